@@ -1,0 +1,28 @@
+namespace Engine.Core;
+
+/// <summary>Facts about the running application that the game reads.</summary>
+public static class App
+{
+    private static string? _persistentDataPath;
+
+    /// <summary>Folder for saves and preferences. The host sets it from the command line or the
+    /// environment before anything is saved; headless tests point it at a temporary folder.</summary>
+    public static string PersistentDataPath
+    {
+        get => _persistentDataPath ?? throw new InvalidOperationException("the persistent data folder is not set");
+        set => _persistentDataPath = value;
+    }
+
+    public static bool HasPersistentDataPath => _persistentDataPath is not null;
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>True when running without a window (tests, benchmarks).</summary>
+    public static bool IsHeadless { get; set; } = true;
+
+    /// <summary>Command-line flag: the debug tools are available.</summary>
+    public static bool DebugEnabled { get; set; }
+
+    public static string Version => "1.0";
+}

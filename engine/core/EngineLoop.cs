@@ -1,0 +1,170 @@
+namespace Engine.Core;
+
+/// <summary>The frame loop. The host calls Step once a frame with the real time that passed;
+/// headless tests call it with 1/60. Order: input, fixed steps, starts, frame, routines, scene loads,
+/// tweens, late frame, animators, end-of-frame routines, destroys, preference flush.</summary>
+public static class EngineLoop
+{
+    private static readonly List<IEngineSystem> _systems = new();
+    private static readonly List<Action> _resetHooks = new();
+    private static float _fixedAccumulator;
+
+    /// <summary>At most this many fixed steps a frame, so a stall cannot cause a spiral of catch-up.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    public static bool QuitRequested { get; private set; }
+    public static bool HasQuit { get; private set; }
+    public static bool Focused { get; private set; } = true;
+
+    public static void AddSystem(IEngineSystem system)
+    {
+        if (!_systems.Contains(system)) _systems.Add(system);
+    }
+
+    /// <summary>Static state outside the engine (caches, hubs) that must be cleared with it.</summary>
+    public static void OnReset(Action hook)
+    {
+        if (!_resetHooks.Contains(hook)) _resetHooks.Add(hook);
+    }
+
+    public static void Step(float realDelta)
+    {
+        if (HasQuit) return;
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        float unscaled = MathF.Min(realDelta, Time.MaxDelta);
+        Time.UnscaledDelta = unscaled;
+        Time.Delta = unscaled * Time.TimeScale;
+        Time.Now += Time.Delta;
+        Time.RealNow += unscaled;
+        Time.FrameCount++;
+
+        RunSystems(EnginePhase.Input);
+
+        _fixedAccumulator += Time.Delta;
+        int steps = 0;
+        float frameDelta = Time.Delta;
+        while (_fixedAccumulator >= Time.FixedDelta - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Time.FixedDelta;
+            steps++;
+            Time.InFixedStep = true;
+            Time.Delta = Time.FixedDelta;
+            Time.FixedNow += Time.FixedDelta;
+            RunSystems(EnginePhase.FixedStep);
+            Lifecycle.RunStarts();
+            RunStep(Lifecycle.FixedList, ComponentSteps.FixedStep);
+            Routines.StepFixed();
+            Time.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
+        Time.Delta = frameDelta;
+
+        Lifecycle.RunStarts();
+        RunStep(Lifecycle.FrameList, ComponentSteps.Frame);
+        Routines.StepFrame();
+        Scenes.StepLoads();
+        RunSystems(EnginePhase.AfterRoutines);
+        RunStep(Lifecycle.LateFrameList, ComponentSteps.LateFrame);
+        RunSystems(EnginePhase.AfterLateFrame);
+        Routines.StepEndOfFrame();
+        Lifecycle.RunDestroys();
+        RunSystems(EnginePhase.EndOfFrame);
+
+        if (QuitRequested) Quit();
+    }
+
+    /// <summary>Runs the immediate-mode overlay of every component that draws one; the host calls it when drawing.</summary>
+    public static void RunImmediateGui()
+    {
+        ImmediateGui.BeginFrame();
+        var list = Lifecycle.GuiList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.OnImmediateGui(); }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+    }
+
+    public static void SetFocus(bool focused)
+    {
+        if (Focused == focused) return;
+        Focused = focused;
+        var list = Lifecycle.FocusList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationFocus(focused); }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+    }
+
+    /// <summary>Asks to quit at the end of this frame.</summary>
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component, then every system (preferences flush), once.</summary>
+    public static void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        var list = Lifecycle.QuitList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationQuit(); }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+        RunSystems(EnginePhase.Quit);
+    }
+
+    /// <summary>Forgets every object, scene, routine and timer; registered systems and scene builders stay.
+    /// Tests call it first.</summary>
+    public static void Reset()
+    {
+        Lifecycle.Reset();
+        Routines.Reset();
+        Scenes.Reset();
+        Time.Reset();
+        Log.Reset();
+        ImmediateGui.Reset();
+        _fixedAccumulator = 0f;
+        QuitRequested = false;
+        HasQuit = false;
+        Focused = true;
+        foreach (var system in _systems) system.Reset();
+        foreach (var hook in _resetHooks) hook();
+    }
+
+    private static void RunStep(List<Component> list, ComponentSteps step)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (step)
+                {
+                    case ComponentSteps.Frame: c.OnFrame(); break;
+                    case ComponentSteps.LateFrame: c.OnLateFrame(); break;
+                    case ComponentSteps.FixedStep: c.OnFixedStep(); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+    }
+
+    private static void RunSystems(EnginePhase phase)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            var s = _systems[i];
+            if ((s.Phases & phase) == 0) continue;
+            try { s.Step(phase); }
+            catch (Exception ex) { Log.Exception(s.GetType().Name, ex); }
+        }
+    }
+}

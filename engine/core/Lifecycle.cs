@@ -1,0 +1,299 @@
+namespace Engine.Core;
+
+/// <summary>The one place that decides when components are created, enabled, started,
+/// stepped, disabled and destroyed. Step lists only grow during a frame; removals are
+/// compacted at the end of the frame, so a structural change never breaks a running walk.</summary>
+internal static class Lifecycle
+{
+    internal static readonly List<Component> FrameList = new();
+    internal static readonly List<Component> LateFrameList = new();
+    internal static readonly List<Component> FixedList = new();
+    internal static readonly List<Component> GuiList = new();
+    internal static readonly List<Component> FocusList = new();
+    internal static readonly List<Component> QuitList = new();
+    private static readonly List<Component> _startQueue = new();
+    private static readonly List<EngineObject> _destroyQueue = new();
+    private static readonly List<(EngineObject target, float due)> _delayedDestroys = new();
+    private static readonly Stack<List<Component>> _scratch = new();
+    private static readonly List<SceneObject> _pendingObjects = new();
+    private static bool _listsDirty;
+    private static int _deferDepth;
+
+    /// <summary>Inside a build scope new objects wait; when the outermost scope ends, each new
+    /// tree is wholly created before any of it is enabled.</summary>
+    public static void BeginBuild() => _deferDepth++;
+
+    public static void EndBuild()
+    {
+        if (_deferDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild");
+        if (--_deferDepth > 0) return;
+        // Objects may be appended while trees activate (a component that instantiates).
+        for (int i = 0; i < _pendingObjects.Count; i++)
+        {
+            var obj = _pendingObjects[i];
+            if (!obj.PendingActivation || obj.IsDestroyed) continue;
+            var parent = obj.Transform.Parent;
+            if (parent is not null && parent.SceneObject.PendingActivation) continue;
+            ClearPending(obj);
+            ActivateTree(obj);
+        }
+        _pendingObjects.Clear();
+    }
+
+    public static bool Building => _deferDepth > 0;
+
+    private static void ClearPending(SceneObject obj)
+    {
+        obj.PendingActivation = false;
+        foreach (var child in obj.Transform.ChildList) ClearPending(child.SceneObject);
+    }
+
+    public static void Register(SceneObject obj)
+    {
+        var scene = Scenes.Active;
+        obj.RootScene = scene;
+        scene.RootList.Add(obj);
+        if (_deferDepth > 0)
+        {
+            obj.PendingActivation = true;
+            _pendingObjects.Add(obj);
+        }
+    }
+
+    public static void OnComponentAdded(Component c)
+    {
+        c.Steps = ComponentStepCache.For(c.GetType());
+        var obj = c.SceneObject;
+        if (obj.PendingActivation || !obj.ActiveInHierarchy) return;
+        Create(c);
+        if (!c.IsDestroyed && c.Enabled && obj.ActiveInHierarchy) Enable(c);
+    }
+
+    /// <summary>Recomputes the cached active flags under obj and runs the transitions.</summary>
+    public static void RefreshActive(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        bool now = obj.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchyCached);
+        if (now == obj.ActiveInHierarchyCached) return;
+        if (obj.PendingActivation)
+        {
+            SetCachedActive(obj, now);
+            return;
+        }
+        if (now)
+        {
+            SetCachedActive(obj, true);
+            ActivateTree(obj);
+        }
+        else
+        {
+            var list = RentList();
+            CollectActive(obj, list);
+            SetCachedActive(obj, false);
+            StopRoutinesInTree(obj);
+            foreach (var c in list)
+                if (c.EnabledDelivered) Disable(c);
+            ReturnList(list);
+        }
+    }
+
+    private static void SetCachedActive(SceneObject obj, bool parentActive)
+    {
+        obj.ActiveInHierarchyCached = obj.ActiveSelf && parentActive;
+        foreach (var child in obj.Transform.ChildList) SetCachedActive(child.SceneObject, obj.ActiveInHierarchyCached);
+    }
+
+    private static void ActivateTree(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy) return;
+        var list = RentList();
+        CollectActive(root, list);
+        foreach (var c in list)
+            if (!c.Created && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
+        foreach (var c in list)
+            if (c.Enabled && !c.EnabledDelivered && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
+        ReturnList(list);
+    }
+
+    private static void CollectActive(SceneObject obj, List<Component> list)
+    {
+        if (!obj.ActiveInHierarchyCached || obj.IsDestroyed) return;
+        list.AddRange(obj.ComponentList);
+        foreach (var child in obj.Transform.ChildList) CollectActive(child.SceneObject, list);
+    }
+
+    private static void CollectAll(SceneObject obj, List<Component> list)
+    {
+        list.AddRange(obj.ComponentList);
+        foreach (var child in obj.Transform.ChildList) CollectAll(child.SceneObject, list);
+    }
+
+    private static void Create(Component c)
+    {
+        c.Created = true;
+        var steps = c.Steps;
+        if ((steps & ComponentSteps.Frame) != 0) FrameList.Add(c);
+        if ((steps & ComponentSteps.LateFrame) != 0) LateFrameList.Add(c);
+        if ((steps & ComponentSteps.FixedStep) != 0) FixedList.Add(c);
+        if ((steps & ComponentSteps.ImmediateGui) != 0) GuiList.Add(c);
+        if ((steps & ComponentSteps.Focus) != 0) FocusList.Add(c);
+        if ((steps & ComponentSteps.Quit) != 0) QuitList.Add(c);
+        try { c.OnCreated(); }
+        catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+    }
+
+    private static void Enable(Component c)
+    {
+        c.EnabledDelivered = true;
+        if (!c.Started) _startQueue.Add(c);
+        try { c.OnEnabled(); }
+        catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+    }
+
+    private static void Disable(Component c)
+    {
+        c.EnabledDelivered = false;
+        try { c.OnDisabled(); }
+        catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+    }
+
+    public static void TryEnable(Component c)
+    {
+        var obj = c.SceneObject;
+        if (obj is null || obj.PendingActivation || !obj.ActiveInHierarchy || c.EnabledDelivered) return;
+        if (!c.Created) Create(c);
+        if (c.Enabled && !c.IsDestroyed) Enable(c);
+    }
+
+    public static void TryDisable(Component c)
+    {
+        if (c.EnabledDelivered) Disable(c);
+    }
+
+    public static void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.OnStart(); }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+        _startQueue.Clear();
+    }
+
+    public static void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) _delayedDestroys.Add((obj, Time.Now + delay));
+        else _destroyQueue.Add(obj);
+    }
+
+    /// <summary>End of frame: due delayed destroys join the queue, then everything queued goes.</summary>
+    public static void RunDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].due > Time.Now) continue;
+            _destroyQueue.Add(_delayedDestroys[i].target);
+            _delayedDestroys.RemoveAt(i);
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        CompactIfNeeded();
+    }
+
+    public static void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case SceneObject so: DestroyObject(so); break;
+            case Component c: DestroyComponent(c); break;
+            default: obj.IsDestroyed = true; break;
+        }
+    }
+
+    private static void DestroyObject(SceneObject obj)
+    {
+        var list = RentList();
+        CollectAll(obj, list);
+        StopRoutinesInTree(obj);
+        foreach (var c in list)
+            if (c.EnabledDelivered) Disable(c);
+        foreach (var c in list)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Created)
+            {
+                try { c.OnDestroyed(); }
+                catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+            }
+            c.IsDestroyed = true;
+        }
+        ReturnList(list);
+        var parent = obj.Transform.Parent;
+        if (parent is not null) parent.ChildList.Remove(obj.Transform);
+        else obj.RootScene?.RootList.Remove(obj);
+        MarkTreeDestroyed(obj);
+        _listsDirty = true;
+    }
+
+    private static void MarkTreeDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        obj.ActiveInHierarchyCached = false;
+        obj.PendingActivation = false;
+        foreach (var child in obj.Transform.ChildList) MarkTreeDestroyed(child.SceneObject);
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        Routines.StopAll(c);
+        if (c.EnabledDelivered) Disable(c);
+        if (c.Created)
+        {
+            try { c.OnDestroyed(); }
+            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+        c.IsDestroyed = true;
+        c.SceneObject.ComponentList.Remove(c);
+        _listsDirty = true;
+    }
+
+    private static void StopRoutinesInTree(SceneObject obj)
+    {
+        if (obj.RoutineList is { Count: > 0 }) Routines.StopAllOn(obj);
+        foreach (var child in obj.Transform.ChildList) StopRoutinesInTree(child.SceneObject);
+    }
+
+    private static readonly Predicate<Component> _isDestroyed = static c => c.IsDestroyed;
+
+    private static void CompactIfNeeded()
+    {
+        if (!_listsDirty) return;
+        _listsDirty = false;
+        FrameList.RemoveAll(_isDestroyed);
+        LateFrameList.RemoveAll(_isDestroyed);
+        FixedList.RemoveAll(_isDestroyed);
+        GuiList.RemoveAll(_isDestroyed);
+        FocusList.RemoveAll(_isDestroyed);
+        QuitList.RemoveAll(_isDestroyed);
+        _startQueue.RemoveAll(_isDestroyed);
+    }
+
+    private static List<Component> RentList() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>(16);
+
+    private static void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        _scratch.Push(list);
+    }
+
+    public static void Reset()
+    {
+        FrameList.Clear(); LateFrameList.Clear(); FixedList.Clear(); GuiList.Clear();
+        FocusList.Clear(); QuitList.Clear(); _startQueue.Clear(); _destroyQueue.Clear();
+        _delayedDestroys.Clear(); _pendingObjects.Clear(); _listsDirty = false; _deferDepth = 0;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Owner, string Message, int Frame)
+{
+    public override string ToString() => Owner.Length == 0 ? Message : $"[{Owner}] {Message}";
+}
+
+/// <summary>The platform log. Lines go to the console and to subscribers (the on-screen console reads them).</summary>
+public static class Log
+{
+    private static readonly HashSet<string> _onceKeys = new();
+
+    public static event Action<LogEntry>? Written;
+
+    /// <summary>Tests set this to keep the console quiet; subscribers still get every line.</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Lowest level echoed to the console.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static void Info(string owner, string message) => Write(LogLevel.Info, owner, message);
+    public static void Warning(string owner, string message) => Write(LogLevel.Warning, owner, message);
+    public static void Error(string owner, string message) => Write(LogLevel.Error, owner, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, "", message);
+    public static void Warning(string message) => Write(LogLevel.Warning, "", message);
+    public static void Error(string message) => Write(LogLevel.Error, "", message);
+
+    public static void Exception(string owner, Exception ex) =>
+        Write(LogLevel.Error, owner, ex.GetType().Name + ": " + ex.Message + Environment.NewLine + ex.StackTrace);
+
+    /// <summary>Writes a warning only the first time this key is seen (until the next engine reset).</summary>
+    public static void WarningOnce(string key, string owner, string message)
+    {
+        if (_onceKeys.Add(key)) Write(LogLevel.Warning, owner, message);
+    }
+
+    public static void ErrorOnce(string key, string owner, string message)
+    {
+        if (_onceKeys.Add(key)) Write(LogLevel.Error, owner, message);
+    }
+
+    public static void Write(LogLevel level, string owner, string message)
+    {
+        var entry = new LogEntry(level, owner, message, Time.FrameCount);
+        if (EchoToConsole && level >= ConsoleLevel)
+        {
+            var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+            writer.WriteLine(level == LogLevel.Info ? entry.ToString() : level.ToString().ToUpperInvariant() + ": " + entry);
+        }
+        Written?.Invoke(entry);
+    }
+
+    internal static void Reset() => _onceKeys.Clear();
+}

@@ -1,0 +1,21 @@
+namespace Engine.Core;
+
+/// <summary>A loaded scene: its build index, name and root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> RootList = new();
+
+    internal Scene(int buildIndex, string name)
+    {
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    /// <summary>-1 for the keep-alive scene.</summary>
+    public int BuildIndex { get; }
+    public string Name { get; }
+    public bool IsLoaded { get; internal set; } = true;
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

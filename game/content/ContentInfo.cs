@@ -1,0 +1,6 @@
+namespace Krovex.Content;
+
+internal static class ContentInfo
+{
+    public const string GameName = "Krovex";
+}
