@@ -1,6 +1,17 @@
 namespace Bench;
 
+/// <summary>Benchmarks: dotnet run --project bench -c Release -- SUITE. Each prints "name: value" lines.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string suite = args.Length > 0 ? args[0] : "";
+        switch (suite)
+        {
+            case "engine": EngineBench.Run(); return 0;
+            default:
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine)");
+                return 2;
+        }
+    }
 }
