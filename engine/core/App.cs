@@ -5,11 +5,11 @@ public static class App
 {
     private static string? _persistentDataPath;
 
-    /// <summary>Folder for saves and preferences. The host sets it from the command line or the
-    /// environment before anything is saved; headless tests point it at a temporary folder.</summary>
+    /// <summary>Folder for saves and preferences: the XDG data folder unless the host sets it from
+    /// --data-dir or KROVEX_DATA_DIR (see <see cref="Storage.DataFolder"/>); headless tests point it at a temporary folder.</summary>
     public static string PersistentDataPath
     {
-        get => _persistentDataPath ?? throw new InvalidOperationException("the persistent data folder is not set");
+        get => _persistentDataPath ?? Storage.DataFolder.DefaultPath();
         set => _persistentDataPath = value;
     }
 

@@ -1,0 +1,152 @@
+using Engine.Core;
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public class PrefsTests : StorageFixture
+{
+    private string PrefsFile => PathOf(Prefs.FileName);
+
+    /// <summary>What a restart does to preferences: memory dropped, the same folder read again.</summary>
+    private void Restart()
+    {
+        EngineLoop.Reset();
+        App.PersistentDataPath = Folder;
+    }
+
+
+    [Fact]
+    public void ValuesChangedInAFrame_AreWrittenAtItsEndAndReadAfterARestart()
+    {
+        Prefs.SetInt("PlayCount", 3);
+        Prefs.SetFloat("Volume", 0.25f);
+        Prefs.SetString("Name", "Vörk");
+        Assert.False(File.Exists(PrefsFile));
+
+        Step();
+        Assert.True(File.Exists(PrefsFile));
+
+        Restart();
+        Assert.Equal(3, Prefs.GetInt("PlayCount"));
+        Assert.Equal(0.25f, Prefs.GetFloat("Volume"));
+        Assert.Equal("Vörk", Prefs.GetString("Name"));
+        Assert.True(Prefs.HasKey("Volume"));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void Get_OfAMissingKeyOrAnotherKind_GivesTheDefault(string storedKind)
+    {
+        switch (storedKind)
+        {
+            case "int": Prefs.SetInt("k", 5); break;
+            case "float": Prefs.SetFloat("k", 5f); break;
+            case "string": Prefs.SetString("k", "5"); break;
+        }
+        Assert.Equal(storedKind == "int" ? 5 : -1, Prefs.GetInt("k", -1));
+        Assert.Equal(storedKind == "float" ? 5f : -1f, Prefs.GetFloat("k", -1f));
+        Assert.Equal(storedKind == "string" ? "5" : "none", Prefs.GetString("k", "none"));
+        Assert.Equal(7, Prefs.GetInt("absent", 7));
+        Assert.False(Prefs.HasKey("absent"));
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAll_Persist()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.SetInt("b", 2);
+        Prefs.SetInt("c", 3);
+        Step();
+        Prefs.DeleteKey("a");
+        Step();
+        Restart();
+        Assert.False(Prefs.HasKey("a"));
+        Assert.Equal(2, Prefs.GetInt("b"));
+
+        Prefs.DeleteAll();
+        Step();
+        Restart();
+        Assert.False(Prefs.HasKey("b"));
+        Assert.False(Prefs.HasKey("c"));
+    }
+
+    [Fact]
+    public void FramesThatChangeNothing_WriteNothing()
+    {
+        Prefs.SetInt("Level", 4);
+        Step();
+        int writes = 0;
+        SafeFile.FaultHook = (step, _) => { if (step == SafeFileStep.AfterRename) writes++; };
+
+        for (int i = 0; i < 10; i++)
+        {
+            Prefs.SetInt("Level", 4);
+            Prefs.GetInt("Level");
+            Step();
+        }
+        Assert.Equal(0, writes);
+
+        Prefs.SetInt("Level", 5);
+        Step(3);
+        Assert.Equal(1, writes);
+    }
+
+    [Fact]
+    public void Quit_WritesWhatTheLastFrameChanged()
+    {
+        Prefs.SetInt("TentaclesIndex", 2);
+        EngineLoop.Quit();
+        Restart();
+        Assert.Equal(2, Prefs.GetInt("TentaclesIndex"));
+    }
+
+    [Fact]
+    public void AWriteTheDiskRefused_IsRetriedOnQuit()
+    {
+        Prefs.SetInt("Coins", 10);
+        SafeFile.FaultHook = (step, _) => { if (step == SafeFileStep.AfterFlush) throw new IOException("disk full"); };
+        Step();
+        Assert.Equal(1, Errors);
+
+        SafeFile.FaultHook = null;
+        Step();
+        EngineLoop.Quit();
+        Restart();
+        Assert.Equal(10, Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void CorruptFile_IsKeptAsideAndAFreshOneStartedWithOneWarning()
+    {
+        byte[] garbage = { 0x4B, 0x52, 0x56, 0x58, 1, 0, 0, 0, 200, 0, 0, 0, 1, 2, 3 };
+        File.WriteAllBytes(PrefsFile, garbage);
+
+        Assert.Equal(0, Prefs.GetInt("PlayCount"));
+        Assert.Equal(1, Warnings);
+        Assert.Equal(garbage, File.ReadAllBytes(PrefsFile + SafeFile.CorruptSuffix));
+
+        Prefs.SetInt("PlayCount", 1);
+        Step();
+        Restart();
+        Assert.Equal(1, Prefs.GetInt("PlayCount"));
+        Assert.Equal(garbage, File.ReadAllBytes(PrefsFile + SafeFile.CorruptSuffix));
+    }
+
+    [Fact]
+    public void Reset_DropsUnsavedValuesAndReadsTheNewFolder()
+    {
+        Prefs.SetInt("x", 1);
+        EngineLoop.Reset();
+        string other = Path.Combine(Folder, "other");
+        Directory.CreateDirectory(other);
+        App.PersistentDataPath = other;
+
+        Assert.False(Prefs.HasKey("x"));
+        Prefs.SetInt("y", 2);
+        Step();
+        Assert.True(File.Exists(Path.Combine(other, Prefs.FileName)));
+        Assert.False(File.Exists(PrefsFile));
+    }
+}
