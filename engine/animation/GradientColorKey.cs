@@ -1,0 +1,5 @@
+using Engine.Core;
+
+namespace Engine.Animation;
+
+public readonly record struct GradientColorKey(Color Color, float Time);

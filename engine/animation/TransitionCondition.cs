@@ -1,0 +1,3 @@
+namespace Engine.Animation;
+
+public readonly record struct TransitionCondition(int ParameterHash, string ParameterName, ConditionMode Mode, float Threshold);
