@@ -1,6 +1,41 @@
+using Desktop.Cli;
+using Desktop.Host;
+using Engine.Core;
+
 namespace Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (!FlagParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("krovex: " + error);
+            Console.Error.WriteLine(FlagParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(FlagParser.Usage);
+            return 0;
+        }
+        if (!DataFolderSetup.TryPrepare(options.DataDir, out var folder, out error))
+        {
+            Console.Error.WriteLine("krovex: " + error);
+            return 1;
+        }
+
+        App.PersistentDataPath = folder;
+        App.DebugEnabled = options.Debug;
+        App.Autoplay = options.Autoplay;
+        App.StartLevel = options.Level;
+        App.Muted = options.Mute;
+        return DesktopHost.Run(options, StartGame, Console.Out, Console.Error);
+    }
+
+    private static void StartGame()
+    {
+        Krovex.Content.GameContent.Install();
+        Scenes.Load(0);
+    }
 }

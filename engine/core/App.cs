@@ -24,5 +24,14 @@ public static class App
     /// <summary>Command-line flag: the debug tools are available.</summary>
     public static bool DebugEnabled { get; set; }
 
+    /// <summary>Command-line flag: the autopilot plays.</summary>
+    public static bool Autoplay { get; set; }
+
+    /// <summary>Command-line flag: the level to start in; null when not given.</summary>
+    public static int? StartLevel { get; set; }
+
+    /// <summary>Command-line flag: no sound.</summary>
+    public static bool Muted { get; set; }
+
     public static string Version => "1.0";
 }

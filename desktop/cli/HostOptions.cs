@@ -1,0 +1,19 @@
+namespace Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class HostOptions
+{
+    /// <summary>Folder for saves; null means the environment or the default folder decides.</summary>
+    public string? DataDir { get; set; }
+    public bool Debug { get; set; }
+    public bool Autoplay { get; set; }
+    /// <summary>Level to start in; null when not given.</summary>
+    public int? Level { get; set; }
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Where to save the game view after the last frame.</summary>
+    public string? Screenshot { get; set; }
+    public bool Stats { get; set; }
+    public bool Mute { get; set; }
+    public bool Help { get; set; }
+}

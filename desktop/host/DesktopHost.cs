@@ -1,0 +1,93 @@
+using Desktop.Cli;
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.Text;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Host;
+
+/// <summary>The window: opens it, then each frame feeds input, steps the engine, runs the host services
+/// and draws the game view letterboxed into the window.</summary>
+internal static class DesktopHost
+{
+    public const string Title = "Krovex";
+    private const float FixedFrame = 1f / 60f;
+
+    /// <summary>Runs until the window closes, the game quits or the asked number of frames is done.
+    /// <paramref name="loadFirstScene"/> builds the world once the window is open.</summary>
+    public static int Run(HostOptions options, Action loadFirstScene, TextWriter output, TextWriter errors)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Screen.Width, Screen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("krovex: cannot open a window (is a display available?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames.
+        bool counted = options.Frames is not null;
+        Raylib.SetTargetFPS(counted ? 0 : App.TargetFrameRate);
+        App.IsHeadless = false;
+
+        int exitCode = 0;
+        var fonts = new FontCache();
+        var meshes = new MeshCache();
+        var lit = new LitShader();
+        var targets = new RenderTargets();
+        var context = new DrawContext(options, fonts, meshes, lit, targets);
+        var passes = new DrawPassRegistry();
+        DrawPasses.RegisterAll(passes);
+        var view = new GameViewRenderer(context, passes, Screen.Width, Screen.Height);
+        var stats = new FrameStats(options.Frames ?? 36_000);
+
+        loadFirstScene();
+        foreach (var service in passes.Services) service.Start(context);
+
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !EngineLoop.HasQuit)
+        {
+            long start = FrameStats.Now;
+            stats.BeginFrame();
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
+            InputFeeder.Feed(letterbox);
+            EngineLoop.SetFocus(Raylib.IsWindowFocused());
+            EngineLoop.Step(counted ? FixedFrame : Raylib.GetFrameTime());
+            var services = passes.Services;
+            for (int i = 0; i < services.Count; i++) services[i].Frame(context);
+
+            view.Render();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(10, 10, 12, 255));
+            var source = new Rectangle(0, 0, view.Target.Texture.Width, -view.Target.Texture.Height);
+            Raylib.DrawTexturePro(view.Target.Texture, source, letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+            stats.EndFrame(start);
+
+            if (counted && ++frame >= options.Frames) break;
+        }
+
+        if (options.Screenshot is { } file && !Screenshot.TrySave(view.Target, file, out var shotError))
+        {
+            errors.WriteLine("krovex: " + shotError);
+            exitCode = 1;
+        }
+
+        if (!EngineLoop.HasQuit) EngineLoop.Quit();
+        foreach (var service in passes.Services) service.Stop();
+        foreach (var pass in passes.World) (pass as IDisposable)?.Dispose();
+        foreach (var pass in passes.Screen) (pass as IDisposable)?.Dispose();
+        view.Dispose();
+        targets.Dispose();
+        meshes.Dispose();
+        lit.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+
+        if (options.Stats) stats.Print(output);
+        return exitCode;
+    }
+}

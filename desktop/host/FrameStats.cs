@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop.Host;
+
+/// <summary>Frame times and managed allocation over the steady frames of a run: the first quarter
+/// (at most 150 frames) warms up caches and the JIT and is not counted.</summary>
+internal sealed class FrameStats
+{
+    private readonly double[] _frameMs;
+    private readonly int _warmup;
+    private int _count;
+    private long _allocStart;
+    private long _allocEnd;
+
+    public FrameStats(int plannedFrames)
+    {
+        int capacity = Math.Max(1, plannedFrames);
+        _frameMs = new double[capacity];
+        _warmup = Math.Min(150, capacity / 4);
+    }
+
+    public static long Now => Stopwatch.GetTimestamp();
+
+    /// <summary>Call at the start of every frame, before any of its work.</summary>
+    public void BeginFrame()
+    {
+        if (_count == _warmup) _allocStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndFrame(long startTimestamp)
+    {
+        if (_count >= _frameMs.Length) return;
+        _frameMs[_count++] = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        if (_count > _warmup) _allocEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Print(TextWriter output)
+    {
+        int steady = _count - _warmup;
+        if (steady <= 0)
+        {
+            output.WriteLine("frames: " + _count.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        var sorted = new double[steady];
+        Array.Copy(_frameMs, _warmup, sorted, 0, steady);
+        Array.Sort(sorted);
+        output.WriteLine("frames: " + steady.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine("frame_ms_p50: " + Percentile(sorted, 0.50).ToString("F2", CultureInfo.InvariantCulture));
+        output.WriteLine("frame_ms_p99: " + Percentile(sorted, 0.99).ToString("F2", CultureInfo.InvariantCulture));
+        output.WriteLine("alloc_bytes_per_frame: " + ((_allocEnd - _allocStart) / (double)steady).ToString("F1", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}

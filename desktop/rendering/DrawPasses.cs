@@ -1,0 +1,12 @@
+using Desktop.Host;
+
+namespace Desktop.Rendering;
+
+/// <summary>The one list of the host's extensions. A new pass or service is a file of its own plus one line here.</summary>
+internal static class DrawPasses
+{
+    public static void RegisterAll(DrawPassRegistry registry)
+    {
+        registry.AddWorld(new ShadowDiscPass());
+    }
+}

@@ -1,0 +1,16 @@
+namespace Desktop.Rendering;
+
+/// <summary>The GPU copy of one engine mesh.</summary>
+internal sealed class GpuMesh
+{
+    public GpuMesh(int id) => Id = id;
+
+    /// <summary>Stable for the life of the cache entry, also across re-uploads; batches key on it.</summary>
+    public int Id { get; }
+    public Raylib_cs.Mesh Mesh;
+    /// <summary>False when the engine mesh is empty or cannot be drawn (too many vertices, bad indices).</summary>
+    public bool Drawable { get; set; }
+    public bool Uploaded { get; set; }
+    public int Version { get; set; } = -1;
+    public int LastUsedFrame { get; set; }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>The lit shader every mesh renderer is drawn with: one directional light plus ambient.</summary>
+internal sealed class LitShader : InstancedShader
+{
+    private readonly int _baseColor, _lightDirection, _lightColor, _ambientColor, _unlit;
+
+    public LitShader() : base(ShaderSources.LitFragment)
+    {
+        _baseColor = Location("baseColor");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambientColor = Location("ambientColor");
+        _unlit = Location("unlit");
+    }
+
+    /// <summary>Light for the frame; <paramref name="direction"/> is where the light travels, in the engine's world.</summary>
+    public void SetLight(Vector3 direction, Engine.Core.Color color, float intensity, Engine.Core.Color ambient)
+    {
+        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, _lightDirection, d, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, new Vector3(color.R, color.G, color.B) * intensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+    }
+
+    public void SetSurface(Engine.Core.Color color, bool unlit)
+    {
+        Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+}

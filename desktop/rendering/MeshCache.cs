@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>Uploads engine meshes to the GPU and keeps them: primitives once, run-time meshes again whenever
+/// their <see cref="Engine.Rendering.Mesh.Version"/> changes. Meshes unused for a while are released.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    /// <summary>Raylib draws with 16-bit indices.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Rendering.Mesh> _stale = new();
+    private int _nextId = 1;
+    private int _frame;
+
+    /// <summary>The GPU mesh of a renderer (its run-time mesh, else its primitive); null when there is nothing to draw.</summary>
+    public GpuMesh? For(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh ?? PrimitiveMeshes.Get(renderer.Shape);
+        return mesh is null ? null : For(mesh);
+    }
+
+    public GpuMesh? For(Engine.Rendering.Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(_nextId++);
+            _meshes.Add(mesh, gpu);
+        }
+        gpu.LastUsedFrame = _frame;
+        if (gpu.Version != mesh.Version) Upload(mesh, gpu);
+        return gpu.Drawable ? gpu : null;
+    }
+
+    /// <summary>Once a frame: releases run-time meshes nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % ReleaseAfterFrames != 0) return;
+        foreach (var (mesh, gpu) in _meshes)
+            if (_frame - gpu.LastUsedFrame > ReleaseAfterFrames) _stale.Add(mesh);
+        foreach (var mesh in _stale)
+        {
+            Unload(_meshes[mesh]);
+            _meshes.Remove(mesh);
+        }
+        _stale.Clear();
+    }
+
+    private unsafe void Upload(Engine.Rendering.Mesh source, GpuMesh gpu)
+    {
+        Unload(gpu);
+        gpu.Version = source.Version;
+        gpu.Drawable = false;
+        int vertexCount = source.VertexCount, indexCount = source.IndexCount - source.IndexCount % 3;
+        if (vertexCount == 0 || indexCount == 0) return;
+        if (vertexCount > MaxVertices)
+        {
+            Log.ErrorOnce("mesh-too-large:" + source.Name, "Renderer", $"mesh '{source.Name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn");
+            return;
+        }
+        var triangles = source.Triangles;
+        for (int i = 0; i < indexCount; i++)
+        {
+            if ((uint)triangles[i] >= (uint)vertexCount)
+            {
+                Log.ErrorOnce("mesh-bad-index:" + source.Name, "Renderer", $"mesh '{source.Name}' has a triangle index outside its vertices");
+                return;
+            }
+        }
+
+        var m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+
+        var positions = source.Vertices;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            m.Vertices[i * 3] = positions[i].X;
+            m.Vertices[i * 3 + 1] = positions[i].Y;
+            m.Vertices[i * 3 + 2] = positions[i].Z;
+        }
+        for (int i = 0; i < indexCount; i++) m.Indices[i] = (ushort)triangles[i];
+
+        if (source.Normals.Length >= vertexCount)
+        {
+            var normals = source.Normals;
+            for (int i = 0; i < vertexCount; i++)
+            {
+                m.Normals[i * 3] = normals[i].X;
+                m.Normals[i * 3 + 1] = normals[i].Y;
+                m.Normals[i * 3 + 2] = normals[i].Z;
+            }
+        }
+        else
+        {
+            SmoothNormals(positions, triangles, vertexCount, indexCount, m.Normals);
+        }
+
+        var uvs = source.Uvs;
+        bool hasUvs = uvs.Length >= vertexCount;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            m.TexCoords[i * 2] = hasUvs ? uvs[i].X : 0f;
+            m.TexCoords[i * 2 + 1] = hasUvs ? uvs[i].Y : 0f;
+        }
+
+        Raylib.UploadMesh(ref m, false);
+        gpu.Mesh = m;
+        gpu.Uploaded = true;
+        gpu.Drawable = true;
+    }
+
+    /// <summary>For meshes made without normals: each vertex gets the average of the faces around it.</summary>
+    private static unsafe void SmoothNormals(Vector3[] positions, int[] triangles, int vertexCount, int indexCount, float* normals)
+    {
+        for (int i = 0; i < vertexCount * 3; i++) normals[i] = 0f;
+        for (int t = 0; t < indexCount; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            // Front faces wind clockwise in the left-handed world, so this cross product points outwards.
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            foreach (int v in (ReadOnlySpan<int>)[a, b, c])
+            {
+                normals[v * 3] += face.X;
+                normals[v * 3 + 1] += face.Y;
+                normals[v * 3 + 2] += face.Z;
+            }
+        }
+        for (int v = 0; v < vertexCount; v++)
+        {
+            var n = new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            normals[v * 3] = n.X;
+            normals[v * 3 + 1] = n.Y;
+            normals[v * 3 + 2] = n.Z;
+        }
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        if (!gpu.Uploaded) return;
+        Raylib.UnloadMesh(gpu.Mesh);
+        gpu.Mesh = default;
+        gpu.Uploaded = false;
+        gpu.Drawable = false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) Unload(gpu);
+        _meshes.Clear();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Desktop.Rendering;
+
+/// <summary>GLSL 330 sources. Every mesh is drawn instanced: one draw per mesh and material, the
+/// instance transforms in the engine's world (left-handed); the mirror to GL lives in the view.</summary>
+internal static class ShaderSources
+{
+    public const string InstancedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
+    /// light misses still read by their shape.</summary>
+    public const string LitFragment =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform vec4 baseColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            if (unlit > 0.5) { finalColor = baseColor; return; }
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 ambient = ambientColor * mix(0.55, 1.15, sky);
+            finalColor = vec4(baseColor.rgb * (ambient + lightColor * diffuse), baseColor.a);
+        }
+        """;
+
+    /// <summary>A soft dark disc: full strength in the middle, fading out towards the rim of the quad.</summary>
+    public const string ShadowFragment =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform float opacity;
+        out vec4 finalColor;
+        void main()
+        {
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            float a = opacity * (1.0 - smoothstep(0.45, 1.0, r));
+            if (a <= 0.003) discard;
+            finalColor = vec4(0.0, 0.0, 0.0, a);
+        }
+        """;
+}

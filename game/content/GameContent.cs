@@ -1,0 +1,14 @@
+using Engine.Core;
+using Krovex.Content.Scenes;
+
+namespace Krovex.Content;
+
+/// <summary>Registers everything the game's content provides: scene builders by build index.
+/// The host calls it once before loading scene 0.</summary>
+public static class GameContent
+{
+    public static void Install()
+    {
+        Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);
+    }
+}
