@@ -1,6 +1,7 @@
 using Desktop.Cli;
 using Desktop.Host;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -19,13 +20,14 @@ public static class Program
             Console.WriteLine(FlagParser.Usage);
             return 0;
         }
-        if (!DataFolderSetup.TryPrepare(options.DataDir, out var folder, out error))
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!dataFolder.Ok)
         {
-            Console.Error.WriteLine("krovex: " + error);
+            Console.Error.WriteLine("krovex: " + dataFolder.Error);
             return 1;
         }
 
-        App.PersistentDataPath = folder;
+        App.PersistentDataPath = dataFolder.Path!;
         App.DebugEnabled = options.Debug;
         App.Autoplay = options.Autoplay;
         App.StartLevel = options.Level;
