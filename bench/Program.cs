@@ -9,8 +9,9 @@ public static class Program
         switch (suite)
         {
             case "engine": EngineBench.Run(); return 0;
+            case "tweens": TweenBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens)");
                 return 2;
         }
     }

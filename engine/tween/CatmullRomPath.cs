@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>A Catmull-Rom curve through a list of points, sampled so it can be walked at an even speed.
 /// Kept by a pooled tween and rebuilt in place, so reuse allocates nothing once the lists have grown.</summary>

@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Easing functions by name. Tweens default to <see cref="OutQuad"/>, sequences to <see cref="Linear"/>.</summary>
 public enum Ease

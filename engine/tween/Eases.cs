@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Maps linear progress 0..1 to eased progress. Back and elastic eases leave 0..1 on the way.</summary>
 public static class Eases

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Something with a colour a tween can drive (images, text labels).</summary>
 public interface IColorTarget

@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Something with a 0..1 fill a tween can drive (filled images).</summary>
 public interface IFillTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>A layout rectangle a tween can resize and move (rect transforms).</summary>
 public interface IRectTarget

@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Something with a volume a tween can drive (audio sources).</summary>
 public interface IVolumeTarget

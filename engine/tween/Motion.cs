@@ -1,6 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>The timing shared by tweens and sequences: delay, loops, ease, clock and callbacks.
 /// Motions are pooled; when one ends its version changes, so a handle kept from an earlier use
@@ -29,6 +30,8 @@ internal abstract class Motion
     internal LoopKind LoopKind;
     internal Ease Ease;
     internal Func<float, float>? CustomEase;
+    /// <summary>A designer curve read over 0..1 as the ease.</summary>
+    internal Curve? EaseCurve;
     internal TweenClock Clock;
     internal object? Target;
     internal string? Id;
@@ -105,11 +108,12 @@ internal abstract class Motion
             return;
         }
         float position = local - Delay;
-        if (position < 0f)
+        if (position < -Epsilon)
         {
             if (!Running || forward) return;
             position = 0f;
         }
+        else if (position < 0f) position = 0f;
         float full = FullDuration;
         if (position > full - Epsilon) position = full;
         if (position == NestedPosition) return;
@@ -173,6 +177,13 @@ internal abstract class Motion
         _ => false,
     };
 
+    internal void SetEase(Ease ease, Func<float, float>? custom, Curve? curve)
+    {
+        Ease = ease;
+        CustomEase = custom;
+        EaseCurve = curve;
+    }
+
     internal bool Matches(object target) => ReferenceEquals(Target, target);
 
     internal bool MatchesId(string id) => Id is not null && string.Equals(Id, id, StringComparison.Ordinal);
@@ -192,6 +203,7 @@ internal abstract class Motion
         LoopKind = LoopKind.Restart;
         Ease = DefaultEase;
         CustomEase = null;
+        EaseCurve = null;
         Clock = TweenClock.Scaled;
         Target = null;
         Id = null;
@@ -254,7 +266,9 @@ internal abstract class Motion
         CurrentCycle = cycle;
         bool forward = LoopKind != LoopKind.Yoyo || (cycle & 1) == 0;
         float local = forward ? t : 1f - t;
-        float eased = CustomEase is null ? Eases.Evaluate(Ease, local) : CustomEase(local);
+        float eased = EaseCurve is not null ? EaseCurve.Evaluate(local)
+            : CustomEase is not null ? CustomEase(local)
+            : Eases.Evaluate(Ease, local);
         int version = Version;
         Apply(eased, cycle, forward);
         if (version == Version) Invoke(UpdateCallback);

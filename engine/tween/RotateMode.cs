@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>How a rotation tween reads its Euler angles.</summary>
 public enum RotateMode

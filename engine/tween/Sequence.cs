@@ -1,6 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Handle of a timeline of tweens, sequences and callbacks, built in the frame it is created and
 /// played from the next tween step. Like <see cref="Tween"/>, a handle goes stale when the sequence ends.</summary>
@@ -104,13 +105,22 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>An ease over the whole timeline; sequences are linear unless given one.</summary>
     public Sequence SetEase(Ease ease)
     {
-        if (Live is { } m) { m.Ease = ease; m.CustomEase = null; }
+        Live?.SetEase(ease, null, null);
         return this;
     }
 
     public Sequence SetEase(Func<float, float> ease)
     {
-        if (Live is { } m) m.CustomEase = ease;
+        ArgumentNullException.ThrowIfNull(ease);
+        Live?.SetEase(Ease.Linear, ease, null);
+        return this;
+    }
+
+    /// <summary>A designer curve read over 0..1 as the ease.</summary>
+    public Sequence SetEase(Curve curve)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        Live?.SetEase(Ease.Linear, null, curve);
         return this;
     }
 

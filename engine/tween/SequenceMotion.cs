@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>A timeline of tweens, nested sequences and callbacks. The sequence's clock, delay, loops and ease
 /// drive the whole timeline; the motions inside follow it and are not stepped on their own.</summary>
@@ -95,14 +95,22 @@ internal sealed class SequenceMotion : Motion
     protected override void Apply(float eased, int cycle, bool forward)
     {
         float place = Num.Clamp01(eased) * Duration;
+        int version = Version;
         if (cycle != _renderedCycle)
         {
+            // A restart puts every tween back to its start, the last first, so chained tweens
+            // of one value end on the first one's start.
+            if (forward && _renderedCycle >= 0)
+            {
+                for (int i = _items.Count - 1; i >= 0 && version == Version; i--)
+                    _items[i].Child?.RenderNested(float.NegativeInfinity, false);
+                if (version != Version) return;
+            }
             _renderedCycle = cycle;
             for (int i = 0; i < _items.Count; i++)
                 if (_items[i].Child is { } child) child.NestedPosition = -1f;
             _lastPlace = forward ? -1f : float.MaxValue;
         }
-        int version = Version;
         float last = _lastPlace;
         _lastPlace = place;
         if (place >= last)
@@ -146,7 +154,9 @@ internal sealed class SequenceMotion : Motion
             child.RenderNested(place - item.At, forward);
             return;
         }
-        bool crossed = forward ? last < item.At && item.At <= place : place <= item.At && item.At < last;
+        bool crossed = forward
+            ? last < item.At - Epsilon && item.At <= place + Epsilon
+            : place - Epsilon <= item.At && item.At < last - Epsilon;
         if (crossed) Invoke(item.Callback);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 // Tweens of a transform: its target is the transform, so killing by the transform stops them.
 public readonly partial struct Tween

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using CoreColor = Engine.Core.Color;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 // Tweens of colours, fills, rectangles, volumes and any value reached through a getter and a setter.
 public readonly partial struct Tween

@@ -1,6 +1,7 @@
+using Engine.Animation;
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Handle of a running tween; start one with the static methods (<see cref="Move"/>, <see cref="Scale"/>,
 /// <see cref="Fade"/>...) and chain its settings. A handle goes stale when the tween ends, so keeping one and
@@ -19,6 +20,9 @@ public readonly partial struct Tween : IEquatable<Tween>
         _version = motion.Version;
     }
 
+    /// <summary>The pooled motion behind the handle, live or not.</summary>
+    internal TweenMotion? Motion => _motion;
+
     internal TweenMotion? Live => _motion is not null && _motion.Version == _version ? _motion : null;
 
     /// <summary>Not yet completed or killed.</summary>
@@ -34,14 +38,23 @@ public readonly partial struct Tween : IEquatable<Tween>
 
     public Tween SetEase(Ease ease)
     {
-        if (Live is { } m) { m.Ease = ease; m.CustomEase = null; }
+        Live?.SetEase(ease, null, null);
         return this;
     }
 
     /// <summary>Any function of progress 0..1, such as a designer's curve.</summary>
     public Tween SetEase(Func<float, float> ease)
     {
-        if (Live is { } m) m.CustomEase = ease;
+        ArgumentNullException.ThrowIfNull(ease);
+        Live?.SetEase(Ease.Linear, ease, null);
+        return this;
+    }
+
+    /// <summary>A designer curve read over 0..1 as the ease.</summary>
+    public Tween SetEase(Curve curve)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        Live?.SetEase(Ease.Linear, null, curve);
         return this;
     }
 

@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Which time a tween or sequence runs on.</summary>
 public enum TweenClock

@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>What a tween drives; picks how it reads and writes its target.</summary>
 internal enum TweenKind

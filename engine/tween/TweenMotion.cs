@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using CoreColor = Engine.Core.Color;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>A tween of one value: reads its start when the delay ends, writes start + change × eased progress.
 /// Every kind keeps its values in a Vector4 (a float in X, a colour as RGBA), so one pooled class serves all.</summary>

@@ -1,12 +1,12 @@
 using Engine.Core;
 
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Steps every tween and sequence after the routines (and fixed-step ones with the physics),
 /// and keeps the pools. Motions started during a step take their first step in the next one.</summary>
 internal sealed class TweenSystem : IEngineSystem
 {
-    private static readonly TweenSystem Instance = new();
+    internal static readonly TweenSystem Instance = new();
     private static readonly List<Motion> _active = new(64);
     private static readonly Stack<TweenMotion> _tweenPool = new(64);
     private static readonly Stack<SequenceMotion> _sequencePool = new(8);

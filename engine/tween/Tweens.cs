@@ -1,4 +1,4 @@
-namespace Engine.Tweens;
+namespace Engine.Tweening;
 
 /// <summary>Control of running tweens and sequences by target or id. A tween inside a sequence that matches
 /// is killed on its own and the sequence plays on without it; a sequence matches by its own target or id.</summary>
