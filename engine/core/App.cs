@@ -15,6 +15,29 @@ public static class App
 
     public static bool HasPersistentDataPath => _persistentDataPath is not null;
 
+    private static string? _assetsPath;
+
+    /// <summary>The folder of run-time data (levels, tuning, remote-config.json): "assets" beside the program or in
+    /// the nearest folder above it or above the working folder. Tests and hosts may set it.</summary>
+    public static string AssetsPath
+    {
+        get => _assetsPath ??= FindAssets();
+        set => _assetsPath = value;
+    }
+
+    private static string FindAssets()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "assets");
+                if (Directory.Exists(candidate)) return candidate;
+            }
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
     /// <summary>Frames per second the host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

@@ -7,6 +7,7 @@ public static class EngineLoop
 {
     private static readonly List<IEngineSystem> _systems = new();
     private static readonly List<Action> _resetHooks = new();
+    private static readonly List<Action> _overlays = new();
     private static float _fixedAccumulator;
 
     /// <summary>At most this many fixed steps a frame, so a stall cannot cause a spiral of catch-up.</summary>
@@ -73,7 +74,15 @@ public static class EngineLoop
         if (QuitRequested) Quit();
     }
 
-    /// <summary>Runs the immediate-mode overlay of every component that draws one; the host calls it when drawing.</summary>
+    /// <summary>An engine panel drawn with <see cref="ImmediateGui"/> above every component's overlay (advert panel,
+    /// debug panel). Registered once; kept across resets.</summary>
+    public static void AddOverlay(Action draw)
+    {
+        if (!_overlays.Contains(draw)) _overlays.Add(draw);
+    }
+
+    /// <summary>Runs the immediate-mode overlay of every component that draws one, then the engine's panels;
+    /// the host calls it when drawing.</summary>
     public static void RunImmediateGui()
     {
         ImmediateGui.BeginFrame();
@@ -84,6 +93,11 @@ public static class EngineLoop
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try { c.OnImmediateGui(); }
             catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+        }
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            try { _overlays[i](); }
+            catch (Exception ex) { Log.Exception("Overlay", ex); }
         }
     }
 

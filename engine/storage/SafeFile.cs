@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Core;
 
 namespace Engine.Storage;
@@ -110,6 +111,30 @@ public static class SafeFile
         if (mainProblem is null) return SafeReadStatus.Missing;
         Log.Warning(Owner, $"{path}: {mainProblem}; kept aside as {mainAside}, starting fresh");
         return SafeReadStatus.Corrupt;
+    }
+
+    /// <summary>Adds one line to a log-like file (analytics), flushed to disk. A crash can lose at most the line
+    /// being written; the lines before it stay. False (and one error line) when the disk refused.</summary>
+    public static bool AppendLine(string path, string line)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            int count = Encoding.UTF8.GetByteCount(line);
+            byte[] bytes = new byte[count + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            bytes[count] = (byte)'\n';
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorOnce("append:" + path, Owner, $"could not append to {path}: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>True when the file or its backup exists.</summary>

@@ -1,0 +1,20 @@
+using Engine.Core;
+
+namespace Engine.Platform;
+
+/// <summary>Haptic feedback stands in as one log line per pattern played; nothing while switched off.</summary>
+public static class Haptics
+{
+    private const string Owner = "Haptics";
+
+    static Haptics() => EngineLoop.OnReset(() => Enabled = true);
+
+    /// <summary>The player's setting; the game switches it from its settings panel.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static void Play(string pattern)
+    {
+        if (!Enabled) return;
+        Log.Info(Owner, pattern);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public class AnalyticsTests : PlatformFixture
+{
+    [Fact]
+    public void Events_AreJsonLinesInTheDataFolderAndTheLog()
+    {
+        Analytics.ApplicationLoaded();
+        Analytics.LevelStarted("level", 3, 0, "{\"BodyName\":\"Spider\",\"Level\":3}");
+        Analytics.ChunkStarted("level_zone", 1);
+        Analytics.RewardedOffer("reborn_player", "");
+        Analytics.Custom("ERROR: PHASER - index is out of range");
+
+        var lines = File.ReadAllLines(PathOf(Analytics.FileName));
+        Assert.Equal(5, lines.Length);
+        using var started = JsonDocument.Parse(lines[1]);
+        Assert.Equal("level_started", started.RootElement.GetProperty("event").GetString());
+        Assert.Equal(3, started.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal("{\"BodyName\":\"Spider\",\"Level\":3}", started.RootElement.GetProperty("extra").GetString());
+        using var custom = JsonDocument.Parse(lines[4]);
+        Assert.Equal("ERROR: PHASER - index is out of range", custom.RootElement.GetProperty("name").GetString());
+        Assert.False(custom.RootElement.TryGetProperty("level", out _));
+        Assert.Equal(5, LinesContaining("\"event\":"));
+    }
+
+    [Fact]
+    public void AnUnwritableDataFolder_LosesTheFileLinesButNotTheGame()
+    {
+        File.WriteAllText(PathOf("blocked"), "");
+        App.PersistentDataPath = PathOf("blocked");
+        Analytics.LevelCompleted(1);
+        Analytics.LevelCompleted(2);
+        Assert.Equal(1, Errors);
+        Assert.Equal(2, LinesContaining("level_completed"));
+    }
+}
