@@ -10,8 +10,9 @@ public static class Program
         {
             case "engine": EngineBench.Run(); return 0;
             case "tweens": TweenBench.Run(); return 0;
+            case "events": return EventsBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events)");
                 return 2;
         }
     }

@@ -1,0 +1,6 @@
+namespace Tavik.Events.Composite;
+
+public class LESLeaf : LESComponent
+{
+    public override bool IsComposite => false;
+}

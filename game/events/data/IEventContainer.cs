@@ -1,0 +1,6 @@
+namespace Tavik.Events.Data;
+
+public interface IEventContainer
+{
+    void CleanupAll();
+}

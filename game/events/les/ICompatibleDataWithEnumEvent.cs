@@ -1,0 +1,6 @@
+namespace Tavik.Events;
+
+public interface ICompatibleDataWithEnumEvent
+{
+    Enum? EnumValue { get; }
+}

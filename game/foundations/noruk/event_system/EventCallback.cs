@@ -1,0 +1,3 @@
+namespace Noruk.EventSystem;
+
+public delegate void EventCallback(BaseEvent e);

@@ -1,0 +1,3 @@
+namespace Noruk.Observer;
+
+public delegate void ChangedEventHandler(object sender, ERespond e);
