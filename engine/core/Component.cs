@@ -56,6 +56,9 @@ public abstract class Component : EngineObject
     protected internal virtual void OnCollisionEnter(Physics.Collision collision) { }
     protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
     protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
+    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
 
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

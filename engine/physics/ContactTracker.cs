@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Remembers which collider pairs touch, so each pair raises enter once, stay while it lasts and
+/// exit once: when they part, or when either side leaves the world.</summary>
+internal static class ContactTracker
+{
+    private struct Pair
+    {
+        public Collider A;
+        public Collider B;
+        public bool Trigger;
+        public int SeenStep;
+        public Collision? ForA;
+        public Collision? ForB;
+    }
+
+    private static Pair[] _pairs = new Pair[128];
+    private static int _count;
+    private static readonly Dictionary<long, int> _index = new();
+    private static int _step;
+
+    public static int Count => _count;
+
+    public static void BeginStep() => _step++;
+
+    public static void Touch(Collider a, Collider b, bool trigger, Vector3 normalTowardsA, Vector3 point, float separation, Vector3 relativeVelocityOfA)
+    {
+        if (a.ProxyId > b.ProxyId)
+        {
+            (a, b) = (b, a);
+            normalTowardsA = -normalTowardsA;
+            relativeVelocityOfA = -relativeVelocityOfA;
+        }
+        long key = Key(a.ProxyId, b.ProxyId);
+        if (_index.TryGetValue(key, out int i))
+        {
+            ref var pair = ref _pairs[i];
+            if (pair.SeenStep == _step) return;
+            if (pair.Trigger != trigger)
+            {
+                End(i);
+            }
+            else
+            {
+                pair.SeenStep = _step;
+                if (trigger)
+                {
+                    PhysicsEvents.Raise(ContactEventKind.TriggerStay, a, b, null);
+                    PhysicsEvents.Raise(ContactEventKind.TriggerStay, b, a, null);
+                }
+                else
+                {
+                    pair.ForA!.Set(b, new ContactPoint(point, normalTowardsA, separation), relativeVelocityOfA);
+                    pair.ForB!.Set(a, new ContactPoint(point, -normalTowardsA, separation), -relativeVelocityOfA);
+                    PhysicsEvents.Raise(ContactEventKind.CollisionStay, a, b, pair.ForA);
+                    PhysicsEvents.Raise(ContactEventKind.CollisionStay, b, a, pair.ForB);
+                }
+                return;
+            }
+        }
+        if (_count == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
+        var fresh = new Pair { A = a, B = b, Trigger = trigger, SeenStep = _step };
+        if (trigger)
+        {
+            PhysicsEvents.Raise(ContactEventKind.TriggerEnter, a, b, null);
+            PhysicsEvents.Raise(ContactEventKind.TriggerEnter, b, a, null);
+        }
+        else
+        {
+            fresh.ForA = PhysicsEvents.RentCollision();
+            fresh.ForB = PhysicsEvents.RentCollision();
+            fresh.ForA.Set(b, new ContactPoint(point, normalTowardsA, separation), relativeVelocityOfA);
+            fresh.ForB.Set(a, new ContactPoint(point, -normalTowardsA, separation), -relativeVelocityOfA);
+            PhysicsEvents.Raise(ContactEventKind.CollisionEnter, a, b, fresh.ForA);
+            PhysicsEvents.Raise(ContactEventKind.CollisionEnter, b, a, fresh.ForB);
+        }
+        _index[key] = _count;
+        _pairs[_count++] = fresh;
+    }
+
+    /// <summary>Ends every pair not touched in this step.</summary>
+    public static void EndStep()
+    {
+        for (int i = _count - 1; i >= 0; i--)
+            if (_pairs[i].SeenStep != _step) End(i);
+    }
+
+    public static void EndContactsOf(Collider c)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+            if (_pairs[i].A == c || _pairs[i].B == c) End(i);
+    }
+
+    public static bool AreTouching(Collider a, Collider b)
+    {
+        if (a.ProxyId < 0 || b.ProxyId < 0) return false;
+        return _index.ContainsKey(Key(Math.Min(a.ProxyId, b.ProxyId), Math.Max(a.ProxyId, b.ProxyId)));
+    }
+
+    public static void Reset()
+    {
+        Array.Clear(_pairs, 0, _count);
+        _count = 0;
+        _index.Clear();
+    }
+
+    private static void End(int i)
+    {
+        var pair = _pairs[i];
+        if (pair.Trigger)
+        {
+            PhysicsEvents.Raise(ContactEventKind.TriggerExit, pair.A, pair.B, null);
+            PhysicsEvents.Raise(ContactEventKind.TriggerExit, pair.B, pair.A, null);
+        }
+        else
+        {
+            PhysicsEvents.Raise(ContactEventKind.CollisionExit, pair.A, pair.B, pair.ForA);
+            PhysicsEvents.Raise(ContactEventKind.CollisionExit, pair.B, pair.A, pair.ForB);
+            PhysicsEvents.ReleaseCollision(pair.ForA);
+            PhysicsEvents.ReleaseCollision(pair.ForB);
+        }
+        _index.Remove(Key(pair.A.ProxyId, pair.B.ProxyId));
+        int last = _count - 1;
+        if (i != last)
+        {
+            _pairs[i] = _pairs[last];
+            _index[Key(_pairs[i].A.ProxyId, _pairs[i].B.ProxyId)] = i;
+        }
+        _pairs[last] = default;
+        _count = last;
+    }
+
+    private static long Key(int a, int b) => ((long)a << 32) | (uint)b;
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsBuild;
+
+namespace Engine.Tests.Physics;
+
+public class ContactEventTests : EngineFixture
+{
+    public enum Ending { MoveAway, DisableCollider, DeactivateObject, DestroyObject, DestroyCollider, DisableBody }
+
+    /// <summary>A kinematic mover sits in a static trigger zone, then the contact ends in one of several ways.</summary>
+    [Theory]
+    [InlineData(Ending.MoveAway)]
+    [InlineData(Ending.DisableCollider)]
+    [InlineData(Ending.DeactivateObject)]
+    [InlineData(Ending.DestroyObject)]
+    [InlineData(Ending.DestroyCollider)]
+    [InlineData(Ending.DisableBody)]
+    public void Trigger_enters_once_and_exits_once_however_the_contact_ends(Ending ending)
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        var mover = Sphere("Mover", new Vector3(5, 0, 0), 0.5f);
+        var body = Body(mover, kinematic: true);
+        var moverLog = mover.AddComponent<ContactRecorder>();
+
+        Step(3);
+        Assert.Empty(zoneLog.Events);
+        body.MovePosition(Vector3.Zero);
+        Step(10);
+        Assert.Equal(new[] { "TriggerEnter:Mover" }, zoneLog.Events);
+        Assert.Equal(new[] { "TriggerEnter:Zone" }, moverLog.Events);
+
+        switch (ending)
+        {
+            case Ending.MoveAway: body.MovePosition(new Vector3(5, 0, 0)); break;
+            case Ending.DisableCollider: mover.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case Ending.DeactivateObject: mover.SetActive(false); break;
+            case Ending.DestroyObject: EngineObject.Destroy(mover); break;
+            case Ending.DestroyCollider: EngineObject.Destroy(mover.GetComponent<SphereCollider>()); break;
+            case Ending.DisableBody: body.Enabled = false; break;
+        }
+        Step(10);
+        Assert.Equal(new[] { "TriggerEnter:Mover", "TriggerExit:Mover" }, zoneLog.Events);
+        bool moverStillHears = ending is Ending.MoveAway or Ending.DisableCollider or Ending.DestroyCollider or Ending.DisableBody;
+        Assert.Equal(moverStillHears ? new[] { "TriggerEnter:Zone", "TriggerExit:Zone" } : new[] { "TriggerEnter:Zone" }, moverLog.Events);
+    }
+
+    [Fact]
+    public void Re_enabling_a_collider_inside_the_zone_enters_again()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<ContactRecorder>();
+        var mover = Sphere("Mover", Vector3.Zero, 0.5f);
+        Body(mover, kinematic: true);
+        Step(5);
+        var collider = mover.GetComponent<SphereCollider>()!;
+        collider.Enabled = false;
+        Step(5);
+        collider.Enabled = true;
+        Step(5);
+        Assert.Equal(new[] { "TriggerEnter:Mover", "TriggerExit:Mover", "TriggerEnter:Mover" }, log.Events);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void A_contact_needs_a_body_on_at_least_one_side(bool bodyOnZone, bool bodyOnMover, bool expected)
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<ContactRecorder>();
+        var mover = Sphere("Mover", Vector3.Zero, 0.5f);
+        if (bodyOnZone) Body(zone, kinematic: true);
+        if (bodyOnMover) Body(mover, kinematic: true);
+        Step(5);
+        Assert.Equal(expected ? 1 : 0, log.Count("TriggerEnter:Mover"));
+    }
+
+    [Fact]
+    public void Stay_is_raised_every_step_between_enter_and_exit()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<ContactRecorder>();
+        log.RecordStay = true;
+        var mover = Sphere("Mover", Vector3.Zero, 0.5f);
+        Body(mover, kinematic: true);
+        StepSeconds(0.2f);
+        Assert.Equal("TriggerEnter:Mover", log.Events[0]);
+        Assert.True(log.Count("TriggerStay:Mover") >= 8);
+        Assert.DoesNotContain("TriggerExit:Mover", log.Events);
+    }
+
+    [Fact]
+    public void A_dynamic_body_landing_on_a_floor_collides_once_with_an_upward_normal()
+    {
+        var floor = Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = Sphere("Ball", new Vector3(0, 2, 0), 0.5f);
+        Body(ball, gravity: true);
+        var log = ball.AddComponent<ContactRecorder>();
+        var floorLog = floor.AddComponent<ContactRecorder>();
+        StepSeconds(2f);
+        Assert.Equal(new[] { "CollisionEnter:Floor" }, log.Events);
+        Assert.Equal(new[] { "CollisionEnter:Ball" }, floorLog.Events);
+        Assert.True(Vector3.Dot(log.LastNormal, Vector3.UnitY) > 0.99f, log.LastNormal.ToString());
+        Assert.InRange(ball.Transform.Position.Y, 0.48f, 0.52f);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_and_the_loop_goes_on()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.AddComponent<Thrower>();
+        var log = zone.AddComponent<ContactRecorder>();
+        var mover = Sphere("Mover", Vector3.Zero, 0.5f);
+        Body(mover, kinematic: true);
+        Step(3);
+        Assert.Equal(new[] { "TriggerEnter:Mover" }, log.Events);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Error && e.Message.Contains("boom"));
+    }
+
+    [Fact]
+    public void A_callback_that_disables_its_own_collider_gets_its_exit()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var mover = Sphere("Bullet", Vector3.Zero, 0.5f, trigger: true);
+        Body(mover, kinematic: true);
+        mover.AddComponent<DisableOnEnter>();
+        var log = mover.AddComponent<ContactRecorder>();
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        Step(5);
+        Assert.Equal(new[] { "TriggerEnter:Zone", "TriggerExit:Zone" }, log.Events);
+        Assert.Equal(new[] { "TriggerEnter:Bullet", "TriggerExit:Bullet" }, zoneLog.Events);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class DisableOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => GetComponent<SphereCollider>()!.Enabled = false;
+    }
+}
