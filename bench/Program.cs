@@ -11,8 +11,9 @@ public static class Program
             case "engine": EngineBench.Run(); return 0;
             case "tweens": TweenBench.Run(); return 0;
             case "events": return EventsBench.Run();
+            case "physics": PhysicsBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics)");
                 return 2;
         }
     }

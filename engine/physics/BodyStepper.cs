@@ -188,7 +188,8 @@ internal static class BodyStepper
                 if (c.IsTrigger) continue;
                 int layer = c.SceneObject.Layer;
                 _candidates.Clear();
-                PhysicsScene.Grid.Query(c.WorldShapeValue.Bounds, _candidates);
+                if (AllPairs) AddEveryCollider(_candidates);
+                else PhysicsScene.Grid.Query(c.WorldShapeValue.Bounds, _candidates);
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     var o = all[_candidates[k]];
@@ -227,6 +228,12 @@ internal static class BodyStepper
             }
         }
         return moved;
+    }
+
+    private static void AddEveryCollider(List<int> into)
+    {
+        var list = PhysicsScene.Registered;
+        for (int i = 0; i < list.Count; i++) into.Add(list[i].ProxyId);
     }
 
     private static void Move(RigidBody body, Vector3 offset)

@@ -61,6 +61,12 @@ internal sealed class UniformGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list)) continue;
                 SwapRemove(list, id);
+                if (list.Count == 0)
+                {
+                    // Empty cells go back to the pool, so wandering bodies reuse lists instead of making new ones.
+                    _cells.Remove(key);
+                    _freeLists.Push(list);
+                }
             }
     }
 
