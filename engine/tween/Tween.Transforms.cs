@@ -65,6 +65,21 @@ public readonly partial struct Tween
     public static Tween PathLocal(Transform transform, IReadOnlyList<Vector3> waypoints, float duration, int resolution = 10) =>
         StartPath(TweenKind.LocalPath, transform, waypoints, duration, resolution);
 
+    /// <summary>Round an axis through the start position: the angle grows by <paramref name="frequency"/> radians
+    /// a second, the radius by <paramref name="speed"/> units a second (see <see cref="SpiralMode"/>), and the
+    /// position moves along the axis by <paramref name="depth"/> units a second. The ease warps that time.</summary>
+    public static Tween Spiral(Transform transform, float duration, Vector3 axis, SpiralMode mode, float speed, float frequency, float depth = 0f)
+    {
+        var tween = Start(TweenKind.Spiral, transform, Vector4.Zero, duration);
+        var motion = tween._motion!;
+        motion.Up = axis;
+        motion.SpiralMode = mode;
+        motion.SpiralSpeed = speed;
+        motion.SpiralFrequency = frequency;
+        motion.SpiralDepth = depth;
+        return tween;
+    }
+
     private static Tween MoveAxis(TweenKind kind, Transform transform, int axis, float to, float duration)
     {
         var tween = Start(kind, transform, new Vector4(to, 0f, 0f, 0f), duration);

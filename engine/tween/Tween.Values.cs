@@ -39,7 +39,7 @@ public readonly partial struct Tween
     public static Tween Volume(IVolumeTarget target, float to, float duration) =>
         Start(TweenKind.Volume, target, new Vector4(to, 0f, 0f, 0f), duration);
 
-    /// <summary>A layout rectangle's size.</summary>
+    /// <summary>A layout rectangle's size delta (its size when its anchors meet).</summary>
     public static Tween Size(IRectTarget target, Vector2 to, float duration) =>
         Start(TweenKind.RectSize, target, new Vector4(to, 0f, 0f), duration);
 

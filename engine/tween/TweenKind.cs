@@ -13,6 +13,7 @@ internal enum TweenKind
     Rotation,
     LocalRotation,
     LookAt,
+    Spiral,
     Path,
     LocalPath,
     MaterialColor,
@@ -27,4 +28,5 @@ internal enum TweenKind
     Vector2Value,
     Vector3Value,
     ColorValue,
+    ObjectFloat,
 }

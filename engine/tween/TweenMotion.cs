@@ -23,6 +23,10 @@ internal sealed class TweenMotion : Motion
     internal Quaternion EndRotation;
     internal bool HasEndRotation;
     internal int PathResolution;
+    internal SpiralMode SpiralMode;
+    internal float SpiralSpeed;
+    internal float SpiralFrequency;
+    internal float SpiralDepth;
     internal string? PropertyName;
 
     internal Func<float>? GetFloat;
@@ -33,6 +37,9 @@ internal sealed class TweenMotion : Motion
     internal Action<Vector3>? SetVector3;
     internal Func<CoreColor>? GetColor;
     internal Action<CoreColor>? SetColor;
+    // Static accessors handed the target, for engine types this folder does not know (no closure per tween).
+    internal Func<object, float>? GetFloatOf;
+    internal Action<object, float>? SetFloatOf;
 
     private CatmullRomPath? _path;
     private Vector4 _start;
@@ -61,7 +68,7 @@ internal sealed class TweenMotion : Motion
             default:
                 _start = HasFrom ? From : Read();
                 _change = (Relative ? _start + To : To) - _start;
-                if (SpeedBased) SetDurationFromSpeed(Distance());
+                if (SpeedBased && Kind != TweenKind.Spiral) SetDurationFromSpeed(Distance());
                 break;
         }
     }
@@ -83,6 +90,9 @@ internal sealed class TweenMotion : Motion
             case TweenKind.Jump:
             case TweenKind.LocalJump:
                 ApplyJump(eased, steps);
+                return;
+            case TweenKind.Spiral:
+                ApplySpiral(eased);
                 return;
             default:
                 Write(_start + _change * (eased + steps));
@@ -106,6 +116,10 @@ internal sealed class TweenMotion : Motion
         EndRotation = _startRotation = Quaternion.Identity;
         HasEndRotation = false;
         PathResolution = 0;
+        SpiralMode = SpiralMode.Expand;
+        SpiralSpeed = SpiralFrequency = SpiralDepth = 0f;
+        GetFloatOf = null;
+        SetFloatOf = null;
         PropertyName = null;
         GetFloat = null;
         SetFloat = null;
@@ -200,6 +214,19 @@ internal sealed class TweenMotion : Motion
         WritePosition(Kind == TweenKind.LocalJump, position);
     }
 
+    private void ApplySpiral(float eased)
+    {
+        float elapsed = eased * Duration;
+        float radius = SpiralSpeed * (SpiralMode == SpiralMode.Expand || elapsed <= Duration * 0.5f ? elapsed : Duration - elapsed);
+        float angle = SpiralFrequency * elapsed;
+        var axis = Up.LengthSquared() > 1e-12f ? Vector3.Normalize(Up) : Vector3.UnitY;
+        var across = Vector3.Cross(axis, MathF.Abs(axis.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX);
+        across = Vector3.Normalize(across);
+        var around = Vector3.Cross(axis, across);
+        var offset = (across * MathF.Cos(angle) + around * MathF.Sin(angle)) * radius + axis * (SpiralDepth * elapsed);
+        ((Transform)Target!).Position = AsVector3(_start) + offset;
+    }
+
     private float Distance()
     {
         switch (Kind)
@@ -211,6 +238,7 @@ internal sealed class TweenMotion : Motion
             case TweenKind.Fill:
             case TweenKind.Volume:
             case TweenKind.FloatValue:
+            case TweenKind.ObjectFloat:
                 return MathF.Abs(_change.X);
             default:
                 return _change.Length();
@@ -229,6 +257,7 @@ internal sealed class TweenMotion : Motion
         {
             case TweenKind.Position:
             case TweenKind.Jump:
+            case TweenKind.Spiral:
                 return new Vector4(((Transform)Target!).Position, 0f);
             case TweenKind.LocalPosition:
             case TweenKind.LocalJump:
@@ -252,7 +281,7 @@ internal sealed class TweenMotion : Motion
             case TweenKind.Volume:
                 return new Vector4(((IVolumeTarget)Target!).Volume, 0f, 0f, 0f);
             case TweenKind.RectSize:
-                return new Vector4(((IRectTarget)Target!).Size, 0f, 0f);
+                return new Vector4(((IRectTarget)Target!).SizeDelta, 0f, 0f);
             case TweenKind.AnchoredPosition:
                 return new Vector4(((IRectTarget)Target!).AnchoredPosition, 0f, 0f);
             case TweenKind.FloatValue:
@@ -263,6 +292,8 @@ internal sealed class TweenMotion : Motion
                 return new Vector4(GetVector3!(), 0f);
             case TweenKind.ColorValue:
                 return GetColor!().ToVector4();
+            case TweenKind.ObjectFloat:
+                return new Vector4(GetFloatOf!(Target!), 0f, 0f, 0f);
             default:
                 return Vector4.Zero;
         }
@@ -315,7 +346,7 @@ internal sealed class TweenMotion : Motion
                 ((IVolumeTarget)Target!).Volume = value.X;
                 break;
             case TweenKind.RectSize:
-                ((IRectTarget)Target!).Size = new Vector2(value.X, value.Y);
+                ((IRectTarget)Target!).SizeDelta = new Vector2(value.X, value.Y);
                 break;
             case TweenKind.AnchoredPosition:
                 ((IRectTarget)Target!).AnchoredPosition = new Vector2(value.X, value.Y);
@@ -331,6 +362,9 @@ internal sealed class TweenMotion : Motion
                 break;
             case TweenKind.ColorValue:
                 SetColor!(AsColor(value));
+                break;
+            case TweenKind.ObjectFloat:
+                SetFloatOf!(Target!, value.X);
                 break;
         }
     }

@@ -9,7 +9,7 @@ public sealed class FakeGraphic : IColorTarget, IFillTarget, IRectTarget, IVolum
 {
     public Color Color { get; set; }
     public float FillAmount { get; set; }
-    public Vector2 Size { get; set; }
+    public Vector2 SizeDelta { get; set; }
     public Vector2 AnchoredPosition { get; set; }
     public float Volume { get; set; }
 }

@@ -119,4 +119,19 @@ public sealed class TransformTweenTests : EngineFixture
         StepSeconds(1.0f + Frame);
         Assert.True(obj.Transform.LocalPosition.Length() < 0.5f);
     }
+
+    [Theory]
+    // mode, seconds of 2 played, expected offset from the start (one turn, radius 1 a second, rising 0.5 a second)
+    [InlineData(SpiralMode.Expand, 1f, -1f, 0.5f, 0f)]
+    [InlineData(SpiralMode.Expand, 2f, 2f, 1f, 0f)]
+    [InlineData(SpiralMode.ExpandThenShrink, 1f, -1f, 0.5f, 0f)]
+    [InlineData(SpiralMode.ExpandThenShrink, 2f, 0f, 1f, 0f)]
+    public void SpiralWidensRoundItsAxis(SpiralMode mode, float seconds, float x, float y, float z)
+    {
+        var obj = new SceneObject("skull");
+        obj.Transform.Position = new Vector3(3, 0, 3);
+        Tween.Spiral(obj.Transform, 2f, Vector3.UnitY, mode, 1f, MathF.PI, 0.5f).SetEase(Ease.Linear);
+        StepSeconds(seconds);
+        Near.Equal(new Vector3(3 + x, y, 3 + z), obj.Transform.Position, 2e-2f);
+    }
 }

@@ -146,7 +146,7 @@ public sealed class TweenTimingTests : EngineFixture
         StepSeconds(0.5f);
         Near.Equal(new Color(1, 1, 1, 0.2f), material.Color);
         Assert.Equal(0.75f, graphic.FillAmount, 4);
-        Near.Equal(new Vector2(100, 50), graphic.Size);
+        Near.Equal(new Vector2(100, 50), graphic.SizeDelta);
         Near.Equal(new Vector2(-20, 30), graphic.AnchoredPosition);
         Assert.Equal(0.5f, graphic.Volume, 4);
     }
