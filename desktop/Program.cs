@@ -29,6 +29,7 @@ public static class Program
 
         App.PersistentDataPath = dataFolder.Path!;
         App.DebugEnabled = options.Debug;
+        Engine.Platform.DebugPanel.Install();
         App.Autoplay = options.Autoplay;
         App.StartLevel = options.Level;
         App.Muted = options.Mute;

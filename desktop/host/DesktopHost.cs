@@ -60,6 +60,7 @@ internal static class DesktopHost
             for (int i = 0; i < services.Count; i++) services[i].Frame(context);
 
             view.Render();
+            if (Engine.Platform.ScreenCapture.TryTakeRequest(out var capture) && !Screenshot.TrySave(view.Target, capture, out var captureError)) Log.Error("ScreenCapture", captureError);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(10, 10, 12, 255));
             var source = new Rectangle(0, 0, view.Target.Texture.Width, -view.Target.Texture.Height);
