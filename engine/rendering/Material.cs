@@ -49,7 +49,33 @@ public sealed class Material
     public bool HasProperty(string name) =>
         _floats.ContainsKey(name) || _colors.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
+    /// <summary>The id of a property name, the same for every material.</summary>
+    public static int PropertyToId(string name) => ShaderProperty.ToId(name);
+
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public float GetFloat(int id) => ShaderProperty.NameOf(id) is { } name ? GetFloat(name) : 0f;
+    public void SetFloat(int id, float value)
+    {
+        if (ShaderProperty.NameOf(id) is { } name) _floats[name] = value;
+    }
+    public Color GetColor(int id) => ShaderProperty.NameOf(id) is { } name ? GetColor(name) : Color.White;
+    public void SetColor(int id, Color value)
+    {
+        if (ShaderProperty.NameOf(id) is { } name) _colors[name] = value;
+    }
+
+    /// <summary>Offset of a named texture; "_BaseMap" (and "_MainTex") is <see cref="TextureOffset"/>.</summary>
+    public Vector2 GetTextureOffset(string name) =>
+        IsMainTexture(name) ? TextureOffset : _vectors.TryGetValue(name + "_ST", out var v) ? new Vector2(v.Z, v.W) : Vector2.Zero;
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        if (IsMainTexture(name)) { TextureOffset = offset; return; }
+        var st = _vectors.TryGetValue(name + "_ST", out var v) ? v : new Vector4(1, 1, 0, 0);
+        _vectors[name + "_ST"] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+    }
+
+    private static bool IsMainTexture(string name) => name is "_BaseMap" or "_MainTex";
     public void SetFloat(string name, float value) => _floats[name] = value;
     public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.White;
     public void SetColor(string name, Color value) => _colors[name] = value;

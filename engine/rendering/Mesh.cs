@@ -28,6 +28,51 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Vertices for a rebuild: the array is kept, so a mesh rebuilt every frame reuses it.</summary>
+    public void SetVertices(Vector3[] vertices, int count)
+    {
+        if (count > vertices.Length || count < 0) throw new ArgumentException("count beyond array");
+        Vertices = vertices;
+        VertexCount = count;
+        Version++;
+    }
+
+    public void SetTriangles(int[] triangles, int count)
+    {
+        if (count > triangles.Length || count < 0) throw new ArgumentException("count beyond array");
+        Triangles = triangles;
+        IndexCount = count;
+        Version++;
+    }
+
+    public void SetUvs(Vector2[] uvs)
+    {
+        Uvs = uvs;
+        Version++;
+    }
+
+    /// <summary>Smooth normals from the triangles, into an array of the mesh's own that only grows.</summary>
+    public void RecalculateNormals()
+    {
+        var normals = _ownNormals.Length >= VertexCount ? _ownNormals : _ownNormals = new Vector3[Math.Max(VertexCount, _ownNormals.Length * 2)];
+        Array.Clear(normals, 0, VertexCount);
+        var v = Vertices;
+        var t = Triangles;
+        for (int i = 0; i + 2 < IndexCount; i += 3)
+        {
+            int a = t[i], b = t[i + 1], c = t[i + 2];
+            if ((uint)a >= (uint)VertexCount || (uint)b >= (uint)VertexCount || (uint)c >= (uint)VertexCount) continue;
+            // Left-handed world: clockwise seen from the front faces outwards.
+            var n = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            normals[a] += n; normals[b] += n; normals[c] += n;
+        }
+        for (int i = 0; i < VertexCount; i++)
+            normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        Normals = normals;
+        Version++;
+    }
+    private Vector3[] _ownNormals = Array.Empty<Vector3>();
+
     public void Clear()
     {
         VertexCount = 0;
