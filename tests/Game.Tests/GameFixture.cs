@@ -8,10 +8,13 @@ public abstract class GameFixture : IDisposable
     public const float Frame = 1f / 60f;
     protected readonly List<LogEntry> Logged = new();
     private readonly Action<LogEntry> _capture;
+    /// <summary>Each test saves into its own temporary folder, never the user's.</summary>
+    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "krovex-test-" + Guid.NewGuid().ToString("N"));
 
     protected GameFixture()
     {
         EngineLoop.Reset();
+        App.PersistentDataPath = DataDir;
         Log.EchoToConsole = false;
         Rand.Seed(1234);
         _capture = e => Logged.Add(e);
@@ -43,6 +46,11 @@ public abstract class GameFixture : IDisposable
     {
         Log.Written -= _capture;
         EngineLoop.Reset();
+        if (Directory.Exists(DataDir))
+        {
+            try { Directory.Delete(DataDir, recursive: true); }
+            catch (IOException) { }
+        }
         GC.SuppressFinalize(this);
     }
 }
