@@ -16,6 +16,8 @@ public sealed class Template : EngineObject
     public string Name { get; }
     /// <summary>The root's active flag in every copy.</summary>
     public bool Active { get; set; }
+    /// <summary>Makes the root object of each copy; null gives a plain scene object (interface templates give one with a rect transform).</summary>
+    public Func<string, SceneObject>? MakeRoot { get; init; }
 
     internal void Build(SceneObject root) => _build(root);
 

@@ -25,7 +25,7 @@ public static class Templates
         SceneObject root;
         try
         {
-            root = new SceneObject(template.Name);
+            root = template.MakeRoot?.Invoke(template.Name) ?? new SceneObject(template.Name);
             try { template.Build(root); }
             catch (Exception ex) { Log.Exception(template.Name, ex); }
             root.SetActiveSelfSilently(template.Active);

@@ -279,8 +279,12 @@ public class Transform
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         Lifecycle.RefreshActive(SceneObject);
     }
+
+    /// <summary>Runs after a new parent is set, so derived transforms (rect layout) can re-anchor.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
 
     public void DetachChildren()
     {

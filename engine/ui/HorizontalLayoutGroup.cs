@@ -1,0 +1,7 @@
+namespace Engine.Ui;
+
+/// <summary>Children in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    public HorizontalLayoutGroup() : base(false) { }
+}

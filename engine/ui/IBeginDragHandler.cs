@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

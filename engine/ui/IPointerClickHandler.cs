@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData data);
+}

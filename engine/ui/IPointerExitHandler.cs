@@ -1,0 +1,6 @@
+namespace Engine.Ui;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData data);
+}

@@ -1,0 +1,3 @@
+namespace Engine.Ui;
+
+public enum InputContentType { Standard, IntegerNumber, DecimalNumber }
