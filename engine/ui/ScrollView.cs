@@ -79,7 +79,6 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             _velocity = Vector2.Zero;
         }
         var offset = BoundsOffset(content, Vector2.Zero);
-        position = content.AnchoredPosition + (position - content.AnchoredPosition);
         for (int axis = 0; axis < 2; axis++)
         {
             float off = axis == 0 ? offset.X : offset.Y;
@@ -88,7 +87,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             if (MovementType == ScrollMovement.Elastic && off != 0)
             {
                 float target = p + off;
-                p = Num.SmoothDamp(p, target, ref v, MathF.Max(0.01f, Elasticity), float.PositiveInfinity, dt);
+                p = Num.SmoothDamp(p, target, ref v, MathF.Max(0.01f, Elasticity), dt);
                 if (MathF.Abs(target - p) < 0.5f) { p = target; v = 0; }
             }
             else if (Inertia)

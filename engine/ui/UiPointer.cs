@@ -91,8 +91,8 @@ public static class UiPointer
         if (Pointer.Held && (_pressTarget is not null || _dragTarget is not null)) Hold(position);
         if (Pointer.Released) Release(hitObject);
 
-        _captured = _overUi || _gestureOnUi;
         if (!Pointer.Held && !Pointer.Released) _gestureOnUi = false;
+        _captured = _overUi || _gestureOnUi;
     }
 
     private static void UpdateHover(SceneObject? hitObject)
