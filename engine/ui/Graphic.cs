@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.Ui;
 
 /// <summary>Something an interface tree draws inside its rectangle: image, raw image, text, overlay.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     /// <summary>The designer's colour; fades and colour tweens write it.</summary>
     public Color Color { get; set; } = Color.White;

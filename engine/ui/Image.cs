@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.Ui;
 
 /// <summary>A sprite (or a plain colour when there is none) drawn in the rectangle: simple, sliced or filled.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private float _fillAmount = 1f;
 

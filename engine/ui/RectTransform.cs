@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace Engine.Ui;
 /// parent), a pivot (fraction of itself), an anchored position (pivot from the anchor point) and a size delta
 /// (size beyond the anchors' span). The local position is kept in step: a parent that resizes re-places its
 /// children, and a local position set from outside (a tween, a world move) is read back as an anchored position.</summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IRectTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
