@@ -18,6 +18,12 @@ internal static class DesktopHost
     /// <paramref name="loadFirstScene"/> builds the world once the window is open.</summary>
     public static int Run(HostOptions options, Action loadFirstScene, TextWriter output, TextWriter errors)
     {
+        // Without a display the windowing library fails deep inside and takes the process down: say so first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            errors.WriteLine("krovex: cannot open a window: DISPLAY is not set (on a machine without a screen, run under xvfb-run)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
