@@ -12,8 +12,9 @@ public static class Program
             case "tweens": TweenBench.Run(); return 0;
             case "events": return EventsBench.Run();
             case "physics": PhysicsBench.Run(); return 0;
+            case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window)");
                 return 2;
         }
     }

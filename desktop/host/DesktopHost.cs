@@ -72,7 +72,7 @@ internal static class DesktopHost
             var source = new Rectangle(0, 0, view.Target.Texture.Width, -view.Target.Texture.Height);
             Raylib.DrawTexturePro(view.Target.Texture, source, letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            stats.EndFrame(start);
+            stats.EndFrame(start, view.DrawCalls, view.Instances);
 
             if (counted && ++frame >= options.Frames) break;
         }

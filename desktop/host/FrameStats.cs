@@ -12,6 +12,8 @@ internal sealed class FrameStats
     private int _count;
     private long _allocStart;
     private long _allocEnd;
+    private int _drawCalls;
+    private int _instances;
 
     public FrameStats(int plannedFrames)
     {
@@ -28,8 +30,10 @@ internal sealed class FrameStats
         if (_count == _warmup) _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void EndFrame(long startTimestamp)
+    public void EndFrame(long startTimestamp, int drawCalls = 0, int instances = 0)
     {
+        _drawCalls = drawCalls;
+        _instances = instances;
         if (_count >= _frameMs.Length) return;
         _frameMs[_count++] = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
         if (_count > _warmup) _allocEnd = GC.GetAllocatedBytesForCurrentThread();
@@ -50,6 +54,8 @@ internal sealed class FrameStats
         output.WriteLine("frame_ms_p50: " + Percentile(sorted, 0.50).ToString("F2", CultureInfo.InvariantCulture));
         output.WriteLine("frame_ms_p99: " + Percentile(sorted, 0.99).ToString("F2", CultureInfo.InvariantCulture));
         output.WriteLine("alloc_bytes_per_frame: " + ((_allocEnd - _allocStart) / (double)steady).ToString("F1", CultureInfo.InvariantCulture));
+        output.WriteLine("mesh_draw_calls_last_frame: " + _drawCalls.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine("meshes_drawn_last_frame: " + _instances.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>

@@ -26,6 +26,7 @@ internal sealed class GameViewRenderer : IDisposable
     public RenderTexture2D Target { get; }
 
     public int DrawCalls => _scene.DrawCalls;
+    public int Instances => _scene.Instances;
 
     public void Render()
     {

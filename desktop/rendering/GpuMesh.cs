@@ -12,5 +12,7 @@ internal sealed class GpuMesh
     public bool Drawable { get; set; }
     public bool Uploaded { get; set; }
     public int Version { get; set; } = -1;
+    /// <summary>Distance from the local origin to the farthest vertex.</summary>
+    public float BoundingRadius { get; set; }
     public int LastUsedFrame { get; set; }
 }

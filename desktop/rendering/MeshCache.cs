@@ -18,13 +18,6 @@ internal sealed class MeshCache : IDisposable
     private int _nextId = 1;
     private int _frame;
 
-    /// <summary>The GPU mesh of a renderer (its run-time mesh, else its primitive); null when there is nothing to draw.</summary>
-    public GpuMesh? For(MeshRenderer renderer)
-    {
-        var mesh = renderer.Mesh ?? PrimitiveMeshes.Get(renderer.Shape);
-        return mesh is null ? null : For(mesh);
-    }
-
     public GpuMesh? For(Engine.Rendering.Mesh mesh)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
@@ -81,8 +74,10 @@ internal sealed class MeshCache : IDisposable
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
 
         var positions = source.Vertices;
+        float radiusSquared = 0f;
         for (int i = 0; i < vertexCount; i++)
         {
+            radiusSquared = MathF.Max(radiusSquared, positions[i].LengthSquared());
             m.Vertices[i * 3] = positions[i].X;
             m.Vertices[i * 3 + 1] = positions[i].Y;
             m.Vertices[i * 3 + 2] = positions[i].Z;
@@ -114,6 +109,7 @@ internal sealed class MeshCache : IDisposable
 
         Raylib.UploadMesh(ref m, false);
         gpu.Mesh = m;
+        gpu.BoundingRadius = MathF.Sqrt(radiusSquared);
         gpu.Uploaded = true;
         gpu.Drawable = true;
     }

@@ -5,11 +5,14 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws what one camera sees: the mesh renderers batched by mesh and material (one instanced draw
-/// per batch), then the world passes, then transparent batches in sorting order.</summary>
+/// <summary>Draws what one camera sees: the mesh renderers inside its view batched by mesh and material (one
+/// instanced draw per batch), then the world passes, then transparent batches in sorting order. Software GL
+/// is bound by vertices, so small round primitives use their coarse mesh.</summary>
 internal sealed class SceneRenderer
 {
     private const int ReleaseBatchesAfterFrames = 600;
+    /// <summary>Round primitives smaller than this radius on screen are drawn with the coarse mesh.</summary>
+    private const float CoarseBelowPixels = 24f;
     private static readonly Engine.Core.Color DefaultColor = new(0.75f, 0.75f, 0.78f);
 
     private readonly DrawContext _context;
@@ -29,18 +32,21 @@ internal sealed class SceneRenderer
 
     /// <summary>Draw calls issued in the last frame, for the statistics.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
+    public int Instances { get; private set; }
 
     public void BeginFrame()
     {
         _frame++;
         DrawCalls = 0;
+        Instances = 0;
         if (_frame % ReleaseBatchesAfterFrames == 0) ReleaseStaleBatches();
     }
 
     /// <summary>Draws <paramref name="camera"/> into the current target of the given size.</summary>
     public unsafe void Draw(Camera camera, int width, int height)
     {
-        Collect(camera);
+        Collect(camera, new ViewVolume(camera, width, height));
         var view = CameraMatrices.View(camera);
         var projection = CameraMatrices.Projection(camera, width / (float)Math.Max(1, height));
 
@@ -86,7 +92,7 @@ internal sealed class SceneRenderer
         Raylib.EndMode3D();
     }
 
-    private void Collect(Camera camera)
+    private void Collect(Camera camera, in ViewVolume volume)
     {
         foreach (var batch in _opaque) batch.Count = 0;
         foreach (var batch in _transparent) batch.Count = 0;
@@ -99,8 +105,21 @@ internal sealed class SceneRenderer
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || (mask & (1 << r.Layer)) == 0) continue;
-            var gpu = _context.Meshes.For(r);
-            if (gpu is null) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            float scale = ViewVolume.MaxScale(world);
+            GpuMesh? gpu;
+            if (r.Mesh is { } mesh)
+            {
+                gpu = _context.Meshes.For(mesh);
+                if (gpu is null || !volume.Sees(world.Translation, gpu.BoundingRadius * scale, out _)) continue;
+            }
+            else
+            {
+                if (!volume.Sees(world.Translation, PrimitiveMeshes.BoundingRadius(r.Shape) * scale, out float pixels)) continue;
+                var primitive = PrimitiveMeshes.Get(r.Shape, coarse: pixels < CoarseBelowPixels);
+                gpu = primitive is null ? null : _context.Meshes.For(primitive);
+                if (gpu is null) continue;
+            }
             var material = r.SharedMaterial ?? _defaultMaterial;
             var key = (gpu.Id, material.Id);
             if (!_batches.TryGetValue(key, out var batch))
@@ -114,7 +133,7 @@ internal sealed class SceneRenderer
                 batch.SortingOrder = r.SortingOrder;
                 (material.Transparent ? _transparent : _opaque).Add(batch);
             }
-            batch.Add(r.Transform.LocalToWorldMatrix);
+            batch.Add(world);
         }
         SortBySortingOrder(_transparent);
     }
@@ -128,6 +147,7 @@ internal sealed class SceneRenderer
             lit.SetSurface(b.Material.Color, b.Material.Unlit);
             Raylib.DrawMeshInstanced(b.Mesh.Mesh, lit.Material, b.Transforms, b.Count);
             DrawCalls++;
+            Instances += b.Count;
         }
     }
 

@@ -19,7 +19,10 @@ internal static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The inverse transpose of rotation times scale is the same rotation over the scale: divide the
+            // normal by each axis' squared scale rather than invert a matrix per vertex.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }

@@ -3,24 +3,38 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>The triangles of each <see cref="PrimitiveShape"/>, built once. Front faces wind clockwise seen
-/// from outside (left-handed world), the same rule run-time meshes follow, so the desktop uploads both alike.</summary>
+/// from outside (left-handed world), the same rule run-time meshes follow, so the desktop uploads both alike.
+/// Round shapes also come in a coarse version for objects that cover only a few pixels.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 24;
-    private const int Rings = 12;
     private static readonly Mesh?[] _meshes = new Mesh?[(int)PrimitiveShape.Quad + 1];
+    private static readonly Mesh?[] _coarse = new Mesh?[(int)PrimitiveShape.Quad + 1];
 
-    /// <summary>The shared mesh of a shape; null for <see cref="PrimitiveShape.None"/>. Callers must not change it.</summary>
-    public static Mesh? Get(PrimitiveShape shape)
+    /// <summary>Distance from the local origin to the farthest vertex of a shape.</summary>
+    public static float BoundingRadius(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cube => 0.8661f,
+        PrimitiveShape.Sphere => 0.5f,
+        PrimitiveShape.Cylinder => 1.1181f,
+        PrimitiveShape.Capsule => 1f,
+        PrimitiveShape.Plane => 7.0711f,
+        PrimitiveShape.Quad => 0.7072f,
+        _ => 0f,
+    };
+
+    /// <summary>The shared mesh of a shape; null for <see cref="PrimitiveShape.None"/>. Callers must not change it.
+    /// <paramref name="coarse"/> asks for fewer triangles (the same for flat shapes).</summary>
+    public static Mesh? Get(PrimitiveShape shape, bool coarse = false)
     {
         int i = (int)shape;
         if (i <= 0 || i >= _meshes.Length) return null;
-        return _meshes[i] ??= Build(shape);
+        if (coarse && shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule)
+            return _coarse[i] ??= Build(shape, new Builder(segments: 8, rings: 4));
+        return _meshes[i] ??= Build(shape, new Builder(segments: 16, rings: 8));
     }
 
-    private static Mesh Build(PrimitiveShape shape)
+    private static Mesh Build(PrimitiveShape shape, Builder b)
     {
-        var b = new Builder();
         switch (shape)
         {
             case PrimitiveShape.Cube: BuildCube(b); break;
@@ -45,7 +59,7 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static void BuildSphere(Builder b) => Lathe(b, Rings * 2, (_, t) =>
+    private static void BuildSphere(Builder b) => Lathe(b, b.Rings * 2, (_, t) =>
     {
         float a = MathF.PI * (t - 0.5f);
         var p = new Vector2(MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f);
@@ -63,8 +77,8 @@ public static class PrimitiveMeshes
     {
         // Two half spheres of radius 0.5 joined by a straight side, 2 high in all: rows up to `half` make
         // the lower one, the rest the upper one, and the band between the two equators is the side.
-        const int half = Rings;
-        Lathe(b, Rings * 2 + 1, (step, _) =>
+        int half = b.Rings;
+        Lathe(b, half * 2 + 1, (step, _) =>
         {
             if (step <= half)
             {
@@ -87,16 +101,16 @@ public static class PrimitiveMeshes
         {
             float t = (float)i / steps;
             var (p, n) = profile(i, t);
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= b.Segments; s++)
             {
-                float a = 2f * MathF.PI * s / Segments;
+                float a = 2f * MathF.PI * s / b.Segments;
                 float c = MathF.Cos(a), sn = MathF.Sin(a);
-                b.Vertex(new Vector3(p.X * c, p.Y, p.X * sn), Vector3.Normalize(new Vector3(n.X * c, n.Y, n.X * sn)), new Vector2((float)s / Segments, t));
+                b.Vertex(new Vector3(p.X * c, p.Y, p.X * sn), Vector3.Normalize(new Vector3(n.X * c, n.Y, n.X * sn)), new Vector2((float)s / b.Segments, t));
             }
         }
-        int row = Segments + 1;
+        int row = b.Segments + 1;
         for (int i = 0; i < steps; i++)
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < b.Segments; s++)
         {
             int a = first + i * row + s, c = a + row;
             b.Triangle(a, a + 1, c + 1);
@@ -108,19 +122,21 @@ public static class PrimitiveMeshes
     {
         int centre = b.VertexCount;
         b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= b.Segments; s++)
         {
-            float a = 2f * MathF.PI * s / Segments;
+            float a = 2f * MathF.PI * s / b.Segments;
             float c = MathF.Cos(a), sn = MathF.Sin(a);
             b.Vertex(new Vector3(0.5f * c, y, 0.5f * sn), normal, new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * sn));
         }
-        for (int s = 0; s < Segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
+        for (int s = 0; s < b.Segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
     }
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
-    private sealed class Builder
+    private sealed class Builder(int segments, int rings)
     {
+        public int Segments { get; } = segments;
+        public int Rings { get; } = rings;
         private readonly List<Vector3> _positions = new();
         private readonly List<Vector3> _normals = new();
         private readonly List<Vector2> _uvs = new();
