@@ -8,5 +8,9 @@ internal static class DrawPasses
     public static void RegisterAll(DrawPassRegistry registry)
     {
         registry.AddWorld(new ShadowDiscPass());
+        registry.AddWorld(new Effects.ParticlePass());
+        registry.AddWorld(new Effects.StripPass());
+        registry.AddScreen(new Effects.WorldTextPass());
+        registry.AddService(new Audio.AudioService());
     }
 }
