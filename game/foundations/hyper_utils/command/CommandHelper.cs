@@ -1,0 +1,5 @@
+namespace HyperUtils.Command;
+
+public class CommandHelper : HelperExecutionRunner
+{
+}

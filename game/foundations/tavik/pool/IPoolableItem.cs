@@ -1,0 +1,12 @@
+using Engine.Core;
+
+namespace Tavik.Pool;
+
+public interface IPoolableItem
+{
+    Transform Transform { get; }
+    Type ClassType { get; }
+    int PrefabID { get; }
+    bool IsInPool { get; }
+    void ReturnToPool();
+}
