@@ -11,7 +11,7 @@ internal static class FlagParser
         Usage: Desktop [options]
 
           --data-dir DIR      folder for saves and preferences (default: $KROVEX_DATA_DIR, else $XDG_DATA_HOME/krovex)
-          --debug             enable the debug tools (F1 opens the options panel)
+          --debug             enable the debug tools
           --autoplay          let the autopilot play
           --level N           start in level N (0 or more)
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit

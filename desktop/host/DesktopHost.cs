@@ -48,6 +48,7 @@ internal static class DesktopHost
         var passes = new DrawPassRegistry();
         DrawPasses.RegisterAll(passes);
         var view = new GameViewRenderer(context, passes, Screen.Width, Screen.Height);
+        // An open-ended run keeps the first ten minutes of frame times for --stats.
         var stats = new FrameStats(options.Frames ?? 36_000);
 
         loadFirstScene();

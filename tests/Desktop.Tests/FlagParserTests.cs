@@ -82,6 +82,7 @@ public class FlagParserTests
         var lines = captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("krovex: ", lines[0]);
+        Assert.Contains("data folder", lines[0]);
         Assert.DoesNotContain("   at ", lines[0]);
     }
 }
