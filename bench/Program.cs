@@ -13,8 +13,9 @@ public static class Program
             case "events": return EventsBench.Run();
             case "physics": PhysicsBench.Run(); return 0;
             case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);
+            case "navigation": NavigationBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation)");
                 return 2;
         }
     }
