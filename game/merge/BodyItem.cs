@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Krovex.Merge;
+
+/// <summary>A body item: merged on the lobby's boards, worn by the hero, dropped as a reward in a level.
+/// This holds what a level uses of it; the merge game completes the rest in place.</summary>
+public class BodyItem : Component
+{
+    private const float BobTop = 3f;
+    private const float BobBottom = 0f;
+    private const float BobDuration = 1f;
+    private const float TargetRaise = 3f;
+    private const float ReachDistance = 3.75f;
+    private const float SpeedStep = 0.1f;
+    private const float SpeedTop = 2f;
+    private const float SpeedStepInterval = 0.2f;
+    private const float CollectDelay = 0.75f;
+
+    public GridType _gridType;
+    public PlayerItemType _playerItemType;
+    public EnemyType _type;
+    /// <summary>Merge level, 0-based; the player sees Level + 1.</summary>
+    public int _levelMerge;
+    /// <summary>The level badge; switched off when the item flies to the hero.</summary>
+    public SceneObject? _indicator;
+    public float _additionlSpeed = 0.85f;
+
+    private Transform? _target;
+    private bool _collecting;
+    private bool _spinning;
+    private float _spinDegreesPerSecond;
+    private bool _bobbing;
+    private bool _bobUp;
+    private float _bobFrom;
+    private float _bobTime;
+
+    public GridType GridType => _gridType;
+    public PlayerItemType PlayerItemType => _playerItemType;
+    public EnemyType Type => _type;
+    public int Level => _levelMerge;
+    public bool IsCollecting => _collecting;
+
+    /// <summary>An instance of the effect under the item.</summary>
+    public SceneObject? AddedFx(Template? particleTemplate)
+    {
+        if (particleTemplate is null) return null;
+        return Templates.Instantiate(particleTemplate, Transform);
+    }
+
+    /// <summary>Spins about the world up axis and bobs between heights 0 and 3, one second each way.</summary>
+    public void StartAnimation() => StartRoutine(Animate());
+
+    public void HideIndicator() => _indicator?.SetActive(false);
+
+    /// <summary>Flies to the target after a short wait, speeding up, and switches off on arrival.</summary>
+    public void SetTarget(Transform target)
+    {
+        HideIndicator();
+        _target = target;
+        StartRoutine(BeginCollect());
+    }
+
+    protected override void OnFrame()
+    {
+        if (_spinning)
+            Transform.Rotation = Rotation.AngleAxis(_spinDegreesPerSecond * Time.Delta, Vector3.UnitY) * Transform.Rotation;
+        if (_bobbing && !_collecting) StepBob();
+        if (_collecting && _target is not null && !_target.SceneObject.IsDestroyed) StepCollect(_target);
+    }
+
+    private IEnumerator<object?> Animate()
+    {
+        _spinDegreesPerSecond = 360f / Rand.Range(1f, 2f);
+        _spinning = true;
+        yield return Wait.Seconds(Rand.Range(0.05f, 0.15f));
+        BeginBob(up: true);
+    }
+
+    private void BeginBob(bool up)
+    {
+        if (_collecting) return;
+        _bobbing = true;
+        _bobUp = up;
+        _bobFrom = Transform.Position.Y;
+        _bobTime = 0f;
+    }
+
+    private void StepBob()
+    {
+        _bobTime += Time.Delta;
+        float to = _bobUp ? BobTop : BobBottom;
+        float t = Num.Clamp01(_bobTime / BobDuration);
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, Num.Lerp(_bobFrom, to, t), p.Z);
+        if (t >= 1f) BeginBob(!_bobUp);
+    }
+
+    private IEnumerator<object?> BeginCollect()
+    {
+        yield return Wait.Seconds(CollectDelay);
+        _collecting = true;
+        _bobbing = false;
+        while (_additionlSpeed < SpeedTop)
+        {
+            yield return Wait.Seconds(SpeedStepInterval);
+            _additionlSpeed += SpeedStep;
+        }
+    }
+
+    private void StepCollect(Transform target)
+    {
+        var goal = target.Position + new Vector3(0f, TargetRaise, 0f);
+        Transform.Position = Vec.MoveTowards(Transform.Position, goal, _additionlSpeed * 50f * Time.Delta);
+        if (Vector3.Distance(Transform.Position, target.Position) <= ReachDistance) SceneObject.SetActive(false);
+    }
+}

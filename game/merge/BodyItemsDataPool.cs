@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Krovex.Merge;
+
+/// <summary>Data asset: groups of body item templates. The level's coin pool takes the first template,
+/// over all groups in order, of the family it drops.</summary>
+public sealed class BodyItemsDataPool
+{
+    public Group[] _data = Array.Empty<Group>();
+
+    public Group[] Data => _data;
+
+    public sealed class Group
+    {
+        public ItemTemplate[] Items = Array.Empty<ItemTemplate>();
+    }
+
+    /// <summary>A body item template with the family its item declares.</summary>
+    public sealed record ItemTemplate(EnemyType Type, Template Template);
+
+    /// <summary>The first template of that family, or null.</summary>
+    public Template? FirstOf(EnemyType type)
+    {
+        foreach (var group in _data)
+            foreach (var item in group.Items)
+                if (item.Type == type) return item.Template;
+        return null;
+    }
+}
