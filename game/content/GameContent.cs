@@ -10,5 +10,6 @@ public static class GameContent
     public static void Install()
     {
         Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);
+        Framework.FrameworkContent.Install();
     }
 }

@@ -37,6 +37,7 @@ public static class StartupSceneBuilder
         Prop("Orb", PrimitiveShape.Sphere, new Material("Orb", new Color(0.3f, 0.55f, 0.95f)), new Vector3(2.2f, 0.45f, -1.6f), new Vector3(0.9f), 0f);
 
         new SceneObject("Title").AddComponent<StartupTitle>();
+        Framework.FrameworkContent.BuildStartupObjects();
     }
 
     private static void BuildFloor()

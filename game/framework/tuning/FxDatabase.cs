@@ -1,0 +1,13 @@
+namespace HyperFramework.Tuning;
+
+/// <summary>Data asset of named effects: each name points at an effect template by resource path.</summary>
+public sealed class FxDatabase
+{
+    public FxEntry[] Effects = Array.Empty<FxEntry>();
+
+    public sealed class FxEntry
+    {
+        public string Name = "";
+        public string Template = "";
+    }
+}

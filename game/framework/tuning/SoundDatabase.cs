@@ -1,0 +1,14 @@
+namespace HyperFramework.Tuning;
+
+/// <summary>Data asset of named sounds: clip name and volume.</summary>
+public sealed class SoundDatabase
+{
+    public SoundEntry[] Sounds = Array.Empty<SoundEntry>();
+
+    public sealed class SoundEntry
+    {
+        public string Name = "";
+        public string Clip = "";
+        public float Volume = 1f;
+    }
+}

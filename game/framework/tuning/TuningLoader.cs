@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Engine.Core;
+
+namespace HyperFramework.Tuning;
+
+/// <summary>Reads the designers' tuning tables (JSON under assets/tuning) into their data-asset classes and
+/// registers them as resources. A table that is missing or unreadable keeps the class's defaults, with one warning.</summary>
+public static class TuningLoader
+{
+    private const string Owner = "Tuning";
+    private static readonly JsonSerializerOptions _options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>Registers the framework's databases from the folder (null: the one found beside the program).</summary>
+    public static void RegisterDefaults(string? tuningFolder = null)
+    {
+        tuningFolder ??= Path.Combine(Engine.Core.App.AssetsPath, "tuning");
+        Register<GameParamsDatabase>(DatabaseType.GameParams, tuningFolder);
+        Register<FxDatabase>(DatabaseType.Fx, tuningFolder);
+        Register<SoundDatabase>(DatabaseType.Sounds, tuningFolder);
+    }
+
+    /// <summary>Registers a lazily read table under its database path.</summary>
+    public static void Register<T>(DatabaseType type, string? tuningFolder) where T : class, new()
+    {
+        string path = DatabasePaths.Of(type);
+        string file = tuningFolder is null ? "" : Path.Combine(tuningFolder, path[DatabasePaths.Folder.Length..] + ".json");
+        Resources.RegisterLazy(path, () => Read<T>(file));
+    }
+
+    public static T Read<T>(string file) where T : class, new()
+    {
+        if (file.Length == 0 || !File.Exists(file))
+        {
+            Log.Warning(Owner, "no tuning table " + file + ", defaults used for " + typeof(T).Name);
+            return new T();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), _options) ?? new T();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        {
+            Log.Warning(Owner, "tuning table " + file + " is unreadable, defaults used: " + ex.Message);
+            return new T();
+        }
+    }
+}
