@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine.Core;
-using Engine.Ui;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
-using Krovex.Content.Framework;
 
 namespace Krovex.Content.Scenes;
 
@@ -11,10 +8,12 @@ namespace Krovex.Content.Scenes;
 /// parameters and names the level on screen.</summary>
 public sealed class LevelLinkPlaceholder : ASceneModule
 {
-    public Text? _label;
+    private static readonly Color Ink = new(0.95f, 0.97f, 1f);
 
     public object?[] Parameters { get; private set; } = Array.Empty<object?>();
     public string LevelLink { get; private set; } = "";
+    /// <summary>What the screen shows; built once per level.</summary>
+    public string Caption { get; private set; } = "";
 
     public override void InitModule(object?[] parameters)
     {
@@ -22,17 +21,13 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         LevelLink = parameters.Length > 1 && parameters[1] is string link ? link : "";
         int number = parameters.Length > 0 && parameters[0] is int n ? n : 0;
         string difficulty = parameters.Length > 2 && parameters[2] is DifficultyLevelType d ? d.ToString() : "";
-        if (_label is not null) _label.Value = "Level " + number + "\n" + LevelLink + "\n" + difficulty;
+        Caption = "Level " + number + " (" + difficulty + ")\n" + LevelLink;
     }
 
-    /// <summary>The label panel over the scene.</summary>
-    public static LevelLinkPlaceholder Create()
+    protected override void OnImmediateGui()
     {
-        var root = new UiObject("LevelLink");
-        UiBuild.Canvas(root, 10);
-        var module = root.AddComponent<LevelLinkPlaceholder>();
-        module._label = UiBuild.Label(root.Transform, "Label", "", 64f, new Vector2(0.5f, 0.72f), new Vector2(1000f, 360f), Vector2.Zero, UiBuild.Ink);
-        module._label.Wrap = true;
-        return module;
+        if (Caption.Length > 0) ImmediateGui.Label(24f, 160f, Screen.Width - 48f, 120f, Caption, Ink, 30);
     }
+
+    public static LevelLinkPlaceholder Create() => new SceneObject("LevelLink").AddComponent<LevelLinkPlaceholder>();
 }
