@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Engine.Audio;
 
@@ -7,7 +8,7 @@ namespace Engine.Audio;
 /// stop, pause, playback time and a volume fade. Time runs on real (unscaled) time, as sound does when
 /// the game is paused. Headless and on a silent machine everything but the sound itself still happens.
 /// A disabled source plays nothing and stops when disabled.</summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, IVolumeTarget
 {
     private static readonly StepList<AudioSource> _active = new();
     private readonly OneShot[] _shots = new OneShot[8];

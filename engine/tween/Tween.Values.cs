@@ -102,7 +102,7 @@ public readonly partial struct Tween
 
     private static Tween Start(TweenKind kind, object? target, Vector4 to, float duration)
     {
-        if (kind < TweenKind.FloatValue) ArgumentNullException.ThrowIfNull(target);
+        if (kind < TweenKind.FloatValue || kind == TweenKind.ObjectFloat) ArgumentNullException.ThrowIfNull(target);
         var motion = TweenSystem.RentTween();
         motion.Kind = kind;
         motion.Target = target;
