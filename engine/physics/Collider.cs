@@ -17,7 +17,11 @@ public abstract class Collider : Component
     internal RigidBody? Body;
     internal WorldShape WorldShapeValue;
 
-    static Collider() => PhysicsWorld.Install();
+    static Collider()
+    {
+        PhysicsWorld.Install();
+        Input.WorldPointer.Install();
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
