@@ -14,8 +14,9 @@ public static class Program
             case "physics": PhysicsBench.Run(); return 0;
             case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);
             case "navigation": NavigationBench.Run(); return 0;
+            case "effects": return EffectsBench.Run(args.Length > 1 && args[1] == "--headless");
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects)");
                 return 2;
         }
     }

@@ -1,19 +1,19 @@
 namespace Desktop.Effects;
 
-/// <summary>Draw calls the effect passes issued in the current frame (rlgl flushes), for the statistics
-/// and the bench. Counts start again whenever the engine's frame number moves on.</summary>
+/// <summary>Draw calls and quads the effect passes issued in the current frame, for the statistics and
+/// the bench. Counts start again whenever the engine's frame number moves on.</summary>
 internal static class EffectDrawStats
 {
-    // rlgl's default batch holds 8192 quads; a longer run of quads flushes once per full batch.
-    public const int QuadsPerBatch = 8192;
     private static int _frame = -1;
     private static int _drawCalls;
     private static int _quads;
 
     public static int DrawCalls => _frame == Engine.Core.Time.FrameCount ? _drawCalls : 0;
     public static int Quads => _frame == Engine.Core.Time.FrameCount ? _quads : 0;
+    /// <summary>Draw calls of the last frame that drew any effect, read after it was drawn.</summary>
+    public static int RecentDrawCalls => _drawCalls;
 
-    public static void AddRun(int quads)
+    public static void Add(int drawCalls, int quads)
     {
         if (_frame != Engine.Core.Time.FrameCount)
         {
@@ -21,8 +21,7 @@ internal static class EffectDrawStats
             _drawCalls = 0;
             _quads = 0;
         }
-        if (quads <= 0) return;
+        _drawCalls += drawCalls;
         _quads += quads;
-        _drawCalls += (quads + QuadsPerBatch - 1) / QuadsPerBatch;
     }
 }

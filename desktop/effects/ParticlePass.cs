@@ -5,11 +5,12 @@ using Raylib_cs;
 
 namespace Desktop.Effects;
 
-/// <summary>Every live particle as a camera-facing soft quad (or one lying flat), all in one rlgl run of
-/// quads with one texture, alpha-blended over the opaque scene without writing depth.</summary>
+/// <summary>Every live particle as a camera-facing soft quad (or one lying flat), all in one quad batch
+/// with one texture, alpha-blended over the opaque scene without writing depth.</summary>
 internal sealed class ParticlePass : IWorldDrawPass, IDisposable
 {
     private readonly SoftDotTexture _dot = new();
+    private readonly QuadBatch _batch = new();
 
     public int Order => 100;
 
@@ -19,20 +20,11 @@ internal sealed class ParticlePass : IWorldDrawPass, IDisposable
         int mask = camera.CullingMask;
         var camRight = camera.Transform.Right;
         var camUp = camera.Transform.Up;
-        int quads = 0;
-        bool begun = false;
+        _batch.Begin();
         for (int i = 0; i < effects.Count; i++)
         {
             var e = effects[i];
             if (e is null || e.ParticleCount == 0 || !e.IsActiveAndEnabled || (mask & (1 << e.Layer)) == 0) continue;
-            if (!begun)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-                Rlgl.SetTexture(_dot.Get().Id);
-                Rlgl.Begin(DrawMode.Quads);
-                begun = true;
-            }
             bool local = e.SimulationSpace == SimulationSpace.Local;
             var toWorld = local ? e.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             float scale = 1f;
@@ -60,27 +52,18 @@ internal sealed class ParticlePass : IWorldDrawPass, IDisposable
                 r *= half;
                 u *= half;
                 var c = (p.Color * tint).ToRaylib();
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Corner(center - r - u, 0f, 1f);
-                Corner(center + r - u, 1f, 1f);
-                Corner(center + r + u, 1f, 0f);
-                Corner(center - r + u, 0f, 0f);
-                quads++;
+                _batch.Add(center - r - u, center + r - u, center + r + u, center - r + u, c, c);
             }
         }
-        if (!begun) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        if (_batch.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        EffectDrawStats.Add(_batch.Draw(_dot.Get()), _batch.Count);
         Rlgl.EnableDepthMask();
-        EffectDrawStats.AddRun(quads);
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    public void Dispose()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _batch.Dispose();
+        _dot.Dispose();
     }
-
-    public void Dispose() => _dot.Dispose();
 }

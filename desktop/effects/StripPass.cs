@@ -6,10 +6,10 @@ using Raylib_cs;
 namespace Desktop.Effects;
 
 /// <summary>Lines and trails as flat strips turned to face the camera, one quad per segment, colour and width
-/// varying along the strip; all of them in one rlgl run.</summary>
-internal sealed class StripPass : IWorldDrawPass
+/// varying along the strip; all of them in one quad batch.</summary>
+internal sealed class StripPass : IWorldDrawPass, IDisposable
 {
-    private int _quads;
+    private readonly QuadBatch _batch = new();
 
     public int Order => 110;
 
@@ -17,15 +17,13 @@ internal sealed class StripPass : IWorldDrawPass
     {
         var eye = camera.Transform.Position;
         int mask = camera.CullingMask;
-        _quads = 0;
-        bool begun = false;
+        _batch.Begin();
 
         var lines = LineRenderer.Active;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line is null || line.PositionCount < 2 || !line.IsActiveAndEnabled || (mask & (1 << line.Layer)) == 0) continue;
-            Begin(ref begun);
             var tint = line.GetMaterialAt(0)?.Color ?? Engine.Core.Color.White;
             int n = line.PositionCount;
             int segments = line.Loop ? n : n - 1;
@@ -42,7 +40,6 @@ internal sealed class StripPass : IWorldDrawPass
         {
             var trail = trails[i];
             if (trail is null || trail.PointCount == 0 || !trail.IsActiveAndEnabled || (mask & (1 << trail.Layer)) == 0) continue;
-            Begin(ref begun);
             var tint = trail.GetMaterialAt(0)?.Color ?? Engine.Core.Color.White;
             // From the head (age 0) back along the dropped points to the oldest.
             var previous = trail.HeadPosition;
@@ -59,22 +56,13 @@ internal sealed class StripPass : IWorldDrawPass
             }
         }
 
-        if (!begun) return;
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        if (_batch.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        EffectDrawStats.Add(_batch.Draw(null), _batch.Count);
         Rlgl.EnableDepthMask();
-        EffectDrawStats.AddRun(_quads);
     }
 
-    private static void Begin(ref bool begun)
-    {
-        if (begun) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(DrawMode.Quads);
-        begun = true;
-    }
+    public void Dispose() => _batch.Dispose();
 
     private void Segment(Vector3 eye, Vector3 a, Vector3 b, float widthA, float widthB, Engine.Core.Color colorA, Engine.Core.Color colorB)
     {
@@ -84,18 +72,6 @@ internal sealed class StripPass : IWorldDrawPass
         side = Vector3.Normalize(side);
         var sa = side * (widthA * 0.5f);
         var sb = side * (widthB * 0.5f);
-        var ca = colorA.ToRaylib();
-        var cb = colorB.ToRaylib();
-        Vertex(a - sa, ca);
-        Vertex(b - sb, cb);
-        Vertex(b + sb, cb);
-        Vertex(a + sa, ca);
-        _quads++;
-    }
-
-    private static void Vertex(Vector3 p, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _batch.Add(a - sa, b - sb, b + sb, a + sa, colorA.ToRaylib(), colorB.ToRaylib());
     }
 }
