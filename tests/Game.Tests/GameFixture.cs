@@ -1,56 +1,6 @@
-using Engine.Core;
+using Krovex.Testing;
 
 namespace Game.Tests;
 
-/// <summary>Base of game tests: a fresh world, a quiet log that the test can read, a fixed seed, and a frame stepper.</summary>
-public abstract class GameFixture : IDisposable
-{
-    public const float Frame = 1f / 60f;
-    protected readonly List<LogEntry> Logged = new();
-    private readonly Action<LogEntry> _capture;
-    /// <summary>Each test saves into its own temporary folder, never the user's.</summary>
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "krovex-test-" + Guid.NewGuid().ToString("N"));
-
-    protected GameFixture()
-    {
-        EngineLoop.Reset();
-        App.PersistentDataPath = DataDir;
-        Log.EchoToConsole = false;
-        Rand.Seed(1234);
-        _capture = e => Logged.Add(e);
-        Log.Written += _capture;
-    }
-
-    protected static void Step(int frames = 1, float delta = Frame)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step(delta);
-    }
-
-    protected int CountLogged(LogLevel level, string message)
-    {
-        int n = 0;
-        foreach (var e in Logged)
-            if (e.Level == level && e.Message == message) n++;
-        return n;
-    }
-
-    protected int CountLogged(LogLevel level)
-    {
-        int n = 0;
-        foreach (var e in Logged)
-            if (e.Level == level) n++;
-        return n;
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Written -= _capture;
-        EngineLoop.Reset();
-        if (Directory.Exists(DataDir))
-        {
-            try { Directory.Delete(DataDir, recursive: true); }
-            catch (IOException) { }
-        }
-        GC.SuppressFinalize(this);
-    }
-}
+/// <summary>Base of game tests; see <see cref="WorldFixture"/>.</summary>
+public abstract class GameFixture : WorldFixture { }
