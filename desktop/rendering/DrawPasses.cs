@@ -10,6 +10,8 @@ internal static class DrawPasses
         registry.AddWorld(new ShadowDiscPass());
         registry.AddWorld(new Effects.ParticlePass());
         registry.AddWorld(new Effects.StripPass());
+        registry.AddWorld(new DebugView.PhysicsDebugPass());
+        registry.AddScreen(new Input.JoystickPass());
         registry.AddScreen(new Effects.WorldTextPass());
         registry.AddService(new Audio.AudioService());
     }
