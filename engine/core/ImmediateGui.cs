@@ -33,5 +33,28 @@ public static class ImmediateGui
         return over && Pointer.Released;
     }
 
+    /// <summary>A box in the style's background with its text inside.</summary>
+    public static void Box(float x, float y, float width, float height, string text, GuiStyle style)
+    {
+        Box(x, y, width, height, style.Background);
+        Label(x + style.Padding, y + style.Padding, width - 2 * style.Padding, height - 2 * style.Padding, text, style.TextColor, style.FontSize);
+    }
+
+    /// <summary>A button in the style; answers whether it was clicked this frame.</summary>
+    public static bool Button(float x, float y, float width, float height, string text, GuiStyle style)
+    {
+        bool over = IsOver(x, y, width, height);
+        Box(x, y, width, height, over ? style.HoverBackground : style.Background);
+        Label(x + style.Padding, y + (height - style.FontSize) / 2, width - 2 * style.Padding, style.FontSize, text, style.TextColor, style.FontSize);
+        return over && Pointer.Released;
+    }
+
+    /// <summary>Whether the pointer is inside the rectangle.</summary>
+    public static bool IsOver(float x, float y, float width, float height)
+    {
+        var p = Pointer.Position;
+        return p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
+    }
+
     internal static void Reset() => _commands.Clear();
 }

@@ -4,6 +4,11 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Owner, string Message, int Frame)
 {
+    /// <summary>Set for a caught exception (its message is the exception's type and message).</summary>
+    public bool IsException { get; init; }
+    /// <summary>The exception's stack trace; empty for plain lines.</summary>
+    public string StackTrace { get; init; } = "";
+
     public override string ToString() => Owner.Length == 0 ? Message : $"[{Owner}] {Message}";
 }
 
@@ -28,8 +33,13 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, "", message);
     public static void Error(string message) => Write(LogLevel.Error, "", message);
 
+    /// <summary>An error line that carries the exception's stack trace apart, for the on-screen console.</summary>
     public static void Exception(string owner, Exception ex) =>
-        Write(LogLevel.Error, owner, ex.GetType().Name + ": " + ex.Message + Environment.NewLine + ex.StackTrace);
+        Write(new LogEntry(LogLevel.Error, owner, ex.GetType().Name + ": " + ex.Message, Time.FrameCount)
+        {
+            IsException = true,
+            StackTrace = ex.StackTrace ?? "",
+        });
 
     /// <summary>Writes a warning only the first time this key is seen (until the next engine reset).</summary>
     public static void WarningOnce(string key, string owner, string message)
@@ -42,13 +52,17 @@ public static class Log
         if (_onceKeys.Add(key)) Write(LogLevel.Error, owner, message);
     }
 
-    public static void Write(LogLevel level, string owner, string message)
+    public static void Write(LogLevel level, string owner, string message) =>
+        Write(new LogEntry(level, owner, message, Time.FrameCount));
+
+    private static void Write(LogEntry entry)
     {
-        var entry = new LogEntry(level, owner, message, Time.FrameCount);
+        var level = entry.Level;
         if (EchoToConsole && level >= ConsoleLevel)
         {
             var writer = level == LogLevel.Info ? Console.Out : Console.Error;
             writer.WriteLine(level == LogLevel.Info ? entry.ToString() : level.ToString().ToUpperInvariant() + ": " + entry);
+            if (entry.StackTrace.Length > 0) writer.WriteLine(entry.StackTrace);
         }
         Written?.Invoke(entry);
     }

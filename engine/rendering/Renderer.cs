@@ -61,4 +61,6 @@ public abstract class Renderer : Component
     public int Layer => SceneObject.Layer;
     /// <summary>Sorting of transparent renderers; higher draws later.</summary>
     public int SortingOrder { get; set; }
+    /// <summary>The designer's sorting layer name; kept for the game, which sets it on whole trees.</summary>
+    public string SortingLayerName { get; set; } = "Default";
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Krovex.Content.Debugging;
 using Krovex.Content.Scenes;
 
 namespace Krovex.Content;
@@ -11,5 +12,6 @@ public static class GameContent
     {
         Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);
         Framework.FrameworkContent.Install();
+        ErrorLogContent.Install();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Tavik.Extentions;
 
@@ -7,6 +8,21 @@ namespace Tavik.Extentions;
 public static class MathfEx
 {
     private const float Rad2Deg = 180f / MathF.PI;
+
+    /// <summary>The launch velocity that carries a body from one point to another under the physics
+    /// gravity, leaving at the given angle above the ground plane.</summary>
+    public static Vector3 GetBallisticVelocityFromTo(Vector3 from, Vector3 to, float angleInDegrees)
+    {
+        float g = PhysicsWorld.Gravity.Y;
+        var horizontal = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        float d = horizontal.Length();
+        float theta = angleInDegrees * MathF.PI / 180f;
+        float dy = to.Y - from.Y;
+        float cos = MathF.Cos(theta);
+        float speed = MathF.Sqrt(MathF.Abs(d * d * g / (cos * cos * 2f * (dy - d * MathF.Tan(theta)))));
+        var direction = Vector3.Transform(Vector3.UnitZ, Rotation.LookRotation(horizontal, Vector3.UnitY) * Rotation.Euler(-angleInDegrees, 0f, 0f));
+        return speed * direction;
+    }
 
     public static float GetScreenPercentDistance(Vector3 v1, Vector3 v2)
     {

@@ -11,6 +11,7 @@ public class PoolsMaster : SingletonMonoBehavior<PoolsMaster>
     public const string RawFXName = "ParticleSystem (Raw)";
 
     public List<PrefabData> prefabs = new();
+    private RawFXPool? rawFXPool;
     private readonly Dictionary<Type, IItemsPool> pools = new();
 
     public Transform SpawnTransform { get; private set; } = null!;
@@ -20,15 +21,19 @@ public class PoolsMaster : SingletonMonoBehavior<PoolsMaster>
         base.OnCreated();
         SpawnTransform = Transform;
         if (m_instance != this) return;
+        rawFXPool = RawFXPool.Instance;
         for (int i = 0; i < prefabs.Count; i++)
         {
             var data = prefabs[i];
             if (data?.prefab is null || data.count < 1) continue;
-            var type = PooledTypeOf(data.prefab);
-            if (type is null) continue;
-            var pool = GetPool(type);
-            if (pool is null) Log.Warning("Can't create generic pool for " + type.Name);
-            else pool.PreCreateItems(data.prefab, data.count);
+            var contents = TemplateProbe.Of(data.prefab);
+            if (contents.PooledType is { } type)
+            {
+                var pool = GetPool(type);
+                if (pool is null) Log.Warning("Can't create generic pool for " + type.Name);
+                else pool.PreCreateItems(data.prefab, data.count);
+            }
+            else if (contents.HasParticleEffect) RawFX.PrespawnParticles(data.prefab, data.count);
         }
     }
 
@@ -60,21 +65,11 @@ public class PoolsMaster : SingletonMonoBehavior<PoolsMaster>
 
     public void ReturnAllToPool()
     {
+        RawFX.ReturnAllToPool();
         foreach (var pool in pools.Values) pool.ReturnAllToPool();
     }
 
-    /// <summary>The pooled item type a template's copies carry: found on a copy built under an inactive
-    /// holder, so none of its steps run.</summary>
-    private Type? PooledTypeOf(Template template)
-    {
-        var holder = new SceneObject("probe");
-        holder.SetActive(false);
-        holder.Transform.SetParent(Transform, false);
-        var probe = Templates.Instantiate(template, holder.Transform);
-        var type = probe.GetComponent<IPoolableItem>()?.ClassType;
-        EngineObject.DestroyImmediate(holder);
-        return type;
-    }
+    /// <summary>The raw particle pool; a new one if the first was destroyed.</summary>
+    public RawFXPool RawFX => rawFXPool is null || rawFXPool.IsDestroyed ? rawFXPool = RawFXPool.Instance : rawFXPool;
 
-    internal Dictionary<Type, IItemsPool>.ValueCollection Pools => pools.Values;
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Krovex.Content.Debugging;
+using Krovex.Debugging;
+
+namespace Game.Tests.Foundations;
+
+public class ErrorLogTests : GameFixture
+{
+    private readonly ErrorLog _console;
+
+    public ErrorLogTests()
+    {
+        _console = ErrorLogContent.Install();
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(_console.SceneObject);
+        App.DebugEnabled = false;
+        base.Dispose();
+    }
+
+    private static int Labels(string text)
+    {
+        int n = 0;
+        foreach (var c in ImmediateGui.Commands)
+            if (c.Kind == GuiCommandKind.Label && c.Text == text) n++;
+        return n;
+    }
+
+    [Fact]
+    public void Errors_exceptions_and_plain_lines_become_entries_and_warnings_do_not()
+    {
+        Log.Info("Loader", "level 3 read");
+        Log.Warning("Loader", "slow");
+        Log.Error("Loader", "no such level");
+        Log.Exception("Phaser", new InvalidOperationException("broken"));
+        var m = _console.Messages;
+        Assert.Equal(3, m.Count);
+        Assert.IsType<LogMessage>(m[0]);
+        Assert.Equal(("Log:", "[Loader] level 3 read", false), (m[0].Title, m[0].Message, m[0].ExpandButtonActive));
+        Assert.IsType<ErrorMessage>(m[1]);
+        Assert.Equal(("Error:", "[Loader] no such level\nStack Trace:", true), (m[1].Title, m[1].Message, m[1].ExpandButtonActive));
+        Assert.Equal("[Phaser] InvalidOperationException: broken", m[2].Title);
+        Assert.StartsWith("\nStack Trace:", m[2].Message);
+        Assert.True(m[2].ExpandButtonActive);
+    }
+
+    [Fact]
+    public void The_console_is_drawn_once_an_error_is_listed_and_not_for_plain_lines_alone()
+    {
+        Log.Info("x", "hello");
+        EngineLoop.RunImmediateGui();
+        Assert.Empty(ImmediateGui.Commands);
+        Log.Error("x", "bad");
+        EngineLoop.RunImmediateGui();
+        Assert.Equal(1, Labels("Clear Log"));
+        Assert.Equal(1, Labels("Error:"));
+        Assert.Equal(1, Labels("Log:"));
+    }
+
+    [Fact]
+    public void With_the_debug_tools_on_plain_lines_are_drawn_too()
+    {
+        App.DebugEnabled = true;
+        Log.Info("x", "hello");
+        EngineLoop.RunImmediateGui();
+        Assert.Equal(1, Labels("[x] hello"));
+    }
+
+    [Fact]
+    public void Pressing_a_collapsed_entry_expands_it_for_good_and_Clear_Log_empties_the_list()
+    {
+        Log.Error("x", "bad");
+        EngineLoop.RunImmediateGui();
+        var button = ImmediateGui.Commands.First(c => c.Kind == GuiCommandKind.Label && c.Text == "Error:");
+        Click(button.X + 2, button.Y + 2);
+        Assert.False(_console.Messages[0].ExpandButtonActive);
+        _console.Expand(0);
+        Assert.False(_console.Messages[0].ExpandButtonActive);
+        EngineLoop.RunImmediateGui();
+        Assert.Equal(1, Labels("[x] bad\nStack Trace:"));
+
+        Click(10, 10);
+        Assert.Empty(_console.Messages);
+        EngineLoop.RunImmediateGui();
+        Assert.Equal(0, Labels("Clear Log"));
+    }
+
+    [Fact]
+    public void A_steady_console_draws_without_allocating()
+    {
+        for (int i = 0; i < 20; i++) Log.Error("x", "error " + i);
+        for (int i = 0; i < 5; i++) EngineLoop.RunImmediateGui();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) EngineLoop.RunImmediateGui();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Click(float x, float y)
+    {
+        Pointer.Feed(new Vector2(x, y), true);
+        Pointer.Feed(new Vector2(x, y), false);
+        EngineLoop.RunImmediateGui();
+    }
+}
