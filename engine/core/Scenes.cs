@@ -18,6 +18,8 @@ public static class Scenes
     {
         public required int Index;
         public required AsyncOperation Operation;
+        public LoadSceneMode Mode;
+        public bool Unload;
         public int FramesLeft = AsyncLoadFrames;
     }
 
@@ -56,19 +58,31 @@ public static class Scenes
     }
 
     /// <summary>Loads at once: unload, build, enable, notices.</summary>
-    public static void Load(int buildIndex)
+    public static void Load(int buildIndex) => Load(buildIndex, LoadSceneMode.Single);
+
+    /// <summary>Additive builds the scene beside the loaded ones: nothing is unloaded and the active scene stays.</summary>
+    public static void Load(int buildIndex, LoadSceneMode mode)
     {
         if (!_builders.TryGetValue(buildIndex, out var builder))
         {
             Log.Error("Scenes", $"[Load] no scene with build index {buildIndex}");
             return;
         }
-        var old = _active;
-        var oldRoots = old.RootList.ToArray();
-        foreach (var root in oldRoots) EngineObject.DestroyImmediate(root);
-        old.IsLoaded = false;
-        _loaded.Remove(old);
-        SceneUnloaded?.Invoke(old);
+        if (mode == LoadSceneMode.Additive)
+        {
+            LoadAdditive(buildIndex, builder);
+            return;
+        }
+        // A single load closes every loaded scene, the additive ones after the active one.
+        while (_loaded[0] != _keepAlive)
+        {
+            var old = _loaded[0];
+            var oldRoots = old.RootList.ToArray();
+            foreach (var root in oldRoots) EngineObject.DestroyImmediate(root);
+            old.IsLoaded = false;
+            _loaded.Remove(old);
+            SceneUnloaded?.Invoke(old);
+        }
 
         var scene = new Scene(buildIndex, builder.name);
         _active = scene;
@@ -80,8 +94,67 @@ public static class Scenes
         SceneLoaded?.Invoke(scene);
     }
 
+    private static void LoadAdditive(int buildIndex, (string name, Action build) builder)
+    {
+        var scene = new Scene(buildIndex, builder.name);
+        _loaded.Insert(_loaded.IndexOf(_keepAlive), scene);
+        // New objects go to the active scene, so the new one is active while it builds.
+        var active = _active;
+        _active = scene;
+        Lifecycle.BeginBuild();
+        try { builder.build(); }
+        catch (Exception ex) { Log.Exception("Scenes", ex); }
+        finally
+        {
+            Lifecycle.EndBuild();
+            _active = active;
+        }
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>The loaded scene of that build index (the active one first), or null.</summary>
+    public static Scene? GetLoaded(int buildIndex)
+    {
+        for (int i = 0; i < _loaded.Count; i++)
+            if (_loaded[i].BuildIndex == buildIndex && _loaded[i] != _keepAlive) return _loaded[i];
+        return null;
+    }
+
     /// <summary>Loads over a few frames; progress holds at 0.9 while activation is not allowed.</summary>
-    public static AsyncOperation LoadAsync(int buildIndex)
+    public static AsyncOperation LoadAsync(int buildIndex) => LoadAsync(buildIndex, LoadSceneMode.Single);
+
+    /// <summary>Unloads a loaded scene over a few frames: its objects are destroyed and the unload notice
+    /// raised. Unloading the active scene makes the next loaded one active (an empty one when none is left).</summary>
+    public static AsyncOperation UnloadAsync(int buildIndex)
+    {
+        var op = new AsyncOperation();
+        if (GetLoaded(buildIndex) is null)
+        {
+            Log.Error("Scenes", $"[UnloadAsync] no loaded scene with build index {buildIndex}");
+            op.Complete();
+            return op;
+        }
+        _pending.Add(new PendingLoad { Index = buildIndex, Operation = op, Unload = true });
+        return op;
+    }
+
+    private static void Unload(int buildIndex)
+    {
+        var scene = GetLoaded(buildIndex);
+        if (scene is null) return;
+        var roots = scene.RootList.ToArray();
+        foreach (var root in roots) EngineObject.DestroyImmediate(root);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (scene == _active)
+        {
+            _active = _loaded[0] != _keepAlive ? _loaded[0] : new Scene(-2, "Untitled");
+            if (_active != _loaded[0]) _loaded.Insert(0, _active);
+        }
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    public static AsyncOperation LoadAsync(int buildIndex, LoadSceneMode mode)
     {
         var op = new AsyncOperation();
         if (!_builders.ContainsKey(buildIndex))
@@ -90,7 +163,7 @@ public static class Scenes
             op.Complete();
             return op;
         }
-        _pending.Add(new PendingLoad { Index = buildIndex, Operation = op });
+        _pending.Add(new PendingLoad { Index = buildIndex, Operation = op, Mode = mode });
         return op;
     }
 
@@ -112,7 +185,8 @@ public static class Scenes
                 continue;
             }
             _pending.RemoveAt(i);
-            Load(load.Index);
+            if (load.Unload) Unload(load.Index);
+            else Load(load.Index, load.Mode);
             load.Operation.Complete();
             return; // one activation per frame
         }

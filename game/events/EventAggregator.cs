@@ -16,7 +16,7 @@ public static class EventAggregator
     static EventAggregator()
     {
         ForceCleanOnSceneUnloaded = true;
-        Scenes.SceneUnloaded += ClearGlobalListeners;
+        Engine.Core.Scenes.SceneUnloaded += ClearGlobalListeners;
         EngineLoop.OnReset(OnEngineReset);
     }
 
@@ -40,7 +40,7 @@ public static class EventAggregator
     {
         ForceClean();
         ForceCleanOnSceneUnloaded = true;
-        Scenes.SceneUnloaded -= ClearGlobalListeners;
-        Scenes.SceneUnloaded += ClearGlobalListeners;
+        Engine.Core.Scenes.SceneUnloaded -= ClearGlobalListeners;
+        Engine.Core.Scenes.SceneUnloaded += ClearGlobalListeners;
     }
 }

@@ -16,12 +16,12 @@ public class LESCodeEventsAggregatorBase : LESComposite
     protected override void OnCreated()
     {
         _sceneUnloadedHook ??= ClearGlobalListeners;
-        Scenes.SceneUnloaded += _sceneUnloadedHook;
+        Engine.Core.Scenes.SceneUnloaded += _sceneUnloadedHook;
     }
 
     protected override void OnDestroyed()
     {
-        if (_sceneUnloadedHook is not null) Scenes.SceneUnloaded -= _sceneUnloadedHook;
+        if (_sceneUnloadedHook is not null) Engine.Core.Scenes.SceneUnloaded -= _sceneUnloadedHook;
     }
 
     public virtual void ClearGlobalListeners(Scene scene)

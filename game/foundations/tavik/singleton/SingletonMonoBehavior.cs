@@ -47,7 +47,7 @@ public abstract class SingletonMonoBehavior<T> : Component where T : Component, 
         if (m_instance is null || m_instance.IsDestroyed || ReferenceEquals(m_instance, this))
         {
             m_instance = (T)(Component)this;
-            if (UseDontDestroyOnLoad) Scenes.KeepAlive(SceneObject);
+            if (UseDontDestroyOnLoad) Engine.Core.Scenes.KeepAlive(SceneObject);
         }
     }
 }
