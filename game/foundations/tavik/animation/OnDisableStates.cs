@@ -1,0 +1,3 @@
+namespace Tavik.Animation;
+
+public enum OnDisableStates { Stop = 0, Pause = 1 }
