@@ -14,5 +14,6 @@ internal static class DrawPasses
         registry.AddScreen(new Input.JoystickPass());
         registry.AddScreen(new Effects.WorldTextPass());
         registry.AddService(new Audio.AudioService());
+        registry.AddScreen(new Ui.UiPainter());
     }
 }
