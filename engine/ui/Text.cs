@@ -70,7 +70,7 @@ public sealed class Text : Graphic
             _preferredVersion = _version;
             _preferredMetrics = FontMetrics.Version;
             RichTextParser.Parse(_value, _scratchSpans, _rich);
-            _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, false, float.MaxValue, FontMetrics.Provider);
+            _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, false, float.MaxValue, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
             _preferred = _scratch.Extent;
             return _preferred;
         }
@@ -84,7 +84,7 @@ public sealed class Text : Graphic
         _heightMetrics = FontMetrics.Version;
         _heightWidth = width;
         RichTextParser.Parse(_value, _scratchSpans, _rich);
-        _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, _wrap, width, FontMetrics.Provider);
+        _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, _wrap, width, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
         _preferredHeight = _scratch.Extent.Y;
         return _preferredHeight;
     }
@@ -113,7 +113,7 @@ public sealed class Text : Graphic
         float fontSize = _fontSize;
         if (_bestFit) fontSize = FitSize(size, metrics);
         ResolvedFontSize = fontSize;
-        _layout.Build(_value, _spans, fontSize, _lineSpacing, _wrap, size.X, metrics);
+        _layout.Build(_value, _spans, fontSize, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
         var rect = Rect?.Rect ?? default;
         _layout.Align(rect, _alignment);
         WarnMissingSprites();
@@ -129,7 +129,7 @@ public sealed class Text : Graphic
         while (low <= high)
         {
             int mid = (low + high) / 2;
-            _layout.Build(_value, _spans, mid, _lineSpacing, _wrap, size.X, metrics);
+            _layout.Build(_value, _spans, mid, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
             var extent = _layout.Extent;
             if (extent.Y <= size.Y + 0.01f && (_wrap || extent.X <= size.X + 0.01f)) { best = mid; low = mid + 1; }
             else high = mid - 1;

@@ -21,7 +21,7 @@ public sealed class TextLayout
     public Vector2 Extent { get; private set; }
 
     /// <summary>Lays the spans out at a font size; with wrapping, lines break at spaces to stay within the width.</summary>
-    public void Build(string text, List<TextSpan> spans, float fontSize, float lineSpacing, bool wrap, float width, IFontMetrics metrics)
+    public void Build(string text, List<TextSpan> spans, float fontSize, float lineSpacing, bool wrap, float width, IFontMetrics metrics, SpriteSheet? sheet = null)
     {
         _glyphs.Clear();
         _lines.Clear();
@@ -34,6 +34,8 @@ public sealed class TextLayout
             float size = span.ResolveSize(fontSize);
             if (span.Sprite >= 0)
             {
+                // A sprite the sheet lacks draws as nothing and takes no room.
+                if (sheet is not null && sheet.Get(span.Sprite) is null) continue;
                 float advance = size * 1.1f;
                 if (wrap && x + advance > width && _glyphs.Count > line.First) BreakLine(ref line, ref x, ref lastSpace, width, metrics, lineSpacing);
                 AddGlyph('\0', span, size, advance, ref x, metrics, lineSpacing, ref line);
@@ -119,6 +121,8 @@ public sealed class TextLayout
     {
         int breakAt = lastSpace >= line.First ? lastSpace + 1 : _glyphs.Count;
         int end = _glyphs.Count;
+        // Spaces at the break stay at the end of the line they end, so the next line starts with its word.
+        while (breakAt < end && _glyphs[breakAt].Char == ' ') breakAt++;
         line.Count = breakAt - line.First;
         // Trailing spaces do not count towards the width of a wrapped line.
         float lineWidth = 0;

@@ -10,6 +10,8 @@ public static class GameContent
 {
     public static void Install()
     {
+        Icons.GameIcons.Install();
+        Gallery.UiGalleryHotkey.Install();
         Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);
         Framework.FrameworkContent.Install();
         ErrorLogContent.Install();
