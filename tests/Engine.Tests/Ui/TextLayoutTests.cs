@@ -53,12 +53,21 @@ public class TextLayoutTests : UiFixture
     }
 
     [Fact]
-    public void Inline_sprites_take_a_place_in_the_line()
+    public void Inline_sprites_take_a_place_in_the_line_and_missing_ones_none()
     {
-        var text = MakeLabel(new Vector2(600, 100), "+5 <sprite=0>");
+        var sheet = new SpriteSheet();
+        sheet.Add("coin", 16, 16, _ => { });
+        var text = MakeLabel(new Vector2(600, 100), "+5 <sprite=0>|");
+        text.SpriteSheet = sheet;
         var glyphs = text.Glyphs;
-        Assert.Equal(0, glyphs[^1].Sprite);
-        Assert.True(glyphs[^1].X > glyphs[^2].X);
+        Assert.Equal(0, glyphs[^2].Sprite);
+        Assert.Equal(glyphs[^2].X + glyphs[^2].Advance, glyphs[^1].X, 3);
+
+        text.Value = "+5 <sprite=4>|";
+        glyphs = text.Glyphs;
+        Assert.Equal('|', glyphs[^1].Char);
+        Assert.Equal(glyphs[^2].X + glyphs[^2].Advance, glyphs[^1].X, 3);
+        Assert.Equal(' ', glyphs[^2].Char);
     }
 
     [Fact]
