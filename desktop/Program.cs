@@ -33,12 +33,12 @@ public static class Program
         App.Autoplay = options.Autoplay;
         App.StartLevel = options.Level;
         App.Muted = options.Mute;
-        return DesktopHost.Run(options, StartGame, Console.Out, Console.Error);
+        return DesktopHost.Run(options, () => StartGame(options), Console.Out, Console.Error);
     }
 
-    private static void StartGame()
+    private static void StartGame(HostOptions options)
     {
         Krovex.Content.GameContent.Install();
-        Scenes.Load(0);
+        Scenes.Load(options.Gallery == "effects" ? Krovex.Content.Gallery.EffectsGallery.BuildIndex : 0);
     }
 }

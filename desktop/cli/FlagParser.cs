@@ -18,6 +18,7 @@ internal static class FlagParser
           --screenshot FILE   save the game view as a PNG after the last frame
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
           --mute              no sound
+          --gallery NAME      start in a debug gallery instead of the game (effects)
           --help              show this text
         """;
 
@@ -53,6 +54,11 @@ internal static class FlagParser
                     if (!TakeValue(args, ref i, name, inlineValue, out var file, ref error)) return false;
                     if (file.Length == 0) return Fail(out error, "--screenshot needs a file name");
                     options.Screenshot = file;
+                    continue;
+                case "--gallery":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var gallery, ref error)) return false;
+                    if (gallery != "effects") return Fail(out error, $"--gallery knows 'effects', not '{gallery}'");
+                    options.Gallery = gallery;
                     continue;
                 case "--level":
                     if (!TakeNumber(args, ref i, name, inlineValue, 0, out int level, ref error)) return false;

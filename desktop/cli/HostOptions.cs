@@ -16,4 +16,6 @@ internal sealed class HostOptions
     public bool Stats { get; set; }
     public bool Mute { get; set; }
     public bool Help { get; set; }
+    /// <summary>A debug gallery to start in ("effects"); null starts the game.</summary>
+    public string? Gallery { get; set; }
 }

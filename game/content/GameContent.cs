@@ -15,5 +15,6 @@ public static class GameContent
         Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);
         Framework.FrameworkContent.Install();
         ErrorLogContent.Install();
+        Gallery.EffectsGallery.Install();
     }
 }
