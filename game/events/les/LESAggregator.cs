@@ -21,6 +21,7 @@ public class LESAggregator : LESCodeEventsAggregatorBase
     private readonly List<LESAggregator> childAgregators = new();
     private readonly Dictionary<long, Action?> enumListenersList = new();
     private readonly List<ILESRawListener> _disconnecting = new();
+    private bool _subscribedByCollection;
 
     public LESAggregator? RootEventService => _rootEventService;
     public LESAggregator? ParentEventService => _parentEventService;
@@ -57,8 +58,12 @@ public class LESAggregator : LESCodeEventsAggregatorBase
     public void Initialize()
     {
         if (IsInited) return;
-        if (autoCollectListeners) CollectChildComponents(true);
-        else AddHashedComponents();
+        // A parent's collection may already have collected and registered this subtree: not twice.
+        if (!_subscribedByCollection)
+        {
+            if (autoCollectListeners) CollectChildComponents(true);
+            else AddHashedComponents();
+        }
         if (initializeChildAggregators)
             for (int i = 0; i < childAgregators.Count; i++) childAgregators[i].Initialize();
         IsInited = true;
@@ -70,7 +75,9 @@ public class LESAggregator : LESCodeEventsAggregatorBase
     {
         onActiveteAddComponentsList.Clear();
         LESUtils.CollectComponents(SceneObject, this, onActiveteAddComponentsList, addComponentsAndSubscribe);
-        if (addComponentsAndSubscribe) AddHashedComponents();
+        if (!addComponentsAndSubscribe) return;
+        AddHashedComponents();
+        _subscribedByCollection = true;
     }
 
     public void AddHashedComponents() => AddComponents(onActiveteAddComponentsList);
@@ -104,6 +111,7 @@ public class LESAggregator : LESCodeEventsAggregatorBase
     /// <summary>Child aggregators keep their parent and root links; code handlers stay until CleanCodeEvents.</summary>
     public override void RemoveAllComponents()
     {
+        _subscribedByCollection = false;
         childAgregators.Clear();
         enumListenersList.Clear();
         _disconnecting.Clear();

@@ -90,6 +90,8 @@ public class LocalEventServiceTests : GameFixture
         Assert.Equal(new[] { "code-root:Open", "r:Open", "code-child:Open", "c:Open", "g:Open" }, Trace);
         Assert.Same(tree.Root, tree.GrandChild.RootEventService);
         Assert.Same(tree.Child, tree.GrandChild.ParentEventService);
+        Assert.True(tree.GrandChild.IsInited);
+        Assert.Equal(0, CountLogged(LogLevel.Warning)); // nested aggregators are not registered twice
         GC.KeepAlive(owner);
     }
 
