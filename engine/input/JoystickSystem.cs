@@ -27,5 +27,5 @@ internal sealed class JoystickSystem : IEngineSystem
         }
     }
 
-    public void Reset() => PointerRouting.UiCapturedOverride = null;
+    public void Reset() { }
 }

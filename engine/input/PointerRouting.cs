@@ -6,6 +6,8 @@ namespace Engine.Input;
 /// target, or a gesture that began on one, is not seen by the joystick or by colliders behind it.</summary>
 public static class PointerRouting
 {
+    static PointerRouting() => Core.EngineLoop.OnReset(static () => UiCapturedOverride = null);
+
     /// <summary>Replaces the interface check when set (tools and tests that run without a canvas).</summary>
     public static Func<bool>? UiCapturedOverride { get; set; }
 

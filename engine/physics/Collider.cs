@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal int ProxyId = -1;
     internal int DenseIndex = -1;
     internal RigidBody? Body;
+    internal Transform? ParentSeen;
     internal WorldShape WorldShapeValue;
 
     static Collider()

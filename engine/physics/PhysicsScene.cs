@@ -33,6 +33,7 @@ internal static class PhysicsScene
         c.ShapeDirty = true;
         c.RefreshShape();
         Grid.Insert(id, c.WorldShapeValue.Bounds);
+        c.ParentSeen = c.Transform.Parent;
         Attach(c, FindBody(c, null));
     }
 
@@ -87,8 +88,19 @@ internal static class PhysicsScene
         for (int i = 0; i < Registered.Count; i++)
         {
             var c = Registered[i];
+            // Moved to another parent since it was attached: it may now ride another body, or none.
+            if (c.Transform.Parent != c.ParentSeen) Reattach(c);
             if (c.RefreshShape()) Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
         }
+    }
+
+    private static void Reattach(Collider c)
+    {
+        c.ParentSeen = c.Transform.Parent;
+        var body = FindBody(c, null);
+        if (body == c.Body) return;
+        ContactTracker.EndContactsOf(c);
+        Attach(c, body);
     }
 
     public static void SyncBody(RigidBody body)

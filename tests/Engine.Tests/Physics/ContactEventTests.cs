@@ -135,6 +135,24 @@ public class ContactEventTests : EngineFixture
         Assert.Equal(new[] { "TriggerEnter:Bullet", "TriggerExit:Bullet" }, zoneLog.Events);
     }
 
+    [Fact]
+    public void A_collider_on_a_child_of_a_body_moves_with_it_and_tells_both_objects()
+    {
+        var zone = Box("Zone", new Vector3(4, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var root = new SceneObject("Hero");
+        var bodyLog = root.AddComponent<ContactRecorder>();
+        var body = Body(root, kinematic: true);
+        var tip = Sphere("Tip", new Vector3(1, 0, 0), 0.3f);
+        tip.Transform.SetParent(root.Transform, true);
+        var tipLog = tip.AddComponent<ContactRecorder>();
+        Step(2);
+        Assert.Same(body, tip.GetComponent<SphereCollider>()!.AttachedBody);
+        body.MovePosition(new Vector3(3, 0, 0));
+        Step(2);
+        Assert.Equal(new[] { "TriggerEnter:Zone" }, tipLog.Events);
+        Assert.Equal(new[] { "TriggerEnter:Zone" }, bodyLog.Events);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
