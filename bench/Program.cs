@@ -15,8 +15,9 @@ public static class Program
             case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);
             case "navigation": NavigationBench.Run(); return 0;
             case "effects": return EffectsBench.Run(args.Length > 1 && args[1] == "--headless");
+            case "startup": return StartupBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup)");
                 return 2;
         }
     }
