@@ -89,6 +89,16 @@ public sealed class DebugEntriesTests : FrameworkFixture
     }
 
     [Fact]
+    public void Passing_the_placeholder_level_from_the_debug_panel_shows_the_level_passed_interstitial()
+    {
+        PublisherSdk.Settings.HeadlessAnswer = HeadlessAdvertAnswer.ShowPanel;
+        DebugPanel.Run(FindAction("PASS LEVEL"));
+        Assert.Equal("levelPassed", PublisherSdk.CurrentAdvert?.Placement);
+        WaitForLevel(Link("LVL_2"));
+        Assert.Equal(2, DebugPanel.Categories.Single(c => c.Name == "Level").Options.Count);
+    }
+
+    [Fact]
     public void Without_the_debug_panel_nothing_is_registered()
     {
         App.DebugEnabled = false;
