@@ -2,7 +2,7 @@ namespace Tavik.Utils;
 
 public static class HashCodeUtils
 {
-    /// <summary>Szudzik's pairing extended to signed values: distinct for every ordered pair.</summary>
+    /// <summary>A pairing of two integers extended to signed values: distinct for every ordered pair.</summary>
     public static long HashTwoInts(int a, int b)
     {
         unchecked
