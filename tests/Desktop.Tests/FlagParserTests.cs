@@ -19,6 +19,13 @@ public class FlagParserTests
     }
 
     [Fact]
+    public void Gallery_names_the_debug_scene_to_start_in()
+    {
+        Assert.True(FlagParser.TryParse(["--gallery=effects"], out var o, out var error), error);
+        Assert.Equal("effects", o.Gallery);
+    }
+
+    [Fact]
     public void No_flags_means_play_until_closed()
     {
         Assert.True(FlagParser.TryParse([], out var o, out _));
@@ -41,6 +48,8 @@ public class FlagParserTests
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--debug takes no value", "--debug=yes")]
+    [InlineData("--gallery needs a value", "--gallery")]
+    [InlineData("--gallery knows 'effects', not 'sparks'", "--gallery", "sparks")]
     public void Bad_input_is_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.False(FlagParser.TryParse(args, out _, out var error));
