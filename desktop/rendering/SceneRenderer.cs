@@ -105,7 +105,7 @@ internal sealed class SceneRenderer
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || (mask & (1 << r.Layer)) == 0) continue;
-            var world = r.Transform.LocalToWorldMatrix;
+            var world = Effects.BlendShapeFill.World(r);
             float scale = ViewVolume.MaxScale(world);
             GpuMesh? gpu;
             if (r.Mesh is { } mesh)

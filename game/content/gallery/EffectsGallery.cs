@@ -38,6 +38,7 @@ public static class EffectsGallery
         GalleryFigures.Guard(new Vector3(0f, 0f, -3f));
         GalleryFigures.Chest(new Vector3(2.8f, 0f, -3f));
         Label("POSES", new Vector3(0f, 2.4f, -3f));
+        BuildStore(new Vector3(-3.9f, 0f, -0.9f));
 
         GalleryEffects.Particles(1f);
         Label("PARTICLES", new Vector3(0f, 2.6f, 1f));
@@ -116,6 +117,24 @@ public static class EffectsGallery
         text.FontSize = 40f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
+    }
+
+    private static void BuildStore(Vector3 position)
+    {
+        var glass = new SceneObject("Store Glass");
+        glass.Transform.Position = position + new Vector3(0f, 0.6f, 0f);
+        glass.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
+        var shell = glass.AddComponent<MeshRenderer>();
+        shell.Shape = PrimitiveShape.Cylinder;
+        shell.SharedMaterial = new Material("Glass", new Color(0.7f, 0.85f, 1f, 0.3f)) { Transparent = true };
+        var liquid = new SceneObject("Store Liquid");
+        liquid.Transform.Position = position + new Vector3(0f, 0.6f, 0f);
+        liquid.Transform.LocalScale = new Vector3(0.6f, 0.58f, 0.6f);
+        var fill = liquid.AddComponent<SkinnedMeshRenderer>();
+        fill.Shape = PrimitiveShape.Cylinder;
+        fill.SharedMaterial = new Material("Liquid", new Color(0.35f, 0.95f, 0.45f));
+        fill.CastShadowDisc = true;
+        liquid.AddComponent<FillPulse>().Store = fill;
     }
 
     private static void Label(string text, Vector3 position)
