@@ -16,8 +16,9 @@ public static class Program
             case "navigation": NavigationBench.Run(); return 0;
             case "effects": return EffectsBench.Run(args.Length > 1 && args[1] == "--headless");
             case "startup": return StartupBench.Run();
+            case "ui": return UiBench.Run(args.Length > 1 && args[1] == "--headless");
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui)");
                 return 2;
         }
     }
