@@ -28,6 +28,7 @@ public static class SceneTransferTemplate
         var loadingObject = new UiObject("Loading", cover.Transform);
         loadingObject.Rect.Stretch();
         var loading = loadingObject.AddComponent<Loading>();
+        transfer._loading = loading;
         var back = loadingObject.AddComponent<Image>();
         back.Color = new Color(0.36f, 0.82f, 0.46f, 0f);
         back.RaycastTarget = false;

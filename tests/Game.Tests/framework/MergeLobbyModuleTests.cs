@@ -1,0 +1,57 @@
+using Engine.Core;
+using HyperFramework;
+using HyperFramework.Modules;
+using HyperFramework.Phaser;
+using HyperFramework.Phaser.Components;
+using Krovex;
+using Noruk.EventSystem;
+using Noruk.Observer;
+using Noruk.Utils;
+
+namespace Game.Tests.Framework;
+
+/// <summary>The merge lobby as a scene module: it takes the phase machine's parameters and reports its end.</summary>
+public sealed class MergeLobbyModuleTests : GameFixture
+{
+    [Fact]
+    public void The_lobby_takes_difficulty_sound_and_unlock_costs_and_reports_its_end_to_whoever_took_it()
+    {
+        var lobby = new SceneObject("Lobby").AddComponent<MergeLobbyController>();
+        var config = new VornKitGameConfig { use_sound = 0, plants_grid_tokens_count = 7, undead_grid_tokens_count = 9 };
+        EMonoBehaviour? heard = null;
+        var reports = new List<object?>();
+        var observer = new Ref<EMonoBehaviour>(() => heard!, m => { heard = m; m.AddEventListener((_, e) => reports.Add(e.Data)); });
+
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart,
+            new Pack(observer, 3, "Levels/Mix_Geometries/LVL_3", DifficultyLevelType.Hard, config, null, 0f));
+
+        Assert.Same(lobby, heard);
+        Assert.Equal(DifficultyLevelType.Hard, lobby.Difficulty);
+        Assert.Equal(0, lobby.UseSound);
+        Assert.Equal(7, lobby.PlantsUnlockGridCost);
+        Assert.Equal(9, lobby.NecromancyUnlockGridCost);
+
+        lobby.EndScene();
+        var pack = Assert.IsType<Pack>(Assert.Single(reports));
+        Assert.Equal(new object?[] { EndModuleType.Pass }, pack.Parameters);
+    }
+
+    [Fact]
+    public void A_forced_end_type_replaces_the_one_the_module_reports_and_a_disabled_module_hears_nothing()
+    {
+        var lobby = new SceneObject("Lobby").AddComponent<MergeLobbyController>();
+        var reports = new List<object?>();
+        EMonoBehaviour? heard = null;
+        var observer = new Ref<EMonoBehaviour>(() => heard!, m => { heard = m; m.AddEventListener((_, e) => reports.Add(e.Data)); });
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, "Reach the exit", 1, EndModuleType.Restart));
+
+        lobby.EndScene(EndModuleType.Win, (AStopper?)null);
+        Assert.Equal("Reach the exit", reports[0]);
+        Assert.Equal(EndModuleType.Restart, ((Pack)reports[1]!).Parameters[0]);
+
+        lobby.Enabled = false;
+        heard = null;
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, 1));
+        Assert.Null(heard);
+    }
+}
