@@ -9,8 +9,13 @@ public static class Resources
 
     public static void Register(string path, object asset) => _byPath[Normalize(path)] = asset;
 
-    /// <summary>Made on first load and then kept.</summary>
-    public static void RegisterLazy(string path, Func<object> factory) => _factories[Normalize(path)] = factory;
+    /// <summary>Made on first load and then kept; registering the path again drops what an earlier factory made.</summary>
+    public static void RegisterLazy(string path, Func<object> factory)
+    {
+        var key = Normalize(path);
+        _factories[key] = factory;
+        _byPath.Remove(key);
+    }
 
     public static bool Contains(string path)
     {

@@ -1,0 +1,46 @@
+using Engine.Core;
+using HyperFramework;
+using HyperFramework.Tuning;
+
+namespace Game.Tests.Framework;
+
+/// <summary>The tuning databases read from assets/tuning into their data-asset classes.</summary>
+public sealed class TuningTests : GameFixture
+{
+    [Fact]
+    public void The_shipped_game_parameters_are_read_through_the_object_factory()
+    {
+        TuningLoader.RegisterDefaults();
+        var database = ObjectsFactory.Instance.GetDatabase<GameParamsDatabase>(DatabaseType.GameParams)!;
+        Assert.Equal(8f, database.MaxPlayerSpeed);
+        Assert.Equal(7f, database.DoctorParametrData.MaxEscapeSpeed);
+        Assert.Equal(3f, database.DoctorParametrData.ReturnTime);
+        Assert.Equal(0, CountLogged(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"MaxPlayerSpeed\": \"fast\" }")]
+    [InlineData("{ not json")]
+    public void A_missing_or_unreadable_table_gives_the_defaults_with_one_warning(string? text)
+    {
+        Directory.CreateDirectory(DataDir);
+        if (text is not null) File.WriteAllText(Path.Combine(DataDir, "GameParamsDatabase.json"), text);
+        TuningLoader.Register<GameParamsDatabase>(DatabaseType.GameParams, DataDir);
+        var database = ObjectsFactory.Instance.GetDatabase<GameParamsDatabase>(DatabaseType.GameParams)!;
+        Assert.Equal(new GameParamsDatabase().MaxPlayerSpeed, database.MaxPlayerSpeed);
+        Assert.Equal(1, CountLogged(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_object_factory_makes_a_new_instance_each_time_and_null_for_an_unknown_path()
+    {
+        Resources.Register("Test/Thing", new Template("Thing", _ => { }));
+        var a = ObjectsFactory.Instance.GetNewInstance("Test/Thing");
+        var b = ObjectsFactory.Instance.GetNewInstance("Test/Thing");
+        Assert.NotNull(a);
+        Assert.NotSame(a, b);
+        Assert.Null(ObjectsFactory.Instance.GetNewInstance("Test/Nothing"));
+        Assert.Equal(1, CountLogged(LogLevel.Error));
+    }
+}
