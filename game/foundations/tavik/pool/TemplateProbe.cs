@@ -7,7 +7,7 @@ namespace Tavik.Pool;
 /// holder, so none of its steps run.</summary>
 internal static class TemplateProbe
 {
-    internal readonly record struct Contents(Type? PooledType, bool HasParticleEffect);
+    internal readonly record struct Contents(Type? PooledType, bool HasParticleEffect, System.Numerics.Vector3 LocalScale);
 
     private static readonly Dictionary<int, Contents> _byTemplate = new();
 
@@ -19,7 +19,7 @@ internal static class TemplateProbe
         var holder = new SceneObject("probe");
         holder.SetActive(false);
         var probe = Templates.Instantiate(template, holder.Transform);
-        contents = new Contents(probe.GetComponent<IPoolableItem>()?.ClassType, probe.GetComponent<ParticleEffect>() is not null);
+        contents = new Contents(probe.GetComponent<IPoolableItem>()?.ClassType, probe.GetComponent<ParticleEffect>() is not null, probe.Transform.LocalScale);
         EngineObject.DestroyImmediate(holder);
         _byTemplate[template.InstanceId] = contents;
         return contents;
