@@ -6,17 +6,9 @@ namespace Krovex.Merge;
 /// over all groups in order, of the family it drops.</summary>
 public sealed class BodyItemsDataPool
 {
-    public Group[] _data = Array.Empty<Group>();
+    public BodyItemsGroup[] _data = Array.Empty<BodyItemsGroup>();
 
-    public Group[] Data => _data;
-
-    public sealed class Group
-    {
-        public ItemTemplate[] Items = Array.Empty<ItemTemplate>();
-    }
-
-    /// <summary>A body item template with the family its item declares.</summary>
-    public sealed record ItemTemplate(EnemyType Type, Template Template);
+    public BodyItemsGroup[] Data => _data;
 
     /// <summary>The first template of that family, or null.</summary>
     public Template? FirstOf(EnemyType type)

@@ -6,7 +6,7 @@ namespace HyperFramework;
 /// <summary>Names the game's sounds: clip and volume by name, from the sound database.</summary>
 public sealed class SoundManager : SingletonMonoBehaviour<SoundManager>
 {
-    private readonly Dictionary<string, SoundDatabase.SoundEntry> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundEntry> _sounds = new(StringComparer.Ordinal);
 
     public void Init()
     {
@@ -16,5 +16,5 @@ public sealed class SoundManager : SingletonMonoBehaviour<SoundManager>
         foreach (var entry in database.Sounds) _sounds[entry.Name] = entry;
     }
 
-    public bool TryGetSound(string name, out SoundDatabase.SoundEntry entry) => _sounds.TryGetValue(name, out entry!);
+    public bool TryGetSound(string name, out SoundEntry entry) => _sounds.TryGetValue(name, out entry!);
 }

@@ -4,10 +4,4 @@ namespace HyperFramework.Tuning;
 public sealed class FxDatabase
 {
     public FxEntry[] Effects = Array.Empty<FxEntry>();
-
-    public sealed class FxEntry
-    {
-        public string Name = "";
-        public string Template = "";
-    }
 }

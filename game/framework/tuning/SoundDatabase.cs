@@ -4,11 +4,4 @@ namespace HyperFramework.Tuning;
 public sealed class SoundDatabase
 {
     public SoundEntry[] Sounds = Array.Empty<SoundEntry>();
-
-    public sealed class SoundEntry
-    {
-        public string Name = "";
-        public string Clip = "";
-        public float Volume = 1f;
-    }
 }

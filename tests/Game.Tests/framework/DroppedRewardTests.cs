@@ -71,8 +71,8 @@ public sealed class DroppedRewardTests : GameFixture
         {
             _data = new[]
             {
-                new BodyItemsDataPool.Group { Items = new[] { new BodyItemsDataPool.ItemTemplate(EnemyType.Bat, a) } },
-                new BodyItemsDataPool.Group { Items = new[] { new BodyItemsDataPool.ItemTemplate(EnemyType.Rocket, b), new BodyItemsDataPool.ItemTemplate(EnemyType.Bat, c) } },
+                new BodyItemsGroup { Items = new[] { new BodyItemTemplate(EnemyType.Bat, a) } },
+                new BodyItemsGroup { Items = new[] { new BodyItemTemplate(EnemyType.Rocket, b), new BodyItemTemplate(EnemyType.Bat, c) } },
             },
         };
         Assert.Same(a, pool.FirstOf(EnemyType.Bat));
