@@ -11,6 +11,8 @@ public sealed class Animator : Component
     private float[] _values = Array.Empty<float>();
     private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     private float[] _limbCurls = Array.Empty<float>();
+    // Names already reported on this animator, so code that keeps asking for them costs nothing more.
+    private HashSet<int>? _reported;
 
     static Animator() => AnimatorSystem.Install();
 
@@ -100,8 +102,9 @@ public sealed class Animator : Component
         if (p is null) return;
         if (p.Type != type && !(IsBoolLike(p.Type) && IsBoolLike(type)) && !(IsNumber(p.Type) && IsNumber(type)))
         {
-            Log.WarningOnce("animator-type:" + _controller!.Name + ":" + p.Name, SceneObject.Name,
-                $"[Animator] Parameter '{p.Name}' is a {p.Type}, not a {type}");
+            if (FirstReport(~hash))
+                Log.WarningOnce("animator-type:" + _controller!.Name + ":" + p.Name, SceneObject.Name,
+                    $"[Animator] Parameter '{p.Name}' is a {p.Type}, not a {type}");
             return;
         }
         _values[p.Index] = p.Type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
@@ -116,11 +119,13 @@ public sealed class Animator : Component
     private AnimatorParameter? FindParameter(int hash, string? name)
     {
         var p = _controller?.FindParameter(hash);
-        if (p is null)
+        if (p is null && FirstReport(hash))
             Log.WarningOnce("animator-param:" + (_controller?.Name ?? "none") + ":" + hash, SceneObject.Name,
                 "[Animator] Parameter '" + (name ?? hash.ToString()) + "' does not exist");
         return p;
     }
+
+    private bool FirstReport(int key) => (_reported ??= new HashSet<int>()).Add(key);
 
     private static bool IsBoolLike(AnimatorParameterType t) => t is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
     private static bool IsNumber(AnimatorParameterType t) => t is AnimatorParameterType.Float or AnimatorParameterType.Int;
@@ -160,8 +165,9 @@ public sealed class Animator : Component
                 state = found;
                 return true;
             }
-        Log.WarningOnce("animator-state:" + (_controller?.Name ?? "none") + ":" + stateHash, SceneObject.Name,
-            "[Animator] State '" + (name ?? stateHash.ToString()) + "' could not be found");
+        if (FirstReport(stateHash ^ 0x5A5A5A5A))
+            Log.WarningOnce("animator-state:" + (_controller?.Name ?? "none") + ":" + stateHash, SceneObject.Name,
+                "[Animator] State '" + (name ?? stateHash.ToString()) + "' could not be found");
         return false;
     }
 
@@ -262,8 +268,9 @@ public sealed class Animator : Component
             var p = _controller!.FindParameter(c.ParameterHash);
             if (p is null)
             {
-                Log.WarningOnce("animator-param:" + _controller.Name + ":" + c.ParameterHash, SceneObject.Name,
-                    "[Animator] Parameter '" + c.ParameterName + "' does not exist");
+                if (FirstReport(c.ParameterHash))
+                    Log.WarningOnce("animator-param:" + _controller.Name + ":" + c.ParameterHash, SceneObject.Name,
+                        "[Animator] Parameter '" + c.ParameterName + "' does not exist");
                 return false;
             }
             float v = _values[p.Index];
@@ -295,7 +302,7 @@ public sealed class Animator : Component
 
     internal void FireEvent(ClipEvent e)
     {
-        if (!ClipEventDispatcher.Dispatch(SceneObject, e))
+        if (!ClipEventDispatcher.Dispatch(SceneObject, e) && FirstReport(Hash(e.FunctionName) ^ 0x3C3C3C3C))
             Log.WarningOnce("animator-event:" + SceneObject.InstanceId + ":" + e.FunctionName, SceneObject.Name,
                 "[Animator] No handler '" + e.FunctionName + "' for the clip event on " + SceneObject.Name);
     }

@@ -216,6 +216,17 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void AskingAgainForAMissingParameterAllocatesNothing()
+    {
+        var a = Make(MakeController());
+        int missing = Animator.Hash("attack_bool");
+        a.SetBool(missing, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) a.SetBool(missing, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void HashedAndNamedParametersAreTheSame()
     {
         var a = Make(MakeController());
