@@ -133,6 +133,9 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         _currIndex = Profile.IndexOfCurrectMechanicPlayed;
         if (_ref_Randomizer.Value) RemoveOneTimeLevelsAndReorder(_currIndex);
         ResetPlayOrder();
+        // The host's --level flag: start at that play-order position, as the debug panel's LOAD does.
+        if (App.StartLevel is int start && _poolIndexPhaseScenario.Count > 0)
+            _currIndex = Math.Clamp(start, 0, _poolIndexPhaseScenario.Count - 1);
         PublisherGate.ReportApplicationLoaded();
         _subScenarioIndex = -1;
         LaunchNextPhase();

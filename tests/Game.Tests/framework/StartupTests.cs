@@ -173,6 +173,20 @@ public sealed class StartupTests : FrameworkFixture
         Assert.Equal(new[] { "LVL_61_Boss", "LVL_61_Boss", "LVL_20" }, Phaser.Levels.Select(l => l.Name));
     }
 
+    [Theory]
+    [InlineData(12, "LVL_13_Boss")]
+    [InlineData(500, "LVL_61_Boss")]
+    public void The_level_flag_starts_at_that_play_order_position(int level, string name)
+    {
+        App.StartLevel = level;
+        try
+        {
+            BootToFirstLevel();
+            Assert.Equal(Link(name), Module!.LevelLink);
+        }
+        finally { App.StartLevel = null; }
+    }
+
     private void SaveProfile(UserData data)
     {
         data.CheckSavedNullability();
