@@ -36,6 +36,7 @@ public static class SceneTransferTemplate
         var spinner = new UiObject("Spinner", loadingObject.Transform);
         spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(180f, 180f), Vector2.Zero);
         var ring = spinner.AddComponent<Image>();
+        ring.Sprite = Resources.Load<Sprite>(UiBuild.SpinnerSprite);
         ring.Color = new Color(UiBuild.Accent.R, UiBuild.Accent.G, UiBuild.Accent.B, 0f);
         ring.RaycastTarget = false;
         loading._gradient = ring;

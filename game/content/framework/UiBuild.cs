@@ -13,6 +13,9 @@ internal static class UiBuild
     public static readonly Color Accent = new(0.36f, 0.82f, 0.46f);
     public static readonly Color Warning = new(0.95f, 0.42f, 0.3f);
 
+    public const string ButtonSprite = "Sprites/panel";
+    public const string SpinnerSprite = "Sprites/star";
+
     public static Canvas Canvas(SceneObject root, int sortingOrder)
     {
         var canvas = root.AddComponent<Canvas>();
@@ -55,6 +58,8 @@ internal static class UiBuild
         obj.Rect.Place(anchor, new Vector2(560f, 150f), offset);
         var image = obj.AddComponent<Image>();
         image.Color = color;
+        image.Sprite = Resources.Load<Sprite>(ButtonSprite);
+        image.Type = ImageType.Sliced;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using HyperFramework;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
 using HyperFramework.Phaser.Components;
@@ -45,7 +46,9 @@ public sealed class LevelLinkPlaceholder : ASceneModule
 
     protected override void OnImmediateGui()
     {
-        if (Caption.Length > 0) ImmediateGui.Label(24f, 160f, Screen.Width - 48f, 120f, Caption, Ink, 30);
+        // Drawn over the interface, so it waits until the scene transfer's cover is gone.
+        if (Caption.Length == 0 || (SceneTransfer.HasInstance && SceneTransfer.Instance.IsShown)) return;
+        ImmediateGui.Label(24f, 160f, Screen.Width - 48f, 120f, Caption, Ink, 30);
     }
 
     public static LevelLinkPlaceholder Create() => new SceneObject("LevelLink").AddComponent<LevelLinkPlaceholder>();
