@@ -62,13 +62,16 @@ public static class UiBench
         {
             Directory.Delete(data, true);
         }
-        double p99 = 0;
+        double p50 = 0, p99 = 0;
         foreach (var line in output.ToString().Split('\n'))
         {
             var parts = line.Split(':', 2);
-            if (parts.Length == 2 && parts[0] == "frame_ms_p99" && double.TryParse(parts[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) p99 = v;
+            if (parts.Length != 2 || !double.TryParse(parts[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) continue;
+            if (parts[0] == "frame_ms_p50") p50 = v;
+            else if (parts[0] == "frame_ms_p99") p99 = v;
         }
         if (Environment.GetEnvironmentVariable("KROVEX_BENCH_VERBOSE") == "1") Console.Write(output.ToString());
+        Measure.Print("frame_ms_p50", p50);
         Measure.Print("frame_ms_p99", p99);
         return 0;
     }

@@ -12,11 +12,14 @@ internal sealed class UiFontFaces : IDisposable
     private const int MaxPixelSize = 160;
     private static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf"];
     private readonly string?[] _paths = new string?[4];
-    private readonly Dictionary<int, Font>[] _sizes = [new(), new(), new(), new()];
+    private readonly Dictionary<int, (Font font, bool adopted)>[] _sizes = [new(), new(), new(), new()];
+    private readonly UiAtlas? _atlas;
     private readonly int[] _codepoints = TextCodepoints.Build();
 
-    public UiFontFaces()
+    /// <summary>With an atlas, every size's glyphs move into it, so text shares the interface's texture.</summary>
+    public UiFontFaces(UiAtlas? atlas = null)
     {
+        _atlas = atlas;
         for (int i = 0; i < Files.Length; i++)
         {
             var path = Folder + Files[i];
@@ -35,10 +38,12 @@ internal sealed class UiFontFaces : IDisposable
         if (path is null) return Raylib.GetFontDefault();
         pixelSize = Math.Clamp(pixelSize, 4, MaxPixelSize);
         var sizes = _sizes[face];
-        if (sizes.TryGetValue(pixelSize, out var font)) return font;
-        font = Raylib.LoadFontEx(path, pixelSize, _codepoints, _codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        sizes.Add(pixelSize, font);
+        if (sizes.TryGetValue(pixelSize, out var entry)) return entry.font;
+        var font = Raylib.LoadFontEx(path, pixelSize, _codepoints, _codepoints.Length);
+        bool adopted = _atlas is not null && _atlas.Adopt(ref font);
+        if (adopted) _ = _atlas!.Texture;
+        if (!adopted) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        sizes.Add(pixelSize, (font, adopted));
         return font;
     }
 
@@ -46,7 +51,7 @@ internal sealed class UiFontFaces : IDisposable
     {
         foreach (var sizes in _sizes)
         {
-            foreach (var font in sizes.Values) Raylib.UnloadFont(font);
+            foreach (var (font, adopted) in sizes.Values) UiAtlas.Release(font, adopted);
             sizes.Clear();
         }
     }

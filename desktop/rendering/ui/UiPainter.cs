@@ -14,7 +14,8 @@ namespace Desktop.Rendering.Ui;
 /// masks through scissor rectangles, and the cut-out overlay. Allocates nothing per frame.</summary>
 internal sealed class UiPainter : IScreenDrawPass, IDisposable
 {
-    private readonly UiFontFaces _faces = new();
+    private readonly UiAtlas _atlas = new();
+    private readonly UiFontFaces _faces;
     private readonly UiTextures _textures = new();
     private readonly List<Rectangle> _clips = new();
     private Matrix4x4 _matrix;
@@ -25,6 +26,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
 
     public UiPainter()
     {
+        _faces = new UiFontFaces(_atlas);
         if (_faces.HasSystemFont) FontMetrics.Provider = new DesktopFontMetrics(_faces);
     }
 
@@ -36,7 +38,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         var commands = UiDrawList.Commands;
         if (commands.Count == 0) return;
         _scale = context.TargetWidth / (float)Math.Max(1, Engine.Core.Screen.Width);
-        _white = Rlgl.GetTextureIdDefault();
+        _white = _atlas.Texture.Id;
         _clips.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -95,16 +97,17 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         var color = tint.ToRaylib();
         var r = image.DrawRect;
         uint texture = _white;
-        Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
+        Vector2 uv0 = UiAtlas.WhiteUv, uv1 = UiAtlas.WhiteUv;
         var sprite = image.Sprite;
+        var texel = Vector2.Zero;
         if (sprite?.Texture is PixelTexture pixels)
         {
-            texture = _textures.Get(pixels).Id;
-            SpriteUv(sprite, pixels, out uv0, out uv1);
+            texture = Resolve(pixels, out texel);
+            SpriteUv(sprite, texel, out uv0, out uv1);
         }
-        if (image.Type == ImageType.Sliced && sprite is not null && sprite.Border != Vector4.Zero && sprite.Texture is PixelTexture sheet)
+        if (image.Type == ImageType.Sliced && sprite is not null && sprite.Border != Vector4.Zero && texel != Vector2.Zero)
         {
-            DrawSliced(r, sprite, sheet, texture, uv0, uv1, color);
+            DrawSliced(r, sprite, texel, texture, uv0, uv1, color);
             return;
         }
         if (image.Type != ImageType.Filled)
@@ -139,14 +142,14 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
     }
 
     // Nine cells: the sprite's borders keep their size (one canvas unit per sprite pixel), the middle stretches.
-    private void DrawSliced(Rect r, Sprite sprite, PixelTexture sheet, uint texture, Vector2 uv0, Vector2 uv1, Color color)
+    private void DrawSliced(Rect r, Sprite sprite, Vector2 texel, uint texture, Vector2 uv0, Vector2 uv1, Color color)
     {
         var b = sprite.Border; // left, bottom, right, top
         float sx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1f;
         Span<float> xs = [r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax];
         Span<float> ys = [r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax];
-        float du = 1f / sheet.Width, dv = 1f / sheet.Height;
+        float du = texel.X, dv = texel.Y;
         Span<float> us = [uv0.X, uv0.X + b.X * du, uv1.X - b.Z * du, uv1.X];
         Span<float> vs = [uv0.Y, uv0.Y - b.Y * dv, uv1.Y + b.W * dv, uv1.Y];
         for (int row = 0; row < 3; row++)
@@ -176,10 +179,10 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         }
         else if ((raw.Texture ?? raw.Sprite?.Texture) is PixelTexture pixels)
         {
-            texture = _textures.Get(pixels).Id;
+            texture = Resolve(pixels, out var texel);
             if (raw.Texture is null && raw.Sprite is { } sprite)
             {
-                SpriteUv(sprite, pixels, out var s0, out var s1);
+                SpriteUv(sprite, texel, out var s0, out var s1);
                 uv0 = Vector2.Lerp(s0, s1, uv.Min);
                 uv1 = Vector2.Lerp(s0, s1, uv.Max);
             }
@@ -192,8 +195,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         else
         {
             texture = _white;
-            uv0 = Vector2.Zero;
-            uv1 = Vector2.One;
+            uv0 = uv1 = UiAtlas.WhiteUv;
         }
         Region(texture, r, new Rect(0, 0, 1, 1), uv0, uv1, tint.ToRaylib());
     }
@@ -231,13 +233,14 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
     {
         var sprite = sheet.Get(g.Sprite);
         if (sprite?.Texture is not PixelTexture pixels || alpha <= 0.002f) return;
-        SpriteUv(sprite, pixels, out var uv0, out var uv1);
+        uint texture = Resolve(pixels, out var texel);
+        SpriteUv(sprite, texel, out var uv0, out var uv1);
         float size = g.Size;
         float top = g.Top - size * 0.06f;
         var min = new Vector2(g.X + size * 0.05f, top - size);
         var max = new Vector2(g.X + size * 1.05f, top);
         var color = new Engine.Core.Color(1, 1, 1, alpha).ToRaylib();
-        UiQuads.Quad(_textures.Get(pixels).Id, ToTarget(min), ToTarget(new Vector2(min.X, max.Y)), ToTarget(max), ToTarget(new Vector2(max.X, min.Y)), uv0, uv1, color);
+        UiQuads.Quad(texture, ToTarget(min), ToTarget(new Vector2(min.X, max.Y)), ToTarget(max), ToTarget(new Vector2(max.X, min.Y)), uv0, uv1, color);
     }
 
     // Dark strips around the hole; a round hole also darkens the corners of its box outside the ellipse.
@@ -268,7 +271,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
                 float a0 = start + s * (MathF.PI * 0.5f / Segments), a1 = a0 + MathF.PI * 0.5f / Segments;
                 var p0 = center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius;
                 var p1 = center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius;
-                UiQuads.Triangle(_white, ToTarget(corner), ToTarget(p0), ToTarget(p1), Vector2.Zero, Vector2.Zero, Vector2.Zero, color);
+                UiQuads.Triangle(_white, ToTarget(corner), ToTarget(p0), ToTarget(p1), UiAtlas.WhiteUv, UiAtlas.WhiteUv, UiAtlas.WhiteUv, color);
             }
         }
     }
@@ -276,14 +279,26 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
     private void Fill(Rect r, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        UiQuads.Quad(_white, ToTarget(r.Min), ToTarget(new Vector2(r.X, r.YMax)), ToTarget(r.Max), ToTarget(new Vector2(r.XMax, r.Y)), Vector2.Zero, Vector2.One, color);
+        UiQuads.Quad(_white, ToTarget(r.Min), ToTarget(new Vector2(r.X, r.YMax)), ToTarget(r.Max), ToTarget(new Vector2(r.XMax, r.Y)), UiAtlas.WhiteUv, UiAtlas.WhiteUv, color);
     }
 
-    private static void SpriteUv(Sprite sprite, PixelTexture texture, out Vector2 lowerLeft, out Vector2 upperRight)
+    /// <summary>The GPU texture for pixels (the shared atlas for the default sheet) and the size of one texel in it.</summary>
+    private uint Resolve(PixelTexture pixels, out Vector2 texel)
+    {
+        if (ReferenceEquals(pixels, SpriteSheet.Default.Texture) && _atlas.HoldsSheet(pixels))
+        {
+            texel = new Vector2(1f / UiAtlas.Size);
+            return _atlas.Texture.Id;
+        }
+        texel = new Vector2(1f / pixels.Width, 1f / pixels.Height);
+        return _textures.Get(pixels).Id;
+    }
+
+    private static void SpriteUv(Sprite sprite, Vector2 texel, out Vector2 lowerLeft, out Vector2 upperRight)
     {
         var t = sprite.TextureRect;
-        lowerLeft = new Vector2(t.X / texture.Width, t.YMax / texture.Height);
-        upperRight = new Vector2(t.XMax / texture.Width, t.Y / texture.Height);
+        lowerLeft = new Vector2(t.X * texel.X, t.YMax * texel.Y);
+        upperRight = new Vector2(t.XMax * texel.X, t.Y * texel.Y);
     }
 
     private void PushClip(UiDrawCommand cmd)
@@ -336,5 +351,6 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
     {
         _textures.Dispose();
         _faces.Dispose();
+        _atlas.Dispose();
     }
 }
