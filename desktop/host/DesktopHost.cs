@@ -66,6 +66,7 @@ internal static class DesktopHost
             var services = passes.Services;
             for (int i = 0; i < services.Count; i++) services[i].Frame(context);
 
+            view.MatchWindow(letterbox);
             view.Render();
             if (Engine.Platform.ScreenCapture.TryTakeRequest(out var capture) && !Screenshot.TrySave(view.Target, capture, out var captureError)) Log.Error("ScreenCapture", captureError);
             Raylib.BeginDrawing();

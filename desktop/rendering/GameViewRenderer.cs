@@ -23,7 +23,22 @@ internal sealed class GameViewRenderer : IDisposable
     }
 
     /// <summary>The game view; the host letterboxes it into the window.</summary>
-    public RenderTexture2D Target { get; }
+    public RenderTexture2D Target { get; private set; }
+
+    /// <summary>At most this many target pixels per game-view pixel.</summary>
+    public const float MaxResolutionScale = 3f;
+
+    /// <summary>Renders at the window's resolution when the window is larger than the game view, so text and
+    /// edges stay sharp; screen passes still work in game-view pixels (the host scales them).</summary>
+    public void MatchWindow(Letterbox letterbox)
+    {
+        float scale = Math.Clamp(letterbox.Scale, 1f, MaxResolutionScale);
+        int width = (int)MathF.Round(Screen.Width * scale), height = (int)MathF.Round(Screen.Height * scale);
+        if (width == Target.Texture.Width && height == Target.Texture.Height) return;
+        Raylib.UnloadRenderTexture(Target);
+        Target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+    }
 
     public int DrawCalls => _scene.DrawCalls;
     public int Instances => _scene.Instances;
@@ -58,8 +73,14 @@ internal sealed class GameViewRenderer : IDisposable
         _context.TargetWidth = width;
         _context.TargetHeight = height;
         var screenPasses = _passes.Screen;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        float viewScale = width / (float)Math.Max(1, Screen.Width);
+        Rlgl.Scalef(viewScale, viewScale, 1f);
         for (int i = 0; i < screenPasses.Count; i++) screenPasses[i].Draw(_context);
         ImmediateGuiPainter.Draw(_context);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         _context.Meshes.EndFrame();
     }

@@ -40,7 +40,10 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         _scale = context.TargetWidth / (float)Math.Max(1, Engine.Core.Screen.Width);
         _white = _atlas.Texture.Id;
         _clips.Clear();
+        // Target pixels, not the host's scaled game-view pixels: glyphs are rasterised at the size they show.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < commands.Count; i++)
         {
@@ -54,6 +57,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
     }
 
