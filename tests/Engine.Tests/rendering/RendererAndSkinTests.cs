@@ -75,6 +75,23 @@ public sealed class RendererAndSkinTests : EngineFixture
     }
 
     [Fact]
+    public void ATrailOnASlottedPieceDropsItsPointWhereTheBoneIsThisFrame()
+    {
+        var bone = new SceneObject("tip");
+        var part = new SceneObject("part");
+        var skin = part.AddComponent<SkinnedMeshRenderer>();
+        skin.Bones = new Transform?[] { bone.Transform };
+        var piece = new SceneObject("piece");
+        piece.Transform.SetParent(part.Transform, false);
+        piece.AddComponent<SkinSlot>().BoneName = "tip";
+        var trail = piece.AddComponent<TrailRenderer>();
+        Step();
+        bone.Transform.Position = new Vector3(3, 0, 0);
+        Step();
+        Assert.Equal(new Vector3(3, 0, 0), trail.GetPoint(trail.PointCount - 1));
+    }
+
+    [Fact]
     public void RunTimeMeshRebuildsReuseTheirArraysAndGetNormals()
     {
         var mesh = new Mesh();
