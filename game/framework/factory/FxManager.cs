@@ -25,6 +25,8 @@ public sealed class FxManager : SingletonMonoBehaviour<FxManager>
     /// <summary>A new instance of the named effect at the position, or null when the name is unknown.</summary>
     public SceneObject? Spawn(string name, Vector3 position)
     {
+        // A scene load takes the manager with it; the next one reads the database again.
+        if (!IsInitialized) Init();
         if (!_templates.TryGetValue(name, out var path) || Resources.Load<Template>(path) is not { } template)
         {
             Log.WarningOnce("fx:" + name, Owner, "[Spawn] no effect named " + name);

@@ -124,7 +124,8 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         RegisterDebugEntries();
 
         var prof = ProfManager.Instance;
-        if (Profile.SavedData is null || Profile.IndexOfCurrectMechanicPlayed >= _phaseScenario.Count)
+        // A negative index fits no list either: it is a damaged profile, not a level to play.
+        if (Profile.SavedData is null || Profile.IndexOfCurrectMechanicPlayed >= _phaseScenario.Count || Profile.IndexOfCurrectMechanicPlayed < 0)
             prof.KillSavedData();
         Profile.CheckSavedNullability();
         FxManager.Instance.Init();

@@ -151,6 +151,15 @@ public sealed class StartupTests : FrameworkFixture
         Assert.False(Reload().TutorialPassed);
     }
 
+    [Fact]
+    public void A_negative_saved_index_deletes_the_profile_instead_of_failing()
+    {
+        SaveProfile(new UserData { IndexOfCurrectMechanicPlayed = -3, MechanicPassCount = 4 });
+        BootToFirstLevel();
+        Assert.Equal(Link("LVL_1"), Module!.LevelLink);
+        Assert.Equal(1, Profile.MechanicPassCount);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"Indexes\":\"3\"}")]
