@@ -63,6 +63,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected void ApplyTint()
     {
+        // A graphic added after the widget is picked up here.
+        TargetGraphic ??= SceneObject.GetComponent<Graphic>();
         if (TargetGraphic is { IsDestroyed: false } g) g.Tint = CurrentTint;
     }
 }
