@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Ui;
@@ -72,7 +73,9 @@ public static class UiPointer
         if (_routedFrame == Time.FrameCount) return;
         _routedFrame = Time.FrameCount;
         var position = Pointer.Position;
-        var hit = Raycast(position);
+        // The platform's overlays (an advert, the debug options panel) lie over every canvas and take the pointer.
+        bool overlay = PublisherSdk.CurrentAdvert is not null || DebugPanel.IsOpen;
+        var hit = overlay ? null : Raycast(position);
         _overUi = hit is not null;
         var hitObject = hit?.SceneObject;
         _hit = hitObject;
@@ -92,7 +95,7 @@ public static class UiPointer
         if (Pointer.Released) Release(hitObject);
 
         if (!Pointer.Held && !Pointer.Released) _gestureOnUi = false;
-        _captured = _overUi || _gestureOnUi;
+        _captured = overlay || _overUi || _gestureOnUi;
     }
 
     private static void UpdateHover(SceneObject? hitObject)

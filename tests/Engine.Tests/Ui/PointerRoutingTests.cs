@@ -171,6 +171,23 @@ public class PointerRoutingTests : UiFixture
     }
 
     [Fact]
+    public void An_advert_on_screen_keeps_the_pointer_from_the_canvases_under_it()
+    {
+        var canvas = MakeCanvas();
+        var button = MakeImage(canvas.Transform, "Button", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero).SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Engine.Platform.PublisherSdk.Settings.HeadlessAnswer = Engine.Platform.HeadlessAdvertAnswer.ShowPanel;
+        Engine.Platform.PublisherSdk.ShowRewarded("test", _ => { });
+        Assert.NotNull(Engine.Platform.PublisherSdk.CurrentAdvert);
+
+        Click(Middle);
+
+        Assert.Equal(0, clicks);
+        Assert.True(UiPointer.CapturedThisFrame);
+    }
+
+    [Fact]
     public void Buttons_tint_by_state_and_ignore_clicks_when_not_interactable()
     {
         var canvas = MakeCanvas();
