@@ -1,0 +1,6 @@
+namespace Tavik.UI;
+
+public interface IUIWindow
+{
+    void RegisterDataListener<TData>(Action<TData>? handler);
+}

@@ -1,0 +1,7 @@
+namespace Tavik.UI;
+
+public interface IWindowCloseHandler : IWindowComponent
+{
+    /// <summary>Runs when the window is hidden.</summary>
+    void OnClose();
+}

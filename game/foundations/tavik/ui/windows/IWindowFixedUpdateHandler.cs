@@ -1,0 +1,7 @@
+namespace Tavik.UI;
+
+public interface IWindowFixedUpdateHandler : IWindowComponent
+{
+    /// <summary>Every physics step while active.</summary>
+    void OnFixedUpdate();
+}

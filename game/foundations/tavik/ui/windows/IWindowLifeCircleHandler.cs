@@ -1,0 +1,3 @@
+namespace Tavik.UI;
+
+public interface IWindowLifeCircleHandler : IWindowCreatedHandler, IWindowOpenHandler, IWindowCloseHandler { }
