@@ -1,0 +1,9 @@
+namespace Krovex.QueenRoom.Settings;
+
+/// <summary>The room's settings asset, read-only at run time.</summary>
+public class QueenRoomSO
+{
+    public string fileName = "QueenRoom";
+
+    public string SaveFileName => fileName;
+}
