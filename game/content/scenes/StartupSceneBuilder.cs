@@ -36,7 +36,6 @@ public static class StartupSceneBuilder
         Prop("Canister", PrimitiveShape.Cylinder, new Material("Canister Lid", new Color(0.92f, 0.85f, 0.3f)), new Vector3(2.5f, 1.45f, 2.4f), new Vector3(0.85f, 0.05f, 0.85f), 0f);
         Prop("Orb", PrimitiveShape.Sphere, new Material("Orb", new Color(0.3f, 0.55f, 0.95f)), new Vector3(2.2f, 0.45f, -1.6f), new Vector3(0.9f), 0f);
 
-        new SceneObject("Title").AddComponent<StartupTitle>();
         Framework.FrameworkContent.BuildStartupObjects();
     }
 
