@@ -9,6 +9,7 @@ namespace Desktop.Input;
 internal static class InputFeeder
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private static readonly Key[] KeyFromRaylib = BuildReverseMap();
 
     public static void Feed(in Letterbox letterbox)
     {
@@ -29,8 +30,22 @@ internal static class InputFeeder
         Keyboard.BeginFeed();
         for (int k = 1; k < KeyMap.Length; k++)
             if (KeyMap[k] != KeyboardKey.Null) Keyboard.SetHeld((Key)k, Raylib.IsKeyDown(KeyMap[k]));
+        // The press queue keeps taps that went down and up between two frames.
+        for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
+            if (code > 0 && code < KeyFromRaylib.Length && KeyFromRaylib[code] != Key.None) Keyboard.MarkPressed(KeyFromRaylib[code]);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) Keyboard.AddTyped((char)c);
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        var reverse = new Key[512];
+        for (int k = 1; k < KeyMap.Length; k++)
+        {
+            int code = (int)KeyMap[k];
+            if (code > 0 && code < reverse.Length) reverse[code] = (Key)k;
+        }
+        return reverse;
     }
 
     private static KeyboardKey[] BuildKeyMap()
