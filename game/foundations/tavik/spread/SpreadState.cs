@@ -1,0 +1,3 @@
+namespace Tavik.Spread;
+
+public enum SpreadState { Running = 0, WaitForItemsDone = 1, Complete = 2 }
