@@ -16,5 +16,6 @@ public static class GameContent
         Framework.FrameworkContent.Install();
         ErrorLogContent.Install();
         Gallery.EffectsGallery.Install();
+        Gallery.ReactionsGallery.Install();
     }
 }

@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Krovex.Content.Gallery;
+using Tavik.Events.Components;
+
+namespace Game.Tests.content;
+
+public sealed class ReactionsGalleryTests : GameFixture
+{
+    public ReactionsGalleryTests() => ReactionsGallery.Install();
+
+    public override void Dispose()
+    {
+        App.DebugEnabled = false;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Coins_reach_the_counter_skins_swap_and_the_blob_flashes()
+    {
+        Scenes.Load(ReactionsGallery.BuildIndex);
+        var director = SceneObject.FindFirst<ReactionsGalleryDirector>()!;
+        var skins = SceneObject.FindFirst<GallerySkins>()!;
+        var blob = SceneObject.Find("Blob")!.GetComponent<MeshRenderer>()!;
+        bool sawArmour = false, sawFlash = false;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            Step();
+            sawArmour |= skins.HasSkin(GallerySkinSlot.Body);
+            sawFlash |= blob.GetMaterialAt(0)!.GetFloat(FlashTint.FlashId) > 0.5f;
+        }
+        Assert.True(director.Coins >= 25, "coins " + director.Coins);
+        Assert.Equal("DNA " + director.Coins, FindCounter());
+        Assert.True(sawArmour);
+        Assert.True(sawFlash);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
+        Assert.Equal(0, CountLogged(LogLevel.Warning));
+    }
+
+    private static string FindCounter()
+    {
+        foreach (var text in WorldText.Active)
+            if (text.Text.StartsWith("DNA", StringComparison.Ordinal)) return text.Text;
+        return "";
+    }
+
+    [Fact]
+    public void F5_opens_and_closes_the_gallery_only_with_the_debug_tools()
+    {
+        Scenes.Register(0, "Start", () => new SceneObject("start"));
+        Scenes.Load(0);
+        Press(Key.F5);
+        Assert.Equal(0, Scenes.Active.BuildIndex);
+        App.DebugEnabled = true;
+        Press(Key.F5);
+        Assert.Equal(ReactionsGallery.BuildIndex, Scenes.Active.BuildIndex);
+        Press(Key.F5);
+        Assert.Equal(0, Scenes.Active.BuildIndex);
+    }
+
+    private static void Press(Key key)
+    {
+        Keyboard.BeginFeed();
+        Keyboard.SetHeld(key, true);
+        Step();
+        Keyboard.BeginFeed();
+        Keyboard.SetHeld(key, false);
+        Step(10);
+    }
+}
