@@ -17,8 +17,9 @@ public static class Program
             case "effects": return EffectsBench.Run(args.Length > 1 && args[1] == "--headless");
             case "startup": return StartupBench.Run();
             case "ui": return UiBench.Run(args.Length > 1 && args[1] == "--headless");
+            case "reactions": return ReactionsBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions)");
                 return 2;
         }
     }
