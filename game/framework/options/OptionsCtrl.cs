@@ -52,6 +52,8 @@ public sealed class OptionsCtrl : Component
             EngineObject.DestroyImmediate(old.SceneObject);
         }
         _registeredOptions[group.IdTitle] = view;
+        // No rebuild is asked for here: the interface lays every canvas out again at the end of each frame,
+        // so the new view (and the panel, when it opens) is placed before the frame is drawn.
     }
 
     /// <summary>The back button: the platform's panel comes back, this one goes.</summary>

@@ -15,6 +15,8 @@ public sealed class WinScreen : AScreen
     /// <summary>The continue button and the skip text, shown only once the reward was tapped before.</summary>
     public Engine.Core.SceneObject? _continueButton;
     public Engine.Core.SceneObject? _skipText;
+    /// <summary>The win content's reward button; it takes the first continue of all.</summary>
+    public Engine.Core.SceneObject? _rewardButton;
 
     public Text[] _titles = Array.Empty<Text>();
 
@@ -24,7 +26,9 @@ public sealed class WinScreen : AScreen
     {
         base.OnEnabled();
         bool tapped = Prefs.GetInt(FinalRewardTapKey, 0) != 0;
-        _continueButton?.SetActive(tapped);
+        // Without a reward button the screen's own continue is the only way on, tapped or not.
+        bool offered = tapped || _rewardButton is null || _rewardButton.IsDestroyed;
+        _continueButton?.SetActive(offered);
         _skipText?.SetActive(tapped);
     }
 

@@ -63,6 +63,23 @@ public sealed class ModuleEndTests : FrameworkFixture
         Assert.Contains(Logged, e => e.Message.Contains("\"next_level\""));
     }
 
+    /// <summary>The first continue belongs to the reward button; a screen without one must still offer a way on.</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_win_screen_offers_its_own_continue_unless_a_reward_button_takes_the_first_one(bool rewardButton, bool tappedBefore, bool continueShown)
+    {
+        var screen = Phaser._winScreen!;
+        if (rewardButton) screen._rewardButton = new SceneObject("RewardButton");
+        Engine.Storage.Prefs.SetInt(WinScreen.FinalRewardTapKey, tappedBefore ? 1 : 0);
+
+        Module!.EndScene(EndModuleType.Win, (AStopper?)null);
+        Assert.Equal(continueShown, screen._continueButton!.ActiveSelf);
+        Assert.Equal(tappedBefore, screen._skipText!.ActiveSelf);
+    }
+
     [Fact]
     public void A_win_with_a_stopper_waits_for_the_stopper_before_the_next_level()
     {

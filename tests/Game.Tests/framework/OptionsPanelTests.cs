@@ -35,6 +35,21 @@ public sealed class OptionsPanelTests : GameFixture
         Assert.Equal(new[] { "three", "four" }, ButtonLabels(_panel.RegisteredOptions["A"]));
     }
 
+    /// <summary>A group that grows while the panel is open pushes the groups after it down before the frame is drawn.</summary>
+    [Fact]
+    public void A_group_registered_on_the_open_panel_is_laid_out_by_the_end_of_the_frame()
+    {
+        Register("A", Buttons("one"));
+        Register("B", Buttons("two"));
+        Step();
+        float before = _panel.RegisteredOptions["B"].Transform.Position.Y;
+
+        Register("A", new[] { Buttons("one")[0], Buttons("two")[0], Buttons("three")[0] });
+        Step();
+        float after = _panel.RegisteredOptions["B"].Transform.Position.Y;
+        Assert.True(after < before - 1f, "B stayed at " + after + " (was " + before + ")");
+    }
+
     [Fact]
     public void Groups_added_without_a_panel_are_dropped()
     {
