@@ -3,7 +3,9 @@ namespace Krovex.QueenRoom.Settings;
 /// <summary>The room's settings asset, read-only at run time.</summary>
 public class QueenRoomSO
 {
+    public FarmAreaSettings farmAreaSettings = new();
     public string fileName = "QueenRoom";
 
     public string SaveFileName => fileName;
+    public FarmAreaSettings FarmAreaSettings => farmAreaSettings;
 }
