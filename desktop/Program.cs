@@ -39,6 +39,11 @@ public static class Program
     private static void StartGame(HostOptions options)
     {
         Krovex.Content.GameContent.Install();
-        Scenes.Load(options.Gallery == "effects" ? Krovex.Content.Gallery.EffectsGallery.BuildIndex : 0);
+        Scenes.Load(options.Gallery switch
+        {
+            "effects" => Krovex.Content.Gallery.EffectsGallery.BuildIndex,
+            "physics" => Krovex.Content.Gallery.PhysicsGallery.BuildIndex,
+            _ => 0,
+        });
     }
 }

@@ -17,5 +17,6 @@ public static class GameContent
         ErrorLogContent.Install();
         Gallery.EffectsGallery.Install();
         Gallery.ReactionsGallery.Install();
+        Gallery.PhysicsGallery.Install();
     }
 }
