@@ -47,6 +47,40 @@ public class ContactEventTests : EngineFixture
         Assert.Equal(moverStillHears ? new[] { "TriggerEnter:Zone", "TriggerExit:Zone" } : new[] { "TriggerEnter:Zone" }, moverLog.Events);
     }
 
+    /// <summary>A dynamic ball rests on a static floor, then the contact ends in one of several ways.</summary>
+    [Theory]
+    [InlineData(Ending.MoveAway)]
+    [InlineData(Ending.DisableCollider)]
+    [InlineData(Ending.DeactivateObject)]
+    [InlineData(Ending.DestroyObject)]
+    [InlineData(Ending.DestroyCollider)]
+    [InlineData(Ending.DisableBody)]
+    public void Collision_enters_once_and_exits_once_however_the_contact_ends(Ending ending)
+    {
+        var floor = Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var floorLog = floor.AddComponent<ContactRecorder>();
+        var ball = Sphere("Ball", new Vector3(0, 1, 0), 0.5f);
+        var body = Body(ball, gravity: true);
+        var ballLog = ball.AddComponent<ContactRecorder>();
+        StepSeconds(1f);
+        Assert.Equal(new[] { "CollisionEnter:Ball" }, floorLog.Events);
+        Assert.Equal(new[] { "CollisionEnter:Floor" }, ballLog.Events);
+
+        switch (ending)
+        {
+            case Ending.MoveAway: body.Position = new Vector3(30, 5, 0); break;
+            case Ending.DisableCollider: ball.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case Ending.DeactivateObject: ball.SetActive(false); break;
+            case Ending.DestroyObject: EngineObject.Destroy(ball); break;
+            case Ending.DestroyCollider: EngineObject.Destroy(ball.GetComponent<SphereCollider>()); break;
+            case Ending.DisableBody: body.Enabled = false; break;
+        }
+        Step(10);
+        Assert.Equal(new[] { "CollisionEnter:Ball", "CollisionExit:Ball" }, floorLog.Events);
+        bool ballStillHears = ending is Ending.MoveAway or Ending.DisableCollider or Ending.DestroyCollider or Ending.DisableBody;
+        Assert.Equal(ballStillHears ? new[] { "CollisionEnter:Floor", "CollisionExit:Floor" } : new[] { "CollisionEnter:Floor" }, ballLog.Events);
+    }
+
     [Fact]
     public void Re_enabling_a_collider_inside_the_zone_enters_again()
     {

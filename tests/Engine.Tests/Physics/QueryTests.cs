@@ -37,21 +37,31 @@ public class QueryTests : EngineFixture
             Assert.Equal(-Vector3.UnitX, hit.Normal);
     }
 
-    [Fact]
-    public void Raycast_returns_the_nearest_of_several_and_respects_the_mask_and_triggers()
+    /// <summary>The same line of boxes seen by a thin ray and by a sphere of radius 0.3.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void Casts_return_the_nearest_of_several_and_respect_the_mask_and_triggers(float radius)
     {
         Box("Far", new Vector3(20, 0, 0), Vector3.One, layer: 6);
         Box("Mid", new Vector3(10, 0, 0), Vector3.One, layer: 10);
         Box("NearTrigger", new Vector3(5, 0, 0), Vector3.One, trigger: true, layer: 6);
+        bool Cast(Vector3 direction, out RayHit hit, float max = float.PositiveInfinity, int mask = Layers.Everything, TriggerQuery triggers = TriggerQuery.Collide) =>
+            radius > 0f
+                ? PhysicsWorld.SphereCast(Vector3.Zero, radius, direction, out hit, max, mask, triggers)
+                : PhysicsWorld.Raycast(Vector3.Zero, direction, out hit, max, mask, triggers);
 
-        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.True(Cast(Vector3.UnitX, out var hit));
         Assert.Equal("NearTrigger", hit.Collider.Name);
-        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitX, out hit, triggers: TriggerQuery.Ignore));
+        Assert.Equal(4.5f - radius, hit.Distance, 3);
+        Assert.True(Cast(Vector3.UnitX, out hit, triggers: TriggerQuery.Ignore));
         Assert.Equal("Mid", hit.Collider.Name);
-        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitX, out hit, layerMask: Layers.Mask(6), triggers: TriggerQuery.Ignore));
+        Assert.Equal(new Vector3(9.5f, 0, 0), hit.Point);
+        Assert.Equal(-Vector3.UnitX, hit.Normal);
+        Assert.True(Cast(Vector3.UnitX, out hit, mask: Layers.Mask(6), triggers: TriggerQuery.Ignore));
         Assert.Equal("Far", hit.Collider.Name);
-        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitX, out _, maxDistance: 19f, layerMask: Layers.Mask(6), triggers: TriggerQuery.Ignore));
-        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, -Vector3.UnitX, out _));
+        Assert.False(Cast(Vector3.UnitX, out _, max: 19f - radius - 0.01f, mask: Layers.Mask(6), triggers: TriggerQuery.Ignore));
+        Assert.False(Cast(-Vector3.UnitX, out _));
     }
 
     [Fact]
