@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Ui;
 using HyperFramework;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
 using HyperFramework.Phaser.Components;
+using Krovex.Content.Framework;
 
 namespace Krovex.Content.Scenes;
 
@@ -12,9 +15,11 @@ namespace Krovex.Content.Scenes;
 public sealed class LevelLinkPlaceholder : ASceneModule
 {
     public const string DebugCategory = "Level";
-    private static readonly Color Ink = new(0.95f, 0.97f, 1f);
+    /// <summary>Below the framework's screens, the scene transfer's cover and the options panel.</summary>
+    public const int CaptionSortingOrder = 0;
 
     private DebugOptionGroup? _debug;
+    private Text? _caption;
 
     public object?[] Parameters { get; private set; } = Array.Empty<object?>();
     public string LevelLink { get; private set; } = "";
@@ -28,6 +33,7 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         int number = parameters.Length > 0 && parameters[0] is int n ? n : 0;
         string difficulty = parameters.Length > 2 && parameters[2] is DifficultyLevelType d ? d.ToString() : "";
         Caption = "Level " + number + " (" + difficulty + ")\n" + LevelLink;
+        if (_caption is not null) _caption.Value = Caption;
         if (DebugPanel.Enabled && _debug is null)
         {
             _debug = new DebugOptionGroup(
@@ -44,12 +50,14 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         _debug = null;
     }
 
-    protected override void OnImmediateGui()
+    /// <summary>The module with its caption: interface text, so the framework's screens and covers draw over it.</summary>
+    public static LevelLinkPlaceholder Create()
     {
-        // Drawn over the interface, so it waits until the scene transfer's cover is gone.
-        if (Caption.Length == 0 || (SceneTransfer.HasInstance && SceneTransfer.Instance.IsShown)) return;
-        ImmediateGui.Label(24f, 160f, Screen.Width - 48f, 120f, Caption, Ink, 30);
+        var module = new SceneObject("LevelLink").AddComponent<LevelLinkPlaceholder>();
+        var canvas = new UiObject("LevelCaption");
+        UiBuild.Canvas(canvas, CaptionSortingOrder);
+        module._caption = UiBuild.Label(canvas.Transform, "Caption", "", 56f, new Vector2(0.5f, 0.8f), new Vector2(984f, 240f), Vector2.Zero, UiBuild.Ink);
+        module._caption.Alignment = TextAnchor.UpperLeft;
+        return module;
     }
-
-    public static LevelLinkPlaceholder Create() => new SceneObject("LevelLink").AddComponent<LevelLinkPlaceholder>();
 }

@@ -47,6 +47,21 @@ public sealed class StartupTests : FrameworkFixture
         Assert.Same(Phaser.RemoteData, Module.Parameters[3]);
     }
 
+    /// <summary>The level's name is interface text beneath the phase machine's screens, so a lose screen or the
+    /// options panel is never written over.</summary>
+    [Fact]
+    public void The_level_caption_names_the_level_beneath_the_framework_screens()
+    {
+        BootToFirstLevel();
+        Engine.Ui.Text? caption = null;
+        foreach (var text in SceneObject.FindAll<Engine.Ui.Text>())
+            if (text.Value == Module!.Caption) caption = text;
+        Assert.NotNull(caption);
+        Assert.Contains(Link("LVL_1"), caption!.Value);
+        var canvas = caption.SceneObject.GetComponentInParent<Engine.Ui.Canvas>()!;
+        Assert.True(canvas.EffectiveSortingOrder < Phaser._canvas!.EffectiveSortingOrder);
+    }
+
     [Fact]
     public void Indexes_3_and_0_play_LVL_4_Boss_then_LVL_1()
     {
