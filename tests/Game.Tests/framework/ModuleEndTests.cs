@@ -1,6 +1,7 @@
 using Engine.Core;
 using HyperFramework;
 using HyperFramework.Modules;
+using HyperFramework.Phaser;
 using HyperFramework.Phaser.Components;
 using HyperFramework.Phaser.States;
 using HyperFramework.Screens;
@@ -105,6 +106,21 @@ public sealed class ModuleEndTests : FrameworkFixture
         Step(60);
         Assert.IsType<NormalMode>(Phaser.CurrentState);
         Assert.Equal(0, _levelLoads);
+    }
+
+    /// <summary>Continuing through the advert moves on only after a completed view; a skipped one replays the level.</summary>
+    [Theory]
+    [InlineData(Engine.Platform.HeadlessAdvertAnswer.Watched, "LVL_2", 2)]
+    [InlineData(Engine.Platform.HeadlessAdvertAnswer.Skipped, "LVL_1", 1)]
+    public void Continuing_with_the_advert_moves_on_only_after_a_completed_view(Engine.Platform.HeadlessAdvertAnswer answer, string next, int levelNumber)
+    {
+        Engine.Platform.PublisherSdk.Settings.HeadlessAnswer = answer;
+        Phaser.Continue(showAd: true);
+        Assert.Equal(0, _levelLoads);
+        StepUntil(() => _levelLoads == 1, 5f);
+        WaitForLevel(Link(next));
+        Assert.Equal(levelNumber, Profile.MechanicPassCount);
+        Assert.Contains(Logged, e => e.Message.Contains("\"" + PhaserObj.ContinuePlacement + "\""));
     }
 
     [Fact]
