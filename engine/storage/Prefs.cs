@@ -109,7 +109,9 @@ public static class Prefs
         if (!Decode(payload))
         {
             _entries.Clear();
-            Log.Warning(Owner, $"{_path} holds preferences this build cannot read; starting fresh (the file becomes the backup on the next save)");
+            // Whole but unreadable (another build's layout): two saves would push it out of the backup, so keep it aside.
+            string aside = SafeFile.KeepAsideQuietly(_path);
+            Log.Warning(Owner, $"{_path} holds preferences this build cannot read; kept aside as {aside}, starting fresh");
         }
     }
 

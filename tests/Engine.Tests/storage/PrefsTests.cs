@@ -135,6 +135,25 @@ public class PrefsTests : StorageFixture
     }
 
     [Fact]
+    public void AWholeFileThisBuildCannotDecode_IsKeptAsideNotPushedOutByLaterSaves()
+    {
+        byte[] otherLayout = { 9, 1, 2, 3 };
+        Assert.True(SafeFile.Write(PrefsFile, otherLayout));
+        byte[] onDisk = File.ReadAllBytes(PrefsFile);
+
+        Assert.Equal(0, Prefs.GetInt("PlayCount"));
+        Assert.Equal(1, Warnings);
+        for (int i = 1; i <= 3; i++)
+        {
+            Prefs.SetInt("PlayCount", i);
+            Step();
+        }
+        Restart();
+        Assert.Equal(3, Prefs.GetInt("PlayCount"));
+        Assert.Equal(onDisk, File.ReadAllBytes(PrefsFile + SafeFile.CorruptSuffix));
+    }
+
+    [Fact]
     public void Reset_DropsUnsavedValuesAndReadsTheNewFolder()
     {
         Prefs.SetInt("x", 1);
