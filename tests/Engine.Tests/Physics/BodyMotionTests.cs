@@ -96,6 +96,41 @@ public class BodyMotionTests : EngineFixture
         Assert.True(body.Velocity.X < 0.05f, body.Velocity.ToString());
     }
 
+    /// <summary>Six units pushed along X at a body of mass 2, for one 0.02 s fixed step.</summary>
+    [Theory]
+    [InlineData(ForceKind.Force, 0.06f)]           // F / m * dt
+    [InlineData(ForceKind.Acceleration, 0.12f)]    // a * dt
+    [InlineData(ForceKind.Impulse, 3f)]            // J / m
+    [InlineData(ForceKind.VelocityChange, 6f)]
+    public void Each_kind_of_force_changes_the_velocity_by_its_rule(ForceKind kind, float expected)
+    {
+        var ball = Sphere("Ball", Vector3.Zero, 0.5f);
+        var body = Body(ball);
+        body.Mass = 2f;
+        body.AddForce(new Vector3(6, 0, 0), kind);
+        Step(1, 0.02f);
+        Assert.Equal(expected, body.Velocity.X, 3);
+        Step(1, 0.02f);
+        Assert.Equal(expected, body.Velocity.X, 3);   // a force lasts one step, not for ever
+    }
+
+    [Fact]
+    public void A_kinematic_body_takes_the_moved_pose_at_the_next_fixed_step_and_ignores_forces()
+    {
+        var block = Box("Block", Vector3.Zero, Vector3.One);
+        var body = Body(block, kinematic: true);
+        var turned = Rotation.Euler(0, 90, 0);
+        body.MovePosition(new Vector3(2, 0, 1));
+        body.MoveRotation(turned);
+        body.AddForce(new Vector3(100, 0, 0), ForceKind.VelocityChange);
+        Assert.Equal(Vector3.Zero, block.Transform.Position);
+        Step(1, 0.02f);
+        Assert.Equal(new Vector3(2, 0, 1), block.Transform.Position);
+        Assert.True(Rotation.Angle(turned, block.Transform.Rotation) < 0.01f);
+        Step(5, 0.02f);
+        Assert.Equal(new Vector3(2, 0, 1), block.Transform.Position);
+    }
+
     [Fact]
     public void Rotation_locks_keep_a_spinning_body_level()
     {
