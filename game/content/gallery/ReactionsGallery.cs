@@ -96,7 +96,7 @@ public static class ReactionsGallery
         renderer.SharedMaterial = new Material("Coin", Gold);
         renderer.CastShadowDisc = false;
         root.Transform.LocalScale = new Vector3(0.3f);
-        var item = root.AddComponent<SpreadItem>();
+        var item = root.AddComponent<Tavik.Spread.SpreadItem>();
         item.endPathFX.particle = Sparkle();
     });
 

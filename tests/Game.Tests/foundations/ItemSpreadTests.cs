@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Krovex;
 using Krovex.QueenRoom;
+using SpreadItem = Tavik.Spread.SpreadItem;
 using Tavik.Spread;
 
 namespace Game.Tests.Foundations;
