@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex;
+using Krovex.QueenRoom;
 using Tavik.Animation;
 using Tavik.Events;
 using Tavik.Events.Components;
@@ -11,7 +13,7 @@ namespace Bench;
 
 /// <summary>Frame cost of 1,000 looping curve animations stepped by the shared updater against a routine
 /// per animation and against components each stepping the same curve in its own frame step; and what a frame allocates with those
-/// animations and with 200 renderers flashing through material reactions.</summary>
+/// animations, with 200 renderers flashing through material reactions and with an endless item spread.</summary>
 public static class ReactionsBench
 {
     private const int Animations = 1000;
@@ -104,6 +106,11 @@ public static class ReactionsBench
         for (int i = 0; i < Warmup; i++) Flash();
         double flashAlloc = Measure.AllocatedPerCall(Frames, Flash);
 
+        Reset();
+        BuildSpread();
+        for (int i = 0; i < Warmup; i++) EngineLoop.Step(1f / 60f);
+        double spreadAlloc = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
+
         Console.WriteLine("frame_ms_own_steppers: " + baseline.ToString("F3"));
         Console.WriteLine("frame_ms_routine_per_animation: " + routines.ToString("F3"));
         Console.WriteLine("frame_ms_curve_animations: " + curves.ToString("F3"));
@@ -112,6 +119,7 @@ public static class ReactionsBench
         if (probe == 0f) Console.Error.WriteLine("bench: the baseline steppers did not move");
         Console.WriteLine("alloc_bytes_per_frame_curve_animations: " + curveAlloc.ToString("F1"));
         Console.WriteLine("alloc_bytes_per_frame_material_reactions: " + flashAlloc.ToString("F1"));
+        Console.WriteLine("alloc_bytes_per_frame_item_spread: " + spreadAlloc.ToString("F1"));
         return 0;
     }
 
@@ -126,6 +134,29 @@ public static class ReactionsBench
         for (int i = 0; i < Warmup; i++) EngineLoop.Step(1f / 60f);
         allocPerFrame = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
         return Measure.Median(Measure.Times(Frames, static () => EngineLoop.Step(1f / 60f)));
+    }
+
+    /// <summary>A spread that never ends: ten items a second, half a second in the air, pooled.</summary>
+    private static void BuildSpread()
+    {
+        var spread = new SceneObject("Spread").AddComponent<ResourceItemsSpread>();
+        spread.defaultSpawnTransform = new SceneObject("From").Transform;
+        var to = new SceneObject("To").Transform;
+        to.Position = new Vector3(0, 5, 5);
+        var coin = new Template("Coin", root => root.AddComponent<Tavik.Spread.SpreadItem>());
+        spread.defaultSpreadItemsSO = new ResourceSpreadItemsSO
+        {
+            cTypeToPrefabs = new[] { new Tavik.Spread.CurrencyToPrefabs<ResourceType> { resourceType = ResourceType.Dna, spreadItems = new Template?[] { coin } } },
+        };
+        spread.defaultSpreadSetting = new Tavik.Spread.SpreadSettings<ResourceType, ResourceSpreadItemsSO>
+        {
+            itemFlyDuration = 0.5f,
+            spawnMode = Tavik.Spread.SpawnMode.ItemsPerSecod,
+            itemsSpawnRate = 10f,
+            useRotateOverTime = true,
+            rotationPowerOverTime = new Tavik.Spread.AnimationCurveScaled { animationCurve = Curve.Constant(0f, 1f, 1f) },
+        };
+        spread.RunSpread(to, ResourceType.Dna);
     }
 
     private static List<LESAggregator> BuildFlashers(Curve curve)

@@ -23,6 +23,8 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
     protected float fxEndScaleMult = 1f;
 
     private Routine? _launchRoutine;
+    private float _launchAt;
+    private Wait? _untilLaunch;
     private Action<OnPlayerInit>? _onPlayerInit;
     private Action<OnExit>? _onExit;
 
@@ -88,7 +90,9 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
         while (true)
         {
             var current = settings!;
-            yield return Wait.Seconds(current.spawnDelayRange.RandomRange());
+            // One shared wait for the random delays, so launching allocates nothing.
+            _launchAt = Time.Now + current.spawnDelayRange.RandomRange();
+            yield return _untilLaunch ??= Wait.Until(() => Time.Now >= _launchAt);
             if (isSpreadPaused || isAllPaused) continue;
             int available = GetAvailableResource(type);
             int perItem = Math.Max(1, (int)(GetCurrencyPercentPerItem() / 100f * GetTargetCapacity(type)));
