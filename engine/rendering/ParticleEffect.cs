@@ -121,7 +121,7 @@ public sealed class ParticleEffect : Renderer
     public void Emit(int count)
     {
         EnsureStorage();
-        for (int i = 0; i < count; i++) Spawn();
+        SpawnMany(count);
     }
 
     private void PlaySelf()
@@ -224,7 +224,7 @@ public sealed class ParticleEffect : Renderer
             _emitCarry += rate * (to - MathF.Max(from, 0f));
             int n = (int)_emitCarry;
             _emitCarry -= n;
-            for (int i = 0; i < n; i++) Spawn();
+            SpawnMany(n);
         }
         for (int b = 0; b < _bursts.Count; b++)
         {
@@ -234,10 +234,16 @@ public sealed class ParticleEffect : Renderer
             for (int c = 0; c < cycles; c++)
             {
                 float at = burst.Time + c * burst.Interval;
-                if (at > from && at <= to)
-                    for (int i = 0; i < burst.Count; i++) Spawn();
+                if (at > from && at <= to) SpawnMany(burst.Count);
             }
         }
+    }
+
+    /// <summary>A count beyond the free slots would only spin: the pool is fixed, so spawn what fits.</summary>
+    private void SpawnMany(int count)
+    {
+        int n = Math.Min(count, _particles.Length - _count);
+        for (int i = 0; i < n; i++) Spawn();
     }
 
     private void Spawn()

@@ -107,6 +107,17 @@ public sealed class ParticleEffectTests : EngineFixture
         Assert.Equal(20, fx.ParticleCount);
     }
 
+    // Counts of billions used to walk every one of them against a full pool, freezing the frame.
+    [Fact]
+    public void HugeBurstsAndEmitsFillThePoolAndGoOn()
+    {
+        var fx = Make(e => { e.MaxParticles = 20; e.EmissionRate = 1e12f; e.StartLifetime = 5f; e.AddBurst(new ParticleBurst(0f, int.MaxValue)); });
+        Step(3);
+        fx.Emit(int.MaxValue);
+        Step();
+        Assert.Equal(20, fx.ParticleCount);
+    }
+
     [Fact]
     public void PlayOnEnableOffWaitsForPlay()
     {
