@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Krovex.Debugging;
 
 namespace Krovex.Content.Gallery;
 
@@ -17,6 +18,8 @@ internal sealed class GalleryHotkey : IEngineSystem
         if (!App.DebugEnabled || !Keyboard.WasPressed(Key.F3)) return;
         bool inGallery = Engine.Core.Scenes.Active.BuildIndex == EffectsGallery.BuildIndex;
         Engine.Core.Scenes.LoadAsync(inGallery ? 0 : EffectsGallery.BuildIndex);
+        // The debug log console draws over the view; the lines from before would hide the gallery's top.
+        if (!inGallery) SceneObject.FindFirst<ErrorLog>()?.Clear();
     }
 
     public void Reset() { }

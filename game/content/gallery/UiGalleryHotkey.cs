@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Krovex.Debugging;
 
 namespace Krovex.Content.Gallery;
 
@@ -11,6 +12,9 @@ public sealed class UiGalleryHotkey : IEngineSystem
 
     public static void Install() => EngineLoop.AddSystem(_instance);
 
+    /// <summary>True while the gallery is on screen.</summary>
+    public static bool IsOpen => _instance._gallery is { IsDestroyed: false, ActiveInHierarchy: true };
+
     public EnginePhase Phases => EnginePhase.Input;
 
     public void Step(EnginePhase phase)
@@ -20,9 +24,13 @@ public sealed class UiGalleryHotkey : IEngineSystem
         {
             _gallery = UiGallery.Build();
             Engine.Core.Scenes.KeepAlive(_gallery);
-            return;
         }
-        _gallery.SetActive(!_gallery.ActiveSelf);
+        else
+        {
+            _gallery.SetActive(!_gallery.ActiveSelf);
+        }
+        // The debug log console draws over every canvas; the start-up lines in it would hide the gallery's top.
+        if (_gallery.ActiveSelf) SceneObject.FindFirst<ErrorLog>()?.Clear();
     }
 
     public void Reset() => _gallery = null;
