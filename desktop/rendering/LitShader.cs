@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 /// <summary>The lit shader every mesh renderer is drawn with: one directional light plus ambient.</summary>
 internal sealed class LitShader : InstancedShader
 {
-    private readonly int _baseColor, _lightDirection, _lightColor, _ambientColor, _unlit;
+    private static readonly int FlickId = Engine.Rendering.ShaderProperty.ToId("_Flick");
+    private readonly int _baseColor, _lightDirection, _lightColor, _ambientColor, _unlit, _flick;
 
     public LitShader() : base(ShaderSources.LitFragment)
     {
@@ -16,6 +17,7 @@ internal sealed class LitShader : InstancedShader
         _lightColor = Location("lightColor");
         _ambientColor = Location("ambientColor");
         _unlit = Location("unlit");
+        _flick = Location("flick");
     }
 
     /// <summary>Light for the frame; <paramref name="direction"/> is where the light travels, in the engine's world.</summary>
@@ -27,9 +29,12 @@ internal sealed class LitShader : InstancedShader
         Raylib.SetShaderValue(Shader, _ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Engine.Core.Color color, bool unlit)
+    /// <summary>Colour, lighting and the "_Flick" hit flash of the material about to be drawn.</summary>
+    public void SetSurface(Engine.Rendering.Material material)
     {
+        var color = material.Color;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _flick, material.GetFloat(FlickId), ShaderUniformDataType.Float);
     }
 }

@@ -144,7 +144,7 @@ internal sealed class SceneRenderer
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            lit.SetSurface(b.Material.Color, b.Material.Unlit);
+            lit.SetSurface(b.Material);
             Raylib.DrawMeshInstanced(b.Mesh.Mesh, lit.Material, b.Transforms, b.Count);
             DrawCalls++;
             Instances += b.Count;

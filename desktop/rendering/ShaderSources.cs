@@ -29,7 +29,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
-    /// light misses still read by their shape.</summary>
+    /// light misses still read by their shape; a material's hit flash on top.</summary>
     public const string LitFragment =
         """
         #version 330
@@ -41,15 +41,21 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float unlit;
+        uniform float flick;
         out vec4 finalColor;
         void main()
         {
-            if (unlit > 0.5) { finalColor = baseColor; return; }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 ambient = ambientColor * mix(0.55, 1.15, sky);
-            finalColor = vec4(baseColor.rgb * (ambient + lightColor * diffuse), baseColor.a);
+            vec3 lit = baseColor.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                float sky = 0.5 + 0.5 * n.y;
+                vec3 ambient = ambientColor * mix(0.55, 1.15, sky);
+                lit *= ambient + lightColor * diffuse;
+            }
+            // The hit flash: "_Flick" 0..1 washes the surface towards white.
+            finalColor = vec4(mix(lit, vec3(1.0), clamp(flick, 0.0, 1.0)), baseColor.a);
         }
         """;
 

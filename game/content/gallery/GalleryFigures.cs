@@ -73,6 +73,9 @@ internal static class GalleryFigures
         var cycler = root.AddComponent<StateCycler>();
         cycler.Animator = animator;
         cycler.States = new[] { "idle", "run", "shoot", "hit", "death" };
+        var flick = root.AddComponent<HitFlick>();
+        flick.Animator = animator;
+        flick.Material = uniform;
         return root;
     }
 
