@@ -18,6 +18,7 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
     private readonly UiFontFaces _faces;
     private readonly UiTextures _textures = new();
     private readonly List<Rectangle> _clips = new();
+    private readonly UvRepeat.Piece[] _repeatPieces = new UvRepeat.Piece[UvRepeat.MaxRepeats * UvRepeat.MaxRepeats];
     private Matrix4x4 _matrix;
     private bool _screenSpace;
     private Engine.Rendering.Camera? _camera;
@@ -187,8 +188,8 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
             if (raw.Texture is null && raw.Sprite is { } sprite)
             {
                 SpriteUv(sprite, texel, out var s0, out var s1);
-                uv0 = Vector2.Lerp(s0, s1, uv.Min);
-                uv1 = Vector2.Lerp(s0, s1, uv.Max);
+                DrawRepeated(texture, r, uv, s0, s1, tint.ToRaylib());
+                return;
             }
             else
             {
@@ -202,6 +203,19 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
             uv0 = uv1 = UiAtlas.WhiteUv;
         }
         Region(texture, r, new Rect(0, 0, 1, 1), uv0, uv1, tint.ToRaylib());
+    }
+
+    private void DrawRepeated(uint texture, Rect r, Rect uv, Vector2 s0, Vector2 s1, Color color)
+    {
+        int count = UvRepeat.Split(uv, _repeatPieces);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = _repeatPieces[i];
+            var min = r.Min + piece.Area.Min * r.Size;
+            var max = r.Min + piece.Area.Max * r.Size;
+            UiQuads.Quad(texture, ToTarget(min), ToTarget(new Vector2(min.X, max.Y)), ToTarget(max), ToTarget(new Vector2(max.X, min.Y)),
+                Vector2.Lerp(s0, s1, piece.From), Vector2.Lerp(s0, s1, piece.To), color);
+        }
     }
 
     private void DrawText(Engine.Ui.Text text, float groupAlpha)

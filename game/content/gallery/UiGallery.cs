@@ -44,7 +44,7 @@ internal static class UiGallery
         Widgets(Row(content, 420));
         Fills(Row(content, 260), motion);
         RichTexts(Row(content, 460));
-        Icons(Row(content, 380));
+        Icons(Row(content, 300));
         Motion(Row(content, 300), motion);
         Overlay(Row(content, 300));
         return root;
@@ -100,7 +100,7 @@ internal static class UiGallery
         ];
         for (int i = 0; i < fills.Length; i++)
         {
-            var obj = Child(row, new Vector2(0, 1), new Vector2(130, 130), new Vector2(105 + i * 150, -160));
+            var obj = Child(row, new Vector2(0, 1), new Vector2(130, 130), new Vector2(95 + i * 145, -160));
             var back = obj.AddComponent<Image>();
             back.Sprite = fills[i].sprite;
             back.Color = Color.FromBytes(14, 16, 24);
@@ -113,11 +113,11 @@ internal static class UiGallery
             fill.FillMethod = fills[i].method;
             motion.Fills.Add(fill);
         }
-        var sliced = Child(row, new Vector2(0, 1), new Vector2(150, 130), new Vector2(860, -160)).AddComponent<Image>();
+        var sliced = Child(row, new Vector2(0, 1), new Vector2(150, 130), new Vector2(830, -160)).AddComponent<Image>();
         sliced.Sprite = SpriteSheet.Default.Find("button");
         sliced.Type = ImageType.Sliced;
         sliced.Color = Color.FromBytes(90, 200, 120);
-        var aspect = Child(row, new Vector2(0, 1), new Vector2(60, 130), new Vector2(980, -160)).AddComponent<Image>();
+        var aspect = Child(row, new Vector2(0, 1), new Vector2(60, 130), new Vector2(950, -160)).AddComponent<Image>();
         aspect.Sprite = SpriteSheet.Default.Find("heart");
         aspect.PreserveAspect = true;
     }
