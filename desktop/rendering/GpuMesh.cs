@@ -12,6 +12,8 @@ internal sealed class GpuMesh
     public bool Drawable { get; set; }
     public bool Uploaded { get; set; }
     public int Version { get; set; } = -1;
+    /// <summary>How many times the engine mesh's data went to the GPU.</summary>
+    public int Uploads { get; set; }
     /// <summary>Distance from the local origin to the farthest vertex.</summary>
     public float BoundingRadius { get; set; }
     public int LastUsedFrame { get; set; }

@@ -12,6 +12,8 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Raylib draws with 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue;
     private const int ReleaseAfterFrames = 600;
+    // Raylib's vertex buffer slots of a mesh.
+    private const int VertexBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, IndexBuffer = 6;
 
     private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.Mesh> _stale = new();
@@ -47,31 +49,32 @@ internal sealed class MeshCache : IDisposable
 
     private unsafe void Upload(Engine.Rendering.Mesh source, GpuMesh gpu)
     {
-        Unload(gpu);
         gpu.Version = source.Version;
-        gpu.Drawable = false;
         int vertexCount = source.VertexCount, indexCount = source.IndexCount - source.IndexCount % 3;
-        if (vertexCount == 0 || indexCount == 0) return;
-        if (vertexCount > MaxVertices)
+        if (!CanDraw(source, vertexCount, indexCount))
         {
-            Log.ErrorOnce("mesh-too-large:" + source.Name, "Renderer", $"mesh '{source.Name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn");
+            Unload(gpu);
             return;
         }
         var triangles = source.Triangles;
-        for (int i = 0; i < indexCount; i++)
-        {
-            if ((uint)triangles[i] >= (uint)vertexCount)
-            {
-                Log.ErrorOnce("mesh-bad-index:" + source.Name, "Renderer", $"mesh '{source.Name}' has a triangle index outside its vertices");
-                return;
-            }
-        }
 
-        var m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        // A mesh rebuilt every frame with the same counts rewrites its buffers in place: no new GPU
+        // objects and no native allocation per frame.
+        bool inPlace = gpu.Uploaded && gpu.Mesh.VertexCount == vertexCount && gpu.Mesh.TriangleCount * 3 == indexCount;
+        Raylib_cs.Mesh m;
+        if (inPlace)
+        {
+            m = gpu.Mesh;
+        }
+        else
+        {
+            Unload(gpu);
+            m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
+            m.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+            m.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+            m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        }
 
         var positions = source.Vertices;
         float radiusSquared = 0f;
@@ -107,11 +110,43 @@ internal sealed class MeshCache : IDisposable
             m.TexCoords[i * 2 + 1] = hasUvs ? uvs[i].Y : 0f;
         }
 
-        Raylib.UploadMesh(ref m, false);
+        if (inPlace)
+        {
+            Raylib.UpdateMeshBuffer(m, VertexBuffer, m.Vertices, vertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, TexCoordBuffer, m.TexCoords, vertexCount * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, NormalBuffer, m.Normals, vertexCount * 3 * sizeof(float), 0);
+            Rlgl.UpdateVertexBufferElements(m.VboId[IndexBuffer], m.Indices, indexCount * sizeof(ushort), 0);
+        }
+        else
+        {
+            // Uploaded once: a static buffer; changed since: one that expects to change again.
+            Raylib.UploadMesh(ref m, dynamic: gpu.Uploads > 0);
+        }
+        gpu.Uploads++;
         gpu.Mesh = m;
         gpu.BoundingRadius = MathF.Sqrt(radiusSquared);
         gpu.Uploaded = true;
         gpu.Drawable = true;
+    }
+
+    private static bool CanDraw(Engine.Rendering.Mesh source, int vertexCount, int indexCount)
+    {
+        if (vertexCount == 0 || indexCount == 0) return false;
+        if (vertexCount > MaxVertices)
+        {
+            Log.ErrorOnce("mesh-too-large:" + source.Name, "Renderer", $"mesh '{source.Name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn");
+            return false;
+        }
+        var triangles = source.Triangles;
+        for (int i = 0; i < indexCount; i++)
+        {
+            if ((uint)triangles[i] >= (uint)vertexCount)
+            {
+                Log.ErrorOnce("mesh-bad-index:" + source.Name, "Renderer", $"mesh '{source.Name}' has a triangle index outside its vertices");
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>For meshes made without normals: each vertex gets the average of the faces around it.</summary>

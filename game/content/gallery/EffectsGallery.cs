@@ -39,6 +39,7 @@ public static class EffectsGallery
         GalleryFigures.Chest(new Vector3(2.8f, 0f, -3f));
         Label("POSES", new Vector3(0f, 2.4f, -3f));
         BuildStore(new Vector3(-3.9f, 0f, -0.9f));
+        BuildTentacle(new Vector3(3.9f, 0f, -0.9f));
 
         GalleryEffects.Particles(1f);
         Label("PARTICLES", new Vector3(0f, 2.6f, 1f));
@@ -135,6 +136,18 @@ public static class EffectsGallery
         fill.SharedMaterial = new Material("Liquid", new Color(0.35f, 0.95f, 0.45f));
         fill.CastShadowDisc = true;
         liquid.AddComponent<FillPulse>().Store = fill;
+    }
+
+    /// <summary>A run-time mesh rebuilt every frame.</summary>
+    private static void BuildTentacle(Vector3 position)
+    {
+        var tube = new SceneObject("Tentacle Mesh");
+        tube.Transform.Position = position;
+        var curl = tube.AddComponent<CurlingTube>();
+        var renderer = tube.AddComponent<MeshRenderer>();
+        renderer.Mesh = curl.Mesh;
+        renderer.SharedMaterial = new Material("Tentacle", new Color(0.85f, 0.35f, 0.6f));
+        renderer.CastShadowDisc = true;
     }
 
     private static void Label(string text, Vector3 position)

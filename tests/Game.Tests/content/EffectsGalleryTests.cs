@@ -32,6 +32,14 @@ public sealed class EffectsGalleryTests : GameFixture
         var brain = SceneObject.FindFirst<CameraBrain>()!;
         Assert.Equal("Close-up View", brain.ActiveVirtualCamera!.Name);
         Assert.Contains(Camera.Active, c => c.TargetTexture is not null);
+
+        // The tentacle tube is a run-time mesh: rebuilt every frame into the arrays it already has.
+        var tube = SceneObject.FindFirst<CurlingTube>()!.Mesh;
+        var vertices = tube.Vertices;
+        int version = tube.Version;
+        Step();
+        Assert.True(tube.Version > version);
+        Assert.Same(vertices, tube.Vertices);
     }
 
     [Fact]
