@@ -18,7 +18,7 @@ public static class EffectsGallery
     public static void Install()
     {
         Engine.Core.Scenes.Register(BuildIndex, SceneName, Build);
-        GalleryHotkey.Install();
+        GalleryHotkey.Install(Engine.Input.Key.F3, BuildIndex);
     }
 
     public static void Build()

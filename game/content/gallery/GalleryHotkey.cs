@@ -4,20 +4,38 @@ using Krovex.Debugging;
 
 namespace Krovex.Content.Gallery;
 
-/// <summary>With the debug tools on, F3 opens the effects gallery, and F3 again goes back to the start.</summary>
+/// <summary>With the debug tools on, a function key opens a gallery scene, and the same key again goes
+/// back to the start.</summary>
 internal sealed class GalleryHotkey : IEngineSystem
 {
-    private static readonly GalleryHotkey _instance = new();
+    private static readonly Dictionary<Key, GalleryHotkey> _installed = new();
+    private readonly Key _key;
+    private readonly int _buildIndex;
 
-    public static void Install() => EngineLoop.AddSystem(_instance);
+    private GalleryHotkey(Key key, int buildIndex)
+    {
+        _key = key;
+        _buildIndex = buildIndex;
+    }
+
+    /// <summary>One hotkey per key, however often the gallery is installed.</summary>
+    public static void Install(Key key, int buildIndex)
+    {
+        if (!_installed.TryGetValue(key, out var hotkey))
+        {
+            hotkey = new GalleryHotkey(key, buildIndex);
+            _installed.Add(key, hotkey);
+        }
+        EngineLoop.AddSystem(hotkey);
+    }
 
     public EnginePhase Phases => EnginePhase.AfterRoutines;
 
     public void Step(EnginePhase phase)
     {
-        if (!App.DebugEnabled || !Keyboard.WasPressed(Key.F3)) return;
-        bool inGallery = Engine.Core.Scenes.Active.BuildIndex == EffectsGallery.BuildIndex;
-        Engine.Core.Scenes.LoadAsync(inGallery ? 0 : EffectsGallery.BuildIndex);
+        if (!App.DebugEnabled || !Keyboard.WasPressed(_key)) return;
+        bool inGallery = Engine.Core.Scenes.Active.BuildIndex == _buildIndex;
+        Engine.Core.Scenes.LoadAsync(inGallery ? 0 : _buildIndex);
         // The debug log console draws over the view; the lines from before would hide the gallery's top.
         if (!inGallery) SceneObject.FindFirst<ErrorLog>()?.Clear();
     }

@@ -27,7 +27,7 @@ public static class ReactionsGallery
     public static void Install()
     {
         Engine.Core.Scenes.Register(BuildIndex, SceneName, Build);
-        ReactionsGalleryHotkey.Install();
+        GalleryHotkey.Install(Engine.Input.Key.F5, BuildIndex);
     }
 
     public static void Build()
