@@ -16,5 +16,8 @@ internal sealed class GpuMesh
     public int Uploads { get; set; }
     /// <summary>Distance from the local origin to the farthest vertex.</summary>
     public float BoundingRadius { get; set; }
+    /// <summary>Lowest and highest vertex height in the mesh's own space (a material's fill runs between them).</summary>
+    public float BottomY { get; set; }
+    public float TopY { get; set; }
     public int LastUsedFrame { get; set; }
 }

@@ -77,10 +77,12 @@ internal sealed class MeshCache : IDisposable
         }
 
         var positions = source.Vertices;
-        float radiusSquared = 0f;
+        float radiusSquared = 0f, bottom = float.MaxValue, top = float.MinValue;
         for (int i = 0; i < vertexCount; i++)
         {
             radiusSquared = MathF.Max(radiusSquared, positions[i].LengthSquared());
+            bottom = MathF.Min(bottom, positions[i].Y);
+            top = MathF.Max(top, positions[i].Y);
             m.Vertices[i * 3] = positions[i].X;
             m.Vertices[i * 3 + 1] = positions[i].Y;
             m.Vertices[i * 3 + 2] = positions[i].Z;
@@ -125,6 +127,8 @@ internal sealed class MeshCache : IDisposable
         gpu.Uploads++;
         gpu.Mesh = m;
         gpu.BoundingRadius = MathF.Sqrt(radiusSquared);
+        gpu.BottomY = bottom;
+        gpu.TopY = top;
         gpu.Uploaded = true;
         gpu.Drawable = true;
     }

@@ -144,7 +144,7 @@ internal sealed class SceneRenderer
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            lit.SetSurface(b.Material);
+            lit.SetSurface(b.Material, b.Mesh);
             Raylib.DrawMeshInstanced(b.Mesh.Mesh, lit.Material, b.Transforms, b.Count);
             DrawCalls++;
             Instances += b.Count;

@@ -15,9 +15,11 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out float fragLocalY;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragLocalY = vertexPosition.y;
             fragPosition = world.xyz;
             // The inverse transpose of rotation times scale is the same rotation over the scale: divide the
             // normal by each axis' squared scale rather than invert a matrix per vertex.
@@ -29,7 +31,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
-    /// light misses still read by their shape; a material's hit flash on top.</summary>
+    /// light misses still read by their shape; a material's fill level and hit flash on top.</summary>
     public const string LitFragment =
         """
         #version 330
@@ -40,11 +42,16 @@ internal static class ShaderSources
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        in float fragLocalY;
         uniform float unlit;
         uniform float flick;
+        uniform vec3 fill;
         out vec4 finalColor;
         void main()
         {
+            // "_Fill" 0..1 shows the mesh from its bottom up to that share of its height (x: share, y: bottom,
+            // z: height; x below 0 when the material has no fill).
+            if (fill.x >= 0.0 && fragLocalY > fill.y + fill.x * fill.z) discard;
             vec3 lit = baseColor.rgb;
             if (unlit < 0.5)
             {

@@ -148,6 +148,23 @@ public static class EffectsGallery
         renderer.Mesh = curl.Mesh;
         renderer.SharedMaterial = new Material("Tentacle", new Color(0.85f, 0.35f, 0.6f));
         renderer.CastShadowDisc = true;
+
+        // A tentacle core whose material fills from the bottom ("_Fill"), inside a clear shell.
+        var shell = new SceneObject("Core Shell");
+        shell.Transform.Position = position + new Vector3(-1.4f, 0.55f, 0f);
+        shell.Transform.LocalScale = new Vector3(0.95f, 0.95f, 0.95f);
+        var glass = shell.AddComponent<MeshRenderer>();
+        glass.Shape = PrimitiveShape.Sphere;
+        glass.SharedMaterial = new Material("Core Glass", new Color(1f, 0.8f, 0.9f, 0.3f)) { Transparent = true };
+        var core = new SceneObject("Tentacle Core");
+        core.Transform.Position = shell.Transform.Position;
+        core.Transform.LocalScale = new Vector3(0.85f, 0.85f, 0.85f);
+        var coreRenderer = core.AddComponent<MeshRenderer>();
+        coreRenderer.Shape = PrimitiveShape.Sphere;
+        var coreMaterial = new Material("Core", new Color(0.95f, 0.3f, 0.55f));
+        coreMaterial.SetFloat("_Fill", 0f);
+        coreRenderer.SharedMaterial = coreMaterial;
+        core.AddComponent<FillPulse>().Core = coreMaterial;
     }
 
     private static void Label(string text, Vector3 position)

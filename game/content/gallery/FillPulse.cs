@@ -3,10 +3,18 @@ using Engine.Rendering;
 
 namespace Krovex.Content.Gallery;
 
-/// <summary>Fills and empties a store's first blend shape over and over.</summary>
+/// <summary>Fills and empties over and over: a store's first blend shape, or a material's "_Fill".</summary>
 internal sealed class FillPulse : Component
 {
-    public MeshRenderer Store = null!;
+    private static readonly int FillId = ShaderProperty.ToId("_Fill");
 
-    protected override void OnFrame() => Store.SetBlendShapeWeight(0, 0.5f + 0.5f * MathF.Sin(Time.Now * 1.5f));
+    public MeshRenderer? Store;
+    public Material? Core;
+
+    protected override void OnFrame()
+    {
+        float fill = 0.5f + 0.5f * MathF.Sin(Time.Now * 1.5f);
+        Store?.SetBlendShapeWeight(0, fill);
+        Core?.SetFloat(FillId, fill);
+    }
 }
