@@ -7,13 +7,14 @@ namespace Engine.Ui;
 /// and backspace edit it, Enter, Escape or a press elsewhere ends the edit.</summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
+    private const string Caret = "|";
     private string _value = "";
     private bool _shownFocus;
     private string _shownValue = "";
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
-    /// <summary>The label that shows the value.</summary>
+    /// <summary>The label that shows the value (with a caret after it while the field is being edited).</summary>
     public Text? TextComponent { get; set; }
     /// <summary>Shown while the value is empty and the field is not being edited.</summary>
     public Graphic? Placeholder { get; set; }
@@ -107,7 +108,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (TextComponent is { IsDestroyed: false } text && (!ReferenceEquals(_shownValue, _value) || _shownFocus != IsFocused))
         {
-            text.Value = _value;
+            // A field being edited ends in a caret, so it is plain where typing goes; made once per change.
+            text.Value = IsFocused ? _value + Caret : _value;
             _shownValue = _value;
         }
         _shownFocus = IsFocused;

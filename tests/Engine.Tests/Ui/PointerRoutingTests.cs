@@ -279,9 +279,11 @@ public class PointerRoutingTests : UiFixture
         field.OnEndEdit.AddListener(v => ended = v);
 
         Click(Middle);
+        Assert.Equal("|", label.Value);
         Engine.Input.Keyboard.BeginFeed();
         foreach (var c in "4x2") Engine.Input.Keyboard.AddTyped(c);
         Step();
+        Assert.Equal("42|", label.Value);
         Engine.Input.Keyboard.BeginFeed();
         Engine.Input.Keyboard.SetHeld(Engine.Input.Key.Enter, true);
         Step();
