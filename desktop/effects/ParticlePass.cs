@@ -5,12 +5,12 @@ using Raylib_cs;
 
 namespace Desktop.Effects;
 
-/// <summary>Every live particle as a camera-facing soft quad (or one lying flat), all in one quad batch
+/// <summary>Every live particle as a camera-facing soft sprite (or one lying flat), all in one batch
 /// with one texture, alpha-blended over the opaque scene without writing depth.</summary>
 internal sealed class ParticlePass : IWorldDrawPass, IDisposable
 {
     private readonly SoftDotTexture _dot = new();
-    private readonly QuadBatch _batch = new();
+    private readonly SpriteTriangleBatch _batch = new();
 
     public int Order => 100;
 
@@ -52,7 +52,7 @@ internal sealed class ParticlePass : IWorldDrawPass, IDisposable
                 r *= half;
                 u *= half;
                 var c = (p.Color * tint).ToRaylib();
-                _batch.Add(center - r - u, center + r - u, center + r + u, center - r + u, c, c);
+                _batch.Add(center, r, u, c);
             }
         }
         if (_batch.Count == 0) return;

@@ -15,6 +15,8 @@ internal sealed class SoftDotTexture : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Sprites sample past the dot's square; clamping keeps that clear instead of repeating the dot.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _texture = texture;
         return texture;
     }
