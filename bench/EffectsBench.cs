@@ -1,6 +1,3 @@
-using System.Globalization;
-using Desktop.Cli;
-using Desktop.Host;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -39,33 +36,10 @@ public static class EffectsBench
 
     private static int RunWindowed()
     {
-        EngineLoop.Reset();
-        var data = Path.Combine(Path.GetTempPath(), "krovex-bench-effects-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        App.PersistentDataPath = data;
-        App.Muted = true;
-        var output = new StringWriter(CultureInfo.InvariantCulture);
-        try
-        {
-            int code = DesktopHost.Run(new HostOptions { Frames = Frames, Stats = true, DataDir = data, Mute = true, Screenshot = Environment.GetEnvironmentVariable("KROVEX_BENCH_SCREENSHOT") },
-                static () => { Scenes.Register(0, "Effects", EffectsScene.Build); Scenes.Load(0); }, output, Console.Error);
-            if (code != 0) return code;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
-        double p99 = 0, meshCalls = 0;
-        foreach (var line in output.ToString().Split('\n'))
-        {
-            var parts = line.Split(':', 2);
-            if (parts.Length != 2 || !double.TryParse(parts[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) continue;
-            if (parts[0] == "frame_ms_p99") p99 = v;
-            else if (parts[0] == "mesh_draw_calls_last_frame") meshCalls = v;
-        }
-        if (Environment.GetEnvironmentVariable("KROVEX_BENCH_VERBOSE") == "1") Console.Write(output.ToString());
-        Measure.Print("frame_ms_p99", p99);
-        Measure.Print("draw_calls", meshCalls + Desktop.Effects.EffectDrawStats.RecentDrawCalls);
+        int code = WindowedRun.Run("effects", Frames, static () => { Scenes.Register(0, "Effects", EffectsScene.Build); Scenes.Load(0); }, out var figures);
+        if (code != 0) return code;
+        Measure.Print("frame_ms_p99", WindowedRun.Get(figures, "frame_ms_p99"));
+        Measure.Print("draw_calls", WindowedRun.Get(figures, "mesh_draw_calls_last_frame") + Desktop.Effects.EffectDrawStats.RecentDrawCalls);
         return 0;
     }
 }
