@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
+using static Engine.Ui.PointerTargets;
 
 namespace Engine.Ui;
 
@@ -161,31 +162,6 @@ public static class UiPointer
         _dragging = false;
         _data.Dragging = false;
         _pressTarget = _clickTarget = _dragTarget = null;
-    }
-
-    private static SceneObject? Live(SceneObject? obj) => obj is null || obj.IsDestroyed || !obj.ActiveInHierarchy ? null : obj;
-
-    // The nearest object, from this one up, with an enabled component of the kind.
-    private static SceneObject? FindHandlerObject<T>(SceneObject start) where T : class
-    {
-        for (var t = start.Transform; t is not null; t = t.Parent)
-            if (HasHandler<T>(t.SceneObject)) return t.SceneObject;
-        return null;
-    }
-
-    private static SceneObject? FindHandlerObject<TA, TB>(SceneObject start) where TA : class where TB : class
-    {
-        for (var t = start.Transform; t is not null; t = t.Parent)
-            if (HasHandler<TA>(t.SceneObject) || HasHandler<TB>(t.SceneObject)) return t.SceneObject;
-        return null;
-    }
-
-    private static bool HasHandler<T>(SceneObject obj) where T : class
-    {
-        var list = obj.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is T && list[i].IsActiveAndEnabled) return true;
-        return false;
     }
 
     private static void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
