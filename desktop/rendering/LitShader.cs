@@ -31,14 +31,14 @@ internal sealed class LitShader : InstancedShader
         Raylib.SetShaderValue(Shader, _ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Colour, lighting, the "_Fill" level and the "_Flick" hit flash of the material about to be drawn on <paramref name="mesh"/>.</summary>
+    /// <summary>Colour (two-colour materials by "_Mix"), lighting, the "_Fill" level and the "_Flick" hit flash of the material about to be drawn on <paramref name="mesh"/>.</summary>
     public void SetSurface(Engine.Rendering.Material material, GpuMesh mesh)
     {
         var fill = material.HasProperty(FillProperty)
             ? new Vector3(Math.Clamp(material.GetFloat(FillProperty), 0f, 1f), mesh.BottomY, mesh.TopY - mesh.BottomY)
             : new Vector3(-1f, 0f, 0f);
         Raylib.SetShaderValue(Shader, _fill, fill, ShaderUniformDataType.Vec3);
-        var color = material.Color;
+        var color = SurfaceColor.Of(material);
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _flick, material.GetFloat(FlickId), ShaderUniformDataType.Float);
