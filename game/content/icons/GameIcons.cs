@@ -163,11 +163,18 @@ public static class GameIcons
                 p.Line(26, 48, 52, 16, 9, Color.FromBytes(80, 220, 100));
                 break;
             case Hand:
+                // A pointing hand: the index finger up at the left edge, the other fingers folded
+                // as knuckles along the top of the palm, the thumb tucked at the side.
                 var skin = Color.FromBytes(255, 215, 180);
-                p.Box(24, 6, 11, 34, skin, 5);
-                p.Box(16, 28, 34, 28, skin, 10);
-                p.Box(8, 30, 12, 16, skin, 5);
-                p.Ring(29, 42, 16, 2, Color.FromBytes(160, 110, 80, 120));
+                var crease = Color.FromBytes(200, 140, 110);
+                p.Box(15, 4, 12, 36, skin, 6);
+                p.Box(14, 30, 38, 28, skin, 10);
+                for (int k = 0; k < 3; k++) p.Box(27 + k * 8.5f, 25, 9, 13, skin, 4);
+                for (int k = 1; k < 3; k++) p.Line(27 + k * 8.5f, 27, 27 + k * 8.5f, 36, 1.5f, crease);
+                p.Line(27, 27, 27, 38, 1.5f, crease);
+                p.Box(6, 36, 14, 12, skin, 6);
+                p.Line(12, 46, 20, 46, 1.5f, crease);
+                p.Box(14, 54, 38, 6, Color.FromBytes(90, 150, 230), 3);
                 break;
         }
     }
