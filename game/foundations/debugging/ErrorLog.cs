@@ -6,7 +6,7 @@ namespace Krovex.Debugging;
 
 /// <summary>Collects the log's errors, exceptions and plain lines and draws them over the game as a
 /// scrolling list with a "Clear Log" button. It shows while the list holds an error, and always with
-/// the debug tools on; warnings never reach it.</summary>
+/// the debug tools on, where F6 hides and shows it (a new error shows it again); warnings never reach it.</summary>
 public class ErrorLog : Component
 {
     public const float AreaTop = 25f;
@@ -27,6 +27,7 @@ public class ErrorLog : Component
     private float screenHeight;
     private bool newAdd;
     private bool _holdsError;
+    private bool _hiddenByKey;
     private Action<LogEntry>? _onLog;
 
     /// <summary>What a row draws, wrapped once when the entry is added or expanded.</summary>
@@ -40,7 +41,15 @@ public class ErrorLog : Component
     public IReadOnlyList<IMessage> Messages => messages;
 
     /// <summary>Drawn while an error is listed, or always when the debug tools are on.</summary>
-    public bool IsShown => messages.Count > 0 && (_holdsError || App.DebugEnabled);
+    public bool IsShown => messages.Count > 0 && !_hiddenByKey && (_holdsError || App.DebugEnabled);
+
+    /// <summary>With the debug tools on, the key that hides the console over the game and shows it again.</summary>
+    public const Key ToggleKey = Key.F6;
+
+    protected override void OnFrame()
+    {
+        if (App.DebugEnabled && Keyboard.WasPressed(ToggleKey)) _hiddenByKey = !_hiddenByKey;
+    }
 
     protected override void OnCreated()
     {
@@ -77,7 +86,11 @@ public class ErrorLog : Component
 
     private void Add(IMessage message)
     {
-        if (message is ErrorMessage) _holdsError = true;
+        if (message is ErrorMessage)
+        {
+            _holdsError = true;
+            _hiddenByKey = false;
+        }
         messages.Add(message);
         _rows.Add(new Row());
         Layout(_rows.Count - 1);

@@ -72,6 +72,40 @@ public class ErrorLogTests : GameFixture
     }
 
     [Fact]
+    public void With_the_debug_tools_on_F6_hides_the_console_until_pressed_again_or_an_error_arrives()
+    {
+        App.DebugEnabled = true;
+        Log.Info("x", "hello");
+        PressToggle();
+        Assert.False(_console.IsShown);
+        Log.Info("x", "more");
+        Assert.False(_console.IsShown);
+        PressToggle();
+        Assert.True(_console.IsShown);
+        PressToggle();
+        Log.Error("x", "bad");
+        Assert.True(_console.IsShown);
+
+        static void PressToggle()
+        {
+            Keyboard.BeginFeed();
+            Keyboard.MarkPressed(ErrorLog.ToggleKey);
+            Step();
+            Keyboard.BeginFeed();
+        }
+    }
+
+    [Fact]
+    public void Without_the_debug_tools_the_toggle_key_does_nothing()
+    {
+        Log.Error("x", "bad");
+        Keyboard.BeginFeed();
+        Keyboard.MarkPressed(ErrorLog.ToggleKey);
+        Step();
+        Assert.True(_console.IsShown);
+    }
+
+    [Fact]
     public void Pressing_a_collapsed_entry_expands_it_for_good_and_Clear_Log_empties_the_list()
     {
         Log.Error("x", "bad");
