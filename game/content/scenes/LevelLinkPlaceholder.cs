@@ -32,7 +32,7 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         LevelLink = parameters.Length > 1 && parameters[1] is string link ? link : "";
         int number = parameters.Length > 0 && parameters[0] is int n ? n : 0;
         string difficulty = parameters.Length > 2 && parameters[2] is DifficultyLevelType d ? d.ToString() : "";
-        Caption = "Level " + number + " (" + difficulty + ")\n" + LevelLink;
+        Caption = "<size=104><b>LEVEL " + number + "</b></size>\n<color=" + DifficultyColor(difficulty) + ">" + difficulty + "</color>\n<size=34><color=#9AA7B8>" + LevelLink + "</color></size>";
         if (_caption is not null) _caption.Value = Caption;
         if (DebugPanel.Enabled && _debug is null)
         {
@@ -42,6 +42,15 @@ public sealed class LevelLinkPlaceholder : ASceneModule
             DebugPanel.AddOptions(_debug);
         }
     }
+
+    private static string DifficultyColor(string difficulty) => difficulty switch
+    {
+        "Easy" => "#5CD17A",
+        "Normal" => "#F2C94C",
+        "Hard" => "#F2994A",
+        "Boss" => "#EB5757",
+        _ => "#F2F4F8",
+    };
 
     protected override void OnDisabled()
     {
@@ -56,8 +65,12 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         var module = new SceneObject("LevelLink").AddComponent<LevelLinkPlaceholder>();
         var canvas = new UiObject("LevelCaption");
         UiBuild.Canvas(canvas, CaptionSortingOrder);
-        module._caption = UiBuild.Label(canvas.Transform, "Caption", "", 56f, new Vector2(0.5f, 0.8f), new Vector2(984f, 240f), Vector2.Zero, UiBuild.Ink);
-        module._caption.Alignment = TextAnchor.UpperLeft;
+        var card = new UiObject("Card", canvas.Transform);
+        card.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(900f, 420f), Vector2.Zero);
+        var back = card.AddComponent<Image>();
+        back.Color = new Color(0.07f, 0.09f, 0.13f, 0.82f);
+        back.RaycastTarget = false;
+        module._caption = UiBuild.Label(card.Transform, "Caption", "", 64f, new Vector2(0.5f, 0.5f), new Vector2(860f, 380f), Vector2.Zero, UiBuild.Ink);
         return module;
     }
 }

@@ -14,7 +14,7 @@ public static class MainGameSceneBuilder
     public static void Build()
     {
         SceneBasics.CameraAndLight(new Color(0.1f, 0.12f, 0.16f));
-        SceneBasics.Floor(new Color(0.22f, 0.27f, 0.3f), new Vector3(3f, 1f, 3f));
+        SceneBasics.Floor(new Color(0.22f, 0.27f, 0.3f), new Vector3(8f, 1f, 8f));
         LevelLinkPlaceholder.Create();
     }
 }
