@@ -120,6 +120,28 @@ public class ScreenManagerTests : GameFixture
         Assert.Equal(1, CountLogged(LogLevel.Info, "Can't refresh Queen_Game screen data, because screen is disabled"));
     }
 
+    public enum Request { Show, Hide, Refresh }
+
+    [Theory]
+    [InlineData(Request.Show)]
+    [InlineData(Request.Hide)]
+    [InlineData(Request.Refresh)]
+    public void A_screen_value_outside_the_enumeration_warns_once_and_builds_nothing(Request request)
+    {
+        var manager = MakeManager();
+        Trace.Clear();
+        var stray = (Screens)7;
+        switch (request)
+        {
+            case Request.Show: manager.ShowScreen(stray, new ScreenData("x"), ShowMode.Addtive); break;
+            case Request.Hide: manager.HideScreen(stray); break;
+            case Request.Refresh: manager.RefreshScreenData(stray, new ScreenData("x")); break;
+        }
+        Assert.Empty(Trace);
+        Assert.Equal(1, CountLogged(LogLevel.Warning, "Can't create Screen with 7 index, because prefab is null"));
+        Assert.Equal(1, CountLogged(LogLevel.Warning) + CountLogged(LogLevel.Info));
+    }
+
     [Fact]
     public void Bus_events_show_hide_and_refresh()
     {
