@@ -127,6 +127,21 @@ public class ItemSpreadTests : GameFixture
         Assert.Equal(0, CountLogged(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_spread_of_zero_duration_flies_no_item_and_completes_quietly()
+    {
+        var rig = BuildRig(s => { s.useFixedSpreadDuration = true; s.spreadDuration = 0f; });
+        int starts = 0;
+        ulong id = rig.Spread.RunSpread(rig.Target, ResourceType.Dna, OnPathStart: d => { starts++; return d; });
+        Assert.NotEqual(0UL, id);
+        StepFixed(3);
+        Assert.Equal(0, starts);
+        Assert.Equal(0, rig.Spread.RunningSpreadsCount);
+        Assert.Empty(SceneObject.FindAll<SpreadItem>());
+        Assert.False(rig.Spread.StopSpread(id));
+        Assert.Equal(0, CountLogged(LogLevel.Warning));
+    }
+
     public enum BadInput { NoEndPoint, NoSettings, NoItems }
 
     [Theory]
