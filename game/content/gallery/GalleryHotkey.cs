@@ -11,6 +11,8 @@ internal sealed class GalleryHotkey : IEngineSystem
     private static readonly Dictionary<Key, GalleryHotkey> _installed = new();
     private readonly Key _key;
     private readonly int _buildIndex;
+    private const int FramesOfStartUpLines = 3;
+    private int _clearInFrames;
 
     private GalleryHotkey(Key key, int buildIndex)
     {
@@ -33,12 +35,18 @@ internal sealed class GalleryHotkey : IEngineSystem
 
     public void Step(EnginePhase phase)
     {
-        if (!App.DebugEnabled || !Keyboard.WasPressed(_key)) return;
         bool inGallery = Engine.Core.Scenes.Active.BuildIndex == _buildIndex;
+        if (inGallery && _clearInFrames > 0 && --_clearInFrames == 0) ClearLogConsole();
+        if (!App.DebugEnabled || !Keyboard.WasPressed(_key)) return;
         Engine.Core.Scenes.LoadAsync(inGallery ? 0 : _buildIndex);
-        // The debug log console draws over the view; the lines from before would hide the gallery's top.
-        if (!inGallery) SceneObject.FindFirst<ErrorLog>()?.Clear();
+        if (inGallery) return;
+        // The debug log console draws over the view; the lines from before would hide the gallery's top,
+        // and so would the lines of the services the gallery starts in its first frames.
+        ClearLogConsole();
+        _clearInFrames = FramesOfStartUpLines;
     }
 
-    public void Reset() { }
+    private static void ClearLogConsole() => SceneObject.FindFirst<ErrorLog>()?.Clear();
+
+    public void Reset() => _clearInFrames = 0;
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
+using Krovex.Content.Debugging;
 using Krovex.Content.Gallery;
 using Tavik.Events.Components;
 
@@ -53,8 +54,12 @@ public sealed class ReactionsGalleryTests : GameFixture
         Press(Key.F5);
         Assert.Equal(0, Scenes.Active.BuildIndex);
         App.DebugEnabled = true;
+        var console = ErrorLogContent.Install();
+        Log.Info("Boot", "a start-up line");
         Press(Key.F5);
         Assert.Equal(ReactionsGallery.BuildIndex, Scenes.Active.BuildIndex);
+        // Neither the lines from before nor those of the services the gallery starts cover its title.
+        Assert.Empty(console.Messages);
         Press(Key.F5);
         Assert.Equal(0, Scenes.Active.BuildIndex);
     }
