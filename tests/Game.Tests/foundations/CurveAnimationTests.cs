@@ -234,6 +234,29 @@ public class CurveAnimationTests : GameFixture
     }
 
     [Fact]
+    public void The_text_companion_colours_the_interface_label_first_and_can_change_only_its_alpha()
+    {
+        var obj = new SceneObject("Label");
+        var ui = obj.AddComponent<Text>();
+        ui.Color = new Color(0.1f, 0.2f, 0.3f, 0.5f);
+        var world = obj.AddComponent<Engine.Rendering.WorldText>();
+        world.Color = new Color(0.9f, 0.9f, 0.9f, 1f);
+        var ext = obj.AddComponent<CoroutineTextAnimationExtention>();
+        ext.useOnlyAlpha = true;
+        ext.gradient = Gradient.TwoColors(new Color(1f, 0f, 0f, 0f), new Color(0f, 1f, 0f, 1f));
+        var anim = obj.AddComponent<CoroutineAnimation>();
+        anim.duration = 0.5f;
+        Step();
+        anim.Play();
+        Step(40);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 1f), ui.Color);
+        Assert.Equal(new Color(0.9f, 0.9f, 0.9f, 1f), world.Color);
+        ui.Color = new Color(0.7f, 0.7f, 0.7f, 1f);
+        anim.ResetAnim();
+        Assert.Equal(new Color(0.7f, 0.7f, 0.7f, 0.5f), ui.Color);
+    }
+
+    [Fact]
     public void Destroyed_animations_leave_the_updater_and_scene_loads_clean_when_asked()
     {
         var a = MakeSlide();
