@@ -168,6 +168,23 @@ public class ItemSpreadTests : GameFixture
         Assert.Empty(SceneObject.FindAll<SpreadItem>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spread_without_its_spawn_point_warns_at_each_spawn_and_flies_nothing(bool destroyed)
+    {
+        var rig = BuildRig();
+        var chest = rig.Spread.defaultSpawnTransform!;
+        if (destroyed) EngineObject.Destroy(chest.SceneObject);
+        else rig.Spread.defaultSpawnTransform = null;
+        Step();
+        rig.Spread.RunSpread(rig.Target, ResourceType.Dna);
+        StepFixed(1);
+        Assert.Equal(1, CountLogged(LogLevel.Warning, "ItemsSpreadBase - spawnTransform is null"));
+        Assert.Equal(1, CountLogged(LogLevel.Warning));
+        Assert.Empty(SceneObject.FindAll<SpreadItem>());
+    }
+
     [Fact]
     public void Overrides_replace_the_spawn_point_delay_and_flight_time()
     {
