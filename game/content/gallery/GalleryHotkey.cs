@@ -46,7 +46,12 @@ internal sealed class GalleryHotkey : IEngineSystem
         _clearInFrames = FramesOfStartUpLines;
     }
 
-    private static void ClearLogConsole() => SceneObject.FindFirst<ErrorLog>()?.Clear();
+    // Plain lines only: an error stays listed, so opening a gallery never hides one.
+    private static void ClearLogConsole()
+    {
+        var console = SceneObject.FindFirst<ErrorLog>();
+        if (console is not null && !console.HoldsError) console.Clear();
+    }
 
     public void Reset() => _clearInFrames = 0;
 }

@@ -40,6 +40,9 @@ public class ErrorLog : Component
 
     public IReadOnlyList<IMessage> Messages => messages;
 
+    /// <summary>An error or exception is listed.</summary>
+    public bool HoldsError => _holdsError;
+
     /// <summary>Drawn while an error is listed, or always when the debug tools are on.</summary>
     public bool IsShown => messages.Count > 0 && !_hiddenByKey && (_holdsError || App.DebugEnabled);
 

@@ -64,6 +64,20 @@ public sealed class ReactionsGalleryTests : GameFixture
         Assert.Equal(0, Scenes.Active.BuildIndex);
     }
 
+    [Fact]
+    public void Opening_a_gallery_never_hides_a_listed_error()
+    {
+        Scenes.Register(0, "Start", () => new SceneObject("start"));
+        Scenes.Load(0);
+        App.DebugEnabled = true;
+        var console = ErrorLogContent.Install();
+        Log.Error("Boot", "the profile could not be read");
+        Press(Key.F5);
+        Assert.Equal(ReactionsGallery.BuildIndex, Scenes.Active.BuildIndex);
+        Assert.True(console.HoldsError);
+        Assert.Contains(console.Messages, m => m.Message.Contains("the profile could not be read"));
+    }
+
     private static void Press(Key key)
     {
         Keyboard.BeginFeed();
