@@ -1,10 +1,11 @@
 using System.Reflection;
+using Engine.Core;
 using Krovex.UI;
 
 namespace Game.Tests.Framework;
 
-/// <summary>Every game event of the two static hubs: its raiser reaches its listeners with the same arguments,
-/// and does nothing without listeners.</summary>
+/// <summary>Every game event of the two static hubs, in whichever partial file it is declared: its raiser reaches
+/// its listeners with the same arguments, does nothing without listeners, and a world reset drops its listeners.</summary>
 public sealed class EventHubTests : GameFixture
 {
     public static TheoryData<Type, string> Events()
@@ -43,10 +44,28 @@ public sealed class EventHubTests : GameFixture
         Assert.Equal(2, recorder.Calls.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void A_world_reset_drops_every_listener(Type hub, string name)
+    {
+        var e = hub.GetEvent(name, BindingFlags.Public | BindingFlags.Static)!;
+        var raiser = hub.GetMethod("Call" + name, BindingFlags.Public | BindingFlags.Static)!;
+        var parameterTypes = Array.ConvertAll(e.EventHandlerType!.GetMethod("Invoke")!.GetParameters(), p => p.ParameterType);
+        var recorder = new Recorder();
+        e.AddEventHandler(null, recorder.Handler(e.EventHandlerType, parameterTypes.Length));
+        raiser.Invoke(null, Arguments(parameterTypes));
+        Assert.Single(recorder.Calls);
+
+        EngineLoop.Reset();
+        raiser.Invoke(null, Arguments(parameterTypes));
+
+        Assert.Single(recorder.Calls);
+    }
+
     [Fact]
     public void The_hubs_carry_the_events_the_game_names()
     {
-        Assert.Equal(Sorted(
+        AssertCarries(Sorted(
             "ActionHand", "ApllyTentaclesSkin", "AttackEnemy", "BlockButton", "BlockMovement", "ChangeCameraAngle",
             "ChangeTentaclesIndex", "CloseExitDoor", "CreateMissle", "CreateNewItemAfterMerge", "CreateReservItem",
             "CreateScytheMissle", "CreateTentacles", "DisableMergeButtons", "DoctorDetection", "FirstShowItem",
@@ -55,16 +74,23 @@ public sealed class EventHubTests : GameFixture
             "PlayerReborn", "SaveMergeLobby", "ScreenAnimationComplete", "SelectSkin", "SetCurrentIdleAnimation",
             "SetCurrentRunAnimation", "SetHeroStartPoint", "ShowClearGrid", "ShowHelpLockCell", "ShowMergeScreen",
             "ShowStartButton", "ShowTarget", "SwitchGrid", "TakeDamage", "TakeItem", "UpdatePlayerPower",
-            "UpgradeTentacles", "UpradeGrid", "XRayActivate"), EventNames(typeof(Services)));
-        Assert.Equal(Sorted(
+            "UpgradeTentacles", "UpradeGrid", "XRayActivate"), typeof(Services));
+        AssertCarries(Sorted(
             "AvailableRoom", "BossActivate", "BossDiactivate", "HideCompas", "HideShop", "LevelLose", "LevelWin",
             "MetaTutor", "NextLevel", "PlayerDead", "PlayerInRoom", "PlayerUpgrade", "ShowBalance", "ShowBoss",
             "ShowRewardBalance", "ShowShop", "ShowWinScreenUI", "StartLevel", "TutorCompleted", "TutorShow",
-            "UpdateBalance"), EventNames(typeof(UIEventServices)));
+            "UpdateBalance"), typeof(UIEventServices));
         Assert.Equal(new[] { typeof(Krovex.GridType), typeof(int) },
             typeof(Services).GetEvent("OnUpradeGrid")!.EventHandlerType!.GetGenericArguments());
         Assert.Equal(new[] { typeof(float), typeof(Krovex.ResourceType) },
             typeof(UIEventServices).GetEvent("OnUpdateBalance")!.EventHandlerType!.GetGenericArguments());
+    }
+
+    /// <summary>The named events are a floor: subsystems add their own events beside them.</summary>
+    private static void AssertCarries(List<string> expected, Type hub)
+    {
+        var actual = EventNames(hub);
+        foreach (var name in expected) Assert.Contains(name, actual);
     }
 
     private static List<string> Sorted(params string[] names)

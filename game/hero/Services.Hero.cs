@@ -1,0 +1,71 @@
+using System.Numerics;
+using Krovex;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+/// <summary>Game events of the hero: its weapons, tentacles, skins, health and targets.</summary>
+public static partial class Services
+{
+    public static event Action<MinigunAttack>? OnActionHand;
+    public static void CallOnActionHand(MinigunAttack attack) => OnActionHand?.Invoke(attack);
+
+    public static event Action<bool>? OnApllyTentaclesSkin;
+    public static void CallOnApllyTentaclesSkin(bool value) => OnApllyTentaclesSkin?.Invoke(value);
+
+    public static event Action<bool>? OnAttackEnemy;
+    public static void CallOnAttackEnemy(bool value) => OnAttackEnemy?.Invoke(value);
+
+    public static event Action<int>? OnChangeTentaclesIndex;
+    public static void CallOnChangeTentaclesIndex(int value) => OnChangeTentaclesIndex?.Invoke(value);
+
+    public static event Action<RocketMissleLauncher>? OnCreateMissle;
+    public static void CallOnCreateMissle(RocketMissleLauncher launcher) => OnCreateMissle?.Invoke(launcher);
+
+    public static event Action<ScytheLauncher>? OnCreateScytheMissle;
+    public static void CallOnCreateScytheMissle(ScytheLauncher launcher) => OnCreateScytheMissle?.Invoke(launcher);
+
+    public static event Action? OnCreateTentacles;
+    public static void CallOnCreateTentacles() => OnCreateTentacles?.Invoke();
+
+    public static event Action<MinigunSpell>? OnMinigunInit;
+    public static void CallOnMinigunInit(MinigunSpell spell) => OnMinigunInit?.Invoke(spell);
+
+    public static event Action<int>? OnPlayerChangeDamageValue;
+    public static void CallOnPlayerChangeDamageValue(int value) => OnPlayerChangeDamageValue?.Invoke(value);
+
+    public static event Action? OnPlayerDamageUpgrade;
+    public static void CallOnPlayerDamageUpgrade() => OnPlayerDamageUpgrade?.Invoke();
+
+    public static event Action? OnPlayerDead;
+    public static void CallOnPlayerDead() => OnPlayerDead?.Invoke();
+
+    public static event Action? OnPlayerReborn;
+    public static void CallOnPlayerReborn() => OnPlayerReborn?.Invoke();
+
+    public static event Action<int>? OnSelectSkin;
+    public static void CallOnSelectSkin(int value) => OnSelectSkin?.Invoke(value);
+
+    public static event Action<float>? OnSetCurrentIdleAnimation;
+    public static void CallOnSetCurrentIdleAnimation(float value) => OnSetCurrentIdleAnimation?.Invoke(value);
+
+    public static event Action<float>? OnSetCurrentRunAnimation;
+    public static void CallOnSetCurrentRunAnimation(float value) => OnSetCurrentRunAnimation?.Invoke(value);
+
+    public static event Action? OnSetHeroStartPoint;
+    public static void CallOnSetHeroStartPoint() => OnSetHeroStartPoint?.Invoke();
+
+    public static event Action<Enemy>? OnShowTarget;
+    public static void CallOnShowTarget(Enemy enemy) => OnShowTarget?.Invoke(enemy);
+
+    public static event Action? OnTakeDamage;
+    public static void CallOnTakeDamage() => OnTakeDamage?.Invoke();
+
+    public static event Action<PlayerItemType>? OnTakeItem;
+    public static void CallOnTakeItem(PlayerItemType itemType) => OnTakeItem?.Invoke(itemType);
+
+    public static event Action<int>? OnUpdatePlayerPower;
+    public static void CallOnUpdatePlayerPower(int value) => OnUpdatePlayerPower?.Invoke(value);
+
+    public static event Action<int>? OnUpgradeTentacles;
+    public static void CallOnUpgradeTentacles(int value) => OnUpgradeTentacles?.Invoke(value);
+}

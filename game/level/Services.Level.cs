@@ -1,0 +1,18 @@
+using System.Numerics;
+using Krovex.Level;
+
+/// <summary>Game events of the level: camera, movement block, exit door, coins.</summary>
+public static partial class Services
+{
+    public static event Action<bool>? OnBlockMovement;
+    public static void CallOnBlockMovement(bool value) => OnBlockMovement?.Invoke(value);
+
+    public static event Action<Vector3>? OnChangeCameraAngle;
+    public static void CallOnChangeCameraAngle(Vector3 angles) => OnChangeCameraAngle?.Invoke(angles);
+
+    public static event Action<bool>? OnCloseExitDoor;
+    public static void CallOnCloseExitDoor(bool value) => OnCloseExitDoor?.Invoke(value);
+
+    public static event Action<Coin>? OnGettingCoin;
+    public static void CallOnGettingCoin(Coin coin) => OnGettingCoin?.Invoke(coin);
+}
