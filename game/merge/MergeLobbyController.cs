@@ -17,8 +17,9 @@ public sealed class MergeLobbyController : ASceneModule
 
     public override void InitModule(object?[] parameters)
     {
-        if (parameters.Length > 2 && parameters[2] is DifficultyLevelType difficulty) Difficulty = difficulty;
-        if (parameters.Length > 3 && parameters[3] is VornKitGameConfig config)
+        var start = SceneModuleParameters.From(parameters);
+        Difficulty = start.Difficulty;
+        if (start.Config is { } config)
         {
             UseSound = config.use_sound;
             PlantsUnlockGridCost = config.plants_grid_tokens_count;

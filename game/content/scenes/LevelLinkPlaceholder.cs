@@ -29,10 +29,10 @@ public sealed class LevelLinkPlaceholder : ASceneModule
     public override void InitModule(object?[] parameters)
     {
         Parameters = parameters;
-        LevelLink = parameters.Length > 1 && parameters[1] is string link ? link : "";
-        int number = parameters.Length > 0 && parameters[0] is int n ? n : 0;
-        string difficulty = parameters.Length > 2 && parameters[2] is DifficultyLevelType d ? d.ToString() : "";
-        Caption = "<size=104><b>LEVEL " + number + "</b></size>\n<color=" + DifficultyColor(difficulty) + ">" + difficulty + "</color>\n<size=34><color=#9AA7B8>" + LevelLink + "</color></size>";
+        var start = SceneModuleParameters.From(parameters);
+        LevelLink = start.LevelLink;
+        string difficulty = start.Difficulty.ToString();
+        Caption = "<size=104><b>LEVEL " + start.LevelNumber + "</b></size>\n<color=" + DifficultyColor(difficulty) + ">" + difficulty + "</color>\n<size=34><color=#9AA7B8>" + LevelLink + "</color></size>";
         if (_caption is not null) _caption.Value = Caption;
         if (DebugPanel.Enabled && _debug is null)
         {
