@@ -1,0 +1,165 @@
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Krovex.UI;
+
+/// <summary>The boss's health bar: slides in when a boss wave starts; the front fill drops at once on a hit
+/// while the progress fill and the figure trail behind for 0.75 s.</summary>
+public sealed class BossHealthBar : Component
+{
+    private const float SlideSeconds = 0.75f;
+    private const float TrailSeconds = 0.75f;
+    private const float FadeSeconds = 0.25f;
+
+    private static BossHealthBar? _instance;
+
+    public Transform? _hideAnchor;
+    public Transform? _showAnchor;
+    public Image? _backImage;
+    public Image? _frontImage;
+    public Image? _progressImage;
+    public Text? _healthText;
+
+    public float _startValue;
+    public float _currentValue;
+
+    private int _shownHealth = int.MinValue;
+
+    static BossHealthBar() => EngineLoop.OnReset(static () => _instance = null);
+
+    public static BossHealthBar? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    public bool IsShown { get; private set; }
+    /// <summary>The whole number the text shows.</summary>
+    public int ShownHealth => _shownHealth;
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnEnabled()
+    {
+        UIEventServices.OnBossActivate += Show;
+        UIEventServices.OnBossDiactivate += Hide;
+        UIEventServices.OnLevelLose += Hide;
+        if (_hideAnchor is not null)
+        {
+            Tweens.Kill(Transform);
+            Transform.Position = _hideAnchor.Position;
+        }
+        IsShown = false;
+    }
+
+    protected override void OnDisabled()
+    {
+        UIEventServices.OnBossActivate -= Show;
+        UIEventServices.OnBossDiactivate -= Hide;
+        UIEventServices.OnLevelLose -= Hide;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>The boss's full health, as the wave computed it; a negative or broken value counts as 0.</summary>
+    public void SetStartValue(float value)
+    {
+        value = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+        StopAllRoutines();
+        _startValue = value;
+        _currentValue = value;
+        SetFill(_frontImage, 1f);
+        SetFill(_progressImage, 1f);
+        ShowHealth(value);
+    }
+
+    public void OnTakeDamage(float damage)
+    {
+        if (!float.IsFinite(damage) || damage <= 0f) return;
+        float previous = _currentValue;
+        float next = MathF.Max(previous - damage, 0f);
+        UpdateView(previous, next, _startValue);
+        _currentValue -= MathF.Min(damage, previous);
+        if (_currentValue < 0f) _currentValue = 0f;
+    }
+
+    public void Show()
+    {
+        IsShown = true;
+        if (_showAnchor is null) return;
+        Tweens.Kill(Transform);
+        Tween.Move(Transform, _showAnchor.Position, SlideSeconds);
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        if (_hideAnchor is null) return;
+        Tweens.Kill(Transform);
+        Tween.Move(Transform, _hideAnchor.Position, SlideSeconds);
+    }
+
+    /// <summary>The boss fell: the routines stop and the bar fades out.</summary>
+    public void OnDead()
+    {
+        StopAllRoutines();
+        Fade(_backImage);
+        Fade(_frontImage);
+        Fade(_progressImage);
+        if (_healthText is not null) Tween.Fade(_healthText, 0f, FadeSeconds);
+    }
+
+    /// <summary>previous / start and next / start; a start of 0 shows an empty bar.</summary>
+    private void UpdateView(float previous, float next, float start)
+    {
+        SetFill(_frontImage, Share(next, start));
+        if (!IsActiveAndEnabled || !SceneObject.ActiveInHierarchy)
+        {
+            SetFill(_progressImage, Share(next, start));
+            ShowHealth(next);
+            return;
+        }
+        StartRoutine(TrailFill(Share(previous, start), Share(next, start)));
+        StartRoutine(TrailText(previous, next));
+    }
+
+    private static float Share(float value, float start) => start > 0f ? Math.Clamp(value / start, 0f, 1f) : 0f;
+
+    private IEnumerator<object?> TrailFill(float from, float to)
+    {
+        for (float t = 0f; t < TrailSeconds; t += Time.Delta)
+        {
+            SetFill(_progressImage, Num.Lerp(from, to, t / TrailSeconds));
+            yield return null;
+        }
+        SetFill(_progressImage, to);
+    }
+
+    private IEnumerator<object?> TrailText(float from, float to)
+    {
+        for (float t = 0f; t < TrailSeconds; t += Time.Delta)
+        {
+            ShowHealth(Num.Lerp(from, to, t / TrailSeconds));
+            yield return null;
+        }
+        ShowHealth(to);
+    }
+
+    private void ShowHealth(float value)
+    {
+        int whole = (int)MathF.Min(MathF.Ceiling(MathF.Max(value, 0f)), int.MaxValue);
+        if (whole == _shownHealth) return;
+        _shownHealth = whole;
+        if (_healthText is not null) _healthText.Value = NumberLabels.Get(whole);
+    }
+
+    private static void SetFill(Image? image, float fill)
+    {
+        if (image is not null) image.FillAmount = fill;
+    }
+
+    private static void Fade(Image? image)
+    {
+        if (image is not null) Tween.Fade(image, 0f, FadeSeconds);
+    }
+}
