@@ -57,4 +57,16 @@ public static class App
     public static bool Muted { get; set; }
 
     public static string Version => "1.0";
+
+    /// <summary>Back to a headless run with no flags. The data and assets folders stay: the host or fixture sets
+    /// them before anything saves, and clearing them would send a test's files to the user's folder.</summary>
+    internal static void Reset()
+    {
+        TargetFrameRate = 60;
+        IsHeadless = true;
+        DebugEnabled = false;
+        Autoplay = false;
+        StartLevel = null;
+        Muted = false;
+    }
 }

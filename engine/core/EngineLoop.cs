@@ -134,8 +134,8 @@ public static class EngineLoop
         RunSystems(EnginePhase.Quit);
     }
 
-    /// <summary>Forgets every object, scene, routine and timer; registered systems and scene builders stay.
-    /// Tests call it first.</summary>
+    /// <summary>Forgets every object, scene, routine, timer, run flag and screen size, and runs every reset hook;
+    /// registered systems and scene builders stay. Tests call it first.</summary>
     public static void Reset()
     {
         Lifecycle.Reset();
@@ -144,6 +144,8 @@ public static class EngineLoop
         Time.Reset();
         Log.Reset();
         ImmediateGui.Reset();
+        App.Reset();
+        Screen.Reset();
         _fixedAccumulator = 0f;
         QuitRequested = false;
         HasQuit = false;

@@ -2,25 +2,18 @@ using System.Numerics;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.Testing;
 
 namespace Desktop.Tests;
 
-public class ViewVolumeTests : IDisposable
+public class ViewVolumeTests : WorldFixture
 {
     private readonly Camera _camera;
 
     public ViewVolumeTests()
     {
-        EngineLoop.Reset();
-        Log.EchoToConsole = false;
         _camera = new SceneObject("Camera").AddComponent<Camera>();
         _camera.FieldOfView = 60f;
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        GC.SuppressFinalize(this);
     }
 
     [Theory]

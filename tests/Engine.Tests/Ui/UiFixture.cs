@@ -10,8 +10,6 @@ public abstract class UiFixture : EngineFixture
 {
     protected UiFixture()
     {
-        Screen.Width = 540;
-        Screen.Height = 960;
         Pointer.Reset();
         Keyboard.Reset();
         FontMetrics.Provider = ApproximateFontMetrics.Instance;
@@ -19,8 +17,6 @@ public abstract class UiFixture : EngineFixture
 
     public override void Dispose()
     {
-        Screen.Width = 540;
-        Screen.Height = 960;
         Pointer.Reset();
         base.Dispose();
     }

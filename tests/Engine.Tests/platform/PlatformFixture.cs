@@ -29,8 +29,6 @@ public abstract class PlatformFixture : StorageFixture
     public override void Dispose()
     {
         App.AssetsPath = _realAssets;
-        App.DebugEnabled = false;
-        App.IsHeadless = true;
         base.Dispose();
     }
 }

@@ -9,12 +9,6 @@ public sealed class EffectsGalleryTests : GameFixture
 {
     public EffectsGalleryTests() => EffectsGallery.Install();
 
-    public override void Dispose()
-    {
-        App.DebugEnabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void GalleryRunsEveryEffectWithoutErrorsAndTheRigSwitchesViews()
     {

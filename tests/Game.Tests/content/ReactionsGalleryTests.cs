@@ -11,12 +11,6 @@ public sealed class ReactionsGalleryTests : GameFixture
 {
     public ReactionsGalleryTests() => ReactionsGallery.Install();
 
-    public override void Dispose()
-    {
-        App.DebugEnabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void Coins_reach_the_counter_skins_swap_and_the_blob_flashes()
     {

@@ -20,12 +20,6 @@ public sealed class UiGalleryTests : GameFixture
         _log = ErrorLogContent.Install();
     }
 
-    public override void Dispose()
-    {
-        App.DebugEnabled = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void F4ShowsTheGalleryOnlyWithTheDebugToolsAndClearsTheLogConsoleOverIt()
     {

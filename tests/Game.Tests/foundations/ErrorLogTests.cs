@@ -19,7 +19,6 @@ public class ErrorLogTests : GameFixture
     public override void Dispose()
     {
         EngineObject.DestroyImmediate(_console.SceneObject);
-        App.DebugEnabled = false;
         base.Dispose();
     }
 

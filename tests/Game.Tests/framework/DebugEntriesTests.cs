@@ -19,12 +19,6 @@ public sealed class DebugEntriesTests : FrameworkFixture
         Scenes.SceneLoaded += s => { if (s.BuildIndex == 2) _levelLoads++; };
     }
 
-    public override void Dispose()
-    {
-        App.DebugEnabled = false;
-        base.Dispose();
-    }
-
     private static OptionsCtrl Panel => SceneObject.FindFirst<OptionsCtrl>(includeInactive: true)!;
 
     [Fact]
@@ -101,7 +95,6 @@ public sealed class DebugEntriesTests : FrameworkFixture
     [Fact]
     public void Without_the_debug_panel_nothing_is_registered()
     {
-        App.DebugEnabled = false;
         EngineLoop.Reset();
         App.PersistentDataPath = DataDir;
         BootToFirstLevel();
