@@ -68,22 +68,26 @@ public sealed class BinaryObjectSerializer
         return SafeFile.Write(path, bytes);
     }
 
-    /// <summary>Loads a file written by <see cref="SaveToFile"/>, falling back to its backup. A file that is
-    /// damaged or names a type outside the list is kept aside as .corrupt with one warning line.</summary>
-    public LoadResult<T> LoadFromFile<T>(string path)
+    /// <summary>Loads a file written by <see cref="SaveToFile"/>: the file, else its backup, else nothing. A
+    /// generation that is damaged, larger than <paramref name="maxBytes"/> or does not read as our objects (another
+    /// build's layout, a type outside the list) is kept aside as .corrupt with one warning line.</summary>
+    public LoadResult<T> LoadFromFile<T>(string path, long maxBytes = SafeFile.DefaultMaxBytes)
     {
-        var status = SafeFile.Read(path, out var payload);
-        switch (status)
+        string refused = "";
+        var status = SafeFile.Read(path, maxBytes, (byte[] payload, out T value, out string error) =>
         {
-            case SafeReadStatus.Missing: return LoadResult<T>.Missing();
-            case SafeReadStatus.Corrupt: return LoadResult<T>.Failed($"{path} is damaged and was kept aside");
-            case SafeReadStatus.Unreadable: return LoadResult<T>.Failed($"{path} could not be read");
-        }
-        var result = Deserialize<T>(payload);
-        if (result.Ok) return result;
-        // Whole bytes that do not read as our objects: same handling as a damaged file, so nothing is lost.
-        string aside = SafeFile.KeepAsideQuietly(path);
-        Log.Warning(Owner, $"{path}: {result.Error}; kept aside as {aside}");
-        return LoadResult<T>.Failed($"{path}: {result.Error}");
+            var result = Deserialize<T>(payload);
+            value = result.Value!;
+            error = result.Error ?? "";
+            if (!result.Ok) refused = error;
+            return result.Ok;
+        }, out T loaded);
+        return status switch
+        {
+            SafeReadStatus.Loaded or SafeReadStatus.RecoveredFromBackup => LoadResult<T>.Loaded(loaded),
+            SafeReadStatus.Missing => LoadResult<T>.Missing(),
+            SafeReadStatus.Unreadable => LoadResult<T>.Failed($"{path} could not be read"),
+            _ => LoadResult<T>.Failed(refused.Length > 0 ? $"{path}: {refused}; kept aside" : $"{path} is damaged and was kept aside"),
+        };
     }
 }

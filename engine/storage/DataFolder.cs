@@ -10,11 +10,27 @@ public static class DataFolder
     /// <summary>The folder to use when nothing overrides it; not created.</summary>
     public static string DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
 
-    /// <summary>Chooses the folder, creates it and checks it can be written. Never throws: a folder that cannot
-    /// be used comes back as one line the host prints.</summary>
-    public static DataFolderResult Resolve(string? flagValue) => Resolve(flagValue, Environment.GetEnvironmentVariable);
+    /// <summary>Bytes the write check puts on disk: an empty file would pass on a full disk.</summary>
+    private const int ProbeBytes = 4096;
 
-    internal static DataFolderResult Resolve(string? flagValue, Func<string, string?> environment)
+    /// <summary>Chooses the folder, creates it and the given subfolders and checks each can be written. Never
+    /// throws: a folder that cannot be used comes back as one line the host prints.</summary>
+    public static DataFolderResult Resolve(string? flagValue, params string[] subfolders) =>
+        Resolve(flagValue, Environment.GetEnvironmentVariable, subfolders);
+
+    /// <summary>What the game does at start: <see cref="Resolve(string?, string[])"/>, then takes the folder's
+    /// lock (a second game on the same folder is refused) and removes temporary files of interrupted saves.</summary>
+    public static DataFolderResult Open(string? flagValue, params string[] subfolders)
+    {
+        var result = Resolve(flagValue, subfolders);
+        if (!result.Ok) return result;
+        if (!DataFolderLock.TryAcquire(result.Path!, out var folderLock, out var error)) return DataFolderResult.Failure(error);
+        SafeFile.RemoveStaleTemporaryFiles(result.Path!);
+        foreach (string sub in subfolders) SafeFile.RemoveStaleTemporaryFiles(Path.Combine(result.Path!, sub.TrimStart('/')));
+        return result with { Lock = folderLock };
+    }
+
+    internal static DataFolderResult Resolve(string? flagValue, Func<string, string?> environment, params string[] subfolders)
     {
         string chosen;
         if (flagValue is not null)
@@ -34,27 +50,45 @@ public static class DataFolder
             return DataFolderResult.Failure($"the data folder \"{chosen}\" is not a valid path: {ex.Message}");
         }
 
+        if (Prepare(full, "data folder") is { } problem) return DataFolderResult.Failure(problem);
+        foreach (string sub in subfolders)
+        {
+            string folder = Path.Combine(full, sub.TrimStart('/'));
+            if (Prepare(folder, "save folder") is { } subProblem) return DataFolderResult.Failure(subProblem);
+        }
+        return DataFolderResult.Success(full);
+    }
+
+    /// <summary>Creates the folder and proves it takes a file flushed to disk; null when it does, else why not.</summary>
+    private static string? Prepare(string folder, string what)
+    {
         try
         {
-            Directory.CreateDirectory(full);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return DataFolderResult.Failure($"cannot create the data folder \"{full}\": {ex.Message}");
+            return $"cannot create the {what} \"{folder}\": {ex.Message}";
         }
 
-        // Creating a folder that exists succeeds even when it is read-only: prove it takes a file.
-        string probe = Path.Combine(full, ".write-check-" + Environment.ProcessId);
+        // Creating a folder that exists succeeds even when it is read-only or the disk is full: prove it takes bytes.
+        string probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId + SafeFile.TempSuffix);
         try
         {
-            File.WriteAllBytes(probe, Array.Empty<byte>());
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new byte[ProbeBytes]);
+                stream.Flush(flushToDisk: true);
+            }
             File.Delete(probe);
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return DataFolderResult.Failure($"cannot write to the data folder \"{full}\": {ex.Message}");
+            try { File.Delete(probe); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            return $"cannot write to the {what} \"{folder}\": {ex.Message}";
         }
-        return DataFolderResult.Success(full);
     }
 
     private static string DefaultPath(Func<string, string?> environment)

@@ -10,6 +10,8 @@ public static class Prefs
     public const string FileName = "prefs.dat";
     private const string Owner = "Prefs";
     private const byte PayloadVersion = 1;
+    /// <summary>Preferences are small values; a larger file is damage.</summary>
+    public const long MaxFileBytes = 1L << 20;
 
     private static readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private static string? _path;
@@ -103,16 +105,16 @@ public static class Prefs
         if (_loaded) return;
         _loaded = true;
         _path = Path.Combine(App.PersistentDataPath, FileName);
-        // A damaged file is kept aside by the reader with one warning; we start fresh.
-        var status = SafeFile.Read(_path, out var payload);
-        if (status is not (SafeReadStatus.Loaded or SafeReadStatus.RecoveredFromBackup)) return;
-        if (!Decode(payload))
+        // A damaged file, or one of another build's layout, is kept aside by the reader with one warning and
+        // the backup is tried; with neither readable we start fresh.
+        var status = SafeFile.Read(_path, MaxFileBytes, static (byte[] payload, out Dictionary<string, Entry> entries, out string error) =>
         {
-            _entries.Clear();
-            // Whole but unreadable (another build's layout): two saves would push it out of the backup, so keep it aside.
-            string aside = SafeFile.KeepAsideQuietly(_path);
-            Log.Warning(Owner, $"{_path} holds preferences this build cannot read; kept aside as {aside}, starting fresh");
-        }
+            entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            error = Decode(payload, entries);
+            return error.Length == 0;
+        }, out var loaded);
+        if (status is SafeReadStatus.Loaded or SafeReadStatus.RecoveredFromBackup)
+            foreach (var (key, entry) in loaded) _entries[key] = entry;
     }
 
     private static byte[] Encode()
@@ -137,38 +139,43 @@ public static class Prefs
         return memory.ToArray();
     }
 
-    private static bool Decode(byte[] payload)
+    /// <summary>Empty when the payload read whole into <paramref name="entries"/>, else why not.</summary>
+    internal static string Decode(byte[] payload, Dictionary<string, Entry> entries)
     {
         try
         {
             using var reader = new BinaryReader(new MemoryStream(payload), Encoding.UTF8);
-            if (reader.ReadByte() != PayloadVersion) return false;
+            byte version = reader.ReadByte();
+            if (version != PayloadVersion) return $"payload version {version}, this build reads {PayloadVersion}";
             int count = reader.Read7BitEncodedInt();
-            if (count < 0 || count > payload.Length) return false;
+            // A key and a kind take at least two bytes.
+            if (count < 0 || count > (payload.Length - reader.BaseStream.Position) / 2) return $"a count of {count} entries does not fit the file";
             for (int i = 0; i < count; i++)
             {
                 string key = reader.ReadString();
-                var kind = (EntryKind)reader.ReadByte();
-                Entry entry = kind switch
+                byte kind = reader.ReadByte();
+                Entry entry = (EntryKind)kind switch
                 {
-                    EntryKind.Int => new Entry(kind, reader.ReadInt32(), 0f, null),
-                    EntryKind.Float => new Entry(kind, 0, reader.ReadSingle(), null),
-                    EntryKind.String => new Entry(kind, 0, 0f, reader.ReadString()),
-                    _ => throw new InvalidDataException("unknown entry kind " + (byte)kind),
+                    EntryKind.Int => new Entry(EntryKind.Int, reader.ReadInt32(), 0f, null),
+                    EntryKind.Float => new Entry(EntryKind.Float, 0, reader.ReadSingle(), null),
+                    EntryKind.String => new Entry(EntryKind.String, 0, 0f, reader.ReadString()),
+                    _ => throw new InvalidDataException($"unknown entry kind {kind} for \"{key}\""),
                 };
-                _entries[key] = entry;
+                entries[key] = entry;
             }
-            return reader.BaseStream.Position == payload.Length;
+            long left = payload.Length - reader.BaseStream.Position;
+            return left == 0 ? "" : $"{left} bytes follow the last entry";
         }
-        catch (Exception ex) when (ex is EndOfStreamException or InvalidDataException or FormatException or IOException)
+        catch (EndOfStreamException) { return "the entries are cut short"; }
+        catch (Exception ex) when (ex is InvalidDataException or FormatException or IOException or DecoderFallbackException)
         {
-            return false;
+            return ex.Message;
         }
     }
 
-    private enum EntryKind : byte { Int = 1, Float = 2, String = 3 }
+    internal enum EntryKind : byte { Int = 1, Float = 2, String = 3 }
 
-    private readonly record struct Entry(EntryKind Kind, int Int, float Float, string? Text);
+    internal readonly record struct Entry(EntryKind Kind, int Int, float Float, string? Text);
 
     private sealed class Flusher : IEngineSystem
     {

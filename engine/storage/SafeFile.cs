@@ -3,23 +3,33 @@ using Engine.Core;
 
 namespace Engine.Storage;
 
-/// <summary>The one writer of saved files. A write goes to a temporary file in the same folder, is flushed to
-/// disk, and replaces the target in one rename while the previous generation stays as ".bak". A read checks
-/// the header; a failing file is kept aside as ".corrupt" and the backup is tried. Nothing is deleted.</summary>
+/// <summary>Turns a whole payload into the caller's value; false with the reason when the bytes do not read.</summary>
+public delegate bool PayloadReader<T>(byte[] payload, out T value, out string error);
+
+/// <summary>The one writer of saved files. A write goes to a temporary file of its own in the same folder, is
+/// flushed to disk, and replaces the target in one rename while the previous generation stays as ".bak". A read
+/// tries the file, then ".bak", then gives up; a generation that fails its check or does not decode is kept aside
+/// as ".corrupt" (the newest three per file stay), one that cannot be read is left where it is. Nothing is deleted.</summary>
 public static class SafeFile
 {
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = ".corrupt";
+    /// <summary>How many kept-aside copies of one file stay; older ones are removed.</summary>
+    public const int CorruptCopiesKept = 3;
+    /// <summary>The largest file a loader reads unless it names its own limit.</summary>
+    public const long DefaultMaxBytes = 4L << 20;
     private const string Owner = "SafeFile";
+    private static int _tempSequence;
 
     /// <summary>Called between the steps of a write; tests throw from it to stand for a crash there.</summary>
     internal static Action<SafeFileStep, string>? FaultHook { get; set; }
 
-    /// <summary>Writes the payload under the header. False (and one error line) when the disk refused.</summary>
+    /// <summary>Writes the payload under the header. False (one error line, and the player's notice once)
+    /// when the disk refused.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> payload)
     {
-        string temp = path + TempSuffix;
+        string temp = TempPathFor(path);
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -27,7 +37,7 @@ public static class SafeFile
 
             Span<byte> header = stackalloc byte[SafeFileHeader.Size];
             SafeFileHeader.Write(header, payload);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(header);
                 stream.Write(payload);
@@ -35,97 +45,120 @@ public static class SafeFile
                 stream.Flush(flushToDisk: true);
             }
             FaultHook?.Invoke(SafeFileStep.AfterFlush, path);
-
-            if (File.Exists(path))
-            {
-                // A damaged current file must not push the good backup out: keep it aside instead.
-                if (CheckFile(path) is { } problem)
-                {
-                    string aside = KeepAside(path);
-                    Log.Warning(Owner, $"{path}: {problem}; kept aside as {Path.GetFileName(aside)}");
-                    File.Move(temp, path);
-                }
-                else
-                {
-                    // Hard-links the old file as the backup, then renames the new one over it: the target never goes missing.
-                    File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
-                }
-            }
-            else
-            {
-                File.Move(temp, path);
-            }
+            ReplaceTarget(temp, path);
             FaultHook?.Invoke(SafeFileStep.AfterRename, path);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temp);
             Log.Error(Owner, $"could not save {path}: {ex.Message}");
+            SaveFailureNotice.Report(path, ex.Message);
             return false;
         }
     }
 
-    /// <summary>Reads a file written by <see cref="Write"/>, falling back to its backup. Logs one warning when
-    /// anything failed its check; the payload is empty unless the status is Loaded or RecoveredFromBackup.</summary>
-    public static SafeReadStatus Read(string path, out byte[] payload)
+    private static void ReplaceTarget(string temp, string path)
     {
-        payload = Array.Empty<byte>();
-        string backup = path + BackupSuffix;
-        string? mainProblem = null, mainAside = null;
-
-        switch (TryLoad(path, out var bytes, out var error))
+        if (Directory.Exists(path) || File.Exists(path))
         {
-            case Outcome.Good:
-                payload = bytes;
-                return SafeReadStatus.Loaded;
-            case Outcome.Unreadable:
-                Log.Warning(Owner, $"could not read {path}: {error}");
-                return SafeReadStatus.Unreadable;
-            case Outcome.Damaged:
-                mainProblem = error;
-                mainAside = KeepAsideQuietly(path);
-                break;
+            // A current file that is damaged or cannot be read must not push the good backup out: keep it aside.
+            if (CheckFile(path) is { } problem)
+            {
+                string aside = KeepAside(path);
+                Log.Warning(Owner, $"{path}: {problem}; kept aside as {Path.GetFileName(aside)}");
+                File.Move(temp, path);
+                return;
+            }
+            // Hard-links the old file as the backup, then renames the new one over it: the target never goes missing.
+            File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            return;
         }
+        File.Move(temp, path);
+    }
 
-        switch (TryLoad(backup, out bytes, out var backupError))
+    /// <summary>Reads a file written by <see cref="Write"/>, falling back to its backup; the payload is empty
+    /// unless the status is Loaded or RecoveredFromBackup.</summary>
+    public static SafeReadStatus Read(string path, out byte[] payload) => Read(path, DefaultMaxBytes, out payload);
+
+    public static SafeReadStatus Read(string path, long maxBytes, out byte[] payload)
+    {
+        var status = Read(path, maxBytes, static (byte[] bytes, out byte[] value, out string error) =>
+        {
+            value = bytes;
+            error = "";
+            return true;
+        }, out byte[]? read);
+        payload = read ?? Array.Empty<byte>();
+        return status;
+    }
+
+    /// <summary>Reads the file, then its backup, and keeps the first generation that passes its check and
+    /// <paramref name="reader"/>. One warning line when anything failed. A restored backup becomes the current
+    /// file again, unless the current one exists but could not be read: that one is never written over here.</summary>
+    public static SafeReadStatus Read<T>(string path, long maxBytes, PayloadReader<T> reader, out T value)
+    {
+        string backup = path + BackupSuffix;
+        var main = Attempt(path, maxBytes, reader, out value, out _);
+        if (main.Outcome == Outcome.Good) return SafeReadStatus.Loaded;
+        string mainAside = main.Outcome == Outcome.Damaged ? KeepAsideQuietly(path) : "";
+
+        var back = Attempt(backup, maxBytes, reader, out value, out byte[] backupBytes);
+        string mainNote = main.Outcome switch
+        {
+            Outcome.Missing => $"{path} was missing",
+            Outcome.Unreadable => $"could not read {path} ({main.Error}), left it in place",
+            _ => $"{path}: {main.Error}; kept aside as {mainAside}",
+        };
+        switch (back.Outcome)
         {
             case Outcome.Good:
-                payload = bytes;
-                Log.Warning(Owner, mainProblem is null
-                    ? $"{path} was missing; restored the previous generation from {Path.GetFileName(backup)}"
-                    : $"{path}: {mainProblem}; kept aside as {mainAside}, restored the previous generation from {Path.GetFileName(backup)}");
+                Log.Warning(Owner, $"{mainNote}; restored the previous generation from {Path.GetFileName(backup)}");
                 // The restored generation becomes the current file again; the backup stays as it is.
-                Write(path, payload);
+                if (main.Outcome != Outcome.Unreadable) Write(path, backupBytes);
                 return SafeReadStatus.RecoveredFromBackup;
             case Outcome.Unreadable:
-                Log.Warning(Owner, $"{path}: {mainProblem ?? "missing"}; could not read {Path.GetFileName(backup)}: {backupError}");
+                Log.Warning(Owner, $"{mainNote}; could not read {Path.GetFileName(backup)} ({back.Error}), left it in place");
                 return SafeReadStatus.Unreadable;
             case Outcome.Damaged:
                 string backupAside = KeepAsideQuietly(backup);
-                Log.Warning(Owner, mainProblem is null
-                    ? $"{path} was missing and {Path.GetFileName(backup)}: {backupError}; kept aside as {backupAside}"
-                    : $"{path}: {mainProblem}; kept aside as {mainAside}; {Path.GetFileName(backup)}: {backupError}, kept aside as {backupAside}");
+                Log.Warning(Owner, $"{mainNote}; {Path.GetFileName(backup)}: {back.Error}, kept aside as {backupAside}; starting fresh");
+                return main.Outcome == Outcome.Unreadable ? SafeReadStatus.Unreadable : SafeReadStatus.Corrupt;
+        }
+        switch (main.Outcome)
+        {
+            case Outcome.Missing: return SafeReadStatus.Missing;
+            case Outcome.Unreadable:
+                Log.Warning(Owner, $"{mainNote}; no previous generation");
+                return SafeReadStatus.Unreadable;
+            default:
+                Log.Warning(Owner, $"{mainNote}; no previous generation, starting fresh");
                 return SafeReadStatus.Corrupt;
         }
-
-        if (mainProblem is null) return SafeReadStatus.Missing;
-        Log.Warning(Owner, $"{path}: {mainProblem}; kept aside as {mainAside}, starting fresh");
-        return SafeReadStatus.Corrupt;
     }
 
-    /// <summary>Adds one line to a log-like file (analytics), flushed to disk. A crash can lose at most the line
-    /// being written; the lines before it stay. False (and one error line) when the disk refused.</summary>
+    /// <summary>Adds one line to a log-like file (analytics), flushed to disk. A line torn by a crash stays as
+    /// it is and the new one starts on a fresh line. False (and one error line) when the disk refused.</summary>
     public static bool AppendLine(string path, string line)
     {
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            bool freshLine = true;
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                freshLine = stream.ReadByte() == '\n';
+            }
+            stream.Seek(0, SeekOrigin.End);
+            int lead = freshLine ? 0 : 1;
             int count = Encoding.UTF8.GetByteCount(line);
-            byte[] bytes = new byte[count + 1];
-            Encoding.UTF8.GetBytes(line, bytes);
-            bytes[count] = (byte)'\n';
+            byte[] bytes = new byte[lead + count + 1];
+            if (lead == 1) bytes[0] = (byte)'\n';
+            Encoding.UTF8.GetBytes(line, bytes.AsSpan(lead));
+            bytes[^1] = (byte)'\n';
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
             return true;
@@ -140,42 +173,120 @@ public static class SafeFile
     /// <summary>True when the file or its backup exists.</summary>
     public static bool Exists(string path) => File.Exists(path) || File.Exists(path + BackupSuffix);
 
-    private enum Outcome { Missing, Good, Damaged, Unreadable }
-
-    private static Outcome TryLoad(string path, out byte[] payload, out string? error)
+    /// <summary>Removes the temporary files that writers killed before their rename left in the folder. Call it
+    /// at start, once this process holds the folder's lock, so no live writer's file is taken.</summary>
+    public static int RemoveStaleTemporaryFiles(string folder)
     {
-        payload = Array.Empty<byte>();
-        error = null;
-        byte[] file;
+        int removed = 0;
         try
         {
-            if (!File.Exists(path)) return Outcome.Missing;
-            file = File.ReadAllBytes(path);
+            if (!Directory.Exists(folder)) return 0;
+            foreach (string file in Directory.EnumerateFiles(folder, "*" + TempSuffix))
+                if (TryDelete(file)) removed++;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Owner, $"could not look for stale temporary files in {folder}: {ex.Message}");
+        }
+        if (removed > 0) Log.Info(Owner, $"removed {removed} temporary file(s) left in {folder} by an interrupted save");
+        return removed;
+    }
+
+    /// <summary>A temporary name no other writer uses: this process and a running number.</summary>
+    internal static string TempPathFor(string path) =>
+        path + "." + Environment.ProcessId + "-" + Interlocked.Increment(ref _tempSequence) + TempSuffix;
+
+    private enum Outcome { Missing, Good, Damaged, Unreadable }
+
+    private readonly record struct Attempted(Outcome Outcome, string Error);
+
+    private static Attempted Attempt<T>(string path, long maxBytes, PayloadReader<T> reader, out T value, out byte[] payload)
+    {
+        value = default!;
+        payload = Array.Empty<byte>();
+        var outcome = TryLoad(path, maxBytes, out var file, out var error);
+        if (outcome != Outcome.Good) return new Attempted(outcome, error);
+        payload = file.AsSpan(SafeFileHeader.Size).ToArray();
+        if (reader(payload, out value, out string decodeError)) return new Attempted(Outcome.Good, "");
+        value = default!;
+        return new Attempted(Outcome.Damaged, "the file does not read as this build's data: " + decodeError);
+    }
+
+    private static Outcome TryLoad(string path, long maxBytes, out byte[] file, out string error)
+    {
+        file = Array.Empty<byte>();
+        error = "";
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = stream.Length;
+            if (length > maxBytes + SafeFileHeader.Size)
+            {
+                error = $"the file is {length} bytes, more than the {maxBytes} this game reads";
+                return Outcome.Damaged;
+            }
+            file = new byte[length];
+            stream.ReadExactly(file);
+        }
+        catch (FileNotFoundException) { return Outcome.Missing; }
+        catch (DirectoryNotFoundException) { return Outcome.Missing; }
+        catch (EndOfStreamException)
+        {
+            error = "the file shrank while it was read";
+            return Outcome.Unreadable;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error = ex.Message;
             return Outcome.Unreadable;
         }
-        error = SafeFileHeader.Check(file);
-        if (error is not null) return Outcome.Damaged;
-        payload = file.AsSpan(SafeFileHeader.Size).ToArray();
-        return Outcome.Good;
+        error = SafeFileHeader.Check(file) ?? "";
+        return error.Length == 0 ? Outcome.Good : Outcome.Damaged;
     }
 
+    /// <summary>Why the current file is no generation to keep as the backup, or null when it is one.</summary>
     private static string? CheckFile(string path)
     {
-        var file = File.ReadAllBytes(path);
-        return SafeFileHeader.Check(file);
+        var outcome = TryLoad(path, long.MaxValue - SafeFileHeader.Size, out _, out var error);
+        return outcome switch
+        {
+            Outcome.Good or Outcome.Missing => null,
+            Outcome.Unreadable => "could not read it (" + error + ")",
+            _ => error,
+        };
     }
 
-    /// <summary>Renames a failing file to the first free ".corrupt" name beside it.</summary>
+    /// <summary>Renames a failing file to the next ".corrupt" name beside it and drops the oldest copies
+    /// beyond <see cref="CorruptCopiesKept"/>.</summary>
     private static string KeepAside(string path)
     {
-        string aside = path + CorruptSuffix;
-        for (int n = 1; File.Exists(aside); n++) aside = path + CorruptSuffix + "." + n;
-        File.Move(path, aside);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var copies = CorruptCopies(folder, Path.GetFileName(path));
+        int next = copies.Count == 0 ? 0 : copies[^1].Number + 1;
+        string aside = next == 0 ? path + CorruptSuffix : path + CorruptSuffix + "." + next;
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        for (int i = 0; i <= copies.Count - CorruptCopiesKept; i++)
+            if (File.Exists(copies[i].Path)) TryDelete(copies[i].Path);
         return aside;
+    }
+
+    private readonly record struct CorruptCopy(int Number, string Path);
+
+    /// <summary>The kept-aside copies of one file, oldest first.</summary>
+    private static List<CorruptCopy> CorruptCopies(string folder, string fileName)
+    {
+        var copies = new List<CorruptCopy>();
+        string prefix = fileName + CorruptSuffix;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(folder, prefix + "*"))
+        {
+            string name = Path.GetFileName(entry);
+            if (name.Length == prefix.Length) copies.Add(new CorruptCopy(0, entry));
+            else if (name[prefix.Length] == '.' && int.TryParse(name.AsSpan(prefix.Length + 1), System.Globalization.NumberStyles.None, null, out int n))
+                copies.Add(new CorruptCopy(n, entry));
+        }
+        copies.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        return copies;
     }
 
     /// <summary>Keeps a file aside and names the result for the log line.</summary>
@@ -185,6 +296,19 @@ public static class SafeFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return "nothing (it could not be renamed: " + ex.Message + ")";
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

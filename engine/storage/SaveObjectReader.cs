@@ -116,42 +116,56 @@ internal sealed class SaveObjectReader
         catch (ArgumentException) { throw new SaveDataException("a stored date is out of range"); }
     }
 
-    /// <summary>Count plus one (0 for null); every element takes at least one byte.</summary>
-    private int ReadCount(out bool isNull)
+    /// <summary>Lists start no larger than this however many elements the file claims; they grow as elements arrive.</summary>
+    private const int PresizeLimit = 1024;
+
+    /// <summary>Count plus one (0 for null), checked against the bytes left: every element takes at least
+    /// <paramref name="elementBytes"/> of them.</summary>
+    private int ReadCount(int elementBytes, out bool isNull)
     {
         int stored = _in.Read7BitEncodedInt();
         isNull = stored == 0;
         if (stored < 0) throw new SaveDataException("a negative count is stored");
         int count = isNull ? 0 : stored - 1;
-        if (count > Remaining) throw new SaveDataException($"a count of {count} is stored but only {Remaining} bytes are left");
+        if ((long)count * elementBytes > Remaining)
+            throw new SaveDataException($"a count of {count} is stored but only {Remaining} bytes are left");
         return count;
     }
 
     private object? ReadArray(Type type, int depth)
     {
-        int count = ReadCount(out bool isNull);
-        if (isNull) return null;
         var element = type.GetElementType()!;
-        var array = Array.CreateInstance(element, count);
-        for (int i = 0; i < count; i++) array.SetValue(ReadValue(element, depth + 1), i);
-        return array;
+        int count = ReadCount(SaveTypes.MinimumBytes(element, _binder), out bool isNull);
+        if (isNull) return null;
+        if (count <= PresizeLimit)
+        {
+            var array = Array.CreateInstance(element, count);
+            for (int i = 0; i < count; i++) array.SetValue(ReadValue(element, depth + 1), i);
+            return array;
+        }
+        // A long array is gathered first, so memory follows the elements actually read, not the stored count.
+        var gathered = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element), PresizeLimit)!;
+        for (int i = 0; i < count; i++) gathered.Add(ReadValue(element, depth + 1));
+        var result = Array.CreateInstance(element, count);
+        gathered.CopyTo(result, 0);
+        return result;
     }
 
     private object? ReadList(Type type, int depth)
     {
-        int count = ReadCount(out bool isNull);
-        if (isNull) return null;
         var element = type.GetGenericArguments()[0];
-        var list = (IList)Activator.CreateInstance(type, count)!;
+        int count = ReadCount(SaveTypes.MinimumBytes(element, _binder), out bool isNull);
+        if (isNull) return null;
+        var list = (IList)Activator.CreateInstance(type, Math.Min(count, PresizeLimit))!;
         for (int i = 0; i < count; i++) list.Add(ReadValue(element, depth + 1));
         return list;
     }
 
     private object? ReadDictionary(Type type, int depth)
     {
-        int count = ReadCount(out bool isNull);
-        if (isNull) return null;
         var args = type.GetGenericArguments();
+        int count = ReadCount(SaveTypes.MinimumBytes(args[0], _binder) + SaveTypes.MinimumBytes(args[1], _binder), out bool isNull);
+        if (isNull) return null;
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         for (int i = 0; i < count; i++)
         {

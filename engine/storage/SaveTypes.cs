@@ -44,13 +44,66 @@ internal static class SaveTypes
         throw new SaveDataException($"{type} is not a type that can be saved; mark it [SaveData] and allow it on the binder");
     }
 
-    public static long EnumToInt64(object value) =>
-        Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) == TypeCode.UInt64
+    /// <summary>The fewest bytes one value of the type takes in a file (used to check stored counts).</summary>
+    public static int MinimumBytes(Type type, SaveTypeBinder binder)
+    {
+        if (type.IsEnum || !type.IsPrimitive && type != typeof(decimal) && type != typeof(DateTime) && type != typeof(TimeSpan)) return 1;
+        return TagOf(type, binder) switch
+        {
+            SaveTypeTag.Int16 or SaveTypeTag.UInt16 or SaveTypeTag.Char => 2,
+            SaveTypeTag.Int32 or SaveTypeTag.UInt32 or SaveTypeTag.Single => 4,
+            SaveTypeTag.Int64 or SaveTypeTag.UInt64 or SaveTypeTag.Double or SaveTypeTag.DateTime or SaveTypeTag.TimeSpan => 8,
+            SaveTypeTag.Decimal => 16,
+            _ => 1,
+        };
+    }
+
+    /// <summary>The value as stored; an enum value the type does not define is refused, since a reader would refuse it.</summary>
+    public static long EnumToInt64(object value)
+    {
+        if (!IsDefinedValue(value)) throw new SaveDataException($"{value} is not a value of {value.GetType()}");
+        return Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) == TypeCode.UInt64
             ? unchecked((long)Convert.ToUInt64(value))
             : Convert.ToInt64(value);
+    }
 
-    public static object EnumFromInt64(Type type, long value) =>
-        Type.GetTypeCode(Enum.GetUnderlyingType(type)) == TypeCode.UInt64
-            ? Enum.ToObject(type, unchecked((ulong)value))
-            : Enum.ToObject(type, value);
+    public static object EnumFromInt64(Type type, long value)
+    {
+        var result = Type.GetTypeCode(Enum.GetUnderlyingType(type)) switch
+        {
+            TypeCode.UInt64 => Enum.ToObject(type, unchecked((ulong)value)),
+            TypeCode.Int64 => Enum.ToObject(type, value),
+            _ => InUnderlyingRange(type, value) ? Enum.ToObject(type, value) : null,
+        };
+        if (result is null || !IsDefinedValue(result)) throw new SaveDataException($"the stored value {value} is not a value of {type}");
+        return result;
+    }
+
+    /// <summary>A named value, or for a [Flags] enum a combination of named bits.</summary>
+    private static bool IsDefinedValue(object value)
+    {
+        var type = value.GetType();
+        if (Enum.IsDefined(type, value)) return true;
+        if (!type.IsDefined(typeof(FlagsAttribute), false)) return false;
+        ulong bits = ToBits(value), known = 0;
+        foreach (var named in Enum.GetValues(type)) known |= ToBits(named);
+        return (bits & ~known) == 0;
+    }
+
+    private static ulong ToBits(object value) =>
+        Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) == TypeCode.UInt64
+            ? Convert.ToUInt64(value)
+            : unchecked((ulong)Convert.ToInt64(value));
+
+    /// <summary>Enum.ToObject wraps a value too large for the underlying type; such a value is damage, not a wrap.</summary>
+    private static bool InUnderlyingRange(Type type, long value) => Type.GetTypeCode(Enum.GetUnderlyingType(type)) switch
+    {
+        TypeCode.Byte => value is >= byte.MinValue and <= byte.MaxValue,
+        TypeCode.SByte => value is >= sbyte.MinValue and <= sbyte.MaxValue,
+        TypeCode.Int16 => value is >= short.MinValue and <= short.MaxValue,
+        TypeCode.UInt16 => value is >= ushort.MinValue and <= ushort.MaxValue,
+        TypeCode.Int32 => value is >= int.MinValue and <= int.MaxValue,
+        TypeCode.UInt32 => value is >= uint.MinValue and <= uint.MaxValue,
+        _ => true,
+    };
 }
