@@ -20,6 +20,8 @@ public class BodyItem : Component
     public GridType _gridType;
     public PlayerItemType _playerItemType;
     public EnemyType _type;
+    /// <summary>The picture the interface shows for this item (reward panels, slots).</summary>
+    public Engine.Ui.Sprite? _icon;
     /// <summary>Merge level, 0-based; the player sees Level + 1.</summary>
     public int _levelMerge;
     /// <summary>The level badge; switched off when the item flies to the hero.</summary>

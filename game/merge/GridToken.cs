@@ -11,6 +11,8 @@ public class GridToken : Component
     private const float ReachDistance = 3.75f;
 
     public GridType _type;
+    /// <summary>The picture the interface shows for this item (reward panels, slots).</summary>
+    public Engine.Ui.Sprite? _icon;
     public int _count = 1;
     public float _additionlSpeed = 0.85f;
 

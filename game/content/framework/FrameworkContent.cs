@@ -13,9 +13,10 @@ public static class FrameworkContent
         Resources.Register(HyperFramework.Phaser.PhaserObj.TemplateName, PhaserTemplate.Create(OptionsPanelTemplates.CreatePanel()));
         Resources.Register(SceneTransferTemplate.Name, SceneTransferTemplate.Create());
         TuningLoader.RegisterDefaults();
-        Engine.Core.Scenes.Register(QueenRoomSceneBuilder.BuildIndex, Settings.SceneQueenRoomName, QueenRoomSceneBuilder.Build);
-        Engine.Core.Scenes.Register(MainGameSceneBuilder.BuildIndex, Settings.SceneMechName, MainGameSceneBuilder.Build);
-        Engine.Core.Scenes.Register(ArenaSceneBuilder.BuildIndex, Settings.SceneArenaName, ArenaSceneBuilder.Build);
+        Engine.Core.Scenes.Register(MergeLobbySceneBuilder.BuildIndex, HyperFramework.Settings.SceneMergeLobbyName, MergeLobbySceneBuilder.Build);
+        Engine.Core.Scenes.Register(QueenRoomSceneBuilder.BuildIndex, HyperFramework.Settings.SceneQueenRoomName, QueenRoomSceneBuilder.Build);
+        Engine.Core.Scenes.Register(MainGameSceneBuilder.BuildIndex, HyperFramework.Settings.SceneMechName, MainGameSceneBuilder.Build);
+        Engine.Core.Scenes.Register(ArenaSceneBuilder.BuildIndex, HyperFramework.Settings.SceneArenaName, ArenaSceneBuilder.Build);
     }
 
     /// <summary>The start-up scene's framework objects: the scene transfer and the master object.</summary>

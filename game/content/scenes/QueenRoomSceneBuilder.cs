@@ -4,10 +4,10 @@ using HyperFramework;
 
 namespace Krovex.Content.Scenes;
 
-/// <summary>Scene 1, the queen room; built in full by the queen room's content.</summary>
+/// <summary>Scene 4, the queen room; built in full by the queen room's content.</summary>
 public static class QueenRoomSceneBuilder
 {
-    public const int BuildIndex = Settings.SceneQueenRoomIndex;
+    public const int BuildIndex = HyperFramework.Settings.SceneQueenRoomIndex;
 
     public static void Build()
     {

@@ -16,6 +16,7 @@ public sealed class GameContentTests : GameFixture
         var expected = new (int index, string name)[]
         {
             (StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName),
+            (MergeLobbySceneBuilder.BuildIndex, Settings.SceneMergeLobbyName),
             (QueenRoomSceneBuilder.BuildIndex, Settings.SceneQueenRoomName),
             (MainGameSceneBuilder.BuildIndex, Settings.SceneMechName),
             (ArenaSceneBuilder.BuildIndex, Settings.SceneArenaName),

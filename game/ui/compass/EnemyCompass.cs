@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.UI.Compass;
+
+/// <summary>Leads to the next room: while its point lies outside the camera's view, the arrow sits where the
+/// line from the hero to the point leaves the view, turned outwards.</summary>
+public sealed class EnemyCompass : Component
+{
+    public Camera? _camera;
+    public Transform? _playerTransform;
+    public EnemyPointer? _pointerIcon;
+    public Transform? _target;
+    public bool _isLaunch;
+
+    private readonly Plane[] _planes = new Plane[6];
+
+    public bool IsLaunch => _isLaunch;
+
+    protected override void OnEnabled()
+    {
+        UIEventServices.OnAvailableRoom += Launching;
+        UIEventServices.OnPlayerInRoom += Hide;
+        UIEventServices.OnHideCompas += Hide;
+        UIEventServices.OnLevelWin += Hide;
+        UIEventServices.OnLevelLose += Hide;
+        UIEventServices.OnPlayerDead += Hide;
+        UIEventServices.OnStartLevel += FindLevelManager;
+    }
+
+    protected override void OnDisabled()
+    {
+        UIEventServices.OnAvailableRoom -= Launching;
+        UIEventServices.OnPlayerInRoom -= Hide;
+        UIEventServices.OnHideCompas -= Hide;
+        UIEventServices.OnLevelWin -= Hide;
+        UIEventServices.OnLevelLose -= Hide;
+        UIEventServices.OnPlayerDead -= Hide;
+        UIEventServices.OnStartLevel -= FindLevelManager;
+    }
+
+    public void Launching(Transform point)
+    {
+        _target = point;
+        _isLaunch = true;
+    }
+
+    public void Hide()
+    {
+        _pointerIcon?.Hide();
+        _isLaunch = false;
+    }
+
+    private void Hide(PlayerHero hero) => Hide();
+
+    private void FindLevelManager() { }
+
+    protected override void OnFrame()
+    {
+        if (!_isLaunch || _camera is null || _playerTransform is null || _target is null || _pointerIcon is null) return;
+        if (_target.SceneObject.IsDestroyed || _playerTransform.SceneObject.IsDestroyed) return;
+        if (!Place(_camera, _playerTransform.Position, _target.Position, _planes, out var screen, out var rotation, out bool outside)) return;
+        if (outside) _pointerIcon.Show();
+        else _pointerIcon.Hide();
+        _pointerIcon.SetIconPosition(Canvas.ScreenToCanvasWorld(new Vector2(screen.X, screen.Y)), rotation);
+    }
+
+    /// <summary>Where the line from the hero to the target leaves the view's side planes, as a screen point
+    /// (top-left origin), the arrow's turn for the plane it crosses, and whether the target lies beyond it.
+    /// False for a target on the hero (no direction to show).</summary>
+    public static bool Place(Camera camera, Vector3 hero, Vector3 target, Plane[] planes, out Vector3 screen, out Quaternion rotation, out bool outside)
+    {
+        var d = target - hero;
+        float length = d.Length();
+        screen = default;
+        rotation = Quaternion.Identity;
+        outside = false;
+        if (!(length > 1e-5f) || !float.IsFinite(length)) return false;
+        FrustumPlanes.Calculate(camera, planes);
+        var ray = new Ray(hero, d / length);
+        float nearest = float.PositiveInfinity;
+        int index = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            if (FrustumPlanes.Raycast(planes[i], ray, out float distance) && distance < nearest)
+            {
+                nearest = distance;
+                index = i;
+            }
+        }
+        float c = Math.Clamp(nearest, 0f, length);
+        screen = camera.WorldToScreen(hero + ray.Direction * c);
+        rotation = RotationFor(index);
+        outside = c < length;
+        return true;
+    }
+
+    /// <summary>The arrow's turn about the screen's z axis for the plane it sits on.</summary>
+    public static Quaternion RotationFor(int planeIndex) => planeIndex switch
+    {
+        0 => Rotation.AngleAxis(90f, Vector3.UnitZ),
+        1 => Rotation.AngleAxis(-90f, Vector3.UnitZ),
+        2 => Rotation.AngleAxis(180f, Vector3.UnitZ),
+        3 => Quaternion.Identity,
+        _ => Quaternion.Identity,
+    };
+}

@@ -1,0 +1,24 @@
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+/// <summary>Fades a group of texts and images out while the merge screen is shown.</summary>
+public sealed class UIFade : Component
+{
+    public Text[] _texts = Array.Empty<Text>();
+    public Image[] _images = Array.Empty<Image>();
+
+    protected override void OnEnabled() => Services.OnShowMergeScreen += OnShowMergeScreen;
+
+    protected override void OnDisabled() => Services.OnShowMergeScreen -= OnShowMergeScreen;
+
+    private void OnShowMergeScreen(bool shown) => FadeAll(shown ? 0f : 1f);
+
+    private void FadeAll(float alpha)
+    {
+        foreach (var text in _texts)
+            if (text is not null) Tween.Fade(text, alpha, 0.25f).SetEase(Ease.Linear);
+        foreach (var image in _images)
+            if (image is not null) Tween.Fade(image, alpha, 0.25f).SetEase(Ease.Linear);
+    }
+}
