@@ -9,7 +9,7 @@ namespace Krovex.Content.Scenes;
 /// holds a lit floor and the module that names the level.</summary>
 public static class MainGameSceneBuilder
 {
-    public const int BuildIndex = Settings.SceneMechIndex;
+    public const int BuildIndex = HyperFramework.Settings.SceneMechIndex;
 
     public static void Build()
     {

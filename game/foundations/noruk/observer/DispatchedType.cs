@@ -5,6 +5,7 @@ public enum DispatchedType
 {
     PostData = 0,
     Global_OnSceneStart = 5,
+    Process_Start = 15,
     Process_End_Start = 16,
     Process_End_Finish = 17,
 }

@@ -1,0 +1,232 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Krovex.Merge;
+using Krovex.UI;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Level;
+
+/// <summary>The level's coins, dropped items and tokens: scattered where enemies fall, pulled to the hero when
+/// a room is cleared, handed to the wallet, and the amounts shown.</summary>
+public class CoinsPool : Component
+{
+    public const string Owner = "CoinsPool";
+
+    private static CoinsPool? _instance;
+
+    public Template? _originCoin;
+    public Template? _itemsFx;
+    public int _coinsCount = 10;
+    public int _bossLevelCoinsCount = 35;
+    public BodyItemsDataPool? _bodyItemsData;
+    public List<Template> _originTokens = new();
+
+    private readonly List<Coin> _tempCoins = new();
+    private readonly List<BodyItem> _items = new();
+    private readonly List<GridToken> _tokens = new();
+    private readonly List<Coin> _coinsPool = new();
+    private readonly List<UniqueReward> _uniqueRewards = new();
+    private GameEconomy? _gameEconomy;
+    private bool _manualCollect;
+    private Action? _returnAll;
+
+    static CoinsPool() => EngineLoop.OnReset(static () => _instance = null);
+
+    public static CoinsPool? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    public IReadOnlyList<Coin> FloorCoins => _tempCoins;
+    public int FreeCoinCount => _coinsPool.Count;
+    public bool ManualCollect => _manualCollect;
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void OnEnabled()
+    {
+        _returnAll ??= ReturnAllFloorCoins;
+        UIEventServices.OnNextLevel += _returnAll;
+        UIEventServices.OnLevelLose += _returnAll;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_returnAll is null) return;
+        UIEventServices.OnNextLevel -= _returnAll;
+        UIEventServices.OnLevelLose -= _returnAll;
+    }
+
+    protected override void OnStart()
+    {
+        _gameEconomy = GameEconomy.Instance;
+        _manualCollect = _gameEconomy is not null && _gameEconomy.ManualCollectCoins != 0;
+    }
+
+    /// <summary>One burst of coins at the point (the count asked is the pool's own per-drop count).</summary>
+    public void GetCoins(int count, Vector3 point, PlayerHero? hero) => Drop(_coinsCount, point, false);
+
+    public void GetBossCoins(Vector3 point, PlayerHero? hero) => Drop(_bossLevelCoinsCount, point, true);
+
+    public void OnCompleted(PlayerHero hero)
+    {
+        if (hero is null) return;
+        if (!_manualCollect)
+        {
+            for (int i = _tempCoins.Count - 1; i >= 0; i--)
+            {
+                var coin = _tempCoins[i];
+                if (coin is null || coin.IsDestroyed || coin.ManualCollect) continue;
+                coin.SetTarget(hero.Transform);
+                _tempCoins.RemoveAt(i);
+            }
+        }
+        var economy = Economy;
+        if (economy is not null)
+        {
+            economy.SetBodyItems(_items);
+            economy.SetGridTokens(_tokens);
+        }
+        foreach (var item in _items) if (item is not null && !item.IsDestroyed) item.SetTarget(hero.Transform);
+        foreach (var token in _tokens) if (token is not null && !token.IsDestroyed) token.SetTarget(hero.Transform);
+        _items.Clear();
+        _tokens.Clear();
+        StartRoutine(ShowAmounts(hero));
+    }
+
+    public void CreateItems(EnemyType enemyType, Vector3 position)
+    {
+        var template = _bodyItemsData?.FirstOf(enemyType);
+        if (template is null) return;
+        var item = Templates.Instantiate<BodyItem>(template, position, Rotation.Euler(0f, Rand.Range(-360f, 360f), 0f));
+        if (item is null) return;
+        item.AddedFx(_itemsFx);
+        item.StartAnimation();
+        var to = new Vector3(position.X + Rand.Range(-7, 7), 0f, position.Z + Rand.Range(-15, 0));
+        Tween.Jump(item.Transform, to, 15f, 1, 0.25f).SetEase(Ease.Linear);
+        item.Transform.LocalScale = Vector3.Zero;
+        Tween.Scale(item.Transform, 5f, 0.15f);
+        item.HideIndicator();
+        _items.Add(item);
+    }
+
+    public void CreateTokens(List<UniqueReward> rewards, Vector3 position)
+    {
+        foreach (var reward in rewards)
+        {
+            _uniqueRewards.Add(reward);
+            foreach (var template in _originTokens)
+            {
+                if (template is null || !IsTokenOf(template, reward.Type)) continue;
+                for (int i = 0; i < reward.Count; i++)
+                {
+                    var token = Templates.Instantiate<GridToken>(template, position, Rotation.Euler(0f, Rand.Range(0f, 360f), 0f));
+                    if (token is null) continue;
+                    var to = new Vector3(position.X + Rand.Range(-15, 15), 0f, position.Z + Rand.Range(0, 15));
+                    Tween.Jump(token.Transform, to, 10f, 1, 0.5f);
+                    _tokens.Add(token);
+                }
+            }
+        }
+    }
+
+    public void ReturnCoin(Coin coin)
+    {
+        Tweens.Kill(coin.Transform);
+        if (coin._model is not null)
+        {
+            Tweens.Kill(coin._model);
+            coin._model.LocalPosition = Vector3.Zero;
+            coin._model.LocalRotation = Quaternion.Identity;
+        }
+        coin.SceneObject.SetActive(false);
+        coin.Transform.SetParent(Transform, false);
+        coin.Transform.LocalPosition = Vector3.Zero;
+        _tempCoins.Remove(coin);
+        if (!_coinsPool.Contains(coin)) _coinsPool.Add(coin);
+    }
+
+    /// <summary>A coin walked over in manual mode shows its share of the room's pay.</summary>
+    public void ShowManualCoin(PlayerHero? hero)
+    {
+        float zone = Economy?.GetZoneCoins() ?? 0f;
+        float value = MathF.Max(1f, MathF.Round(zone / Math.Max(1, _coinsCount), MidpointRounding.ToEven));
+        AmountFx(hero)?.Show(value, 0, 0);
+    }
+
+    private GameEconomy? Economy => _gameEconomy is { IsDestroyed: false } ? _gameEconomy : _gameEconomy = GameEconomy.Instance;
+
+    private static AmountFxManager? AmountFx(PlayerHero? hero) => hero?.AmountFx;
+
+    private static bool IsTokenOf(Template template, GridType type) => template.Name.EndsWith(type.ToString(), StringComparison.Ordinal);
+
+    private void Drop(int count, Vector3 point, bool jump)
+    {
+        while (_coinsPool.Count < count)
+        {
+            var coin = MakeCoin();
+            if (coin is null) return;
+            _coinsPool.Add(coin);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var coin = _coinsPool[i];
+            coin.SceneObject.SetActive(true);
+            coin.Transform.Position = point;
+            coin.Transform.Rotation = Rotation.Euler(0f, Rand.Range(0f, 180f), 0f);
+            coin.Transform.SetParent(null, true);
+            coin.Spawn(jump);
+            _tempCoins.Add(coin);
+            Services.CallOnGettingCoin(coin);
+        }
+        _coinsPool.RemoveRange(0, count);
+    }
+
+    private Coin? MakeCoin()
+    {
+        if (_originCoin is null) return null;
+        var coin = Templates.Instantiate<Coin>(_originCoin, Transform);
+        if (coin is null) return null;
+        coin.Link(this, _manualCollect);
+        coin.SceneObject.SetActive(false);
+        return coin;
+    }
+
+    private IEnumerator ShowAmounts(PlayerHero hero)
+    {
+        yield return Wait.Seconds(0.8f);
+        var fx = AmountFx(hero);
+        if (!_manualCollect)
+        {
+            float zone = Economy?.GetZoneCoins() ?? 0f;
+            float income = hero is null || hero.IsDestroyed ? 0f : hero.AdditionalIncome;
+            if (income > 0f)
+            {
+                float baseValue = MathF.Round(zone * (1f - income / 100f), MidpointRounding.ToEven);
+                float bonus = MathF.Round(zone - baseValue, MidpointRounding.ToEven);
+                fx?.Show(baseValue, 0, 0);
+                yield return Wait.Seconds(0.35f);
+                fx?.Show(bonus, 0, 1);
+            }
+            else fx?.Show(zone, 0, 0);
+        }
+        for (int i = 0; i < _uniqueRewards.Count; i++)
+        {
+            yield return Wait.Seconds(0.35f);
+            fx?.Show(_uniqueRewards[i].Count, (int)_uniqueRewards[i].Type + 1, 0);
+        }
+        _uniqueRewards.Clear();
+    }
+
+    private void ReturnAllFloorCoins()
+    {
+        for (int i = _tempCoins.Count - 1; i >= 0; i--)
+            if (_tempCoins[i] is { IsDestroyed: false } coin) ReturnCoin(coin);
+        _tempCoins.Clear();
+    }
+}

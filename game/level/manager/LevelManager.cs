@@ -1,0 +1,228 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Storage;
+using Krovex.UI;
+using Krovex.Unit.MainHero;
+using Noruk.Observer;
+
+namespace Krovex.Level;
+
+/// <summary>The root of every level: starts its rooms one after another, holds the check point and the
+/// lift parts, and ends the level (won at the exit, lost when the rebirth is skipped). Only the first end
+/// of a level counts.</summary>
+public class LevelManager : EMonoBehaviour
+{
+    public const string Owner = "LevelManager";
+    public const string PlayCountKey = "PlayCount";
+    public const string LevelConditionKey = "LevelCondition";
+    private const float ZoneStartDelay = 0.15f;
+    private const float HoistPartDelay = 0.25f;
+
+    private static LevelManager? _instance;
+
+    public ExitCondition? _exit;
+    public SpawnPoint? _spawnPoint;
+    public List<MaterialSwitcher> _materialSwitchers = new();
+    public List<LevelZone> _zones = new();
+    public List<HoistPart> _hoistParts = new();
+    /// <summary>The level's stable id from its file; play counts are saved under it.</summary>
+    public string _levelId = "";
+
+    public List<DebugOption> options = new();
+
+    private readonly List<LevelZone> _activeZones = new();
+    private PlayerHero? _playerHero;
+    private Vector3 _lastCheckPoint;
+    private int _levelCondition;
+    private int _levelPlayCount;
+    private float _currentEnemyHealthRatio = 1f;
+    private int _zonesCompleted;
+    private int _currentHoistPartIndex;
+    private EnviromentMaterialsData? _presets;
+    private int _tempIndex;
+    private bool _ended;
+    private DebugOptionGroup? _envOptions;
+    private ChangedEventHandler? _heroHandler;
+
+    static LevelManager() => EngineLoop.OnReset(static () => _instance = null);
+
+    public static LevelManager? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static LevelManager? instance => Instance;
+
+    public Vector3 lastCheckPoint => _lastCheckPoint;
+    public int LevelPlayCount => _levelPlayCount;
+    public float CurrentEnemyHealthRatio => _currentEnemyHealthRatio;
+    public int ZonesCompleted => _zonesCompleted;
+    public int LevelCondition => _levelCondition;
+    public IReadOnlyList<LevelZone> ActiveZones => _activeZones;
+    public PlayerHero? PlayerHero => _playerHero;
+    public ExitCondition? Exit => _exit;
+    public EnviromentMaterialsData? Presets => _presets;
+    /// <summary>The level has reported its end (won or lost); later ends are ignored.</summary>
+    public bool IsEnded => _ended;
+    public bool IsWon { get; private set; }
+    public string LevelKey => _levelId.Length > 0 ? _levelId : SceneObject.Name;
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnEnabled()
+    {
+        if (_spawnPoint is not null) _lastCheckPoint = _spawnPoint.Transform.Position;
+    }
+
+    protected override void OnDisabled()
+    {
+        RemoveDebugOptions();
+        GameEconomy.Instance?.SaveDNA();
+        StopListeningToHero();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public Vector3 GetLastCheckPoint() => _lastCheckPoint;
+
+    public void Init(PlayerHero hero)
+    {
+        if (_playerHero is not null || hero is null) return;
+        _playerHero = hero;
+        _heroHandler ??= OnHeroEvent;
+        hero.AddEventListener(_heroHandler);
+        string key = PlayCountKey + LevelKey;
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, 0);
+        _levelPlayCount = Prefs.GetInt(key);
+        _activeZones.Clear();
+        foreach (var zone in _zones)
+            if (zone is not null && !zone.IsDestroyed && zone.SceneObject.ActiveSelf) _activeZones.Add(zone);
+        if (_exit is not null) _exit._levelManager = this;
+        StartRoutine(StartZones());
+        AudioManager.Instance?.PlayMusic(true);
+    }
+
+    public void SetDifficulty(float healthRatio)
+    {
+        _currentEnemyHealthRatio = healthRatio;
+        OnDifficultSelect();
+    }
+
+    public void OnDifficultSelect() => StartRoutine(ShowHoistParts());
+
+    public void SetEnvPresets(EnviromentMaterialsData? presets)
+    {
+        _presets = presets;
+        if (presets is null || _envOptions is not null) return;
+        _envOptions = new DebugOptionGroup(
+            DebugNumberOption.Int("Current Eviroment Index", "Eviroment", 5, () => _tempIndex, v => _tempIndex = v),
+            new DebugActionOption("Switch Eviroment", "Eviroment", 6, SwitchEnviroment));
+        foreach (var option in _envOptions.Options) options.Add(option);
+        DebugPanel.AddOptions(_envOptions);
+    }
+
+    public void SetEnvMaterials(EnviromentMaterialsData.Data data)
+    {
+        foreach (var switcher in _materialSwitchers)
+        {
+            if (switcher is null || switcher.IsDestroyed) continue;
+            switch (switcher.Type)
+            {
+                case EnvObjectType.Wall: switcher.SetMaterial(data.WallMateials); break;
+                case EnvObjectType.Floor: switcher.SetMaterial(data.FloorMateials); break;
+                case EnvObjectType.Door: switcher.SetMaterial(data.DoorMateials); break;
+            }
+        }
+    }
+
+    /// <summary>A room's door is free. Rooms are counted once each however many doors they free.</summary>
+    public void OnRoomCompleted(Transform point)
+    {
+        int completed = 0;
+        foreach (var zone in _activeZones)
+            if (zone.ZoneCompleted) completed++;
+        _zonesCompleted = completed;
+        UIEventServices.CallOnAvailableRoom(point);
+    }
+
+    public void RebornPlayer()
+    {
+        if (_playerHero is null || _ended) return;
+        _playerHero.SceneObject.SetActive(true);
+        _playerHero.Reset();
+    }
+
+    public void OnSkipReborn()
+    {
+        if (_ended) return;
+        _ended = true;
+        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(false)));
+        UIEventServices.CallOnLevelLose();
+        _levelCondition = 1;
+        Prefs.SetInt(LevelConditionKey, 1);
+        StopListeningToHero();
+        Analytics.ChunkFailed("level_zone", _zonesCompleted + 1);
+        GameEconomy.Instance?.GridTokens?.ClearTempReward();
+    }
+
+    public void OnLevelEnd()
+    {
+        if (_ended) return;
+        _ended = true;
+        IsWon = true;
+        _levelCondition = 0;
+        Prefs.SetInt(LevelConditionKey, 0);
+        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(true)));
+        if (_playerHero is not null) UIEventServices.CallOnLevelWin(_playerHero);
+        Prefs.SetInt(PlayCountKey + LevelKey, 1);
+    }
+
+    private void OnHeroEvent(object sender, ERespond e)
+    {
+        if (e.EnumType is not DispatchedType.Process_End_Finish) return;
+        StopListeningToHero();
+        if (e.Data is Pack { Parameters: { Length: > 0 } p } && p[0] is false) OnSkipReborn();
+    }
+
+    private void StopListeningToHero()
+    {
+        if (_playerHero is not null && _heroHandler is not null && !_playerHero.IsDestroyed)
+            _playerHero.RemoveEventListener(_heroHandler);
+    }
+
+    private IEnumerator StartZones()
+    {
+        yield return Wait.Seconds(ZoneStartDelay);
+        while (!Enabled) yield return null;
+        for (int i = 0; i < _activeZones.Count; i++)
+        {
+            _activeZones[i].Init(this, i + 1);
+            yield return Wait.Seconds(ZoneStartDelay);
+        }
+    }
+
+    private IEnumerator ShowHoistParts()
+    {
+        if (_hoistParts.Count - _currentHoistPartIndex < 2) yield break;
+        _hoistParts[_currentHoistPartIndex++]?.Show();
+        yield return Wait.Seconds(HoistPartDelay);
+        _hoistParts[_currentHoistPartIndex++]?.Show();
+        yield return Wait.Seconds(HoistPartDelay);
+    }
+
+    private void SwitchEnviroment()
+    {
+        if (_presets is null || _presets.Datas.Length == 0) return;
+        int index = _tempIndex >= 0 && _tempIndex < _presets.Datas.Length ? _tempIndex : 0;
+        var data = _presets.Datas[index];
+        SetEnvMaterials(data);
+        if (data.Sky is not null) SkySphereDebug.Instance?.SetMaterial(data.Sky);
+    }
+
+    private void RemoveDebugOptions()
+    {
+        if (_envOptions is not null) DebugPanel.RemoveOptions(_envOptions);
+        _envOptions = null;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Animation;
+
+namespace Krovex.Settings;
+
+/// <summary>One tentacle state's settings of the procedural tail animation, under the animation's own names.</summary>
+public struct TailSettingData
+{
+    public float TailAnimatorAmount;
+    public float Slithery;
+    public float Curling;
+    public float Springiness;
+    public float MaxStretching;
+    public float AngleLimit;
+    public Vector3 AngleLimitAxis;
+    public Vector2 LimitAxisRange;
+    public float LimitSmoothing;
+    public float MotionInfluence;
+    public float MotionInfluenceInY;
+    public bool IncludeParent;
+    public float UnifyBendiness;
+    public float ReactionSpeed;
+    public float Sustain;
+    public float RotationRelevancy;
+    public int SmoothingStyle;
+    public float Tangle;
+    public bool AnimateRoll;
+    public float OverrideKeyframeAnimation;
+
+    public bool IKAutoWeights;
+    public float IKBaseReactionWeight;
+    public Curve? IKReactionWeightCurve;
+    public bool IKAutoAngleLimits;
+    public float IKAutoAngleLimit;
+    public bool IKContinousSolve;
+    public float IKBlend;
+    public float IKAnimatorBlend;
+    public int IKReactionQuality;
+    public float IKSmoothing;
+    public float IKMaxStretching;
+    public Curve? IKStretchCurve;
+    public bool IKSelectiveChain;
+
+    public Vector3 RotationOffset;
+    public Vector3 Curving;
+    public bool UseCurvingCurve;
+    public Curve? CurvCurve;
+    public float LengthMultiplier;
+    public bool UseLengthMulCurve;
+    public Curve? LengthMulCurve;
+    public bool UseGravityCurve;
+    public Curve? GravityCurve;
+    public Vector3 Gravity;
+
+    public bool UseWaving;
+    public bool CosinusAdd;
+    public float FixedCycle;
+    public float WavingSpeed;
+    public float WavingRange;
+    public Vector3 WavingAxis;
+    public bool AlternateWave;
+    public bool UseWind;
+    public float WindEffectPower;
+    public float WindTurbulencePower;
+    public float WindWorldNoisePower;
+
+    public bool UseSlitheryCurve;
+    public Curve? SlitheryCurve;
+    public bool UseCurlingCurve;
+    public Curve? CurlingCurve;
+    public bool UseSpringCurve;
+    public Curve? SpringCurve;
+    public bool UseSlipperyCurve;
+    public Curve? SlipperyCurve;
+    public bool UsePosSpeedCurve;
+    public Curve? PosCurve;
+    public bool UseRotSpeedCurve;
+    public Curve? RotCurve;
+    public bool UsePartialBlend;
+    public Curve? BlendCurve;
+}

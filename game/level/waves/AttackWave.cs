@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Krovex.UI;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Level;
+
+/// <summary>A group of enemies placed in a room: marks where each will appear, wakes them one per frame and
+/// sends the hero to fight; when the last one is gone it tells its room. It completes once.</summary>
+public class AttackWave : Component
+{
+    public const string Owner = "AttackWave";
+
+    public bool _bossWave;
+    /// <summary>The live list of the wave's enemies; the hero's spells hold this very list.</summary>
+    public List<Enemy> enemies = new();
+
+    private LevelZone? _levelZone;
+    private PlayerHero? _playerHero;
+    private float _indicatorFillingTime = 0.5f;
+    private float _delayBeforeEnemiesSpawn = 0.5f;
+    private float _indicatorHiddingTime = 0.5f;
+    private WaveIndicator? _waveIndicator;
+    private float _bossHealth;
+    private BossHealthBar? _bossHealthBar;
+    private int _enemiesCount;
+    private int _placedCount;
+    private bool _activated;
+    private bool _completed;
+    private bool _completionPending;
+    private Vector3 _lastRemovedAt;
+
+    public bool BossWave => _bossWave;
+    public List<Enemy> Enemies => enemies;
+    public PlayerHero? PlayerHero => _playerHero;
+    public int EnemiesCount => _enemiesCount;
+    /// <summary>Enemies placed in the wave before it starts (the room counts them for its indicator).</summary>
+    public int PlacedCount => _placedCount;
+    public LevelZone? Zone => _levelZone;
+    public bool IsActivated => _activated;
+    public bool IsCompleted => _completed;
+    public float BossHealth => _bossHealth;
+
+    public void Init(LevelZone zone)
+    {
+        _levelZone = zone;
+        _indicatorFillingTime = zone._indicatorFillingTime;
+        _delayBeforeEnemiesSpawn = zone._delayBeforeEnemiesSpawn;
+        _indicatorHiddingTime = zone._indicatorHiddingTime;
+        for (int i = enemies.Count - 1; i >= 0; i--)
+            if (enemies[i] is null || enemies[i].IsDestroyed) enemies.RemoveAt(i);
+        foreach (var enemy in enemies)
+        {
+            if (enemy.IsBoss) _bossWave = true;
+            enemy.Init(this);
+            enemy.SceneObject.SetActive(false);
+        }
+        _placedCount = enemies.Count;
+    }
+
+    public void Activate(PlayerHero hero)
+    {
+        if (_activated) return;
+        _activated = true;
+        _playerHero = hero;
+        _waveIndicator = WaveIndicator.Instance;
+        StartRoutine(Indicate());
+    }
+
+    public void AddEnemy(Enemy enemy)
+    {
+        if (enemy is null || enemies.Contains(enemy)) return;
+        enemies.Add(enemy);
+        _enemiesCount++;
+        (_waveIndicator ?? WaveIndicator.Instance)?.SetAddedEnemies();
+    }
+
+    /// <summary>An enemy died or was eaten. One not in the wave is ignored: no coins, no second completion.</summary>
+    public void RemoveEnemy(Enemy enemy)
+    {
+        if (enemy is null || !enemies.Remove(enemy)) return;
+        _lastRemovedAt = enemy.Transform.Position;
+        if (!enemy.IsBoss)
+        {
+            CoinsPool.Instance?.GetCoins(1, _lastRemovedAt, _playerHero);
+            if (enemy.IsUniqueReward && enemy.UniqueRewards is { Count: > 0 } rewards)
+                CoinsPool.Instance?.CreateTokens(rewards, _lastRemovedAt);
+        }
+        (_waveIndicator ?? WaveIndicator.Instance)?.OnEnemyDeath();
+        if (enemies.Count == 0 && !_completionPending && !_completed)
+        {
+            _completionPending = true;
+            // A splitting enemy adds its descendants as it leaves; the wave waits a frame for them.
+            if (SceneObject.ActiveInHierarchy) StartRoutine(CompleteAfterFrame());
+            else Complete();
+        }
+    }
+
+    public void OnBossTakeDamage(float damage) => (_bossHealthBar ?? BossHealthBar.Instance)?.OnTakeDamage(damage);
+
+    /// <summary>Own health plus, for a splitting enemy, every generation of its descendants.</summary>
+    public static float CalculateHealth(IReadOnlyList<Enemy> list)
+    {
+        float health = 0f;
+        foreach (var enemy in list)
+        {
+            if (enemy is null) continue;
+            health += enemy.HealthValue;
+            var data = enemy.DividingMonster?.MonsterData;
+            if (data is null) continue;
+            float generations = 1f;
+            foreach (var generation in data)
+            {
+                generations *= generation.Count;
+                health += generation.Health * generations;
+            }
+        }
+        return health;
+    }
+
+    private IEnumerator Indicate()
+    {
+        var canvas = WorldCanvas.Instance;
+        float ratio = _levelZone?.CurrentEnemyHealthRatio ?? 1f;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            var indicator = canvas?.GetIndicator();
+            enemy.SetNewHealthValue(ratio);
+            if (indicator is not null)
+            {
+                enemy.SetIndicator(indicator);
+                indicator.Show(enemy, _indicatorFillingTime, _delayBeforeEnemiesSpawn, _indicatorHiddingTime);
+            }
+            _enemiesCount++;
+            yield return null;
+        }
+        if (enemies.Count == 0)
+        {
+            // A wave with nothing to fight is cleared instead of holding the room's doors shut.
+            _completionPending = true;
+            Complete();
+            yield break;
+        }
+        if (_bossWave)
+        {
+            UIEventServices.CallOnBossActivate();
+            _bossHealth = CalculateHealth(enemies);
+            _bossHealthBar = BossHealthBar.Instance;
+            _bossHealthBar?.SetStartValue(_bossHealth);
+        }
+        yield return Wait.Seconds(_indicatorFillingTime + _delayBeforeEnemiesSpawn);
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy is null || enemy.IsDestroyed) continue;
+            enemy.SceneObject.SetActive(true);
+            enemy.Spawn();
+            if (_playerHero is not null) enemy.BehaviourController?.Activate(_playerHero);
+            yield return null;
+        }
+        _playerHero?.ToStartAttack(this);
+    }
+
+    private IEnumerator CompleteAfterFrame()
+    {
+        yield return null;
+        _completionPending = false;
+        if (enemies.Count == 0) Complete();
+    }
+
+    private void Complete()
+    {
+        if (_completed) return;
+        _completed = true;
+        _completionPending = false;
+        if (_bossWave)
+        {
+            UIEventServices.CallOnBossDiactivate();
+            CoinsPool.Instance?.GetBossCoins(_lastRemovedAt, _playerHero);
+            _levelZone?.ShowSpecialReward(_lastRemovedAt);
+        }
+        _levelZone?.WaveCompleted();
+    }
+}
