@@ -10,7 +10,7 @@ public static class AudioDevice
 {
     private static int _nextVoice;
 
-    static AudioDevice() => EngineLoop.OnReset(() => { MasterVolume = 1f; Listener = null; });
+    static AudioDevice() => EngineLoop.OnReset(() => { MasterVolume = 1f; Listener = null; Muted = false; });
 
     public static IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
     /// <summary>Silences everything (the --mute flag); sources still keep time.</summary>

@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Core;
 
 /// <summary>The frame loop. The host calls Step once a frame with the real time that passed;
@@ -146,6 +148,9 @@ public static class EngineLoop
         ImmediateGui.Reset();
         App.Reset();
         Screen.Reset();
+        Rand.Reset();
+        Pointer.Reset();
+        Keyboard.Reset();
         _fixedAccumulator = 0f;
         QuitRequested = false;
         HasQuit = false;

@@ -9,6 +9,8 @@ public static class Rand
 
     public static void Seed(int seed) => _random = new Random(seed);
 
+    internal static void Reset() => _random = new Random();
+
     /// <summary>0..1 inclusive.</summary>
     public static float Value => Range(0f, 1f);
 

@@ -163,6 +163,7 @@ public static class WorldPointer
         _hovered = _pressTarget = _clickTarget = _dragTarget = null;
         _dragging = false;
         HoveredCollider = null;
+        HoveredPoint = Vector3.Zero;
         DragThreshold = 8f;
         LayerMask = Layers.Everything;
         Triggers = TriggerQuery.Ignore;

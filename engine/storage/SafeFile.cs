@@ -25,6 +25,8 @@ public static class SafeFile
     /// <summary>Called between the steps of a write; tests throw from it to stand for a crash there.</summary>
     internal static Action<SafeFileStep, string>? FaultHook { get; set; }
 
+    static SafeFile() => EngineLoop.OnReset(() => FaultHook = null);
+
     /// <summary>Writes the payload under the header. False (one error line, and the player's notice once)
     /// when the disk refused.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> payload)
@@ -75,6 +77,15 @@ public static class SafeFile
             return;
         }
         File.Move(temp, path);
+    }
+
+    /// <summary>The bytes <see cref="Write"/> puts on disk for this payload: the header, then the payload.</summary>
+    public static byte[] Encode(ReadOnlySpan<byte> payload)
+    {
+        var file = new byte[SafeFileHeader.Size + payload.Length];
+        SafeFileHeader.Write(file, payload);
+        payload.CopyTo(file.AsSpan(SafeFileHeader.Size));
+        return file;
     }
 
     /// <summary>Reads a file written by <see cref="Write"/>, falling back to its backup; the payload is empty

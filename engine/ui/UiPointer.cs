@@ -202,5 +202,6 @@ public static class UiPointer
         _routedFrame = -1;
         _overUi = _gestureOnUi = _captured = _dragging = false;
         _hit = _hovered = _pressTarget = _clickTarget = _dragTarget = null;
+        DragThreshold = 8f;
     }
 }
