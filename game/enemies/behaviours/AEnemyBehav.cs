@@ -1,0 +1,21 @@
+using Engine.Core;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Unit.Characters;
+
+/// <summary>Base of an enemy's movement and combat behaviour: it moves the body towards or away from the hero
+/// and calls the attack controller's Attack when it strikes.</summary>
+public abstract class AEnemyBehav : Component
+{
+    public Enemy? m_enemy;
+
+    public virtual void Init(Enemy enemy) => m_enemy = enemy;
+    public virtual void StartBehav(PlayerHero hero) { }
+    public virtual void OnPlayerCatch() { }
+    public virtual void PlayerCatch(bool value) { }
+    public virtual void StartFollow() { }
+    public virtual void StopFollow() { }
+    public virtual void OnCompletedAttack() { }
+    public virtual void OnDeath() { }
+    public virtual void OnAnimationEvent() { }
+}

@@ -1,0 +1,35 @@
+using Engine.Core;
+
+namespace Krovex.Unit;
+
+/// <summary>Shows damage numbers from a pool that only grows.</summary>
+public class DamageTextManager : Component
+{
+    public Template? _originDamageText;
+    private readonly List<DamageText> _textObjects = new();
+
+    public IReadOnlyList<DamageText> TextObjects => _textObjects;
+
+    public void Show(float damage)
+    {
+        DamageText? free = null;
+        for (int i = 0; i < _textObjects.Count; i++)
+        {
+            if (!_textObjects[i].IsShow)
+            {
+                free = _textObjects[i];
+                break;
+            }
+        }
+        free ??= Create();
+        free?.Show(damage);
+    }
+
+    private DamageText? Create()
+    {
+        if (_originDamageText is null) return null;
+        var text = Instantiate(_originDamageText, Transform).GetComponent<DamageText>();
+        if (text is not null) _textObjects.Add(text);
+        return text;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Krovex.Level;
+
+namespace Krovex.Unit;
+
+/// <summary>The in-world health bar above a unit: a front fill that jumps, a trailing fill and a number that
+/// follow over 0.75 s, an optional fill for health above the start value, a unique look, and fades.
+/// Every fill divides by the start health only when it is positive, so a bar of a 0 start health shows empty.</summary>
+public class UnitHealth : Component
+{
+    public const float FollowSeconds = 0.75f;
+    public const float FadeSeconds = 0.25f;
+    private const float RecoverStepSeconds = 0.35f;
+
+    public Transform? _anchor;
+    public Image? _backImage;
+    public Image? _frontImage;
+    public Image? _progressImage;
+    public Image? _additionlImage;
+    public Image? _frontUniqueImage;
+    public Image? _uniqueIconImage;
+    public Text? _healthText;
+    private Action<float>? _setVisibilityProgressAction;
+    private Action? _disableBarAction;
+    private float _animStartAlpha;
+    private float _animEndAlpha;
+    private bool _hideText;
+    private bool _isUnique;
+    private bool _isVisible = true;
+
+    private bool _initialized;
+    private float _fadeElapsed = -1f;
+    private float _fadeDuration;
+    private Action? _fadeEnd;
+    private float _followElapsed = -1f;
+    private float _fromHealth, _toHealth, _followStart, _followSeconds;
+    private float _recoverElapsed = -1f;
+    private float _recoverTarget;
+    private int _shownValue = int.MinValue;
+    private float _progressFrom, _frontFrom;
+    private bool _followFills = true;
+
+    public Transform? Anchor => _anchor;
+    public bool IsHide => !_isVisible;
+    public bool IsUnique => _isUnique;
+    public bool IsInitialized => _initialized;
+    public bool IsFading => _fadeElapsed >= 0f;
+    public string HealthText => _healthText?.Value ?? "";
+
+    public void Initialize(bool resetScale)
+    {
+        _setVisibilityProgressAction ??= SetAlphaProgress;
+        _disableBarAction ??= DisableAnchor;
+        _initialized = true;
+        SetFill(_frontImage, 1f);
+        SetFill(_progressImage, 1f);
+        if (resetScale) ResetScale();
+    }
+
+    public void ResetScale()
+    {
+        var parent = Transform.Parent;
+        var local = Transform.LocalPosition;
+        Transform.SetParent(null, true);
+        Transform.LocalScale = new Vector3(_isUnique ? 10f : 5f);
+        Transform.SetParent(parent, true);
+        Transform.LocalPosition = _isUnique ? local + new Vector3(0f, 0.5f, 0f) : local;
+        _hideText = true;
+    }
+
+    public void SetStartValue(float value)
+    {
+        ShowValue(value);
+        SetFill(_additionlImage, 0f);
+    }
+
+    public void UpdateView(float previous, float current, float start)
+    {
+        float ratio = Ratio(current, start);
+        if (_additionlImage is not null && current > start && start > 0f)
+        {
+            SetFill(_frontImage, 1f);
+            SetFill(_additionlImage, current / start - 1f);
+        }
+        else
+        {
+            SetFill(_additionlImage, 0f);
+            SetFill(_frontImage, ratio);
+        }
+        _recoverElapsed = -1f;
+        StartFollow(previous, current, start, FollowSeconds);
+    }
+
+    public void OnHealthRecover(float previous, float current, float start)
+    {
+        _recoverTarget = Ratio(current, start);
+        _recoverElapsed = 0f;
+        _progressFrom = _progressImage?.FillAmount ?? 0f;
+        _frontFrom = _frontImage?.FillAmount ?? 0f;
+        _followElapsed = 0f;
+        _fromHealth = previous;
+        _toHealth = current;
+        _followStart = start;
+        _followSeconds = 2f * RecoverStepSeconds;
+        _followFills = false;
+    }
+
+    public void OnDead()
+    {
+        _followElapsed = -1f;
+        _recoverElapsed = -1f;
+        StartFade(1f, 0f, FadeSeconds, _disableBarAction ??= DisableAnchor);
+    }
+
+    public void SetVisibility(bool visible, bool instant, bool isPlayer)
+    {
+        _setVisibilityProgressAction ??= SetAlphaProgress;
+        _disableBarAction ??= DisableAnchor;
+        if (!isPlayer)
+        {
+            if (_isUnique || visible == _isVisible) return;
+            _isVisible = visible;
+            if (visible) EnableAnchor();
+            Fade(visible, instant, visible ? null : _disableBarAction);
+            return;
+        }
+        if (visible) EnableAnchor();
+        Fade(visible, instant, _isVisible ? null : _disableBarAction);
+    }
+
+    public void SetUnique()
+    {
+        var data = UniqueDataManager.instance?.UniqueEnemyData;
+        if (_frontUniqueImage is not null)
+        {
+            _frontImage?.SceneObject.SetActive(false);
+            _frontUniqueImage.SceneObject.SetActive(true);
+            _frontImage = _frontUniqueImage;
+        }
+        if (data is not null)
+        {
+            if (_uniqueIconImage is not null)
+            {
+                _uniqueIconImage.Sprite = data._healthBarIcon;
+                _uniqueIconImage.Color = data._iconColor;
+            }
+            if (_frontImage is not null) _frontImage.Color = data._progressBarColor;
+        }
+        _isUnique = true;
+    }
+
+    public void EnableAnchor() => _anchor?.SceneObject.SetActive(true);
+    public void DisableAnchor() => _anchor?.SceneObject.SetActive(false);
+    public void SetHpBarVisibility(bool value) => _anchor?.SceneObject.SetActive(value);
+
+    public void SetItemAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic is not null) graphic.Alpha = alpha;
+    }
+
+    public void SetAlphaProgress(float t)
+    {
+        float alpha = _animStartAlpha + (_animEndAlpha - _animStartAlpha) * Num.Clamp01(t);
+        SetItemAlpha(_backImage, alpha);
+        SetItemAlpha(_frontImage, alpha);
+        SetItemAlpha(_progressImage, alpha);
+        SetItemAlpha(_additionlImage, alpha);
+        if (!_hideText) SetItemAlpha(_healthText, alpha);
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.Delta;
+        if (_fadeElapsed >= 0f) StepFade(dt);
+        if (_recoverElapsed >= 0f) StepRecover(dt);
+        if (_followElapsed >= 0f) StepFollow(dt);
+    }
+
+    private void Fade(bool show, bool instant, Action? end)
+    {
+        float from = show ? 0f : 1f;
+        if (instant)
+        {
+            _fadeElapsed = -1f;
+            _animStartAlpha = from;
+            _animEndAlpha = 1f - from;
+            SetAlphaProgress(1f);
+            return;
+        }
+        StartFade(from, 1f - from, FadeSeconds, end);
+    }
+
+    private void StartFade(float from, float to, float seconds, Action? end)
+    {
+        _animStartAlpha = from;
+        _animEndAlpha = to;
+        _fadeDuration = seconds;
+        _fadeElapsed = 0f;
+        _fadeEnd = end;
+    }
+
+    private void StepFade(float dt)
+    {
+        _fadeElapsed += dt;
+        float t = _fadeDuration > 0f ? _fadeElapsed / _fadeDuration : 1f;
+        _setVisibilityProgressAction!(t);
+        if (t < 1f) return;
+        _fadeElapsed = -1f;
+        var end = _fadeEnd;
+        _fadeEnd = null;
+        end?.Invoke();
+    }
+
+    private void StartFollow(float previous, float current, float start, float seconds)
+    {
+        _fromHealth = previous;
+        _toHealth = current;
+        _followStart = start;
+        _followSeconds = seconds;
+        _followElapsed = 0f;
+        _followFills = true;
+        SetFill(_progressImage, Ratio(previous, start));
+    }
+
+    private void StepFollow(float dt)
+    {
+        _followElapsed += dt;
+        float t = Num.Clamp01(_followElapsed / _followSeconds);
+        if (_followFills) SetFill(_progressImage, Ratio(_fromHealth + (_toHealth - _fromHealth) * t, _followStart));
+        ShowValue(_fromHealth + (_toHealth - _fromHealth) * t);
+        if (t >= 1f) _followElapsed = -1f;
+    }
+
+    private void StepRecover(float dt)
+    {
+        _recoverElapsed += dt;
+        float first = Num.Clamp01(_recoverElapsed / RecoverStepSeconds);
+        SetFill(_progressImage, _progressFrom + (_recoverTarget - _progressFrom) * first);
+        float second = Num.Clamp01((_recoverElapsed - RecoverStepSeconds) / RecoverStepSeconds);
+        if (_recoverElapsed > RecoverStepSeconds) SetFill(_frontImage, _frontFrom + (_recoverTarget - _frontFrom) * second);
+        if (second >= 1f) _recoverElapsed = -1f;
+    }
+
+    private void ShowValue(float value)
+    {
+        int shown = (int)MathF.Ceiling(value - 1e-4f);
+        if (shown == _shownValue || _healthText is null) return;
+        _shownValue = shown;
+        _healthText.Value = NumberLabels.Of(shown);
+    }
+
+    private static float Ratio(float value, float start) => start > 0f ? value / start : 0f;
+
+    private static void SetFill(Image? image, float value)
+    {
+        if (image is not null) image.FillAmount = value;
+    }
+}

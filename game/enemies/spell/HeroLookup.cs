@@ -1,0 +1,19 @@
+using Engine.Physics;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Unit.Characters.Spell;
+
+/// <summary>Finds the hero a collider belongs to: on the collider's object or on the body that carries it.</summary>
+public static class HeroLookup
+{
+    public static PlayerHero? Of(Collider collider)
+    {
+        var hero = collider.GetComponent<PlayerHero>();
+        if (hero is not null) return hero;
+        var body = collider.AttachedBody;
+        return body is null ? null : body.GetComponent<PlayerHero>();
+    }
+
+    /// <summary>Layers 6 and 10 stop projectiles of both sides.</summary>
+    public static bool IsWall(int layer) => layer == 6 || layer == 10;
+}

@@ -1,0 +1,7 @@
+namespace Krovex.Unit.Characters.Spell;
+
+/// <summary>An enemy projectile that the hero's shield can send back.</summary>
+public interface IReflectable
+{
+    void OnReflect();
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Krovex.Unit.Characters.Spell;
+
+/// <summary>An attack that fires one pooled bullet at the hero on each punch frame while it is active.</summary>
+public class Shooter : ASpell
+{
+    public Template? _bullet;
+    public Transform? _bulletSpawn;
+    public float _damage = 5f;
+    private readonly List<Bullet> _bulletsPool = new();
+    private Enemy? _enemy;
+    private bool _activate;
+
+    public bool IsActive => _activate;
+    public IReadOnlyList<Bullet> BulletsPool => _bulletsPool;
+    public float Damage => _damage;
+
+    public override void Init(Enemy enemy) => _enemy = enemy;
+    public override void Activate() => _activate = true;
+    public override void Diactivate() => _activate = false;
+
+    public override void OnEvent()
+    {
+        if (!_activate) return;
+        var bullet = TakeBullet();
+        if (bullet is null) return;
+        bullet.SceneObject.SetActive(true);
+        bullet.Shot(_enemy?.BehaviourController?.playerHero);
+    }
+
+    public void ReturnToPool(Bullet bullet)
+    {
+        bullet.SceneObject.SetActive(false);
+        bullet.Transform.SetParent(SpawnTransform, false);
+        bullet.Transform.LocalRotation = Quaternion.Identity;
+        bullet.Transform.LocalPosition = Vector3.Zero;
+        bullet.OnScene = false;
+    }
+
+    private Transform SpawnTransform => _bulletSpawn ?? Transform;
+
+    private Bullet? TakeBullet()
+    {
+        Bullet? free = null;
+        for (int i = 0; i < _bulletsPool.Count; i++)
+        {
+            var b = _bulletsPool[i];
+            if (b.IsDestroyed || b.OnScene) continue;
+            b.Transform.LocalRotation = Quaternion.Identity;
+            free = b;
+        }
+        return free ?? CreateBullet();
+    }
+
+    private Bullet? CreateBullet()
+    {
+        if (_bullet is null)
+        {
+            Log.WarningOnce("shooter-no-bullet-" + InstanceId, Enemy.Owner, "a shooter has no bullet template; it fires nothing");
+            return null;
+        }
+        var obj = Instantiate(_bullet, SpawnTransform);
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        obj.Transform.LocalPosition = Vector3.Zero;
+        var bullet = obj.GetComponent<Bullet>();
+        if (bullet is null)
+        {
+            Log.WarningOnce("shooter-bad-bullet-" + InstanceId, Enemy.Owner, "bullet template " + obj.Name + " carries no bullet");
+            Destroy(obj);
+            return null;
+        }
+        bullet.Init(this);
+        bullet.SetDamageValue(_damage);
+        _bulletsPool.Add(bullet);
+        obj.SetActive(false);
+        return bullet;
+    }
+}
