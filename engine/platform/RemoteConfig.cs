@@ -10,6 +10,8 @@ public sealed class RemoteConfig
 {
     public const string FileName = "remote-config.json";
     private const string Owner = "RemoteConfig";
+    /// <summary>A configuration is a few dozen keys; a larger file is refused before it is read.</summary>
+    public const long MaxFileBytes = 256 * 1024;
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
 
     public int Count => _values.Count;
@@ -75,11 +77,17 @@ public sealed class RemoteConfig
 
     private static Dictionary<string, JsonElement>? ReadObject(string path)
     {
-        string text;
+        byte[] text;
         try
         {
             if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                Log.Warning(Owner, $"{path} is {length} bytes, more than the {MaxFileBytes} read; its values are ignored");
+                return null;
+            }
+            text = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -88,7 +96,15 @@ public sealed class RemoteConfig
         }
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var json = text.AsMemory();
+            if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+            // The parser checks the structure, not the text inside strings: bad UTF-8 would fail later, in a getter.
+            if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+            {
+                Log.Warning(Owner, $"{path} is not UTF-8 text; its values are ignored");
+                return null;
+            }
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning(Owner, $"{path} is not a JSON object; its values are ignored");
