@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Krovex.Level;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.UI.Compass;
@@ -13,6 +14,7 @@ public sealed class EnemyCompass : Component
     public Camera? _camera;
     public Transform? _playerTransform;
     public EnemyPointer? _pointerIcon;
+    public LevelManager? _levelManager;
     public Transform? _target;
     public bool _isLaunch;
 
@@ -56,7 +58,7 @@ public sealed class EnemyCompass : Component
 
     private void Hide(PlayerHero hero) => Hide();
 
-    private void FindLevelManager() { }
+    private void FindLevelManager() => _levelManager = LevelManager.Instance;
 
     protected override void OnFrame()
     {

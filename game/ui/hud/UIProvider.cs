@@ -1,4 +1,5 @@
 using Engine.Core;
+using Krovex.Level;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.UI;
@@ -7,6 +8,7 @@ namespace Krovex.UI;
 /// the level number to the start hint.</summary>
 public sealed class UIProvider : Component
 {
+    public LevelManager? _levelManager;
     public SceneObject? _joystick;
     public HandTutor? _handTutor;
 
@@ -38,6 +40,8 @@ public sealed class UIProvider : Component
         var tutor = _handTutor is { IsDestroyed: false } ? _handTutor : HandTutor.Instance;
         tutor?.SetIndexLevel(index);
     }
+
+    public void LevelInit(LevelManager manager) => _levelManager = manager;
 
     /// <summary>The joystick is on exactly when nothing hides it.</summary>
     public void OnHide(bool hide)

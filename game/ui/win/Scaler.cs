@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+using Krovex.Level;
+using Krovex.Merge;
+
+namespace Krovex.UI;
+
+/// <summary>The win screen's coin panel: the level's coins, the multiplier roulette that drives the reward
+/// button's figure, and the boss reward panel after a boss level.</summary>
+public sealed class Scaler : Component
+{
+    private const float FadeSeconds = 0.35f;
+
+    public RewardButton? _rewardButton;
+    public float _levelCoins;
+    public Text? _finalEarn;
+    public float _finalCoins;
+    public DnaImagePool? _dnaImagePool;
+    public Image[] _images = Array.Empty<Image>();
+    public Text[] _texts = Array.Empty<Text>();
+    public BossReward? bossReward;
+    public List<BodyItem> bodyItems = new();
+    public List<GridToken> gridTokens = new();
+    /// <summary>The roulette's arrow; it stops when the reward button is tapped.</summary>
+    public ArrowScaler? _arrow;
+
+    private Action? _fadeIn;
+    private bool _shown;
+
+    public RewardButton? RewardButton => _rewardButton;
+    public float LevelCoins => _levelCoins;
+    public float FinalCoins => _finalCoins;
+
+    protected override void OnEnabled() => UIEventServices.OnShowWinScreenUI += Show;
+
+    protected override void OnDisabled() => UIEventServices.OnShowWinScreenUI -= Show;
+
+    /// <summary>Called when the win screen opens and again after a failed advert; a panel already on screen
+    /// stays on screen when it is reset.</summary>
+    public void Init()
+    {
+        _levelCoins = MathF.Max(0f, GameEconomy.Instance?.GetLevelCoins() ?? 0f);
+        _arrow?.Init(this);
+        _arrow?.Resume();
+        _rewardButton?.Init(this, _levelCoins);
+        if (_finalEarn is not null) _finalEarn.Value = CoinLabel(_levelCoins);
+        if (_shown) return;
+        Transform.LocalScale = Vector3.Zero;
+        foreach (var image in _images)
+            if (image is not null) image.Alpha = 0f;
+        foreach (var text in _texts)
+            if (text is not null) text.Alpha = 0f;
+    }
+
+    public void Show()
+    {
+        _shown = true;
+        bossReward?.Hide();
+        _fadeIn ??= FadeIn;
+        Tweens.Kill(Transform);
+        Tween.Scale(Transform, 1f, 0.1f).OnComplete(_fadeIn);
+        var wallet = GameEconomy.Instance;
+        gridTokens.Clear();
+        if (wallet is not null) gridTokens.AddRange(wallet.GetGridTokens());
+        if (gridTokens.Count > 0 && bossReward is not null)
+        {
+            bossReward.SetTokens(gridTokens);
+            bossReward.Show();
+        }
+        bodyItems.Clear();
+        if (wallet is not null) bodyItems.AddRange(wallet.GetBodyItems());
+        if (bodyItems.Count > 0 && bossReward is not null)
+        {
+            bossReward.SetBodyItems(bodyItems);
+            bossReward.Show();
+        }
+    }
+
+    /// <summary>The arrow passed a cell: the button shows the coins times its multiplier.</summary>
+    public void UpdateValue(int value) => _rewardButton?.SetFinalEarn(_levelCoins * value);
+
+    /// <summary>Whatever cell the arrow stops on, the reward doubles the level's coins.</summary>
+    public void StopArrow()
+    {
+        _finalCoins = 2f * _levelCoins;
+        _arrow?.Stop();
+    }
+
+    public void ShowRewardValue()
+    {
+        if (_finalEarn is not null) _finalEarn.Value = CoinLabel(_finalCoins);
+        _dnaImagePool?.Show(_finalCoins - _levelCoins);
+    }
+
+    /// <summary>"+12K" followed by the currency icon.</summary>
+    public static string CoinLabel(float value) => "+" + ValueParser.Parse(value, false) + AmountFx.SpriteTag(0);
+
+    private void FadeIn()
+    {
+        foreach (var image in _images)
+            if (image is not null) Tween.Fade(image, 1f, FadeSeconds);
+        foreach (var text in _texts)
+            if (text is not null) Tween.Fade(text, 1f, FadeSeconds);
+    }
+}
