@@ -23,7 +23,7 @@ public class DamageText : Component
 
     public void Show(float damage)
     {
-        if (_damageText is not null) _damageText.Value = NumberLabels.Minus((int)MathF.Ceiling(MathF.Max(damage, 0f) - 1e-4f));
+        if (_damageText is not null) _damageText.Value = DamageLabels.Minus((int)MathF.Ceiling(MathF.Max(damage, 0f) - 1e-4f));
         float r = Rand.Range(-0.5f, 0.5f);
         float s = Rand.Range(0.35f, 0.65f);
         Tweens.Kill(Transform);

@@ -248,7 +248,7 @@ public class UnitHealth : Component
         int shown = (int)MathF.Ceiling(value - 1e-4f);
         if (shown == _shownValue || _healthText is null) return;
         _shownValue = shown;
-        _healthText.Value = NumberLabels.Of(shown);
+        _healthText.Value = Krovex.UI.NumberLabels.Get(shown);
     }
 
     private static float Ratio(float value, float start) => start > 0f ? value / start : 0f;

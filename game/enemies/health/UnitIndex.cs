@@ -34,7 +34,7 @@ public class UnitIndex : Component
     public void ChangeValue(int value)
     {
         _value = value;
-        if (_indexText is not null) _indexText.Value = NumberLabels.Of(value);
+        if (_indexText is not null) _indexText.Value = Krovex.UI.NumberLabels.Get(value);
     }
 
     public void UpdateValue(int added) => ChangeValue(_value + added);

@@ -14,6 +14,7 @@ public static class HeroLookup
         return body is null ? null : body.GetComponent<PlayerHero>();
     }
 
-    /// <summary>Layers 6 and 10 stop projectiles of both sides.</summary>
-    public static bool IsWall(int layer) => layer == 6 || layer == 10;
+    /// <summary>The layers that stop projectiles and bounce leapers: the walls and doors, and layer 6 (the hero's).
+    /// The project's layer 10 holds plain triggers, which must not eat bullets.</summary>
+    public static bool IsWall(int layer) => layer == GameLayers.Wall || layer == GameLayers.Hero;
 }
