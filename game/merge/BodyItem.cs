@@ -26,6 +26,8 @@ public class BodyItem : Component
     public int _levelMerge;
     /// <summary>The level badge; switched off when the item flies to the hero.</summary>
     public SceneObject? _indicator;
+    /// <summary>The parts the hero wears for this item.</summary>
+    public Krovex.Unit.UnitPart[] _unitParts = Array.Empty<Krovex.Unit.UnitPart>();
     public float _additionlSpeed = 0.85f;
 
     private Transform? _target;
@@ -41,6 +43,7 @@ public class BodyItem : Component
     public PlayerItemType PlayerItemType => _playerItemType;
     public EnemyType Type => _type;
     public int Level => _levelMerge;
+    public Krovex.Unit.UnitPart[] UnitParts => _unitParts;
     public bool IsCollecting => _collecting;
 
     /// <summary>An instance of the effect under the item.</summary>

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Tavik.Events.Components;
+
+namespace Krovex.Unit.MainHero;
+
+/// <summary>Swaps the whole body's skin when a skin is selected.</summary>
+public class SkinManager : Component
+{
+    public const string Owner = "SkinManager";
+    public CharacterSkinComponent? _characterSkinComponent;
+    public PlayerSkinData? _playerSkinData;
+    private readonly Action<int> _onSelectSkin;
+
+    public SkinManager() => _onSelectSkin = SelectSkin;
+
+    protected override void OnEnabled() => Services.OnSelectSkin += _onSelectSkin;
+    protected override void OnDisabled() => Services.OnSelectSkin -= _onSelectSkin;
+
+    /// <summary>An index outside the skin list (or an empty list) keeps the current skin, with one log line.</summary>
+    public void SelectSkin(int index)
+    {
+        var skins = _playerSkinData?._data;
+        if (skins is null || index < 0 || index >= skins.Length)
+        {
+            Log.Warning(Owner, "skin " + index + " is not among the " + (skins?.Length ?? 0) + " skins; the body keeps its skin");
+            return;
+        }
+        if (_characterSkinComponent is null) return;
+        _characterSkinComponent.UnequipAll();
+        var entries = skins[index].SkinDatas ?? Array.Empty<PlayerSkinData.SkinData>();
+        for (int i = 0; i < entries.Length; i++)
+            _characterSkinComponent.EquipSkin(entries[i].SkinType, entries[i].SkinMesh, entries[i].IsSub);
+    }
+}

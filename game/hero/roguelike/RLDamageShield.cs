@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Krovex.Unit.MainHero;
+
+/// <summary>A shield that takes whole hits in place of the hero until its own health is spent.</summary>
+public class RLDamageShield : ARogueLikeAbillity
+{
+    public float _shieldHealth = 50f;
+    public float _shieldDamage;
+    public float _damageRadius = 3f;
+    public ParticleEffect? _shieldFx;
+    public ParticleEffect? _shieldExplosionFx;
+    public float _disableDelay = 0.25f;
+    private PlayerHero? _hero;
+    private float _disableLeft = -1f;
+
+    public float HealthValue => _shieldHealth;
+
+    public override void OnUse(PlayerHero hero)
+    {
+        _hero = hero;
+        hero.SetDamageShield(this);
+        _shieldFx?.Play();
+    }
+
+    public void OnTakeDamage(float damage)
+    {
+        _shieldHealth -= damage;
+        if (_shieldHealth > 0f) return;
+        _shieldFx?.Stop();
+        if (_hero is not null && ReferenceEquals(_hero.DamageShield, this)) _hero.SetDamageShield(null);
+        _shieldExplosionFx?.Play();
+        _disableLeft = _disableDelay;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_disableLeft < 0f) return;
+        _disableLeft -= Time.Delta;
+        if (_disableLeft <= 0f)
+        {
+            _disableLeft = -1f;
+            SceneObject.SetActive(false);
+        }
+    }
+}
