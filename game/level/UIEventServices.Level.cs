@@ -24,9 +24,6 @@ public static partial class UIEventServices
     public static event Action<PlayerHero>? OnLevelWin;
     public static void CallOnLevelWin(PlayerHero hero) => OnLevelWin?.Invoke(hero);
 
-    public static event Action? OnNextLevel;
-    public static void CallOnNextLevel() => OnNextLevel?.Invoke();
-
     public static event Action? OnPlayerInRoom;
     public static void CallOnPlayerInRoom() => OnPlayerInRoom?.Invoke();
 

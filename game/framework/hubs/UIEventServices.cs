@@ -12,6 +12,10 @@ public static partial class UIEventServices
 
     static UIEventServices() => EngineLoop.OnReset(Clear);
 
+    /// <summary>Raised by the framework's win screen (its continue button) and by the level.</summary>
+    public static event Action? OnNextLevel;
+    public static void CallOnNextLevel() => OnNextLevel?.Invoke();
+
     /// <summary>Drops every listener; the engine calls it when the world is reset.</summary>
     internal static void Clear() => ClearAll();
 }

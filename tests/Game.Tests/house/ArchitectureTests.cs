@@ -1,0 +1,75 @@
+using System.Reflection;
+using System.Text;
+using Engine.Core;
+
+namespace Game.Tests.House;
+
+/// <summary>References point the way game/README.md says: every reference between two game folders (from a
+/// method's signature, locals and body, or a type's base, interfaces and fields) is down the layers, inside the
+/// fight's layer, or an upward edge the map names; and the assemblies keep engine, game and desktop apart.</summary>
+public sealed class ArchitectureTests
+{
+    private static readonly Assembly GameAssembly = typeof(Services).Assembly;
+    private static readonly Assembly EngineAssembly = typeof(EngineLoop).Assembly;
+
+    [Fact]
+    public void Every_reference_between_game_folders_is_one_the_map_allows()
+    {
+        var map = new FolderMap(File.ReadAllText(Path.Combine(RepositoryRoot(), "game", "README.md")));
+        var references = new GameReferences(GameAssembly, FolderOf);
+        var wrong = new StringBuilder();
+        var lines = new List<string>();
+        foreach (var edge in references.Edges())
+        {
+            if (!map.Knows(edge.From) || !map.Knows(edge.To))
+                lines.Add("  " + (map.Knows(edge.From) ? edge.To : edge.From) + "/ is not on the map: " + edge.Example);
+            else if (!map.Allows(edge.From, edge.To, Simple(edge.Target)))
+                lines.Add("  " + edge.From + " -> " + edge.To + " (" + Simple(edge.Target) + "): " + edge.Example);
+        }
+        lines.Sort(StringComparer.Ordinal);
+        foreach (var line in lines) wrong.Append('\n').Append(line);
+
+        Assert.True(wrong.Length == 0, "References game/README.md does not allow; point them down the layers, or, where "
+            + "the design makes the edge, name it in the map's upward block:" + wrong);
+    }
+
+    [Fact]
+    public void The_engine_knows_nothing_above_it_and_only_the_desktop_draws_with_raylib()
+    {
+        Assert.DoesNotContain(EngineAssembly.GetReferencedAssemblies(), r => r.Name is "Game" or "Desktop" || IsRaylib(r));
+        Assert.DoesNotContain(GameAssembly.GetReferencedAssemblies(), r => r.Name is "Desktop" || IsRaylib(r));
+
+        string root = RepositoryRoot();
+        foreach (var project in Directory.EnumerateFiles(root, "*.csproj", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(root, project).Replace('\\', '/');
+            if (relative.StartsWith('.') || relative == "desktop/Desktop.csproj") continue;
+            Assert.False(File.ReadAllText(project).Contains("Raylib", StringComparison.OrdinalIgnoreCase), relative + " names Raylib");
+        }
+    }
+
+    private static bool IsRaylib(AssemblyName reference) => reference.Name?.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase) == true;
+
+    /// <summary>The first folder under game/ of a source file; null for files the build generates.</summary>
+    private static string? FolderOf(string file)
+    {
+        int at = file.LastIndexOf("/game/", StringComparison.Ordinal);
+        if (at < 0 || file.Contains("/obj/", StringComparison.Ordinal)) return null;
+        string rest = file[(at + "/game/".Length)..];
+        int slash = rest.IndexOf('/');
+        return slash < 0 ? "(game root)" : rest[..slash];
+    }
+
+    private static string Simple(Type type)
+    {
+        int tick = type.Name.IndexOf('`');
+        return tick < 0 ? type.Name : type.Name[..tick];
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Krovex.sln"))) return dir.FullName;
+        return Directory.GetParent(App.AssetsPath)!.FullName;
+    }
+}
