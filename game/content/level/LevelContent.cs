@@ -1,0 +1,54 @@
+using Engine.Core;
+using HyperFramework.Phaser;
+
+namespace Krovex.Content.Level;
+
+/// <summary>Registers every level file of assets/levels at its level link. A file is read, checked and built
+/// when the level is first loaded; a refused file logs one line and gives a level without a manager, which
+/// the scene ends as lost.</summary>
+public static class LevelContent
+{
+    public const string Owner = "Levels";
+    public const string FolderName = "levels";
+
+    public static string Folder => Path.Combine(App.AssetsPath, FolderName);
+
+    public static void Install(string? folder = null)
+    {
+        folder ??= Folder;
+        if (!Directory.Exists(folder))
+        {
+            Log.Warning(Owner, "no level folder " + folder);
+            return;
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            string path = file;
+            Resources.RegisterLazy(LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file), () => Load(path));
+        }
+    }
+
+    /// <summary>The level's template, or a stand-in without a manager when the file is refused.</summary>
+    public static Template Load(string file)
+    {
+        var issues = new List<LevelIssue>();
+        var level = Read(file, issues);
+        if (level is not null) return LevelBuilder.CreateTemplate(level);
+        string reason = issues.Count > 0 ? issues[0].ToString() : Path.GetFileName(file) + ": refused";
+        if (issues.Count > 1) reason += " (and " + (issues.Count - 1) + " more)";
+        Log.Error(Owner, "[Load] " + reason);
+        string name = Path.GetFileNameWithoutExtension(file);
+        return new Template(name, root => root.AddComponent<BrokenLevel>().Reason = reason);
+    }
+
+    /// <summary>Reads and checks one file; null with the issues when it is refused.</summary>
+    public static LevelFile? Read(string file, List<LevelIssue> issues)
+    {
+        var level = LevelJsonReader.ReadFile(file, issues);
+        if (level is null) return null;
+        string stem = Path.GetFileNameWithoutExtension(file);
+        if (level.Name != stem) issues.Add(new LevelIssue(level.Source, "name", "\"" + level.Name + "\" differs from the file name \"" + stem + "\""));
+        LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
+        return issues.Count == 0 ? level : null;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Krovex.Content.Level;
+
+/// <summary>A level as its file describes it: spaces laid one after another along +Z, from the start
+/// space to the exit space, each with its own width; rooms hold waves of enemy placements.</summary>
+public sealed class LevelFile
+{
+    /// <summary>Where the file came from, for messages.</summary>
+    public string Source = "";
+    /// <summary>Stable id: saved play counts use it, so renaming the level keeps its history.</summary>
+    public string Id = "";
+    public string Name = "";
+    public float Width = 14f;
+    public LevelPoint Spawn;
+    public List<LevelSpace> Spaces = new();
+
+    public bool IsBossLevel => Name.EndsWith("_Boss", StringComparison.Ordinal);
+}

@@ -1,0 +1,19 @@
+namespace Krovex.Content.Level;
+
+/// <summary>One rectangle of the level: the start, a hall, a room (doors, waves) or the exit.</summary>
+public sealed class LevelSpace
+{
+    public LevelSpaceKind Kind;
+    public float Length = 12f;
+    /// <summary>0: the level's width.</summary>
+    public float Width;
+    /// <summary>Where the opening to the next space is, across the level.</summary>
+    public float OpeningX;
+    public int RewardCount = 1;
+    public int ReusableRewardCount = 1;
+    public bool BossDoor;
+    public List<LevelWave> Waves = new();
+    public List<LevelBlock> Blocks = new();
+    /// <summary>The exit lift's place in the exit space; the centre when not given.</summary>
+    public LevelPoint? Lift;
+}

@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Storage;
+using HyperFramework;
+using Noruk.Observer;
+
+namespace Krovex.Level;
+
+/// <summary>Builds the level from its template, switches the environment materials and hands over to play.
+/// A link that names no level, or a level without a manager, ends the scene as lost.</summary>
+public sealed class Builder : Abase_game
+{
+    public const string EnvMaterialKey = "EnvMaterial";
+    public const string EnvSwitchKey = "EnvSwitch";
+
+    public Builder(SceneCtrl owner) : base(owner) { }
+
+    protected override void Enabled(Pack data)
+    {
+        int passed = IntItem(data, 0);
+        string link = data.Parameters is { Length: > 1 } p && p[1] is string s ? s : "";
+        var materials = Item<EnviromentMaterialsData>(data, 7);
+        var sky = Item<MeshRenderer>(data, 8);
+
+        var manager = StateOwner.BuildLevel(link);
+        if (manager is null)
+        {
+            StateOwner.FailLevel();
+            return;
+        }
+        int index = ChooseMaterialSet(passed, materials);
+        if (materials is not null) manager.SetEnvPresets(materials);
+        if (materials is not null && index >= 0)
+        {
+            var set = materials.Datas[index];
+            manager.SetEnvMaterials(set);
+            if (sky is not null && set.Sky is not null) sky.SharedMaterials = new[] { set.Sky };
+        }
+        GotoState<PlayGame>(new Pack(Item<object>(data, 2), manager, Item<object>(data, 5), Item<object>(data, 6), passed, Item<object>(data, 4)));
+    }
+
+    /// <summary>The material set for this count: it moves on once each time the count reaches a multiple of the
+    /// frequency. −1 when there are no sets; a saved index out of range is brought back into it.</summary>
+    public static int ChooseMaterialSet(int passedCount, EnviromentMaterialsData? materials)
+    {
+        if (!Prefs.HasKey(EnvMaterialKey)) Prefs.SetInt(EnvMaterialKey, 0);
+        if (!Prefs.HasKey(EnvSwitchKey)) Prefs.SetInt(EnvSwitchKey, 0);
+        int count = materials?.Datas.Length ?? 0;
+        if (count == 0) return -1;
+        int index = Math.Clamp(Prefs.GetInt(EnvMaterialKey), 0, count - 1);
+        int frequency = materials!.FrequencyOfChangeMaterials;
+        int r = frequency == 0 ? passedCount : passedCount % frequency;
+        int envSwitch = Prefs.GetInt(EnvSwitchKey);
+        if (r != 0 && envSwitch == 1) Prefs.SetInt(EnvSwitchKey, 0);
+        if (r == 0 && envSwitch == 0)
+        {
+            index = (index + 1) % count;
+            Prefs.SetInt(EnvSwitchKey, 1);
+        }
+        Prefs.SetInt(EnvMaterialKey, index);
+        return index;
+    }
+}

@@ -1,0 +1,150 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using HyperFramework;
+using HyperFramework.Modules;
+using HyperFramework.Options;
+using HyperFramework.Phaser.Components;
+using Krovex.UI;
+using Krovex.Unit.MainHero;
+using Noruk.Observer;
+using Noruk.StateMachine;
+
+namespace Krovex.Level;
+
+/// <summary>The main game scene's module: builds one level, starts the hero and the interface, waits for the
+/// level to end and ends the scene with a win or a loss, once.</summary>
+public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
+{
+    public const string Owner = "SceneCtrl";
+    public const string OptionsTitle = "Main Settings";
+
+    public Joystick? _joystick;
+    public PlayerHero? _player;
+    public CameraSwitcher? _cameraSwitcher;
+    public UIProvider? _ui;
+    public EnviromentMaterialsData? _materialsData;
+    public MeshRenderer? _sky;
+    public GameEconomy? _gameEconomy;
+
+    private Ibase_game? _currentState;
+    private Ibase_game? _previousState;
+    private Builder? _builder;
+    private PlayGame? _playGame;
+    private GameWin? _gameWin;
+    private GameLose? _gameLose;
+    private LevelManager? _levelManager;
+    private bool _ended;
+
+    public virtual Ibase_game? CurrentState { get => _currentState; set => _currentState = value; }
+    public virtual Ibase_game? PreviousState { get => _previousState; set => _previousState = value; }
+
+    public LevelManager? LevelManager => _levelManager;
+    public string LevelLink { get; private set; } = "";
+    public int PassedCount { get; private set; }
+    public object?[] Parameters { get; private set; } = Array.Empty<object?>();
+    /// <summary>The scene has reported its end; later ends are ignored.</summary>
+    public bool IsEnded => _ended;
+    public EndModuleType? EndType { get; private set; }
+
+    protected override void OnEnabled() => base.OnEnabled();
+
+    protected override void OnDisabled() => base.OnDisabled();
+
+    public override void InitModule(object?[] parameters)
+    {
+        Parameters = parameters;
+        PassedCount = parameters.Length > 0 && parameters[0] is int count ? count : 0;
+        LevelLink = parameters.Length > 1 && parameters[1] is string link ? link : "";
+        var config = parameters.Length > 3 && parameters[3] is VornKitGameConfig c ? c : new VornKitGameConfig();
+
+        AddDebugOptions();
+        _gameEconomy = GameEconomy.Instance ?? _gameEconomy;
+        if (_gameEconomy is not null)
+        {
+            _gameEconomy.Init(config.purchase_scale, config.additional_percent_cost, config.start_upgrade_cost);
+            _gameEconomy.Delay = config.delay_skip_reward;
+        }
+        var audio = AudioManager.Instance;
+        if (audio is not null) audio.EnableAudio = config.use_sound;
+
+        _builder = new Builder(this);
+        _playGame = new PlayGame(this);
+        _gameWin = new GameWin(this);
+        _gameLose = new GameLose(this);
+        _builder.AvailableStates = new Abase_game[] { _playGame };
+        _playGame.AvailableStates = new Abase_game[] { _gameLose, _gameWin };
+        _gameWin.AvailableStates = Array.Empty<Abase_game>();
+        _gameLose.AvailableStates = Array.Empty<Abase_game>();
+        _currentState = _builder;
+        _currentState.Enable(new Pack(PassedCount, LevelLink, _player, 0f, config, _joystick, _ui, _materialsData, _sky));
+    }
+
+    public void OnGameWin() => End(EndModuleType.Win);
+
+    public void OnGameLose() => End(EndModuleType.Lose);
+
+    /// <summary>The level under the link, parented here; null (logged) when the link names nothing or no level.</summary>
+    public LevelManager? BuildLevel(string link)
+    {
+        var template = link.Length > 0 ? ObjectsFactory.Instance.GetResource<Template>(link) : null;
+        if (template is null)
+        {
+            Log.Error(Owner, "[Builder] no level at \"" + link + "\"");
+            return null;
+        }
+        var root = Templates.Instantiate(template, Transform);
+        var manager = root.GetComponent<LevelManager>();
+        if (manager is null)
+        {
+            // A refused level file has said why when it was read.
+            if (root.GetComponent<Krovex.Content.Level.BrokenLevel>() is null)
+                Log.Error(Owner, "[Builder] the level \"" + link + "\" has no LevelManager");
+            return null;
+        }
+        _levelManager = manager;
+        return manager;
+    }
+
+    /// <summary>A level that cannot be played ends as lost on the next frame, so the game goes on to the next screen.</summary>
+    public void FailLevel() => StartRoutine(FailNextFrame());
+
+    private System.Collections.IEnumerator FailNextFrame()
+    {
+        yield return null;
+        OnGameLose();
+    }
+
+    private void End(EndModuleType type)
+    {
+        if (_ended) return;
+        _ended = true;
+        EndType = type;
+        EndScene(type, (AStopper?)null);
+    }
+
+    private void AddDebugOptions()
+    {
+        int presets = _cameraSwitcher?.CameraPresets.Length ?? SceneObject.FindFirst<GameCamera>()?.CameraData.Length ?? 0;
+        int sets = _materialsData?.Datas.Length ?? 0;
+        UIOptions.Instance.AddOption(new OptionGroup(OptionsTitle, new List<IBaseOption>
+        {
+            new NumericOption("Camera Preset", 0, 0, Math.Max(0, presets - 1), SetCameraPreset, "SET"),
+            new NumericOption("Added Doc", 10, 0, 999, v => GameEconomy.Instance?.AddDoctor(v), "ADDED"),
+            new NumericOption("Added DNA", 999, 998, 999, v => GameEconomy.Instance?.AddDNA(v), "ADDED"),
+            new NumericOption("Switch Env", 0, 0, Math.Max(0, sets - 1), SwitchEnv, "ADDED"),
+        }));
+    }
+
+    private void SetCameraPreset(int index)
+    {
+        if (_cameraSwitcher is not null) _cameraSwitcher.SetActiveCamera(index);
+        else SceneObject.FindFirst<GameCamera>()?.SetCameraTransform(index);
+    }
+
+    private void SwitchEnv(int index)
+    {
+        if (_materialsData is null || index < 0 || index >= _materialsData.Datas.Length) return;
+        (LevelManager.Instance ?? _levelManager)?.SetEnvMaterials(_materialsData.Datas[index]);
+    }
+}
