@@ -122,13 +122,16 @@ public class ObserverTests : GameFixture
     }
 
     [Fact]
-    public void A_failing_stream_callback_does_not_keep_later_callbacks_from_being_called()
+    public void A_failing_stream_callback_is_logged_and_does_not_keep_later_callbacks_from_being_called()
     {
         var r = new Recorder { Name = "r" };
         GameStream<Kind>.AddEventListener(Kind.One, _ => throw new InvalidOperationException("boom"));
         GameStream<Kind>.AddEventListener(Kind.One, r.OnStream);
         GameStream<Kind>.DispatchEvent(Kind.One, 1);
         Assert.Equal(new[] { "r:One:1" }, r.Calls);
+        var logged = Assert.Single(Logged);
+        Assert.True(logged.IsException);
+        Assert.Equal("InvalidOperationException: boom", logged.Message);
     }
 
     /// <summary>A scene module that stops listening from inside the callback must not break the dispatch.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Noruk.EventSystem;
 
 /// <summary>Callbacks by event key. Keys compare by value, so two boxes of one enumeration value are one key.
@@ -31,24 +33,30 @@ public class EventDispatcher
         _listeners[eventType] = next;
     }
 
-    /// <summary>Catch-all callbacks first, then the key's callbacks in registration order;
-    /// an error raised by a callback is swallowed and the next one is called.</summary>
+    /// <summary>Catch-all callbacks first, then the key's callbacks in registration order; an error raised by a
+    /// callback is logged under its owner's name, as the frame loop logs a component's, and the next one is called.</summary>
     public virtual void DispatchEvent(BaseEvent e)
     {
         var all = _allEventsListeners;
-        for (int i = 0; i < all.Length; i++)
-        {
-            try { all[i](e); }
-            catch (Exception) { }
-        }
+        for (int i = 0; i < all.Length; i++) Call(all[i], e);
         ArgumentNullException.ThrowIfNull(e);
         if (e.Type is null || !_listeners.TryGetValue(e.Type, out var list)) return;
-        for (int i = 0; i < list.Length; i++)
-        {
-            try { list[i](e); }
-            catch (Exception) { }
-        }
+        for (int i = 0; i < list.Length; i++) Call(list[i], e);
     }
+
+    private static void Call(EventCallback callback, BaseEvent e)
+    {
+        try { callback(e); }
+        catch (Exception ex) { Log.Exception(Owner(callback), ex); }
+    }
+
+    /// <summary>The listening object's name, else the listening type's.</summary>
+    private static string Owner(EventCallback callback) => callback.Target switch
+    {
+        Component { SceneObject: { } obj } => obj.Name,
+        { } target => target.GetType().Name,
+        null => callback.Method.DeclaringType?.Name ?? nameof(EventDispatcher),
+    };
 
     internal bool HasKey(object eventType) => _listeners.ContainsKey(eventType);
 
