@@ -82,13 +82,11 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
     protected override void OnEnabled()
     {
         Scenes.SceneLoaded += OnSceneLoaded;
-        Scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void OnDisabled()
     {
         Scenes.SceneLoaded -= OnSceneLoaded;
-        Scenes.SceneUnloaded -= OnSceneUnloaded;
     }
 
     protected override void OnStart()
@@ -412,7 +410,6 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
 
     private void FadeAndLoad()
     {
-        _ = Settings.SceneMechName;
         float alpha = _blackCoverImage?.Color.A ?? 0f;
         SceneTransfer.Instance.Show(Settings.SceneMechIndex, true);
         if (_blackCoverImage is not null) CoverFade.Start(_blackCoverImage, alpha, CoverFadeSpeed, CoverTweenId);
@@ -424,22 +421,13 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         {
             new Ref<EMonoBehaviour>(() => _observer!, SetObserver),
         };
-        try
-        {
-            if (_currParams is not null) parameters.AddRange(_currParams);
-        }
-        catch (Exception)
-        {
-            // A parameter that cannot be copied is left out; the level still starts.
-        }
+        if (_currParams is not null) parameters.AddRange(_currParams);
         float delay = _flag_firstEnter ? 1f : 0f;
         parameters.Add(delay);
         GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(parameters.ToArray()));
         _debug?.RegisterLevelPicker();
         StartRoutine(AfterSceneStart(delay));
     }
-
-    private static void OnSceneUnloaded(Scene scene) { }
 
     private void SetObserver(EMonoBehaviour module)
     {
@@ -453,8 +441,7 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         if (delay > 0f) yield return Wait.RealSeconds(delay);
         _flag_firstEnter = false;
         _currState?.OnLevelLoaded();
-        try { CoverFade.Stop(CoverTweenId); }
-        catch (Exception) { /* nothing to stop */ }
+        CoverFade.Stop(CoverTweenId);
         SceneTransfer.Instance.Hide();
     }
 
