@@ -20,12 +20,14 @@ public static class Program
             Console.WriteLine(FlagParser.Usage);
             return 0;
         }
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        // The folder and its save folder must take files, and no other game may be using them.
+        var dataFolder = DataFolder.Open(options.DataDir, HyperFramework.PlayerData.ProfManager.SaveFolder);
         if (!dataFolder.Ok)
         {
             Console.Error.WriteLine("krovex: " + dataFolder.Error);
             return 1;
         }
+        using var folderLock = dataFolder.Lock;
 
         App.PersistentDataPath = dataFolder.Path!;
         App.DebugEnabled = options.Debug;

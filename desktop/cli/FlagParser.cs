@@ -12,8 +12,8 @@ internal static class FlagParser
 
           --data-dir DIR      folder for saves and preferences (default: $KROVEX_DATA_DIR, else $XDG_DATA_HOME/krovex)
           --debug             enable the debug tools
-          --autoplay          let the autopilot play
-          --level N           start at position N of the level list (0 is the first)
+          --autoplay          reserved for the autopilot (not built yet: accepted, changes nothing)
+          --level N           start at position N of the level list (0 is the first; past the end: the last, with a warning)
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit
           --screenshot FILE   save the game view as a PNG after the last frame
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit

@@ -55,8 +55,11 @@ internal static class DesktopHost
         foreach (var service in passes.Services) service.Start(context);
 
         int frame = 0;
+        using var signals = Engine.Platform.QuitSignals.Listen();
+        bool failureDrawn = false;
         while (!Raylib.WindowShouldClose() && !EngineLoop.HasQuit)
         {
+            if (signals.QuitRequested) EngineLoop.RequestQuit();
             long start = FrameStats.Now;
             stats.BeginFrame();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
@@ -77,7 +80,11 @@ internal static class DesktopHost
             stats.EndFrame(start, view.DrawCalls, view.Instances);
 
             if (counted && ++frame >= options.Frames) break;
+            // A counted run stops once the start-up failure is on screen: its screenshot shows the line.
+            if (counted && failureDrawn) break;
+            failureDrawn = Engine.Platform.StartupFailure.HasFailed;
         }
+        if (Engine.Platform.StartupFailure.HasFailed) exitCode = 1;
 
         if (options.Screenshot is { } file && !Screenshot.TrySave(view.Target, file, out var shotError))
         {

@@ -18,11 +18,18 @@ public sealed class Master : Component
     {
         App.TargetFrameRate = 60;
         Scenes.KeepAlive(SceneObject);
-        ProfManager.Instance.Initialize();
-        PublisherSdk.Initialize();
+        StartupFailure.Run(Owner, "[Initialize] reading the profile", ProfManager.Instance.Initialize);
+        StartupFailure.Run(Owner, "[Initialize] starting the publisher SDK", PublisherSdk.Initialize);
     }
 
     protected override void OnStart()
+    {
+        // The failure's line is on screen; the levels do not start over a profile that could not be opened.
+        if (StartupFailure.HasFailed) return;
+        StartupFailure.Run(Owner, "[Start] building the phase machine", BuildPhaser);
+    }
+
+    private void BuildPhaser()
     {
         var instance = ObjectsFactory.Instance.GetNewInstance(PhaserObj.TemplateName);
         Phaser = instance?.GetComponent<PhaserObj>();

@@ -121,10 +121,8 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         BuildPhaseScenario();
         RegisterDebugEntries();
 
-        var prof = ProfManager.Instance;
-        // A negative index fits no list either: it is a damaged profile, not a level to play.
-        if (Profile.SavedData is null || Profile.IndexOfCurrectMechanicPlayed >= _phaseScenario.Count || Profile.IndexOfCurrectMechanicPlayed < 0)
-            prof.KillSavedData();
+        // A saved index the list does not hold is brought into the play order: progress is never deleted for it.
+        LevelIndexFit.FitSavedIndex(_levels, Profile);
         Profile.CheckSavedNullability();
         FxManager.Instance.Init();
         _ref_MechCounter = new Ref<int>(() => Profile.MechanicPassCount, WriteMechCounter);
@@ -134,7 +132,7 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         ResetPlayOrder();
         // The host's --level flag: start at that play-order position, as the debug panel's LOAD does.
         if (App.StartLevel is int start && _poolIndexPhaseScenario.Count > 0)
-            _currIndex = Math.Clamp(start, 0, _poolIndexPhaseScenario.Count - 1);
+            _currIndex = LevelIndexFit.StartPosition(start, _poolIndexPhaseScenario.Count);
         PublisherGate.ReportApplicationLoaded();
         _subScenarioIndex = -1;
         LaunchNextPhase();
@@ -448,7 +446,9 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
     private IEnumerator<object?> WaitForConfiguration()
     {
         while (!PublisherGate.IsRemoteConfigReady) yield return Wait.RealSeconds(ConfigCheckInterval);
-        Init(PublisherGate.GameConfig());
+        var config = PublisherGate.GameConfig();
+        // Whatever stops start-up here is shown as one line, not left behind the loading screen.
+        StartupFailure.Run(TemplateName, "[Init] starting the levels", () => Init(config));
     }
 
     private IEnumerator<object?> CountLevelNextFrame()

@@ -9,6 +9,9 @@ public static class BinarySerializer
 {
     private static readonly BinaryObjectSerializer _serializer = new(ProfileTypes.CreateBinder());
 
+    /// <summary>A profile is a few records per key; a larger file is damage, refused before it is read.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     public static bool Serialize(object obj, string fileName) => _serializer.SaveToFile(obj, fileName);
 
     public static DeserializeResult Deserialize(string fileName)
@@ -20,7 +23,7 @@ public static class BinarySerializer
             // An earlier generation may still be whole; otherwise the file counts as empty.
             if (!File.Exists(fileName + SafeFile.BackupSuffix)) return new DeserializeResult(DeserializeResultType.FileEmpty, null);
         }
-        var result = _serializer.LoadFromFile<UserData>(fileName);
+        var result = _serializer.LoadFromFile<UserData>(fileName, MaxFileBytes);
         return result.Status switch
         {
             LoadStatus.Loaded when result.Value is not null => new DeserializeResult(DeserializeResultType.Success, result.Value),

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Noruk.Utils.Singletons;
 
 namespace HyperFramework.PlayerData;
@@ -25,7 +26,19 @@ public sealed class ProfManager : SingletonEObject<ProfManager>
 
     public void LoadSavedData()
     {
-        Directory.CreateDirectory(_pathDir);
+        try
+        {
+            Directory.CreateDirectory(_pathDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is read or written: whatever stands at that name is left as it is.
+            _pathFile = "";
+            DataGameProgress = new UserData();
+            DataGameProgress.FactoryResetData();
+            StartupFailure.Report(Owner, $"cannot use the save folder {_pathDir}: {ex.Message}");
+            return;
+        }
         _pathFile = Path.Combine(_pathDir, FileName);
         var result = BinarySerializer.Deserialize(_pathFile);
         if (result.Type == DeserializeResultType.Success && result.Data is UserData loaded)

@@ -27,6 +27,11 @@ public static class TuningLoader
         Resources.RegisterLazy(path, () => Read<T>(file));
     }
 
+    /// <summary>Tables are a few kilobytes; a larger file is refused before it is read.</summary>
+    public const long MaxFileBytes = 1L << 20;
+
+    /// <summary>The table in the file, checked for shape (a bad entry falls back to its default with one line);
+    /// the class's defaults when the file is missing, too large or not JSON of that shape. The file is never changed.</summary>
     public static T Read<T>(string file) where T : class, new()
     {
         if (file.Length == 0 || !File.Exists(file))
@@ -34,14 +39,28 @@ public static class TuningLoader
             Log.Warning(Owner, "no tuning table " + file + ", defaults used for " + typeof(T).Name);
             return new T();
         }
+        T? table;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), _options) ?? new T();
+            long length = new FileInfo(file).Length;
+            if (length > MaxFileBytes)
+            {
+                Log.Warning(Owner, $"tuning table {file} is {length} bytes, more than the {MaxFileBytes} read; defaults used");
+                return new T();
+            }
+            table = JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), _options);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             Log.Warning(Owner, "tuning table " + file + " is unreadable, defaults used: " + ex.Message);
             return new T();
         }
+        if (table is null)
+        {
+            Log.Warning(Owner, "tuning table " + file + " holds null, defaults used for " + typeof(T).Name);
+            return new T();
+        }
+        TuningShape.Repair(table, file);
+        return table;
     }
 }

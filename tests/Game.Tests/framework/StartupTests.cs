@@ -154,25 +154,28 @@ public sealed class StartupTests : FrameworkFixture
         Assert.Equal(0f, Module!.Parameters[^1]);
     }
 
-    [Fact]
-    public void A_saved_index_beyond_a_shortened_list_deletes_the_profile()
+    /// <summary>A shortened remote list never costs the player the profile: the index is brought into the
+    /// play order (the list once, then its reusable levels round and round) with one line.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 10, false, "LVL_1", 0, false)]
+    [InlineData(new[] { 0, 1, 2 }, 10, false, "LVL_2", 1, false)]
+    [InlineData(new[] { 0, 1, 25, 30 }, 10, false, "LVL_26", 0, true)]
+    [InlineData(new[] { 0, 1, 25, 30 }, 7, false, "LVL_31_Boss", 1, true)]
+    [InlineData(new[] { 0, 25, 30 }, 5, true, "LVL_31_Boss", 1, true)]
+    [InlineData(new int[0], -3, false, "LVL_1", 0, false)]
+    public void A_saved_index_the_list_does_not_hold_keeps_the_profile(int[] indexes, int saved, bool randomizer, string name, int index, bool randomizerAfter)
     {
-        SaveProfile(new UserData { IndexOfCurrectMechanicPlayed = 10, MechanicPassCount = 11, TutorialPassed = true });
-        Levels(0, 1, 2);
+        SaveProfile(new UserData { IndexOfCurrectMechanicPlayed = saved, MechanicPassCount = 11, TutorialPassed = true, ScenarioRandomizer = randomizer });
+        if (indexes.Length > 0) Levels(indexes);
         BootToFirstLevel();
-        Assert.Equal(Link("LVL_1"), Module!.LevelLink);
-        Assert.Equal(0, Profile.IndexOfCurrectMechanicPlayed);
-        Assert.Equal(1, Profile.MechanicPassCount);
-        Assert.False(Reload().TutorialPassed);
-    }
 
-    [Fact]
-    public void A_negative_saved_index_deletes_the_profile_instead_of_failing()
-    {
-        SaveProfile(new UserData { IndexOfCurrectMechanicPlayed = -3, MechanicPassCount = 4 });
-        BootToFirstLevel();
-        Assert.Equal(Link("LVL_1"), Module!.LevelLink);
-        Assert.Equal(1, Profile.MechanicPassCount);
+        Assert.Equal(Link(name), Module!.LevelLink);
+        Assert.Equal(index, Profile.IndexOfCurrectMechanicPlayed);
+        Assert.Equal(randomizerAfter, Profile.ScenarioRandomizer);
+        Assert.Equal(11, Profile.MechanicPassCount);
+        Assert.True(Profile.TutorialPassed);
+        Assert.True(Reload().TutorialPassed);
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("saved level index " + saved));
     }
 
     [Theory]
@@ -198,15 +201,18 @@ public sealed class StartupTests : FrameworkFixture
     }
 
     [Theory]
-    [InlineData(12, "LVL_13_Boss")]
-    [InlineData(500, "LVL_61_Boss")]
-    public void The_level_flag_starts_at_that_play_order_position(int level, string name)
+    [InlineData(12, "LVL_13_Boss", false)]
+    [InlineData(60, "LVL_61_Boss", false)]
+    [InlineData(999, "LVL_61_Boss", true)]
+    public void The_level_flag_starts_at_that_play_order_position(int level, string name, bool pastTheEnd)
     {
         App.StartLevel = level;
         try
         {
             BootToFirstLevel();
             Assert.Equal(Link(name), Module!.LevelLink);
+            // Past the end is said in one line, not played silently.
+            Assert.Equal(pastTheEnd ? 1 : 0, Logged.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("--level " + level + " is past the end")));
         }
         finally { App.StartLevel = null; }
     }
