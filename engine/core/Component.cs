@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine.Core;
@@ -62,7 +63,7 @@ public abstract class Component : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
-    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class => SceneObject.TryGetComponent(out component);
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Core;
 
 /// <summary>A node of the scene: name, tag, layer, transform, components and children.</summary>
@@ -84,9 +86,9 @@ public class SceneObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component is not null;
     }
 

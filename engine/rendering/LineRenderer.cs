@@ -19,7 +19,7 @@ public sealed class LineRenderer : Renderer
         EffectsSystem.Install();
     }
 
-    internal static StepList<LineRenderer> Active => _active;
+    public static ActiveView<LineRenderer> Active => new(_active);
 
     public bool UseWorldSpace { get; set; } = true;
     /// <summary>Joins the last point back to the first.</summary>

@@ -32,7 +32,7 @@ public sealed class ParticleEffect : Renderer
     }
 
     /// <summary>Enabled effects, for the desktop and the effects step.</summary>
-    internal static StepList<ParticleEffect> Active => _active;
+    public static ActiveView<ParticleEffect> Active => new(_active);
 
     /// <summary>Copies the enabled effects into a list (tests and tools).</summary>
     public static void GetActive(List<ParticleEffect> result) => _active.CopyTo(result);

@@ -23,7 +23,7 @@ public sealed class TrailRenderer : Renderer
         EffectsSystem.Install();
     }
 
-    internal static StepList<TrailRenderer> Active => _active;
+    public static ActiveView<TrailRenderer> Active => new(_active);
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.5f;
