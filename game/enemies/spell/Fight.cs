@@ -5,15 +5,15 @@ using Krovex.Unit.MainHero;
 
 namespace Krovex.Unit.Characters.Spell;
 
-/// <summary>A melee attack that walks up to the hero and hurts it on each punch frame.</summary>
+/// <summary>A melee attack that walks up to the hero and hurts it on each punch frame. Its walking speed and
+/// reach are designer values (17 and 5 unless a kind says otherwise).</summary>
 public class Fight : ASpell
 {
-    public const float ReachDistance = 5f;
-    private const float WalkSpeed = 17f;
-
     private Enemy? _enemy;
     private bool _activate;
     public float _damage = 10f;
+    public float _walkSpeed = 17f;
+    public float _reachDistance = 5f;
     private RigidBody? _body;
 
     public bool IsActive => _activate;
@@ -60,13 +60,13 @@ public class Fight : ASpell
         if (hero is null) return;
         var animator = _enemy?.Animator;
         var to = hero.Transform.Position - Transform.Position;
-        if (to.Length() > ReachDistance)
+        if (to.Length() > _reachDistance)
         {
             animator?.SetBool("run", true);
             animator?.SetBool("attack_bool", false);
             var flat = Vec.Normalized(Vec.Flat(to));
-            if (_body is { IsKinematic: false }) _body.Velocity = Vec.WithY(flat * WalkSpeed, _body.Velocity.Y);
-            else Transform.Position = Vec.MoveTowards(Transform.Position, hero.Transform.Position, WalkSpeed * Time.FixedDelta);
+            if (_body is { IsKinematic: false }) _body.Velocity = Vec.WithY(flat * _walkSpeed, _body.Velocity.Y);
+            else Transform.Position = Vec.MoveTowards(Transform.Position, hero.Transform.Position, _walkSpeed * Time.FixedDelta);
             return;
         }
         animator?.SetBool("run", false);

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using static Krovex.Content.Enemies.EnemyParts;
+
+namespace Krovex.Content.Enemies;
+
+/// <summary>The bodies of the enemy kinds, each built of primitives with its own silhouette and colour. Every
+/// part of a body shares one skin material made for that enemy, so the hit flash lights the whole figure.</summary>
+internal static class EnemyFigures
+{
+    public readonly record struct Figure(Transform Body, MeshRenderer Skin, float Height, Transform? Spinner = null);
+
+    /// <summary>A stocky brawler with a helmet and big fists.</summary>
+    public static Figure MeleeGuard(Transform model, Color colour)
+    {
+        var skin = Skin("Guard Skin", colour);
+        var dark = new Material("Guard Gear", new Color(0.18f, 0.16f, 0.16f));
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.85f, 0.55f, 0.6f), skin);
+        torso.CastShadowDisc = true;
+        torso.ShadowDiscRadius = 0.6f;
+        Part(body, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.5f), skin);
+        Part(body, "Helmet", PrimitiveShape.Cylinder, new Vector3(0f, 1.78f, 0f), new Vector3(0.55f, 0.08f, 0.55f), dark);
+        Part(body, "Fist L", PrimitiveShape.Cube, new Vector3(-0.55f, 0.95f, 0.3f), new Vector3(0.34f), dark);
+        Part(body, "Fist R", PrimitiveShape.Cube, new Vector3(0.55f, 0.95f, 0.3f), new Vector3(0.34f), dark);
+        return new Figure(body, torso, 2.1f);
+    }
+
+    /// <summary>A slim soldier with a long rifle held forward.</summary>
+    public static Figure RangedGuard(Transform model, Color colour)
+    {
+        var skin = Skin("Shooter Skin", colour);
+        var gun = new Material("Rifle", new Color(0.12f, 0.12f, 0.14f));
+        var visor = new Material("Visor", new Color(0.95f, 0.85f, 0.3f)) { Unlit = true };
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.5f, 0.6f, 0.4f), skin);
+        torso.CastShadowDisc = true;
+        Part(body, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.4f), skin);
+        Part(body, "Visor", PrimitiveShape.Cube, new Vector3(0f, 1.68f, 0.17f), new Vector3(0.3f, 0.08f, 0.1f), visor);
+        Part(body, "Rifle", PrimitiveShape.Cube, new Vector3(0.25f, 1.05f, 0.45f), new Vector3(0.1f, 0.12f, 0.95f), gun);
+        return new Figure(body, torso, 2.1f);
+    }
+
+    /// <summary>A squat hive with eggs on its back.</summary>
+    public static Figure Spawner(Transform model, Color colour)
+    {
+        var skin = Skin("Hive Skin", colour);
+        var egg = new Material("Egg", new Color(0.95f, 0.9f, 0.6f));
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var hive = Part(body, "Hive", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(1.7f, 1.4f, 1.7f), skin);
+        hive.CastShadowDisc = true;
+        hive.ShadowDiscRadius = 0.9f;
+        Part(body, "Crown", PrimitiveShape.Cylinder, new Vector3(0f, 1.55f, 0f), new Vector3(0.6f, 0.25f, 0.6f), skin);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f + 0.4f;
+            Part(body, "Egg " + i, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.7f, 1.25f, MathF.Sin(a) * 0.7f), new Vector3(0.32f, 0.4f, 0.32f), egg);
+        }
+        return new Figure(body, hive, 2.1f);
+    }
+
+    /// <summary>A spiked ball that rolls.</summary>
+    public static Figure Leaper(Transform model, Color colour)
+    {
+        var skin = Skin("Leaper Skin", colour);
+        var spike = new Material("Spikes", new Color(0.95f, 0.95f, 0.85f));
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var ball = Pivot(body, "Ball", new Vector3(0f, 0.6f, 0f));
+        var core = Part(ball, "Core", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.1f), skin);
+        core.CastShadowDisc = true;
+        Part(ball, "Spike Up", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), spike);
+        Part(ball, "Spike Down", PrimitiveShape.Cube, new Vector3(0f, -0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), spike);
+        Part(ball, "Spike Front", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.6f), new Vector3(0.18f, 0.18f, 0.35f), spike);
+        Part(ball, "Spike Back", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.6f), new Vector3(0.18f, 0.18f, 0.35f), spike);
+        Part(ball, "Spike Left", PrimitiveShape.Cube, new Vector3(-0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
+        Part(ball, "Spike Right", PrimitiveShape.Cube, new Vector3(0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
+        return new Figure(body, core, 1.6f, ball);
+    }
+
+    /// <summary>A squat gun post on a round base.</summary>
+    public static Figure Turret(Transform model, Color colour)
+    {
+        var skin = Skin("Turret Skin", colour);
+        var steel = new Material("Steel", new Color(0.35f, 0.37f, 0.42f));
+        var lens = new Material("Lens", new Color(1f, 0.3f, 0.85f)) { Unlit = true };
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var foot = Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), steel);
+        foot.CastShadowDisc = true;
+        var head = Part(body, "Head", PrimitiveShape.Cube, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.6f, 0.9f), skin);
+        Part(body, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.95f, 0.75f), new Vector3(0.22f, 0.4f, 0.22f), steel)
+            .Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        Part(body, "Lens", PrimitiveShape.Sphere, new Vector3(0f, 1.1f, 0.46f), new Vector3(0.22f), lens);
+        return new Figure(body, head, 1.7f);
+    }
+
+    /// <summary>A small hopping critter made by the hive.</summary>
+    public static Figure Minion(Transform model, Color colour)
+    {
+        var skin = Skin("Minion Skin", colour);
+        var eye = new Material("Minion Eye", new Color(1f, 1f, 0.9f)) { Unlit = true };
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var blob = Part(body, "Blob", PrimitiveShape.Sphere, new Vector3(0f, 0.4f, 0f), new Vector3(0.75f, 0.65f, 0.75f), skin);
+        blob.CastShadowDisc = true;
+        blob.ShadowDiscRadius = 0.4f;
+        Part(body, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0.3f), new Vector3(0.22f), eye);
+        return new Figure(body, blob, 1.1f);
+    }
+
+    /// <summary>A hulking horned brute, the boss of a boss room.</summary>
+    public static Figure Brute(Transform model, Color colour)
+    {
+        var figure = MeleeGuard(model, colour);
+        var horn = new Material("Horn", new Color(0.95f, 0.9f, 0.8f));
+        var l = Part(figure.Body, "Horn L", PrimitiveShape.Capsule, new Vector3(-0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);
+        l.Transform.LocalRotation = Rotation.Euler(0f, 0f, 30f);
+        var r = Part(figure.Body, "Horn R", PrimitiveShape.Capsule, new Vector3(0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);
+        r.Transform.LocalRotation = Rotation.Euler(0f, 0f, -30f);
+        return figure;
+    }
+
+    private static Material Skin(string name, Color colour)
+    {
+        var m = new Material(name, colour);
+        m.SetFloat("_Flick", 0f);
+        m.SetFloat("_ShakeIntensity", 0f);
+        return m;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Ui;
+using Krovex.Unit;
+using Krovex.Unit.Characters;
+
+namespace Krovex.Content.Enemies;
+
+/// <summary>The pieces every enemy template is made of: primitive parts, trigger spheres, the health bar,
+/// the target circle and the damage numbers.</summary>
+internal static class EnemyParts
+{
+    public const float BarWidth = 120f;
+    public const float BarHeight = 18f;
+    public const float BarWorldWidth = 1.3f;
+
+    public static Transform Pivot(Transform parent, string name, Vector3 localPosition)
+    {
+        var obj = new SceneObject(name) { Layer = parent.SceneObject.Layer };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = localPosition;
+        return obj.Transform;
+    }
+
+    public static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
+    {
+        var obj = new SceneObject(name) { Layer = parent.SceneObject.Layer };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    /// <summary>A trigger sphere on the trigger layer, so it neither pushes nor stops anything.</summary>
+    public static T Trigger<T>(Transform parent, string name, float radius) where T : Component, new()
+    {
+        var obj = new SceneObject(name) { Layer = GameLayers.Trigger };
+        obj.Transform.SetParent(parent, false);
+        var sphere = obj.AddComponent<SphereCollider>();
+        sphere.Radius = MathF.Max(radius, 0.05f);
+        sphere.IsTrigger = true;
+        obj.AddComponent<BehavTrigger>();
+        return obj.AddComponent<T>();
+    }
+
+    public static TargetCircle TargetCircle(Transform parent, float radius, Color lit)
+    {
+        var obj = new SceneObject("Target Circle") { Layer = parent.SceneObject.Layer };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        obj.Transform.LocalScale = new Vector3(radius * 2f, 0.01f, radius * 2f);
+        var material = new Material("Target Circle", new Color(0.2f, 0.2f, 0.22f, 0.6f)) { Unlit = true, Transparent = true };
+        material.SetColor("_AColor", new Color(0.25f, 0.25f, 0.28f, 0.5f));
+        material.SetColor("_BColor", lit);
+        material.SetFloat("_Mix", 0f);
+        var ring = obj.AddComponent<MeshRenderer>();
+        ring.Shape = PrimitiveShape.Cylinder;
+        ring.SharedMaterial = material;
+        var circle = obj.AddComponent<TargetCircle>();
+        circle._renderer = ring;
+        return circle;
+    }
+
+    /// <summary>The bar above the head: back, trailing fill, front fill and the health figure, on a world
+    /// canvas of its own that the enemy's health moves onto the level's world canvas.</summary>
+    public static UnitHealth HealthBar(Transform parent, float height)
+    {
+        var barObj = new SceneObject("Health Bar") { Layer = parent.SceneObject.Layer };
+        barObj.Transform.SetParent(parent, false);
+        barObj.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var bar = barObj.AddComponent<UnitHealth>();
+        var anchor = new UiObject("Bar Anchor", barObj.Transform);
+        anchor.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), Vector2.Zero);
+        // Five is the bar's own world scale once it is set up; the anchor keeps the world size it had then.
+        anchor.Transform.LocalScale = new Vector3(BarWorldWidth / BarWidth / 5f);
+        var canvas = anchor.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScaleWithScreen = false;
+        bar._anchor = anchor.Transform;
+        bar._backImage = Fill(anchor.Transform, "Back", new Color(0.08f, 0.08f, 0.1f, 0.9f), 0f, false);
+        bar._progressImage = Fill(anchor.Transform, "Progress", new Color(1f, 0.92f, 0.7f), 3f, true);
+        bar._frontImage = Fill(anchor.Transform, "Front", new Color(0.92f, 0.22f, 0.2f), 3f, true);
+        var unique = Fill(anchor.Transform, "Front Unique", new Color(1f, 0.78f, 0.25f), 3f, true);
+        unique.SceneObject.SetActive(false);
+        bar._frontUniqueImage = unique;
+        var label = new UiObject("Health Text", anchor.Transform);
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(BarWidth, 26f), new Vector2(0f, 16f));
+        var text = label.AddComponent<Text>();
+        text.FontSize = 22f;
+        text.Bold = true;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(1f, 1f, 1f);
+        text.RaycastTarget = false;
+        bar._healthText = text;
+        return bar;
+    }
+
+    /// <summary>Damage numbers over the head, facing the camera.</summary>
+    public static DamageTextManager DamageNumbers(Transform parent, float height)
+    {
+        var obj = new SceneObject("Damage Numbers") { Layer = parent.SceneObject.Layer };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        obj.AddComponent<FaceCamera>();
+        var manager = obj.AddComponent<DamageTextManager>();
+        manager._originDamageText = DamageTextTemplate;
+        return manager;
+    }
+
+    private static readonly Template DamageTextTemplate = new("Damage Text", BuildDamageText) { MakeRoot = UiObject.Make };
+
+    private static void BuildDamageText(SceneObject root)
+    {
+        var rect = (RectTransform)root.Transform;
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 60f), Vector2.Zero);
+        root.Transform.LocalScale = Vector3.Zero;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScaleWithScreen = false;
+        var text = root.AddComponent<Text>();
+        text.FontSize = 52f;
+        text.Bold = true;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(1f, 0.95f, 0.35f);
+        text.RaycastTarget = false;
+        var number = root.AddComponent<DamageText>();
+        number._damageText = text;
+        number._scale = 0.011f;
+    }
+
+    private static Image Fill(Transform parent, string name, Color color, float inset, bool filled)
+    {
+        var obj = new UiObject(name, parent);
+        obj.Rect.Stretch(inset, inset, inset, inset);
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        if (filled)
+        {
+            image.Type = ImageType.Filled;
+            image.FillMethod = FillMethod.Horizontal;
+            image.FillAmount = 1f;
+        }
+        return image;
+    }
+}
