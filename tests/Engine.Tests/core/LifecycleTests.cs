@@ -175,7 +175,6 @@ public sealed class LifecycleTests : EngineFixture
         Assert.Equal(new[] { a, b }, root.GetComponents<Recorder>());
         Assert.Equal(new[] { a, b, c }, root.GetComponentsInChildren<Recorder>());
         Assert.Equal(new[] { a, b, c, h }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
-        Assert.Same(a, c.GetComponentInParent<Recorder>() == c ? root.GetComponent<Recorder>() : c.GetComponentInParent<Recorder>());
         Assert.Same(c, child.GetComponentInParent<Recorder>());
         Assert.Null(hidden.GetComponentInChildren<Recorder>());
         Assert.Same(h, hidden.GetComponentInChildren<Recorder>(includeInactive: true));

@@ -89,7 +89,8 @@ public class CustomCoroutine
         OnRoutineEnd();
     }
 
-    /// <summary>The action gets t unclamped: above 0 from the first call, above 1 at the last.</summary>
+    /// <summary>The one interpolation loop. The action gets t unclamped: above 0 from the first call, above 1 at
+    /// the last; the transform forms below clamp it.</summary>
     public IEnumerator DoLerpCustomCo(float duration, Action<float> lerpAction)
     {
         float t = 0f;
@@ -114,63 +115,18 @@ public class CustomCoroutine
         OnRoutineEnd();
     }
 
-    public IEnumerator DoLerpPositionCo(Transform transform, float duration, Vector3 from, Vector3 to)
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.Delta / duration;
-            transform.Position = from + (to - from) * Num.Clamp01(t);
-            yield return null;
-        } while (t <= 1f);
-        OnRoutineEnd();
-    }
+    public IEnumerator DoLerpPositionCo(Transform transform, float duration, Vector3 from, Vector3 to) =>
+        DoLerpCustomCo(duration, t => { transform.Position = from + (to - from) * Num.Clamp01(t); });
 
-    public IEnumerator DoLerpPositionLocalCo(Transform transform, float duration, Vector3 from, Vector3 to)
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.Delta / duration;
-            transform.LocalPosition = from + (to - from) * Num.Clamp01(t);
-            yield return null;
-        } while (t <= 1f);
-        OnRoutineEnd();
-    }
+    public IEnumerator DoLerpPositionLocalCo(Transform transform, float duration, Vector3 from, Vector3 to) =>
+        DoLerpCustomCo(duration, t => { transform.LocalPosition = from + (to - from) * Num.Clamp01(t); });
 
-    public IEnumerator DoLerpRotationCo(Transform transform, float duration, Quaternion from, Quaternion to)
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.Delta / duration;
-            transform.Rotation = Rotation.Lerp(from, to, t);
-            yield return null;
-        } while (t <= 1f);
-        OnRoutineEnd();
-    }
+    public IEnumerator DoLerpRotationCo(Transform transform, float duration, Quaternion from, Quaternion to) =>
+        DoLerpCustomCo(duration, t => { transform.Rotation = Rotation.Lerp(from, to, t); });
 
-    public IEnumerator DoLerpRotationLocalCo(Transform transform, float duration, Quaternion from, Quaternion to)
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.Delta / duration;
-            transform.LocalRotation = Rotation.Lerp(from, to, t);
-            yield return null;
-        } while (t <= 1f);
-        OnRoutineEnd();
-    }
+    public IEnumerator DoLerpRotationLocalCo(Transform transform, float duration, Quaternion from, Quaternion to) =>
+        DoLerpCustomCo(duration, t => { transform.LocalRotation = Rotation.Lerp(from, to, t); });
 
-    public IEnumerator DoLerpScaleLocalCo(Transform transform, float duration, Vector3 from, Vector3 to)
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.Delta / duration;
-            transform.LocalScale = from + (to - from) * Num.Clamp01(t);
-            yield return null;
-        } while (t <= 1f);
-        OnRoutineEnd();
-    }
+    public IEnumerator DoLerpScaleLocalCo(Transform transform, float duration, Vector3 from, Vector3 to) =>
+        DoLerpCustomCo(duration, t => { transform.LocalScale = from + (to - from) * Num.Clamp01(t); });
 }
