@@ -58,6 +58,7 @@ public static class PhaserTemplate
         screen._titles = new[] { title };
         screen._continueButton = UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.3f), Vector2.Zero, UiBuild.Accent, screen.Continue).SceneObject;
         screen._skipText = UiBuild.Label(panel.Transform, "Skip", "tap to skip", 44f, new Vector2(0.5f, 0.2f), new Vector2(800f, 80f), Vector2.Zero, UiBuild.Ink).SceneObject;
+        Ui.EndScreensTemplate.DressWinScreen(panel, screen);
         panel.SceneObject.SetActive(false);
         return screen;
     }
@@ -69,6 +70,7 @@ public static class PhaserTemplate
         screen._title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Warning);
         UiBuild.Button(panel.Transform, "TryAgain", "TRY AGAIN", new Vector2(0.5f, 0.36f), Vector2.Zero, UiBuild.Warning, screen.TryAgain);
         UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.24f), Vector2.Zero, UiBuild.Ink, screen.ContinueLevel);
+        Ui.EndScreensTemplate.DressLoseScreen(panel, screen);
         panel.SceneObject.SetActive(false);
         return screen;
     }

@@ -15,9 +15,10 @@ public abstract class RewardIcon : Component
 
     public int Count => _count;
 
+    /// <summary>An item without a picture keeps the template's.</summary>
     public void SetSprite(Sprite? sprite)
     {
-        if (_icon is not null) _icon.Sprite = sprite;
+        if (_icon is not null && sprite is not null) _icon.Sprite = sprite;
     }
 
     public void AddCount()

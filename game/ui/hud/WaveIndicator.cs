@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Tweening;
 using Engine.Ui;
 
@@ -19,7 +18,8 @@ public sealed class WaveIndicator : Component
     public Transform? _hideAnchor;
     public Transform? _showAnchor;
     public Image? _front;
-    public ParticleEffect? _fx;
+    /// <summary>The burst played when the wave's bar is full.</summary>
+    public UiFlash? _fx;
     /// <summary>The wave's count, "deaths/all"; a label only, may be left unset.</summary>
     public Text? _counter;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework.Screens;
 using Krovex.Level;
 using Krovex.Merge;
 
@@ -33,9 +34,21 @@ public sealed class Scaler : Component
     public float LevelCoins => _levelCoins;
     public float FinalCoins => _finalCoins;
 
-    protected override void OnEnabled() => UIEventServices.OnShowWinScreenUI += Show;
+    /// <summary>Enabled with the framework's win screen it sits in: the reward button learns its screen and the
+    /// panel starts from the level's coins (the framework does not reach into the interface).</summary>
+    protected override void OnEnabled()
+    {
+        UIEventServices.OnShowWinScreenUI += Show;
+        if (_rewardButton is { _screen: null } button && GetComponentInParent<AScreen>() is { } screen) button.SetScreen(screen);
+        _shown = false;
+        Init();
+    }
 
-    protected override void OnDisabled() => UIEventServices.OnShowWinScreenUI -= Show;
+    protected override void OnDisabled()
+    {
+        UIEventServices.OnShowWinScreenUI -= Show;
+        _shown = false;
+    }
 
     /// <summary>Called when the win screen opens and again after a failed advert; a panel already on screen
     /// stays on screen when it is reset.</summary>

@@ -73,7 +73,7 @@ public sealed class ModuleEndTests : FrameworkFixture
     public void The_win_screen_offers_its_own_continue_unless_a_reward_button_takes_the_first_one(bool rewardButton, bool tappedBefore, bool continueShown)
     {
         var screen = Phaser._winScreen!;
-        if (rewardButton) screen._rewardButton = new SceneObject("RewardButton");
+        screen._rewardButton = rewardButton ? new SceneObject("RewardButton") : null;
         Engine.Storage.Prefs.SetInt(WinScreen.FinalRewardTapKey, tappedBefore ? 1 : 0);
 
         Module!.EndScene(EndModuleType.Win, (AStopper?)null);

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Krovex.Content.Ui;
+
+/// <summary>Where the level interface's widgets sit on the 1080 x 1920 reference canvas (half of it in the
+/// 540 x 960 window). The lower part of the view is the joystick's; every tap target is at least 128 units
+/// (64 window pixels) on its short side.</summary>
+public static class HudLayout
+{
+    public static readonly Vector2 Reference = new(1080f, 1920f);
+    /// <summary>The joystick takes presses below this share of the view's height (from the bottom).</summary>
+    public const float JoystickTop = 0.42f;
+    public const float MinTap = 128f;
+    public const float Margin = 28f;
+
+    /// <summary>Top row: settings button (left), level caption (centre), balances (right).</summary>
+    public const float TopRowY = -110f;
+    public static readonly Vector2 SettingsSize = new(136f, 136f);
+    public static readonly Vector2 CaptionSize = new(460f, 96f);
+    public static readonly Vector2 BalanceSize = new(330f, 104f);
+    /// <summary>Second row: the level-progress row, and in its place while a boss fights, the boss bar.</summary>
+    public const float ProgressRowY = -270f;
+    public static readonly Vector2 ProgressRowSize = new(760f, 110f);
+    public const float BossBarY = -265f;
+    public static readonly Vector2 BossBarSize = new(860f, 120f);
+    /// <summary>Third row: the attack wave's bar.</summary>
+    public const float WaveY = -410f;
+    public static readonly Vector2 WaveSize = new(620f, 76f);
+    /// <summary>Start hints: scene buttons just above the joystick area, the start text above them.</summary>
+    public static readonly Vector2 SceneButtonSize = new(300f, 150f);
+    public const float SceneButtonsY = 0.5f;
+    public const float StartTextY = 0.64f;
+}
