@@ -70,6 +70,8 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     private AttackWave? _currentWave;
     private readonly List<Enemy> _currentEnemies = new();
     private bool _win;
+    private Enemy? _lookTarget;
+    private float _speedFactor = 1f;
 
     // The target finder and the invulnerability window run as frame timers: one finder at a time, no allocation.
     private float _finderLeft = -1f;
@@ -183,7 +185,8 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         _spellManager = _heroProvider?.SpellManager ?? _spellManager;
         LookToTarget = _heroProvider?.LookTo ?? LookToTarget;
         _moveController = SceneObject.GetComponent<MovementController>();
-        _moveController?.Init(_speed != 0f ? _speed : DefaultSpeed(), joystick, this);
+        // A rebirth keeps the run's speed bonuses: the base speed is scaled by every bonus taken so far.
+        _moveController?.Init((_speed != 0f ? _speed : DefaultSpeed()) * _speedFactor, joystick, this);
         if (!_isReborn) _tentaclesManager = _heroProvider?.TentaclesManager ?? _tentaclesManager;
         _tentaclesManager?.Init(this, _isReborn);
         _playerHealth?.Init(this);
@@ -330,7 +333,12 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         Services.CallOnAttackEnemy(true);
         Services.CallOnShowTarget(enemy);
         _tentaclesManager?.AttackEnemy(enemy.Transform);
-        LookToTarget?.SetTaeget(enemy.Transform);
+        // The look turns over 0.35 s: restarting it every search would never let it settle on the target.
+        if (!ReferenceEquals(_lookTarget, enemy))
+        {
+            _lookTarget = enemy;
+            LookToTarget?.SetTaeget(enemy.Transform);
+        }
         _spellManager?.Activate(enemy);
     }
 
@@ -341,6 +349,7 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         Services.CallOnAttackEnemy(false);
         _tentaclesManager?.StopAttack();
         _spellManager?.Diactivate();
+        _lookTarget = null;
         LookToTarget?.StopLook();
     }
 
@@ -499,7 +508,12 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     public void SetDamageShield(RLDamageShield? shield) => _damageShield = shield;
     public void SetExtraLife() => _extraLife = true;
     public void AddedMaxHealthValue(float percent) => _playerHealth?.AddMaxHealthValue(percent);
-    public void SetAdditionalMoveSpeedPercent(float percent) => _moveController?.AddSpeedPercent(percent);
+    public void SetAdditionalMoveSpeedPercent(float percent)
+    {
+        if (!float.IsFinite(percent)) return;
+        _speedFactor *= 1f + percent / 100f;
+        _moveController?.AddSpeedPercent(percent);
+    }
     public void Drop() => _moveController?.Drop();
 
     public void SaveStartTransform()

@@ -28,13 +28,15 @@ public class PlayerHealth : Component
     public bool LowHealth => _lowHealth;
     public float LowHealthValue => _lowHealthValue;
 
+    /// <summary>Starts full. A bonus from the run's health ability survives a rebirth's set-up.</summary>
     public void Init(PlayerHero hero)
     {
-        _healthValue = _startValue = GetSave();
+        _startValue = GetSave();
+        _healthValue = _startValue + _additionalHealth;
         _playerHero = hero;
         if (_playerHealthUi is null) return;
         _playerHealthUi.Initialize(false);
-        _playerHealthUi.SetStartValue(_startValue);
+        _playerHealthUi.SetStartValue(MaxHealth);
         _playerHealthUi.SetVisibility(true, false, true);
     }
 

@@ -126,13 +126,16 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
         }
         if (_ignore) return;
         int layer = other.SceneObject.Layer;
-        if ((layer == 0 || layer == 6 || layer == 10) && _active)
+        if (StopsBullets(layer) && _active)
         {
             _active = false;
             _target = null;
             Complete();
         }
     }
+
+    /// <summary>Layers 0, 6 and 10 stop the shots of both sides; the level's walls stop them too.</summary>
+    public static bool StopsBullets(int layer) => layer == 0 || layer == 6 || layer == 10 || layer == GameLayers.Wall;
 
     private void Complete()
     {

@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Krovex.Content.Hero;
+
+/// <summary>The hit flash: every hit on the hero lights its skin ("_Flick") and fades it out.</summary>
+internal sealed class HeroFlash : Component
+{
+    private const float Seconds = 0.22f;
+    private static readonly int FlickId = ShaderProperty.ToId("_Flick");
+    public Material? Skin;
+    private float _left;
+    private readonly Action _onHit;
+
+    public HeroFlash() => _onHit = () => _left = Seconds;
+
+    protected override void OnEnabled() => Services.OnTakeDamage += _onHit;
+
+    protected override void OnDisabled()
+    {
+        Services.OnTakeDamage -= _onHit;
+        _left = 0f;
+        Skin?.SetFloat(FlickId, 0f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0f) return;
+        _left -= Time.Delta;
+        Skin?.SetFloat(FlickId, _left > 0f ? 0.9f * (_left / Seconds) : 0f);
+    }
+}

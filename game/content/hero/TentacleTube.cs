@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Krovex.Content.Hero;
+
+/// <summary>Draws a tail as a smooth tapered tube: a curve through the chain's points, rings carried along it
+/// without twisting, rebuilt every frame into the same arrays.</summary>
+internal sealed class TentacleTube : Component
+{
+    private const int Rings = 26, Sides = 9;
+    public TailAnimator? Tail;
+    public float BaseRadius = 0.15f;
+    public float TipRadius = 0.035f;
+    private readonly Vector3[] _vertices = new Vector3[Rings * Sides + 1];
+    private readonly int[] _triangles = new int[(Rings - 1) * Sides * 6 + Sides * 3];
+    private readonly Vector3[] _centres = new Vector3[Rings];
+    private Vector3[] _points = Array.Empty<Vector3>();
+
+    public Mesh Mesh { get; } = new() { Name = "Tentacle Tube" };
+
+    protected override void OnCreated()
+    {
+        int t = 0;
+        for (int r = 0; r < Rings - 1; r++)
+            for (int s = 0; s < Sides; s++)
+            {
+                int a = r * Sides + s, b = r * Sides + (s + 1) % Sides, c = a + Sides, d = b + Sides;
+                _triangles[t++] = a; _triangles[t++] = c; _triangles[t++] = b;
+                _triangles[t++] = b; _triangles[t++] = c; _triangles[t++] = d;
+            }
+        int cap = Rings * Sides, last = (Rings - 1) * Sides;
+        for (int s = 0; s < Sides; s++)
+        {
+            _triangles[t++] = last + s; _triangles[t++] = cap; _triangles[t++] = last + (s + 1) % Sides;
+        }
+        Mesh.Set(_vertices, _vertices.Length, _triangles, _triangles.Length);
+        if (SceneObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Mesh = Mesh;
+    }
+
+    protected override void OnLateFrame() => Rebuild();
+
+    public void Rebuild()
+    {
+        var tail = Tail;
+        if (tail is null) return;
+        var chain = tail.Chain;
+        int n = chain.PointCount;
+        if (_points.Length != n) _points = new Vector3[n];
+        for (int i = 0; i < n; i++) _points[i] = Transform.InverseTransformPoint(chain.GetPoint(i));
+        for (int r = 0; r < Rings; r++) _centres[r] = Sample(r / (float)(Rings - 1));
+        var tangent = Direction(0);
+        var normal = Perpendicular(tangent);
+        for (int r = 0; r < Rings; r++)
+        {
+            var next = Direction(r);
+            // Carry the ring's frame along the curve, turning it only as much as the curve turns.
+            normal = Vector3.Normalize(normal - next * Vector3.Dot(normal, next) + next * 1e-6f);
+            if (!float.IsFinite(normal.X)) normal = Perpendicular(next);
+            var binormal = Vector3.Cross(next, normal);
+            float u = r / (float)(Rings - 1);
+            float radius = BaseRadius + (TipRadius - BaseRadius) * MathF.Pow(u, 0.8f);
+            for (int s = 0; s < Sides; s++)
+            {
+                float a = s * MathF.Tau / Sides;
+                _vertices[r * Sides + s] = _centres[r] + (normal * MathF.Cos(a) + binormal * MathF.Sin(a)) * radius;
+            }
+            tangent = next;
+        }
+        _vertices[Rings * Sides] = _centres[Rings - 1] + tangent * TipRadius;
+        Mesh.SetVertices(_vertices, _vertices.Length);
+        Mesh.RecalculateNormals();
+    }
+
+    private Vector3 Direction(int ring)
+    {
+        int a = Math.Max(0, ring - 1), b = Math.Min(Rings - 1, ring + 1);
+        var d = _centres[b] - _centres[a];
+        return d.LengthSquared() > 1e-10f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    /// <summary>Catmull-Rom through the chain's points.</summary>
+    private Vector3 Sample(float u)
+    {
+        int segments = _points.Length - 1;
+        float f = u * segments;
+        int i = Math.Min((int)f, segments - 1);
+        float t = f - i;
+        var p0 = _points[Math.Max(i - 1, 0)];
+        var p1 = _points[i];
+        var p2 = _points[i + 1];
+        var p3 = _points[Math.Min(i + 2, segments)];
+        float t2 = t * t, t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+
+    private static Vector3 Perpendicular(Vector3 v)
+    {
+        var other = MathF.Abs(v.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(v, other));
+    }
+}
