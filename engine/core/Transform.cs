@@ -292,10 +292,15 @@ public class Transform
     }
 
     // A dirty node always has dirty descendants, so the walk can stop early.
+    /// <summary>Grows whenever the world matrix goes stale (this transform or a parent changed), so readers that
+    /// keep a copy can tell it is still current without comparing matrices.</summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        Version++;
         foreach (var child in ChildList) child.MarkDirty();
     }
 

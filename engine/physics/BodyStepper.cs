@@ -186,13 +186,22 @@ internal static class BodyStepper
             {
                 var c = colliders[ci];
                 if (c.IsTrigger) continue;
+                var grid = PhysicsScene.Grid;
+                // Found clear last pass, and nothing has moved in its cells since: it is clear still.
+                if (iteration > 0 && !AllPairs && c.PushClear && grid.UnchangedSince(c.ProxyId, c.PushScanned)) continue;
+                c.PushScanned = grid.Changes;
+                c.PushClear = true;
                 int layer = c.SceneObject.Layer;
                 _candidates.Clear();
                 if (AllPairs) AddEveryCollider(_candidates);
-                else PhysicsScene.Grid.Query(c.WorldShapeValue.Bounds, _candidates);
+                else grid.Query(c.WorldShapeValue.Bounds, _candidates, c.ProxyId);
                 for (int k = 0; k < _candidates.Count; k++)
                 {
-                    var o = all[_candidates[k]];
+                    int id = _candidates[k];
+                    // The box test first, from the grid's copy: most candidates fail it, and the collider
+                    // objects it spares reading are the cost of a large scene. c may have moved this loop.
+                    if (!c.WorldShapeValue.Bounds.Overlaps(grid.BoxOf(id))) continue;
+                    var o = all[id];
                     if (o is null || o == c || o.IsTrigger || o.Body == body) continue;
                     var other = o.Body;
                     bool otherDynamic = other is not null && !other.IsKinematic && other.DetectCollisions;
@@ -202,6 +211,7 @@ internal static class BodyStepper
                     if (!LayerMatrix.Collides(layer, o.SceneObject.Layer)) continue;
                     float sep = ShapeContact.Separation(c.WorldShapeValue, o.WorldShapeValue, out var n, out _);
                     if (sep >= 0f) continue;
+                    c.PushClear = false;
                     float depth = -sep;
                     if (otherDynamic)
                     {
@@ -279,7 +289,7 @@ internal static class BodyStepper
                 var c = colliders[ci];
                 var box = c.WorldShapeValue.Bounds.Expanded(ContactSkin);
                 _candidates.Clear();
-                PhysicsScene.Grid.Query(box, _candidates);
+                PhysicsScene.Grid.QueryOverlapping(box, _candidates, c.ProxyId);
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     var o = all[_candidates[k]];

@@ -11,12 +11,18 @@ public abstract class Collider : Component
     private Vector3 _center;
     private bool _isTrigger;
     private Matrix4x4 _lastMatrix;
+    private Transform? _transform;
+    private int _transformVersion = -1;
     internal bool ShapeDirty = true;
     internal int ProxyId = -1;
     internal int DenseIndex = -1;
     internal RigidBody? Body;
     internal Transform? ParentSeen;
     internal WorldShape WorldShapeValue;
+    /// <summary>The broad phase's change count when the push-out pass last read this collider's neighbours,
+    /// and whether it found none to push out of.</summary>
+    internal long PushScanned;
+    internal bool PushClear;
 
     static Collider()
     {
@@ -50,7 +56,8 @@ public abstract class Collider : Component
     /// <summary>The point of this collider nearest to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        RefreshShape();
+        // The broad phase must see the shape that was just rebuilt, or queries would test the old box.
+        if (RefreshShape() && ProxyId >= 0) PhysicsScene.Grid.Update(ProxyId, WorldShapeValue.Bounds);
         var s = WorldShapeValue;
         switch (s.Kind)
         {
@@ -64,14 +71,21 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The object's transform, kept: read every step for every collider.</summary>
+    internal Transform OwnTransform => _transform ??= Transform;
+
     /// <summary>Builds the world shape from the object's world matrix.</summary>
     internal abstract WorldShape BuildShape(in Matrix4x4 world);
 
     /// <summary>Recomputes the world shape when the transform or a shape setting changed; true if it did.</summary>
     internal bool RefreshShape()
     {
+        // Most colliders did not move: the transform's version says so without reading its matrix.
+        if (!ShapeDirty && _transform is not null && _transform.Version == _transformVersion) return false;
         if (SceneObject is null || SceneObject.IsDestroyed) return false;
-        var m = Transform.LocalToWorldMatrix;
+        _transform ??= Transform;
+        var m = _transform.LocalToWorldMatrix;
+        _transformVersion = _transform.Version;
         if (!ShapeDirty && m == _lastMatrix) return false;
         _lastMatrix = m;
         ShapeDirty = false;

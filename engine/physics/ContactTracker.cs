@@ -132,5 +132,6 @@ internal static class ContactTracker
         _count = last;
     }
 
-    private static long Key(int a, int b) => ((long)a << 32) | (uint)b;
+    // Mixed one-to-one (an odd multiplier) so the dictionary's hash spreads; packed alone it is a ^ b.
+    private static long Key(int a, int b) => (long)((((ulong)(uint)a << 32) | (uint)b) * 0x9E3779B97F4A7C15UL);
 }

@@ -89,7 +89,7 @@ internal static class PhysicsScene
         {
             var c = Registered[i];
             // Moved to another parent since it was attached: it may now ride another body, or none.
-            if (c.Transform.Parent != c.ParentSeen) Reattach(c);
+            if (c.OwnTransform.Parent != c.ParentSeen) Reattach(c);
             if (c.RefreshShape()) Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
         }
     }

@@ -191,7 +191,7 @@ public static class PhysicsWorld
         if (!float.IsFinite(shape.Radius) || shape.Radius < 0f || !Geometry.IsFinite(shape.Center)) return 0;
         SyncIfStale();
         _candidates.Clear();
-        PhysicsScene.Grid.Query(shape.Bounds, _candidates);
+        PhysicsScene.Grid.QueryOverlapping(shape.Bounds, _candidates);
         int count = 0;
         var all = PhysicsScene.ById;
         for (int i = 0; i < _candidates.Count; i++)

@@ -4,16 +4,17 @@ namespace Engine.Physics;
 
 /// <summary>Broad phase: a hashed grid of columns on the ground plane. Each proxy sits in every cell its
 /// box covers; proxies too large for that (floors, long walls) sit in one list that every query reads.
-/// Cell lists are pooled and kept, so a steady scene allocates nothing.</summary>
+/// Each proxy's box is kept beside its cells, so box queries hand back only proxies whose boxes meet theirs
+/// without reading the colliders. Cell lists are pooled and kept, so a steady scene allocates nothing.</summary>
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerProxy = 64;
 
-    private readonly Dictionary<long, List<int>> _cells = new();
-    private readonly Stack<List<int>> _freeLists = new();
-    private readonly List<int> _large = new();
-    private CellRange[] _ranges = new CellRange[256];
-    private int[] _stamps = new int[256];
+    private readonly Dictionary<long, CellList> _cells = new();
+    private readonly Stack<CellList> _freeLists = new();
+    private readonly CellList _large = new();
+    private long _changes;
+    private Proxy[] _proxies = new Proxy[256];
     private int _stamp;
     private float _inverseCell;
 
@@ -29,27 +30,44 @@ internal sealed class UniformGrid
     public Aabb WorldBounds { get; private set; }
     private bool _hasBounds;
 
+    /// <summary>Counts inserts and moves; a cell remembers the count at its last arrival or move.</summary>
+    public long Changes => _changes;
+
     public void Insert(int id, in Aabb box)
     {
         EnsureCapacity(id);
+        _changes++;
         var range = RangeOf(box);
-        _ranges[id] = range;
+        ref var proxy = ref _proxies[id];
+        proxy.Range = range;
+        proxy.Box = box;
         GrowBounds(box);
         if (range.Large)
         {
             _large.Add(id);
+            _large.LastChange = _changes;
             return;
         }
+        // Most proxies cover one to four cells: their lists are kept at hand (in the order queries read them),
+        // so a proxy's queries of its own cells skip the hash.
+        bool keep = range.CellCount <= Proxy.KeptCells;
+        int n = 0;
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                CellFor(Key(x, z)).Add(id);
+            {
+                var cell = CellFor(Key(x, z));
+                cell.Add(id);
+                cell.LastChange = _changes;
+                if (keep) proxy.Keep(n++, cell);
+            }
     }
 
     public void Remove(int id)
     {
-        var range = _ranges[id];
+        var range = _proxies[id].Range;
         if (!range.Present) return;
-        _ranges[id] = default;
+        _proxies[id].Range = default;
+        _proxies[id].Forget();
         if (range.Large)
         {
             SwapRemove(_large, id);
@@ -74,29 +92,85 @@ internal sealed class UniformGrid
     public void Update(int id, in Aabb box)
     {
         var range = RangeOf(box);
-        var old = _ranges[id];
+        ref var proxy = ref _proxies[id];
+        var old = proxy.Range;
         GrowBounds(box);
-        if (old.Present && old.SameCells(range)) return;
+        if (old.Present && old.SameCells(range))
+        {
+            proxy.Box = box;
+            _changes++;
+            Touch(proxy, range);
+            return;
+        }
         Remove(id);
         Insert(id, box);
     }
 
-    /// <summary>Adds every proxy whose cells meet the box (each once) to results.</summary>
-    public void Query(in Aabb box, List<int> results)
+    /// <summary>Adds every proxy whose cells meet the box (each once) to results, reading only the cells it covers.</summary>
+    /// <paramref name="near"/>, when not -1, is a proxy whose own cells the box likely covers (the one asking).
+    public void Query(in Aabb box, List<int> results, int near = -1) => Query(box, results, false, near);
+
+    /// <summary>Adds every proxy whose own box meets the box (each once) to results, without reading the colliders.</summary>
+    public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, results, true, near);
+
+    private void Query(in Aabb box, List<int> results, bool overlapping, int near)
     {
         int stamp = NextStamp();
-        AddLarge(results, stamp);
+        AddList(_large, box, overlapping, results, stamp);
         var range = RangeOf(box);
-        if (range.Large)
+        if (near >= 0 && _proxies[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
-            // A huge query box: walking cells would cost more than reading every list.
-            foreach (var pair in _cells) AddList(pair.Value, results, stamp);
+            ref var own = ref _proxies[near];
+            AddList(first, box, overlapping, results, stamp);
+            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp);
+            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp);
+            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp);
+            return;
+        }
+        if (range.CellCount > _cells.Count)
+        {
+            // More cells covered than occupied: reading every occupied list costs less.
+            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, results, stamp);
+                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp);
     }
+
+    /// <summary>True when nothing arrived in or moved within any cell of the proxy (nor among the large
+    /// proxies) since <paramref name="since"/> (a value of <see cref="Changes"/>); false when unsure.</summary>
+    public bool UnchangedSince(int id, long since)
+    {
+        ref var proxy = ref _proxies[id];
+        if (proxy.Cell0 is not { } first || _large.LastChange > since || first.LastChange > since) return false;
+        return (proxy.Cell1 is null || proxy.Cell1.LastChange <= since) &&
+               (proxy.Cell2 is null || proxy.Cell2.LastChange <= since) &&
+               (proxy.Cell3 is null || proxy.Cell3.LastChange <= since);
+    }
+
+    private void Touch(in Proxy proxy, in CellRange range)
+    {
+        if (range.Large)
+        {
+            _large.LastChange = _changes;
+            return;
+        }
+        if (proxy.Cell0 is { } first)
+        {
+            first.LastChange = _changes;
+            if (proxy.Cell1 is not null) proxy.Cell1.LastChange = _changes;
+            if (proxy.Cell2 is not null) proxy.Cell2.LastChange = _changes;
+            if (proxy.Cell3 is not null) proxy.Cell3.LastChange = _changes;
+            return;
+        }
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.LastChange = _changes;
+    }
+
+    /// <summary>The box the proxy was last inserted or updated with.</summary>
+    public Aabb BoxOf(int id) => _proxies[id].Box;
 
     /// <summary>Adds the proxies of every cell a swept circle of the given radius crosses on the ground plane.</summary>
     public void QueryRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, List<int> results)
@@ -110,42 +184,30 @@ internal sealed class UniformGrid
         {
             if (!bounds.IntersectsRay(origin, direction, maxDistance, out start)) return;
         }
-        if (float.IsPositiveInfinity(end) || end > 1e6f)
-        {
-            // Clip an endless ray to the occupied world.
-            var far = origin + direction * start;
-            float span = (bounds.Max - bounds.Min).Length();
-            end = start + span + Vector3.Distance(far, bounds.Center);
-        }
-        float dx = direction.X, dz = direction.Z;
-        float planar = MathF.Sqrt(dx * dx + dz * dz);
+        // Clip a long or endless ray to the occupied world.
+        var entry = origin + direction * start;
+        float span = (bounds.Max - bounds.Min).Length();
+        end = MathF.Min(end, start + span + Vector3.Distance(entry, bounds.Center));
         var a = origin + direction * start;
         var b = origin + direction * end;
-        int pad = (int)MathF.Ceiling(radius * _inverseCell);
-        if (planar < 1e-6f)
-        {
-            AddSquare(Cell(a.X), Cell(a.Z), pad, results, stamp);
-            return;
-        }
-        // Walk the cells the centre line crosses; widen each by the cast radius.
-        int cx = Cell(a.X), cz = Cell(a.Z);
-        int endX = Cell(b.X), endZ = Cell(b.Z);
-        int stepX = dx > 0 ? 1 : -1, stepZ = dz > 0 ? 1 : -1;
+        // Column by column, the cells the segment widened by the radius (a square around each point, which holds
+        // the cast circle) passes over: nothing the cast cannot reach is read.
         float cell = CellSize;
-        float tDeltaX = MathF.Abs(dx) < 1e-9f ? float.MaxValue : cell / MathF.Abs(dx);
-        float tDeltaZ = MathF.Abs(dz) < 1e-9f ? float.MaxValue : cell / MathF.Abs(dz);
-        float nextX = dx > 0 ? (cx + 1) * cell : cx * cell;
-        float nextZ = dz > 0 ? (cz + 1) * cell : cz * cell;
-        float tMaxX = MathF.Abs(dx) < 1e-9f ? float.MaxValue : (nextX - a.X) / dx;
-        float tMaxZ = MathF.Abs(dz) < 1e-9f ? float.MaxValue : (nextZ - a.Z) / dz;
-        int guard = 100000;
-        while (guard-- > 0)
+        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), run = b.X - a.X;
+        int x0 = Cell(left - radius), x1 = Cell(right + radius);
+        for (int x = x0; x <= x1; x++)
         {
-            AddSquare(cx, cz, pad, results, stamp);
-            if (cx == endX && cz == endZ) break;
-            if (tMaxX < tMaxZ) { cx += stepX; tMaxX += tDeltaX; }
-            else { cz += stepZ; tMaxZ += tDeltaZ; }
-            if ((cx - endX) * stepX > 0 || (cz - endZ) * stepZ > 0) break;
+            float lo = MathF.Max(x * cell - radius, left), hi = MathF.Min((x + 1) * cell + radius, right);
+            if (lo > hi) (lo, hi) = (hi, lo);
+            float za = a.Z, zb = b.Z;
+            if (MathF.Abs(run) > 1e-6f)
+            {
+                za = a.Z + (b.Z - a.Z) * Math.Clamp((lo - a.X) / run, 0f, 1f);
+                zb = a.Z + (b.Z - a.Z) * Math.Clamp((hi - a.X) / run, 0f, 1f);
+            }
+            int z0 = Cell(MathF.Min(za, zb) - radius), z1 = Cell(MathF.Max(za, zb) + radius);
+            for (int z = z0; z <= z1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, default, false, results, stamp);
         }
     }
 
@@ -158,28 +220,22 @@ internal sealed class UniformGrid
         }
         _cells.Clear();
         _large.Clear();
-        Array.Clear(_ranges);
+        Array.Clear(_proxies);
         _hasBounds = false;
         WorldBounds = default;
     }
 
-    private void AddSquare(int cx, int cz, int pad, List<int> results, int stamp)
-    {
-        for (int x = cx - pad; x <= cx + pad; x++)
-            for (int z = cz - pad; z <= cz + pad; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, results, stamp);
-    }
+    private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
 
-    private void AddLarge(List<int> results, int stamp) => AddList(_large, results, stamp);
-
-    private void AddList(List<int> list, List<int> results, int stamp)
+    private void AddList(List<int> list, in Aabb box, bool overlapping, List<int> results, int stamp)
     {
         for (int i = 0; i < list.Count; i++)
         {
             int id = list[i];
-            if (_stamps[id] == stamp) continue;
-            _stamps[id] = stamp;
-            results.Add(id);
+            ref var proxy = ref _proxies[id];
+            if (proxy.Stamp == stamp) continue;
+            proxy.Stamp = stamp;
+            if (!overlapping || box.Overlaps(proxy.Box)) results.Add(id);
         }
     }
 
@@ -187,16 +243,16 @@ internal sealed class UniformGrid
     {
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_stamps);
+            for (int i = 0; i < _proxies.Length; i++) _proxies[i].Stamp = 0;
             _stamp = 1;
         }
         return _stamp;
     }
 
-    private List<int> CellFor(long key)
+    private CellList CellFor(long key)
     {
         if (_cells.TryGetValue(key, out var list)) return list;
-        list = _freeLists.Count > 0 ? _freeLists.Pop() : new List<int>(8);
+        list = _freeLists.Count > 0 ? _freeLists.Pop() : new CellList();
         _cells[key] = list;
         return list;
     }
@@ -216,10 +272,8 @@ internal sealed class UniformGrid
 
     private void EnsureCapacity(int id)
     {
-        if (id < _ranges.Length) return;
-        int size = Math.Max(id + 1, _ranges.Length * 2);
-        Array.Resize(ref _ranges, size);
-        Array.Resize(ref _stamps, size);
+        if (id < _proxies.Length) return;
+        Array.Resize(ref _proxies, Math.Max(id + 1, _proxies.Length * 2));
     }
 
     private CellRange RangeOf(in Aabb box)
@@ -235,7 +289,10 @@ internal sealed class UniformGrid
         return (int)Math.Clamp(c, -1_000_000f, 1_000_000f);
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+    /// <summary>The cell's coordinates packed, then multiplied by an odd constant: a one-to-one mix, so keys stay
+    /// unique while the dictionary's hash (the two halves xor-ed) spreads. Packed alone, that hash is x ^ z, and
+    /// a grid of a few thousand cells near the origin shares a few dozen hash codes.</summary>
+    internal static long Key(int x, int z) => (long)((((ulong)(uint)x << 32) | (uint)z) * 0x9E3779B97F4A7C15UL);
 
     private static void SwapRemove(List<int> list, int id)
     {
@@ -244,6 +301,37 @@ internal sealed class UniformGrid
         int last = list.Count - 1;
         list[index] = list[last];
         list.RemoveAt(last);
+    }
+
+    /// <summary>The ids in one cell, and the change count when one last arrived or moved there.</summary>
+    private sealed class CellList : List<int>
+    {
+        public long LastChange;
+
+        public CellList() : base(8) { }
+    }
+
+    private struct Proxy
+    {
+        public CellRange Range;
+        public const int KeptCells = 4;
+        /// <summary>The lists of the cells the proxy covers, x-major, when there are at most four; else null.</summary>
+        public CellList? Cell0, Cell1, Cell2, Cell3;
+
+        public void Keep(int index, CellList list)
+        {
+            switch (index)
+            {
+                case 0: Cell0 = list; break;
+                case 1: Cell1 = list; break;
+                case 2: Cell2 = list; break;
+                default: Cell3 = list; break;
+            }
+        }
+
+        public void Forget() => Cell0 = Cell1 = Cell2 = Cell3 = null;
+        public Aabb Box;
+        public int Stamp;
     }
 
     private readonly struct CellRange
@@ -258,6 +346,8 @@ internal sealed class UniformGrid
             Large = large;
             Present = true;
         }
+
+        public long CellCount => (long)(MaxX - MinX + 1) * (MaxZ - MinZ + 1);
 
         public bool SameCells(in CellRange other) =>
             Large == other.Large && (Large || (MinX == other.MinX && MaxX == other.MaxX && MinZ == other.MinZ && MaxZ == other.MaxZ));

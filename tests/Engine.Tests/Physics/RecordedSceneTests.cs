@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Physics;
@@ -132,11 +133,7 @@ public class RecordedSceneTests : EngineFixture
     private static void AppendHit(StringBuilder output, in RayHit hit) =>
         output.Append(' ').Append(hit.Collider.Name).Append('@').Append(hit.Distance.ToString("0.000", CultureInfo.InvariantCulture));
 
-    private static string RecordingPath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Krovex.sln")))
-                return Path.Combine(dir.FullName, "tests", "Engine.Tests", "Physics", RecordingName);
-        throw new InvalidOperationException("the repository root (Krovex.sln) was not found above " + AppContext.BaseDirectory);
-    }
+    /// <summary>Beside this source file, wherever the build's output goes.</summary>
+    private static string RecordingPath([CallerFilePath] string source = "") =>
+        Path.Combine(Path.GetDirectoryName(source) ?? ".", RecordingName);
 }

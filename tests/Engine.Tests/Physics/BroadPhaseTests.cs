@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>The broad phase's grid on its own: a proxy of half a cell at the centre of every cell of a
+/// 20 × 20 patch (proxy id = 20·z + x), so what a query hands back shows which cells it read.</summary>
+public class BroadPhaseTests
+{
+    private const float CellSize = 4f;
+    private const int Side = 20;
+
+    private static UniformGrid Patch()
+    {
+        var grid = new UniformGrid(CellSize);
+        for (int z = 0; z < Side; z++)
+            for (int x = 0; x < Side; x++)
+            {
+                var center = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+                grid.Insert(z * Side + x, Aabb.FromCenter(center, new Vector3(CellSize * 0.25f)));
+            }
+        return grid;
+    }
+
+    private static HashSet<(int x, int z)> Cells(List<int> ids)
+    {
+        var cells = new HashSet<(int, int)>();
+        foreach (int id in ids) cells.Add((id % Side, id / Side));
+        return cells;
+    }
+
+    [Fact]
+    public void Cell_keys_spread_over_the_dictionary_hash()
+    {
+        var codes = new HashSet<int>();
+        for (int x = -26; x < 26; x++)
+            for (int z = -26; z < 26; z++)
+                codes.Add(UniformGrid.Key(x, z).GetHashCode());
+        Assert.Equal(52 * 52, codes.Count);
+    }
+
+    /// <summary>Rays and casts along a row, a column and a diagonal read the cells the widened line passes
+    /// and no others, each proxy once.</summary>
+    [Theory]
+    [InlineData(0.5f, 5.5f, 1f, 0f, 28f, 0f, 8)]   // along row 5 from x 0.5 to 7.5 (in cells): cells 0..7
+    [InlineData(0.5f, 5.5f, 1f, 0f, 28f, 1f, 8)]   // a radius of a quarter cell stays in the row
+    [InlineData(0.5f, 5.5f, 1f, 0f, 28f, 3f, 27)]  // three quarters of a cell reaches rows 4 and 6 and column 8
+    [InlineData(3.5f, 0.5f, 0f, 1f, 36f, 0f, 10)]  // up column 3 to 9.5: rows 0..9
+    [InlineData(0.5f, 0.5f, 1f, 1f, 22.6f, 0f, 9)] // the diagonal through cell corners to 4.5: 5 diagonal cells and the 4 it grazes
+    public void A_ray_reads_only_the_cells_it_crosses(float cx, float cz, float dx, float dz, float distance, float radius, int expected)
+    {
+        var grid = Patch();
+        var origin = new Vector3(cx * CellSize, 0f, cz * CellSize);
+        var direction = Vector3.Normalize(new Vector3(dx, 0f, dz));
+        var results = new List<int>();
+        grid.QueryRay(origin, direction, distance, radius, results);
+        Assert.Equal(results.Count, new HashSet<int>(results).Count);
+        Assert.Equal(expected, results.Count);
+        var end = origin + direction * distance;
+        foreach (var (x, z) in Cells(results))
+        {
+            // Every cell read lies within the radius (plus the cell) of the segment.
+            var center = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+            float t = Math.Clamp(Vector3.Dot(center - origin, direction), 0f, distance);
+            float off = Vector3.Distance(center, origin + direction * t);
+            Assert.True(off <= radius + CellSize * 0.75f, "cell " + x + "," + z + " is " + off + " from the ray ending at " + end);
+        }
+    }
+
+    [Fact]
+    public void Box_queries_read_the_covered_cells_and_keep_only_overlapping_boxes()
+    {
+        var grid = Patch();
+        var cells = new List<int>();
+        var overlapping = new List<int>();
+        // Covers cells 2..4 × 2..4, but of the proxies there (half a cell, centred) only cell 3's.
+        var box = new Aabb(new Vector3(2.9f * CellSize, -1f, 2.9f * CellSize), new Vector3(4.1f * CellSize, 1f, 4.1f * CellSize));
+        grid.Query(box, cells);
+        grid.QueryOverlapping(box, overlapping);
+        Assert.Equal(9, cells.Count);
+        Assert.Equal(new[] { 3 * Side + 3 }, overlapping.ToArray());
+    }
+
+    [Fact]
+    public void A_proxy_that_moves_between_cells_is_found_only_where_it_is()
+    {
+        var grid = Patch();
+        var results = new List<int>();
+        grid.Update(0, Aabb.FromCenter(new Vector3(10.5f * CellSize, 0f, 10.5f * CellSize), new Vector3(1f)));
+        grid.Query(Aabb.FromCenter(new Vector3(0.5f * CellSize, 0f, 0.5f * CellSize), new Vector3(1f)), results, 0);
+        Assert.DoesNotContain(0, results);
+        results.Clear();
+        grid.Query(grid.BoxOf(0), results, 0);
+        Assert.Equal(new[] { 10 * Side + 10, 0 }, results.ToArray());
+    }
+}
