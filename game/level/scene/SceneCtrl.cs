@@ -54,9 +54,10 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
     public override void InitModule(object?[] parameters)
     {
         Parameters = parameters;
-        PassedCount = parameters.Length > 0 && parameters[0] is int count ? count : 0;
-        LevelLink = parameters.Length > 1 && parameters[1] is string link ? link : "";
-        var config = parameters.Length > 3 && parameters[3] is VornKitGameConfig c ? c : new VornKitGameConfig();
+        var start = SceneModuleParameters.From(parameters);
+        PassedCount = start.LevelNumber;
+        LevelLink = start.LevelLink;
+        var config = start.Config ?? new VornKitGameConfig();
 
         AddDebugOptions();
         _gameEconomy = GameEconomy.Instance ?? _gameEconomy;
