@@ -18,5 +18,6 @@ public static class GameContent
         Gallery.EffectsGallery.Install();
         Gallery.ReactionsGallery.Install();
         Gallery.PhysicsGallery.Install();
+        Level.LevelContent.Install();
     }
 }

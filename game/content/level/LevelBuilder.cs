@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Krovex.Content.Enemies;
+using HyperFramework.Phaser;
 using Krovex.Level;
-using Krovex.Unit.Characters;
 
 namespace Krovex.Content.Level;
 
@@ -115,7 +116,7 @@ public static class LevelBuilder
             var wave = waveObject.AddComponent<AttackWave>();
             foreach (var placement in space.Waves[w].Enemies)
             {
-                var enemy = PlaceEnemy(waveObject.Transform, layout.ToWorld(spaceIndex, placement.At), placement.Kind);
+                var enemy = EnemyKinds.Create(placement.Kind, level.Difficulty, layout.ToWorld(spaceIndex, placement.At), Rotation.Euler(0f, 180f, 0f), waveObject.Transform);
                 if (enemy is not null) wave.enemies.Add(enemy);
             }
             zone._waves.Add(wave);
@@ -216,20 +217,6 @@ public static class LevelBuilder
             pillar.Transform.LocalScale = new Vector3(0.35f, 3.2f, 0.35f);
             manager._hoistParts.Add(part.AddComponent<HoistPart>());
         }
-    }
-
-    private static Enemy? PlaceEnemy(Transform wave, Vector3 at, string kind)
-    {
-        var template = EnemyKinds.Resolve(kind);
-        if (template is null)
-        {
-            Log.Error(Owner, "no enemy kind \"" + kind + "\"");
-            return null;
-        }
-        var made = Templates.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f), wave, true);
-        var enemy = made.GetComponent<Enemy>() ?? made.GetComponentInChildren<Enemy>(true);
-        if (enemy is null) Log.Error(Owner, "the template of enemy kind \"" + kind + "\" holds no enemy");
-        return enemy;
     }
 
     private static void Box(Transform parent, string name, LevelRect rect, float height, Material material, EnvObjectType type, LevelManager manager)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using HyperFramework.Phaser;
+using Krovex.Content.Enemies;
 
 namespace Krovex.Content.Level;
 
@@ -38,7 +39,7 @@ public static class LevelContent
         if (issues.Count > 1) reason += " (and " + (issues.Count - 1) + " more)";
         Log.Error(Owner, "[Load] " + reason);
         string name = Path.GetFileNameWithoutExtension(file);
-        return new Template(name, root => root.AddComponent<BrokenLevel>().Reason = reason);
+        return new Template(name, root => root.AddComponent<Krovex.Level.RefusedLevel>().Reason = reason);
     }
 
     /// <summary>Reads and checks one file; null with the issues when it is refused.</summary>
@@ -48,7 +49,16 @@ public static class LevelContent
         if (level is null) return null;
         string stem = Path.GetFileNameWithoutExtension(file);
         if (level.Name != stem) issues.Add(new LevelIssue(level.Source, "name", "\"" + level.Name + "\" differs from the file name \"" + stem + "\""));
+        level.Difficulty = DifficultyOf(stem);
         LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
         return issues.Count == 0 ? level : null;
+    }
+
+    private static DifficultyLevelType DifficultyOf(string name)
+    {
+        string link = LevelTable.LinkFolder + name;
+        foreach (var entry in LevelTable.Create())
+            if (entry.LevelLink == link) return entry.DifficultyType;
+        return DifficultyLevelType.Normal;
     }
 }

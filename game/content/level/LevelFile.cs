@@ -1,3 +1,5 @@
+using HyperFramework.Phaser;
+
 namespace Krovex.Content.Level;
 
 /// <summary>A level as its file describes it: spaces laid one after another along +Z, from the start
@@ -12,6 +14,8 @@ public sealed class LevelFile
     public float Width = 14f;
     public LevelPoint Spawn;
     public List<LevelSpace> Spaces = new();
+    /// <summary>From the level table, not the file: the enemies' values follow it.</summary>
+    public DifficultyLevelType Difficulty = DifficultyLevelType.Normal;
 
     public bool IsBossLevel => Name.EndsWith("_Boss", StringComparison.Ordinal);
 }

@@ -5,12 +5,10 @@ namespace Krovex.Content.Level;
 /// floor, the openings fit, and the exit can be walked to from the spawn.</summary>
 public static class LevelValidator
 {
-    /// <summary>Off until boss enemies exist: then every boss level must hold one.</summary>
-    public static bool RequireBossInBossLevels { get; set; }
-
     public const float Clearance = 0.5f;
 
-    public static void Validate(LevelFile level, Func<string, bool> isKnownKind, Func<string, bool> isBossKind, List<LevelIssue> issues)
+    /// <summary>With <paramref name="requireBoss"/> (once boss enemies exist) every boss level must hold one.</summary>
+    public static void Validate(LevelFile level, Func<string, bool> isKnownKind, Func<string, bool> isBossKind, List<LevelIssue> issues, bool requireBoss = false)
     {
         string file = level.Source;
         void Issue(string field, string reason) => issues.Add(new LevelIssue(file, field, reason));
@@ -56,7 +54,7 @@ public static class LevelValidator
         if (exits != 1) Issue("spaces", "a level has exactly one exit (found " + exits + ")");
         if (starts != 1) Issue("spaces", "a level has exactly one start (found " + starts + ")");
         if (rooms == 0) Issue("spaces", "a level has at least one room");
-        if (RequireBossInBossLevels && level.IsBossLevel && !boss) Issue("spaces", "a boss level without a boss");
+        if (requireBoss && level.IsBossLevel && !boss) Issue("spaces", "a boss level without a boss");
         if (layout.StartIndex < 0 || layout.ExitIndex < 0) return;
         var spawnPoint = float.IsNaN(level.Spawn.Z) ? new LevelPoint(0f, level.Spaces[layout.StartIndex].Length * 0.5f) : level.Spawn;
         CheckPlace(layout, layout.StartIndex, spawnPoint, "spawn", Issue);

@@ -99,7 +99,7 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
         if (manager is null)
         {
             // A refused level file has said why when it was read.
-            if (root.GetComponent<Krovex.Content.Level.BrokenLevel>() is null)
+            if (root.GetComponent<RefusedLevel>() is null)
                 Log.Error(Owner, "[Builder] the level \"" + link + "\" has no LevelManager");
             return null;
         }

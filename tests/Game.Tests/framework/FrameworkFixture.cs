@@ -31,11 +31,14 @@ public abstract class FrameworkFixture : GameFixture
     protected void Levels(params int[] indexes) =>
         RemoteOverride("{\"levels_index\":\"{\\\"Indexes\\\":[" + string.Join(",", indexes) + "]}\"}");
 
-    /// <summary>Loads scene 0 as the host does.</summary>
-    protected static void Boot(float readyDelay = 0.5f)
+    /// <summary>Loads scene 0 as the host does. The phase machine's tests play a stand-in level scene; the level
+    /// tests ask for the real one.</summary>
+    protected static void Boot(float readyDelay = 0.5f, bool realLevelScene = false)
     {
         PublisherSdk.Settings.ReadyDelay = readyDelay;
         GameContent.Install();
+        if (!realLevelScene)
+            Scenes.Register(MainGameSceneBuilder.BuildIndex, HyperFramework.Settings.SceneMechName, LevelLinkPlaceholder.BuildScene);
         Scenes.Load(0);
     }
 

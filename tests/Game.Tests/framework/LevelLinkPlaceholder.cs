@@ -6,9 +6,10 @@ using HyperFramework;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
 using HyperFramework.Phaser.Components;
+using Engine.Rendering;
 using Krovex.Content.Framework;
 
-namespace Krovex.Content.Scenes;
+namespace Game.Tests.Framework;
 
 /// <summary>The main game scene's module until the level is built there: it takes the phase machine's
 /// parameters, names the level on screen and, with the debug panel, ends the level as passed or lost.</summary>
@@ -72,5 +73,18 @@ public sealed class LevelLinkPlaceholder : ASceneModule
         back.RaycastTarget = false;
         module._caption = UiBuild.Label(card.Transform, "Caption", "", 64f, new Vector2(0.5f, 0.5f), new Vector2(860f, 380f), Vector2.Zero, UiBuild.Ink);
         return module;
+    }
+
+    /// <summary>A scene 2 of a lit floor and this module, so the phase machine is tested apart from the levels.</summary>
+    public static void BuildScene()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -12f);
+        camera.Transform.LookAt(Vector3.Zero);
+        new SceneObject("Directional Light").AddComponent<Light>();
+        var floor = new SceneObject("Floor").AddComponent<MeshRenderer>();
+        floor.Shape = PrimitiveShape.Plane;
+        floor.SharedMaterial = new Material("Floor", new Color(0.22f, 0.27f, 0.3f));
+        Create();
     }
 }
