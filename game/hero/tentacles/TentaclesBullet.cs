@@ -29,6 +29,7 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
     private float _damage;
     private float _clock = -1f;
     private bool _launched, _grown;
+    private Vector3 _fullScale = Vector3.One;
 
     public Transform? Target => _target;
     public bool Active => _active;
@@ -40,6 +41,7 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
     protected override void OnCreated()
     {
         _activeOnTake = _active;
+        _fullScale = Transform.LocalScale;
         _rigidbody ??= SceneObject.GetComponent<RigidBody>();
     }
 
@@ -88,11 +90,11 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
         float flight = _clock - RideSeconds;
         if (!_grown && flight >= GrowDelay)
         {
-            Transform.LocalScale = Vector3.One * Math.Clamp((flight - GrowDelay) / GrowSeconds, 0f, 1f);
+            Transform.LocalScale = _fullScale * Math.Clamp((flight - GrowDelay) / GrowSeconds, 0f, 1f);
             if (flight >= GrowDelay + GrowSeconds)
             {
                 _grown = true;
-                Transform.LocalScale = Vector3.One;
+                Transform.LocalScale = _fullScale;
                 PlayEffects();
                 _ignore = false;
             }
