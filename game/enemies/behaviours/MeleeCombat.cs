@@ -147,12 +147,13 @@ public class MeleeCombat : AEnemyBehav
 
     public override void OnDeath() => StopRoutines();
 
-    /// <summary>The side offset of the next turned run: −offset, +offset or back to 0.</summary>
-    public float NextOffset(int r)
+    /// <summary>The side offset of the next turned run, from the current one and a draw r of 0 or 1:
+    /// −offset, +offset or back to 0.</summary>
+    public static float NextOffset(float tempOffset, float offset, int r)
     {
-        if (_tempOffset == 0f) return r == 1 ? -_offset : _offset;
-        if (_tempOffset > 0f) return r == 1 ? -_offset : 0f;
-        return r == 1 ? _offset : 0f;
+        if (tempOffset == 0f) return r == 1 ? -offset : offset;
+        if (tempOffset > 0f) return r == 1 ? -offset : 0f;
+        return r == 1 ? offset : 0f;
     }
 
     protected override void OnFrame()
@@ -243,7 +244,7 @@ public class MeleeCombat : AEnemyBehav
         {
             _ignoreRotate = true;
             MovePulse.Halt(_rigidbody);
-            _tempOffset = NextOffset(Rand.Range(0, 2));
+            _tempOffset = NextOffset(_tempOffset, _offset, Rand.Range(0, 2));
             Tween.Rotate(Transform, new Vector3(_currentRotate.X, _currentRotate.Y + _tempOffset, _currentRotate.Z), TurnAsideSeconds);
             _turnBackToStraight = false;
         }
