@@ -87,7 +87,8 @@ internal static class StaticStateProbe
         if (type == typeof(bool)) { planted = !(bool)current!; return true; }
         if (type == typeof(string)) { planted = (string?)current + "~planted"; return true; }
         if (type.IsEnum) { planted = Enum.ToObject(type, Convert.ToInt64(current) + 1); return true; }
-        if (type.IsPrimitive) { planted = Convert.ChangeType(Convert.ToDouble(current) + 1, type); return true; }
+        if (type == typeof(char)) { planted = (char)((char)current! + 1); return true; }
+        if (type.IsPrimitive) return TryShift(type, current!, out planted);
         if (type.IsValueType) return TryChangeStruct(type, current!, out planted);
         if (StaticFields.IsCollection(type) && type.GetConstructor(Type.EmptyTypes) is { } ctor)
         {
@@ -100,6 +101,17 @@ internal static class StaticStateProbe
             return true;
         }
         return TryMake(current?.GetType() ?? type, out planted) && !ReferenceEquals(planted, current);
+    }
+
+    /// <summary>One more, or one less at the top of the range; false for pointers.</summary>
+    private static bool TryShift(Type type, object current, out object? planted)
+    {
+        planted = null;
+        if (type == typeof(IntPtr) || type == typeof(UIntPtr)) return false;
+        double value = Convert.ToDouble(current);
+        try { planted = Convert.ChangeType(value + 1, type); }
+        catch (OverflowException) { planted = Convert.ChangeType(value - 1, type); }
+        return !Equals(planted, current);
     }
 
     private static bool TryChangeStruct(Type type, object current, out object? planted)
@@ -122,6 +134,7 @@ internal static class StaticStateProbe
         if (type == typeof(object)) { made = new Marker(); return true; }
         if (type == typeof(Type)) { made = typeof(Marker); return true; }
         if (type.IsEnum) { made = Enum.ToObject(type, 12345); return true; }
+        if (type == typeof(IntPtr) || type == typeof(UIntPtr)) return false;
         if (type.IsPrimitive) { made = Convert.ChangeType(97, type); return true; }
         if (type.IsValueType) { made = Activator.CreateInstance(type); return true; }
         if (typeof(Delegate).IsAssignableFrom(type)) return TryMakeDelegate(type, out made);
