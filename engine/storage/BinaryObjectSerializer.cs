@@ -78,9 +78,10 @@ public sealed class BinaryObjectSerializer
         {
             var result = Deserialize<T>(payload);
             value = result.Value!;
-            error = result.Error ?? "";
-            if (!result.Ok) refused = error;
-            return result.Ok;
+            // A saved file holds an object: a bare null is damage too, or the backup would never be tried.
+            error = result.Ok && result.Value is null ? "the file holds no object" : result.Error ?? "";
+            if (error.Length > 0) refused = error;
+            return error.Length == 0;
         }, out T loaded);
         return status switch
         {

@@ -64,7 +64,11 @@ internal static class TuningShape
             RepairList(list, type.GetGenericArguments()[0], path, file, depth, ref fixes);
             return value;
         }
-        if (value is IDictionary) return value;
+        if (value is IDictionary dictionary && type.IsGenericType)
+        {
+            RepairDictionary(dictionary, type.GetGenericArguments()[1], path, file, depth, ref fixes);
+            return value;
+        }
         if (type.IsClass || (type.IsValueType && !type.IsPrimitive))
             fixes += RepairObject(value, fallback, path, file, depth + 1);
         return value;
@@ -105,6 +109,23 @@ internal static class TuningShape
                 continue;
             }
             list[i] = RepairValue(element, list[i], NewOrNull(element), $"{path}[{i}]", file, depth + 1, ref fixes);
+        }
+    }
+
+    private static void RepairDictionary(IDictionary dictionary, Type valueType, string path, string file, int depth, ref int fixes)
+    {
+        var keys = new List<object>(dictionary.Count);
+        foreach (var key in dictionary.Keys) keys.Add(key);
+        foreach (var key in keys)
+        {
+            object? item = dictionary[key];
+            if (item is null && !valueType.IsValueType)
+            {
+                Report(file, $"{path}[{key}]", "is null", "the entry is left out", ref fixes);
+                dictionary.Remove(key);
+                continue;
+            }
+            dictionary[key] = RepairValue(valueType, item, NewOrNull(valueType), $"{path}[{key}]", file, depth + 1, ref fixes);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class LoaderFuzzTests : GameFixture
         }, Bound);
     }
 
-    public static TheoryData<string> Tables => new() { "FxDatabase", "GameParamsDatabase", "SoundDatabase" };
+    public static TheoryData<string> Tables => new() { "FxDatabase", "GameParamsDatabase", "SoundDatabase", "EnemiesDatabase" };
 
     [Theory]
     [MemberData(nameof(Tables))]
@@ -55,6 +55,7 @@ public sealed class LoaderFuzzTests : GameFixture
         {
             "FxDatabase" => static f => Check(TuningLoader.Read<FxDatabase>(f)),
             "GameParamsDatabase" => static f => TuningLoader.Read<GameParamsDatabase>(f),
+            "EnemiesDatabase" => static f => TuningLoader.Read<Krovex.Content.Enemies.EnemiesDatabase>(f),
             _ => static f => Check(TuningLoader.Read<SoundDatabase>(f)),
         };
         read(file);

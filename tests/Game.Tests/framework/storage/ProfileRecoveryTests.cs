@@ -25,10 +25,11 @@ public sealed class ProfileRecoveryTests : FrameworkFixture
         App.PersistentDataPath = DataDir;
     }
 
-    public enum Damage { OtherBuildsLayout, ForeignType, TooLarge }
+    public enum Damage { OtherBuildsLayout, ForeignType, TooLarge, NullObject }
 
     [Theory]
     [InlineData(Damage.OtherBuildsLayout)]
+    [InlineData(Damage.NullObject)]
     [InlineData(Damage.ForeignType)]
     [InlineData(Damage.TooLarge)]
     public void A_whole_file_that_does_not_read_as_a_profile_falls_back_to_the_previous_generation(Damage damage)
@@ -38,6 +39,8 @@ public sealed class ProfileRecoveryTests : FrameworkFixture
         {
             // Header and checksum are fine; the payload is of a serialiser version this build does not read.
             Damage.OtherBuildsLayout => SafeFile.Encode(new byte[] { 0xB5, 2, 1, 2, 3, 4 }),
+            // Found by the fuzz test: a whole file holding a bare null.
+            Damage.NullObject => SafeFile.Encode(new byte[] { 0xB5, 1, 0 }),
             Damage.ForeignType => SafeFile.Encode(new BinaryObjectSerializer(new SaveTypeBinder().Allow<Intruder>("System.Diagnostics.ProcessStartInfo")).Serialize(new Intruder())),
             _ => SafeFile.Encode(new byte[BinarySerializer.MaxFileBytes + 1]),
         };

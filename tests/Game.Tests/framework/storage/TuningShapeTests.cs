@@ -23,6 +23,7 @@ public sealed class TuningShapeTests : FrameworkFixture
         public Entry[] Entries = Array.Empty<Entry>();
         public List<Entry> More = new();
         public Entry Main = new() { Name = "main" };
+        public Dictionary<string, Entry> Kinds = new();
         public float Scale = 1.5f;
     }
 
@@ -33,6 +34,7 @@ public sealed class TuningShapeTests : FrameworkFixture
     [InlineData("{\"Main\": null}", 1, "Main is null")]
     [InlineData("{\"Entries\": [{\"Mood\": 7}]}", 1, "is 7, not a value of Mood")]
     [InlineData("{\"Main\": {\"Name\": null, \"Mood\": -1}}", 2, "Main.Name is null")]
+    [InlineData("{\"Kinds\": {\"brute\": null, \"guard\": {\"Speed\": 3}}}", 1, "Kinds[brute] is null")]
     public void A_hole_in_a_table_falls_back_to_its_default_with_one_line_each(string json, int lines, string says)
     {
         string file = Path.Combine(DataDir, "Table.json");
@@ -46,6 +48,7 @@ public sealed class TuningShapeTests : FrameworkFixture
         Assert.DoesNotContain(null, table.More);
         Assert.NotNull(table.Main);
         Assert.NotNull(table.Main.Name);
+        Assert.DoesNotContain(null, table.Kinds.Values);
         foreach (var entry in table.Entries) Assert.True(Enum.IsDefined(entry.Mood));
         Assert.Equal(lines, CountLogged(LogLevel.Warning));
         Assert.Contains(Logged, e => e.Message.Contains(says));
