@@ -7,7 +7,7 @@ namespace Krovex.Content.Hero;
 
 /// <summary>Draws a tail as a smooth tapered tube: a curve through the chain's points, rings carried along it
 /// without twisting, rebuilt every frame into the same arrays.</summary>
-internal sealed class TentacleTube : Component
+public sealed class TentacleTube : Component
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
