@@ -18,8 +18,9 @@ public static class Program
             case "startup": return StartupBench.Run();
             case "ui": return UiBench.Run(args.Length > 1 && args[1] == "--headless");
             case "reactions": return ReactionsBench.Run();
+            case "hero": return HeroBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero)");
                 return 2;
         }
     }
