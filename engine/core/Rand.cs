@@ -5,11 +5,13 @@ namespace Engine.Core;
 /// <summary>The game's random source. Seeded for tests; float ranges include both ends, int ranges exclude the top.</summary>
 public static class Rand
 {
+    private const int ResetSeed = 1234;
     private static Random _random = new();
 
     public static void Seed(int seed) => _random = new Random(seed);
 
-    internal static void Reset() => _random = new Random();
+    /// <summary>A reset world draws the same numbers every run, as tests need; a fresh process is unseeded.</summary>
+    internal static void Reset() => _random = new Random(ResetSeed);
 
     /// <summary>0..1 inclusive.</summary>
     public static float Value => Range(0f, 1f);
