@@ -18,7 +18,7 @@ namespace Bench;
 public static class HeroBench
 {
     private const int Enemies = 30;
-    private const int Warmup = 600;
+    private const int Warmup = 1800;
     private const int Frames = 1800;
     private const float Dt = 1f / 60f;
 
@@ -56,6 +56,8 @@ public static class HeroBench
             }
         }
         int frame = Warmup + Frames;
+        // A first counted pass lets the pools and lists reach their fight size before the figure is taken.
+        Measure.Allocations(Measure.AllocationFrames, () => Frame(targets, frame++));
         var allocation = Measure.Allocations(Measure.AllocationFrames, () => Frame(targets, frame++));
         var frameMs = Measure.Times(600, () => Frame(targets, frame++));
 

@@ -12,6 +12,7 @@ public class LookToTarget : Component
 
     private bool _look;
     private Transform? _target;
+    private Action? _onLooked;
 
     public SceneObject? ModelContainer => _modelContainer;
     public SceneObject? modelContainer => _modelContainer;
@@ -22,7 +23,8 @@ public class LookToTarget : Component
         _look = false;
         _target = target;
         if (target is null) return;
-        Tween.LookAt(Transform, target.Position, 0.35f).SetEase(Ease.Linear).OnComplete(() => _look = true);
+        // One cached callback: the hero turns to a new target many times a fight.
+        Tween.LookAt(Transform, target.Position, 0.35f).SetEase(Ease.Linear).OnComplete(_onLooked ??= () => _look = true);
     }
 
     public void StopLook()
