@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Krovex.Level;
+using Krovex.Content.Rebirth;
 using Krovex.UI;
 
 namespace Game.Tests.Enemies;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Krovex.Content.Framework;
+using Krovex.UI;
 
-namespace Krovex.UI;
+namespace Krovex.Content.Rebirth;
 
 /// <summary>Builds the rebirth offer: a blackout over the game, a card with the countdown, the advert button
 /// that earns the rebirth and the skip button, and the notice shown when no advert could be watched.</summary>
