@@ -18,7 +18,7 @@ internal static class FlagParser
           --screenshot FILE   save the game view as a PNG after the last frame
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
           --mute              no sound
-          --gallery NAME      start in a debug gallery instead of the game (effects, physics)
+          --gallery NAME      start in a debug gallery instead of the game (effects, physics, hud, win, lose)
           --help              show this text
         """;
 
@@ -57,7 +57,7 @@ internal static class FlagParser
                     continue;
                 case "--gallery":
                     if (!TakeValue(args, ref i, name, inlineValue, out var gallery, ref error)) return false;
-                    if (gallery is not ("effects" or "physics")) return Fail(out error, $"--gallery knows 'effects' or 'physics', not '{gallery}'");
+                    if (gallery is not ("effects" or "physics" or "hud" or "win" or "lose")) return Fail(out error, $"--gallery knows 'effects', 'physics', 'hud', 'win' or 'lose', not '{gallery}'");
                     options.Gallery = gallery;
                     continue;
                 case "--level":

@@ -18,6 +18,7 @@ public static class GameContent
         Gallery.EffectsGallery.Install();
         Gallery.ReactionsGallery.Install();
         Gallery.PhysicsGallery.Install();
+        Ui.HudGallery.Install();
         Level.LevelContent.Install();
     }
 }

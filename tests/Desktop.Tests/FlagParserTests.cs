@@ -21,6 +21,9 @@ public class FlagParserTests
     [Theory]
     [InlineData("effects")]
     [InlineData("physics")]
+    [InlineData("hud")]
+    [InlineData("win")]
+    [InlineData("lose")]
     public void Gallery_names_the_debug_scene_to_start_in(string name)
     {
         Assert.True(FlagParser.TryParse(["--gallery=" + name], out var o, out var error), error);
@@ -51,7 +54,7 @@ public class FlagParserTests
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--debug takes no value", "--debug=yes")]
     [InlineData("--gallery needs a value", "--gallery")]
-    [InlineData("--gallery knows 'effects' or 'physics', not 'sparks'", "--gallery", "sparks")]
+    [InlineData("--gallery knows 'effects', 'physics', 'hud', 'win' or 'lose', not 'sparks'", "--gallery", "sparks")]
     public void Bad_input_is_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.False(FlagParser.TryParse(args, out _, out var error));

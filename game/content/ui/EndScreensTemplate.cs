@@ -107,9 +107,11 @@ public static class EndScreensTemplate
     {
         var button = UiKit.Button(parent, "RewardButton", new Vector2(0.5f, 0f), new Vector2(600f, 160f), new Vector2(0f, 100f), UiKit.Green);
         var image = (Image)button.TargetGraphic!;
-        UiKit.Image(button.Transform, "Ad", new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 4f), "ad_badge", Color.White);
         var earn = UiKit.Text(button.Transform, "Earn", "+0", 64f, new Vector2(0.5f, 0.5f), new Vector2(420f, 120f), new Vector2(40f, 4f), Color.White);
         earn.Bold = true;
+        var ad = UiKit.Node(button.Transform, "Advert", new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 4f));
+        UiKit.Image(ad.Transform, "Badge", new Vector2(0.5f, 0.5f), new Vector2(90f, 90f), Vector2.Zero, "ad_badge", Color.White);
+        StartHintsTemplate.Follow(ad, earn);
         var plain = UiKit.Text(button.Transform, "Continue", "CONTINUE", 64f, new Vector2(0.5f, 0.5f), new Vector2(520f, 120f), new Vector2(0f, 4f), Color.White);
         plain.Bold = true;
         var notice = BuildNoAds(parent);

@@ -16,13 +16,13 @@ public static class HudLayout
     /// <summary>Top row: settings button (left), level caption (centre), balances (right).</summary>
     public const float TopRowY = -110f;
     public static readonly Vector2 SettingsSize = new(136f, 136f);
-    public static readonly Vector2 CaptionSize = new(460f, 96f);
-    public static readonly Vector2 BalanceSize = new(330f, 104f);
+    public static readonly Vector2 CaptionSize = new(340f, 96f);
+    public static readonly Vector2 BalanceSize = new(300f, 104f);
     /// <summary>Second row: the level-progress row, and in its place while a boss fights, the boss bar.</summary>
     public const float ProgressRowY = -270f;
     public static readonly Vector2 ProgressRowSize = new(760f, 110f);
-    public const float BossBarY = -265f;
-    public static readonly Vector2 BossBarSize = new(860f, 120f);
+    public const float BossBarY = -290f;
+    public static readonly Vector2 BossBarSize = new(800f, 116f);
     /// <summary>Third row: the attack wave's bar.</summary>
     public const float WaveY = -410f;
     public static readonly Vector2 WaveSize = new(620f, 76f);

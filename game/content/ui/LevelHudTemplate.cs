@@ -137,7 +137,7 @@ public static class LevelHudTemplate
     {
         var size = HudLayout.WaveSize;
         var back = UiKit.Image(parent, "WaveIndicator", Top, size, new Vector2(0f, HudLayout.WaveY), "panel", UiKit.Shade);
-        var front = UiKit.Fill(UiKit.Image(back.Transform, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(20f, 20f), Vector2.Zero, "panel", UiKit.Red));
+        var front = UiKit.Fill(UiKit.Image(back.Transform, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(24f, 24f), Vector2.Zero, "square", UiKit.Red));
         front.FillAmount = 0f;
         var counter = UiKit.Text(back.Transform, "Count", "0/0", 44f, new Vector2(0.5f, 0.5f), size - new Vector2(40f, 16f), Vector2.Zero, UiKit.Ink);
         counter.Bold = true;
@@ -159,8 +159,8 @@ public static class LevelHudTemplate
     {
         var size = HudLayout.BossBarSize;
         var back = UiKit.Image(parent, "BossHealthBar", Top, size, new Vector2(0f, HudLayout.BossBarY), "panel", new Color(0.12f, 0.02f, 0.04f, 0.85f));
-        var progress = UiKit.Fill(UiKit.Image(back.Transform, "Trail", new Vector2(0.5f, 0.5f), size - new Vector2(24f, 24f), Vector2.Zero, "panel", new Color(1f, 0.85f, 0.5f)));
-        var front = UiKit.Fill(UiKit.Image(back.Transform, "Health", new Vector2(0.5f, 0.5f), size - new Vector2(24f, 24f), Vector2.Zero, "panel", UiKit.Red));
+        var progress = UiKit.Fill(UiKit.Image(back.Transform, "Trail", new Vector2(0.5f, 0.5f), size - new Vector2(28f, 28f), Vector2.Zero, "square", new Color(1f, 0.85f, 0.5f)));
+        var front = UiKit.Fill(UiKit.Image(back.Transform, "Health", new Vector2(0.5f, 0.5f), size - new Vector2(28f, 28f), Vector2.Zero, "square", UiKit.Red));
         UiKit.Image(back.Transform, "Skull", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(20f, 0f), "skull", Color.White);
         var text = UiKit.Text(back.Transform, "Health", "0", 54f, new Vector2(0.5f, 0.5f), size - new Vector2(200f, 20f), Vector2.Zero, UiKit.Ink);
         text.Bold = true;
@@ -182,6 +182,7 @@ public static class LevelHudTemplate
         component._image = image;
         var compass = root.AddComponent<EnemyCompass>();
         compass._pointerIcon = component;
+        compass._edgeInsets = new Vector4(0.06f, 0.05f, 0.06f, 0.34f);
         return compass;
     }
 

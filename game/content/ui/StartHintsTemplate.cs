@@ -61,7 +61,9 @@ internal static class StartHintsTemplate
         var button = UiKit.Button(parent, "MetaButton", new Vector2(0.25f, HudLayout.SceneButtonsY), HudLayout.SceneButtonSize, Vector2.Zero, Color.FromBytes(120, 80, 220));
         Caption(button, "dna", "MERGE");
         var badge = UiKit.Image(button.Transform, "Badge", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-8f, -8f), "disc", UiKit.Red);
-        UiKit.Text(badge.Transform, "Mark", "!", 48f, new Vector2(0.5f, 0.5f), new Vector2(60f, 60f), Vector2.Zero, Color.White).Bold = true;
+        var mark = UiKit.Text(badge.Transform, "Mark", "!", 48f, new Vector2(0.5f, 0.5f), new Vector2(60f, 60f), Vector2.Zero, Color.White);
+        mark.Bold = true;
+        Follow(mark.SceneObject, badge);
         var hint = UiKit.Node(button.Transform, "UpgradeHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 100f), new Vector2(0f, 224f));
         var hintBack = hint.AddComponent<Image>();
         hintBack.Sprite = SpriteSheet.Default.Find("panel");
@@ -92,12 +94,25 @@ internal static class StartHintsTemplate
         return arena;
     }
 
+    /// <summary>The icon and label sit in a face that fades and goes with the button's image.</summary>
     private static void Caption(Button button, string icon, string label)
     {
         var size = HudLayout.SceneButtonSize;
-        UiKit.Image(button.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(64f, 6f), icon, Color.White);
-        UiKit.Text(button.Transform, "Label", label, 52f, new Vector2(1f, 0.5f), new Vector2(size.X - 130f, 90f), new Vector2(-(size.X - 130f) / 2f - 14f, 4f),
+        var face = UiKit.Node(button.Transform, "Face", new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        UiKit.Image(face.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(64f, 6f), icon, Color.White);
+        UiKit.Text(face.Transform, "Label", label, 52f, new Vector2(1f, 0.5f), new Vector2(size.X - 130f, 90f), new Vector2(-(size.X - 130f) / 2f - 14f, 4f),
             Color.White).Bold = true;
+        Follow(face, button.TargetGraphic!);
+    }
+
+    /// <summary>The face shows only while the source graphic does.</summary>
+    public static void Follow(SceneObject face, Graphic source)
+    {
+        var follower = face.AddComponent<GraphicAlphaFollower>();
+        follower._group = face.AddComponent<CanvasGroup>();
+        follower._group.Interactable = false;
+        follower._group.BlocksRaycasts = false;
+        follower._source = source;
     }
 
     /// <summary>The tutorial's darkening: its own canvas, so it can sort under the interface while a step shows.</summary>

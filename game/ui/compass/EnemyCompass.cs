@@ -17,6 +17,9 @@ public sealed class EnemyCompass : Component
     public LevelManager? _levelManager;
     public Transform? _target;
     public bool _isLaunch;
+    /// <summary>Shares of the view (left, bottom, right, top) the arrow keeps clear of, so it never sits on the
+    /// HUD's rows; zero lets it reach the very edge.</summary>
+    public Vector4 _edgeInsets;
 
     private readonly Plane[] _planes = new Plane[6];
 
@@ -67,7 +70,7 @@ public sealed class EnemyCompass : Component
         if (!Place(_camera, _playerTransform.Position, _target.Position, _planes, out var screen, out var rotation, out bool outside)) return;
         if (outside) _pointerIcon.Show();
         else _pointerIcon.Hide();
-        _pointerIcon.SetIconPosition(Canvas.ScreenToCanvasWorld(new Vector2(screen.X, screen.Y)), rotation);
+        _pointerIcon.SetIconPosition(Canvas.ScreenToCanvasWorld(KeepClear(new Vector2(screen.X, screen.Y), _edgeInsets)), rotation);
     }
 
     /// <summary>Where the line from the hero to the target leaves the view's side planes, as a screen point
@@ -98,6 +101,15 @@ public sealed class EnemyCompass : Component
         rotation = RotationFor(index);
         outside = c < length;
         return true;
+    }
+
+    /// <summary>A screen point (top-left origin) held inside the view less the insets.</summary>
+    public static Vector2 KeepClear(Vector2 screen, Vector4 insets)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float left = insets.X * w, right = w - insets.Z * w, top = insets.W * h, bottom = h - insets.Y * h;
+        if (left > right || top > bottom) return screen;
+        return new Vector2(Math.Clamp(screen.X, left, right), Math.Clamp(screen.Y, top, bottom));
     }
 
     /// <summary>The arrow's turn about the screen's z axis for the plane it sits on.</summary>

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using HyperFramework.Screens;
+using Krovex.Content.Framework;
+using Krovex.Content.Hero;
+using Krovex.Content.Scenes;
+using Krovex.Level;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Content.Ui;
+
+/// <summary>The level interface on its own, for looking at it and for the window smoke's pictures: the HUD in
+/// a staged fight, the win screen with the hero in its showcase, or the lose screen.</summary>
+public static class HudGallery
+{
+    public const int FightIndex = 93, WinIndex = 94, LoseIndex = 95;
+    public const string FightName = "HudGallery", WinName = "WinGallery", LoseName = "LoseGallery";
+
+    public static void Install()
+    {
+        Engine.Core.Scenes.Register(FightIndex, FightName, () => Build(HudGalleryStage.Fight));
+        Engine.Core.Scenes.Register(WinIndex, WinName, () => Build(HudGalleryStage.Win));
+        Engine.Core.Scenes.Register(LoseIndex, LoseName, () => Build(HudGalleryStage.Lose));
+    }
+
+    public static int IndexOf(HudGalleryStage stage) => stage switch
+    {
+        HudGalleryStage.Win => WinIndex,
+        HudGalleryStage.Lose => LoseIndex,
+        _ => FightIndex,
+    };
+
+    private static void Build(HudGalleryStage stage)
+    {
+        var camera = SceneBasics.CameraAndLight(new Color(0.1f, 0.12f, 0.16f));
+        SceneBasics.Floor(new Color(0.24f, 0.28f, 0.32f), new Vector3(4f, 1f, 6f));
+        var wallet = new SceneObject("GameEconomy");
+        wallet.AddComponent<GridTokens>();
+        var economy = wallet.AddComponent<GameEconomy>();
+        economy._levelCoins = 1250f;
+        var hero = Hero();
+        var target = new SceneObject("NextRoom").Transform;
+        target.Position = new Vector3(14f, 0f, 30f);
+        var hud = LevelHudTemplate.Build();
+        hud.Bind(hero.Transform, camera, null, null, 12, stage == HudGalleryStage.Fight);
+        var screens = new UiObject("EndScreens");
+        UiBuild.Canvas(screens, 99);
+        var win = BuildWinScreen(screens.Transform);
+        var lose = BuildLoseScreen(screens.Transform);
+        var director = new SceneObject("HudGalleryDirector").AddComponent<HudGalleryDirector>();
+        director.Stage = stage;
+        director.Hud = hud;
+        director.Hero = hero;
+        director.NextRoom = target;
+        director.WinScreen = win;
+        director.LoseScreen = lose;
+    }
+
+    private static PlayerHero Hero() => HeroContent.Create(Vector3.Zero);
+
+    private static WinScreen BuildWinScreen(Transform parent)
+    {
+        var panel = UiBuild.Panel(parent, "WinScreen", Color.Clear);
+        var screen = panel.SceneObject.AddComponent<WinScreen>();
+        var title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Accent);
+        title.Bold = true;
+        screen._titles = new[] { title };
+        screen._continueButton = UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.3f), Vector2.Zero, UiBuild.Accent, screen.Continue).SceneObject;
+        screen._skipText = UiBuild.Label(panel.Transform, "Skip", "tap to skip", 44f, new Vector2(0.5f, 0.2f), new Vector2(800f, 80f), Vector2.Zero, UiBuild.Ink).SceneObject;
+        EndScreensTemplate.DressWinScreen(panel, screen);
+        panel.SceneObject.SetActive(false);
+        return screen;
+    }
+
+    private static LoseScreen BuildLoseScreen(Transform parent)
+    {
+        var panel = UiBuild.Panel(parent, "LoseScreen", Color.Clear);
+        var screen = panel.SceneObject.AddComponent<LoseScreen>();
+        screen._title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Warning);
+        UiBuild.Button(panel.Transform, "TryAgain", "TRY AGAIN", new Vector2(0.5f, 0.36f), Vector2.Zero, UiBuild.Warning, screen.TryAgain);
+        UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.24f), Vector2.Zero, UiBuild.Ink, screen.ContinueLevel);
+        EndScreensTemplate.DressLoseScreen(panel, screen);
+        panel.SceneObject.SetActive(false);
+        return screen;
+    }
+}
