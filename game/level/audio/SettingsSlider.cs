@@ -57,13 +57,20 @@ public class SettingsSlider : Component
             if (_activateButton is not null) _activateButton.Interactable = true;
             return;
         }
-        Tween.Move(_slider.Transform, anchor.Position, time).OnComplete(() =>
+        if (time <= 0f)
         {
-            if (_slider is null || _slider.IsDestroyed) return;
-            if (_activateButton is not null) _activateButton.Interactable = true;
-            _slider.Transform.SetParent(anchor, false);
-            _slider.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            _slider.Transform.LocalScale = System.Numerics.Vector3.One;
-        });
+            Settle(anchor);
+            return;
+        }
+        Tween.Move(_slider.Transform, anchor.Position, time).OnComplete(() => Settle(anchor));
+    }
+
+    private void Settle(Transform anchor)
+    {
+        if (_slider is null || _slider.IsDestroyed) return;
+        if (_activateButton is not null) _activateButton.Interactable = true;
+        _slider.Transform.SetParent(anchor, false);
+        _slider.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        _slider.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }

@@ -1,0 +1,100 @@
+using Engine.Core;
+using Krovex.Content.Enemies;
+using Krovex.Content.Level;
+
+namespace Game.Tests.Level;
+
+/// <summary>Every shipped level file can be played to its end; a bad file is refused with the file, the field and the reason.</summary>
+public sealed class LevelFilesTests : GameFixture
+{
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(LevelContent.Folder, "*.json")) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_level_file_passes_the_validator(string file)
+    {
+        var issues = new List<LevelIssue>();
+        var level = LevelContent.Read(Path.Combine(LevelContent.Folder, file), issues);
+        Assert.True(issues.Count == 0, string.Join("\n", issues));
+        Assert.NotNull(level);
+    }
+
+    [Fact]
+    public void Level_ids_are_unique_and_the_first_levels_are_there()
+    {
+        var ids = new HashSet<string>();
+        foreach (var file in Directory.GetFiles(LevelContent.Folder, "*.json"))
+        {
+            var level = LevelJsonReader.ReadFile(file, new List<LevelIssue>());
+            Assert.NotNull(level);
+            Assert.True(ids.Add(level!.Id), "id " + level.Id + " is used twice");
+        }
+        foreach (var name in new[] { "LVL_1", "LVL_2", "LVL_3", "LVL_4_Boss" })
+            Assert.True(File.Exists(Path.Combine(LevelContent.Folder, name + ".json")), name);
+    }
+
+    private const string Good = """
+        { "id": "t-1", "name": "LVL_T", "width": 14,
+          "spaces": [
+            { "kind": "start", "length": 10 },
+            { "kind": "room", "length": 16, "waves": [ { "enemies": [ { "kind": "melee_guard", "x": 0, "z": 8 } ] } ] },
+            { "kind": "exit", "length": 10 } ] }
+        """;
+
+    public static TheoryData<string, string, string, string> BadFiles() => new()
+    {
+        { "syntax error", Good.Replace("\"width\": 14,", "\"width\": 14"), "", "syntax error" },
+        { "missing id", Good.Replace("\"id\": \"t-1\",", ""), "id", "missing" },
+        { "missing length", Good.Replace("\"kind\": \"start\", \"length\": 10", "\"kind\": \"start\""), "spaces[0].length", "missing" },
+        { "unknown kind", Good.Replace("melee_guard", "dragon"), "spaces[1].waves[0].enemies[0].kind", "unknown enemy kind \"dragon\"" },
+        { "negative count", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"reward\": -2,"), "spaces[1].reward", "negative (-2)" },
+        { "zone without waves", Good.Replace("\"waves\": [ { \"enemies\": [ { \"kind\": \"melee_guard\", \"x\": 0, \"z\": 8 } ] } ]", "\"waves\": []"), "spaces[1].waves", "a room without waves" },
+        { "wave without enemies", Good.Replace("{ \"enemies\": [ { \"kind\": \"melee_guard\", \"x\": 0, \"z\": 8 } ] }", "{ \"enemies\": [] }"), "spaces[1].waves[0].enemies", "a wave without enemies" },
+        { "enemy in a wall", Good.Replace("\"x\": 0, \"z\": 8", "\"x\": 6.9, \"z\": 8"), "spaces[1].waves[0].enemies[0]", "outside its space (6.9, 8)" },
+        { "enemy in a block", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"blocks\": [ { \"x\": 0, \"z\": 8, \"width\": 2, \"length\": 2 } ],"), "spaces[1].waves[0].enemies[0]", "inside a wall or a block (0, 8)" },
+        { "no exit", Good.Replace("\"kind\": \"exit\"", "\"kind\": \"hall\""), "spaces[2].kind", "the last space must be the exit" },
+        { "exit walled off", Good.Replace("\"kind\": \"exit\", \"length\": 10", "\"kind\": \"exit\", \"length\": 10, \"blocks\": [ { \"x\": 0, \"z\": 1, \"width\": 14, \"length\": 1 } ]"), "spaces[2]", "the exit cannot be reached on foot from the spawn" },
+        { "opening too wide", Good.Replace("{ \"kind\": \"start\", \"length\": 10 }", "{ \"kind\": \"start\", \"length\": 10, \"openingX\": 6 }"), "spaces[0].openingX", "the opening to the next space runs into its side walls" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_refused_with_the_file_the_field_and_the_reason(string name, string json, string field, string reason)
+    {
+        var issues = new List<LevelIssue>();
+        var level = LevelJsonReader.Read(json, "LVL_T.json", issues);
+        if (level is not null) LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
+        Assert.True(issues.Exists(i => i.File == "LVL_T.json" && i.Field == field && i.Reason.StartsWith(reason, StringComparison.Ordinal)),
+            name + ": " + string.Join("\n", issues));
+    }
+
+    [Fact]
+    public void The_good_sample_has_no_issue()
+    {
+        var issues = new List<LevelIssue>();
+        var level = LevelJsonReader.Read(Good, "LVL_T.json", issues);
+        Assert.NotNull(level);
+        LevelValidator.Validate(level!, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
+        Assert.Empty(issues);
+    }
+
+    [Fact]
+    public void A_refused_file_loads_as_a_level_without_a_manager_and_logs_one_line()
+    {
+        string folder = Path.Combine(DataDir, "levels");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "LVL_T.json"), Good.Replace("melee_guard", "dragon"));
+        LevelContent.Install(folder);
+        var template = Resources.Load<Template>("Levels/Mix_Geometries/LVL_T");
+        Assert.NotNull(template);
+        var root = Templates.Instantiate(template!);
+        Assert.Null(root.GetComponent<Krovex.Level.LevelManager>());
+        Assert.NotNull(root.GetComponent<Krovex.Level.RefusedLevel>());
+        Assert.Equal(1, CountLogged(LogLevel.Error));
+    }
+}
