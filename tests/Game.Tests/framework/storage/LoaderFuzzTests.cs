@@ -42,6 +42,32 @@ public sealed class LoaderFuzzTests : GameFixture
         }, Bound);
     }
 
+    /// <summary>The game's own saved files (the queen room's "QueenRoom.s": string keys to each area's state)
+    /// go through <see cref="Tavik.Utils.DataUtils"/>.</summary>
+    [Fact]
+    public void A_saved_data_file_survives_generated_damage_and_keeps_the_refused_file_aside()
+    {
+        var rooms = new Dictionary<string, object>
+        {
+            ["area_chest_0"] = new Dictionary<string, object> { ["level"] = 3, ["exp"] = 12.5f, ["lastCollectTimeUTC"] = new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc) },
+            ["area_eggs"] = new List<int> { 1, 2, 3 },
+            ["tutorial"] = true,
+            ["converter"] = new Dictionary<string, object> { ["input"] = 40L, ["names"] = new[] { "dna", "egg" } },
+        };
+        Tavik.Utils.DataUtils.SaveAsFile(rooms, "QueenRoom", ".s");
+        string file = Tavik.Utils.DataUtils.PathOf("QueenRoom", ".s");
+        SafeFile.Read(file, out var real);
+
+        LoaderFuzz.Run("saved-data", LoaderFuzz.SavedFileMutationsOf(real), input =>
+        {
+            foreach (string entry in Directory.GetFiles(DataDir)) File.Delete(entry);
+            Logged.Clear();
+            File.WriteAllBytes(file, input);
+            var read = Tavik.Utils.DataUtils.LoadFromFile<Dictionary<string, object>>("QueenRoom", ".s");
+            if (read is null && input.Length > 0) LoaderFuzz.AssertKeptAside(file, input);
+        }, Bound);
+    }
+
     public static TheoryData<string> Tables => new() { "FxDatabase", "GameParamsDatabase", "SoundDatabase", "EnemiesDatabase" };
 
     [Theory]
