@@ -20,7 +20,8 @@ public static class Program
             case "reactions": return ReactionsBench.Run();
             case "hero": return HeroBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero)");
+            case "enemies": return EnemiesBench.Run();
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies)");
                 return 2;
         }
     }
