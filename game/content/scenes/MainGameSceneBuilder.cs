@@ -34,6 +34,7 @@ public static class MainGameSceneBuilder
 
         var hud = LevelHudTemplate.Build();
         var settings = SettingsPanelTemplate.Build();
+        Rebirth.RebornPanelBuilder.Create();
 
         var module = new SceneObject("SceneCtrl").AddComponent<LevelSceneModule>();
         module._joystick = joystick;
