@@ -49,6 +49,12 @@ public sealed class BossHealthBar : Component
         IsShown = false;
     }
 
+    /// <summary>Anchors given after the bar was enabled (a template fills its fields last) still start it hidden.</summary>
+    protected override void OnStart()
+    {
+        if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
+    }
+
     protected override void OnDisabled()
     {
         UIEventServices.OnBossActivate -= Show;

@@ -28,6 +28,12 @@ public sealed class Bar : Component
         if (_hideAnchor is not null) Transform.Position = _hideAnchor.Position;
     }
 
+    /// <summary>Anchors given after enabling (a template fills its fields last) still start it hidden.</summary>
+    protected override void OnStart()
+    {
+        if (_hideAnchor is not null && !_slide.IsActive) Transform.Position = _hideAnchor.Position;
+    }
+
     protected override void OnDisabled()
     {
         UIEventServices.OnStartLevel -= Show;

@@ -49,6 +49,12 @@ public sealed class WaveIndicator : Component
         if (_hideAnchor is not null) Transform.Position = _hideAnchor.Position;
     }
 
+    /// <summary>Anchors given after creation (a template fills its fields last) still start it hidden.</summary>
+    protected override void OnStart()
+    {
+        if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
+    }
+
     protected override void OnEnabled() => UIEventServices.OnLevelLose += Hide;
 
     protected override void OnDisabled() => UIEventServices.OnLevelLose -= Hide;
