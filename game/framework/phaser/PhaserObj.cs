@@ -132,7 +132,11 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         ResetPlayOrder();
         // The host's --level flag: start at that play-order position, as the debug panel's LOAD does.
         if (App.StartLevel is int start && _poolIndexPhaseScenario.Count > 0)
+        {
             _currIndex = LevelIndexFit.StartPosition(start, _poolIndexPhaseScenario.Count);
+            // The level number shown and used (materials, hints, progress row) follows the level played.
+            Profile.MechanicPassCount = _currIndex + 1;
+        }
         PublisherGate.ReportApplicationLoaded();
         _subScenarioIndex = -1;
         LaunchNextPhase();
