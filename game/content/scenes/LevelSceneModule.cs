@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework.Modules;
 using Krovex.Content.Ui;
 using Krovex.Level;
 
@@ -14,9 +15,8 @@ public sealed class LevelSceneModule : SceneCtrl
 
     public override void InitModule(object?[] parameters)
     {
-        int number = parameters.Length > 0 && parameters[0] is int n ? n : 0;
-        string link = parameters.Length > 1 && parameters[1] is string s ? s : "";
-        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, number, link.EndsWith("_Boss", StringComparison.Ordinal));
+        var start = SceneModuleParameters.From(parameters);
+        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, start.LevelNumber, start.LevelLink.EndsWith("_Boss", StringComparison.Ordinal));
         base.InitModule(parameters);
     }
 }
