@@ -39,7 +39,8 @@ public static class SafeFile
 
             Span<byte> header = stackalloc byte[SafeFileHeader.Size];
             SafeFileHeader.Write(header, payload);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // The name is this writer's alone; a leftover under it (a reused process id) is ours to replace.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(header);
                 stream.Write(payload);
