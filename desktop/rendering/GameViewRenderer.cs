@@ -105,5 +105,9 @@ internal sealed class GameViewRenderer : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(Target);
+    public void Dispose()
+    {
+        _scene.Dispose();
+        Raylib.UnloadRenderTexture(Target);
+    }
 }

@@ -5,9 +5,9 @@ namespace Desktop.Rendering;
 /// <summary>A shader program set up for <c>DrawMeshInstanced</c>, with the Raylib material that carries it.</summary>
 internal class InstancedShader : IDisposable
 {
-    public InstancedShader(string fragmentSource)
+    public InstancedShader(string fragmentSource, string vertexSource = ShaderSources.InstancedVertex)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, fragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("a built-in shader failed to compile");
         unsafe
         {

@@ -1,25 +1,29 @@
 using System.Numerics;
-using Engine.Core;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The lit shader every mesh renderer is drawn with: one directional light plus ambient.</summary>
+/// <summary>The lit shader every mesh renderer is drawn with: one directional light plus ambient. It draws a
+/// <see cref="RenderBatch"/> in one instanced call, each instance's transform, colour, flash and fill read from
+/// the batch's own GPU buffer (kept and rewritten each frame, so nothing is created per draw).</summary>
 internal sealed class LitShader : InstancedShader
 {
-    private const string FillProperty = "_Fill";
-    private static readonly int FlickId = Engine.Rendering.ShaderProperty.ToId("_Flick");
-    private readonly int _baseColor, _lightDirection, _lightColor, _ambientColor, _unlit, _flick, _fill;
+    private const int GlFloat = 0x1406;
+    private static readonly int Stride = System.Runtime.CompilerServices.Unsafe.SizeOf<InstanceData>();
+    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fillRange, _mvp;
+    private readonly uint _transformAttribute, _colorAttribute, _surfaceAttribute;
 
-    public LitShader() : base(ShaderSources.LitFragment)
+    public LitShader() : base(ShaderSources.LitFragment, ShaderSources.LitVertex)
     {
-        _baseColor = Location("baseColor");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambientColor = Location("ambientColor");
         _unlit = Location("unlit");
-        _flick = Location("flick");
-        _fill = Location("fill");
+        _fillRange = Location("fillRange");
+        _mvp = Location("mvp");
+        _transformAttribute = Attribute("instanceTransform");
+        _colorAttribute = Attribute("instanceColor");
+        _surfaceAttribute = Attribute("instanceSurface");
     }
 
     /// <summary>Light for the frame; <paramref name="direction"/> is where the light travels, in the engine's world.</summary>
@@ -31,16 +35,76 @@ internal sealed class LitShader : InstancedShader
         Raylib.SetShaderValue(Shader, _ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Colour (two-colour materials by "_Mix"), lighting, the "_Fill" level and the "_Flick" hit flash of the material about to be drawn on <paramref name="mesh"/>.</summary>
-    public void SetSurface(Engine.Rendering.Material material, GpuMesh mesh)
+    /// <summary>One instanced draw of every instance of the batch on its mesh, with the current view and projection.</summary>
+    public unsafe void Draw(RenderBatch batch, GpuMesh gpu)
     {
-        var fill = material.HasProperty(FillProperty)
-            ? new Vector3(Math.Clamp(material.GetFloat(FillProperty), 0f, 1f), mesh.BottomY, mesh.TopY - mesh.BottomY)
-            : new Vector3(-1f, 0f, 0f);
-        Raylib.SetShaderValue(Shader, _fill, fill, ShaderUniformDataType.Vec3);
-        var color = SurfaceColor.Of(material);
-        Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _flick, material.GetFloat(FlickId), ShaderUniformDataType.Float);
+        if (batch.Count == 0) return;
+        Upload(batch);
+        var mesh = gpu.Mesh;
+        Raylib.SetShaderValue(Shader, _unlit, batch.Key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fillRange, new Vector2(gpu.BottomY, gpu.TopY - gpu.BottomY), ShaderUniformDataType.Vec2);
+        Rlgl.EnableShader(Shader.Id);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(batch.Buffer);
+        for (uint i = 0; i < 4; i++) Instanced(_transformAttribute + i, (int)i * 16);
+        Instanced(_colorAttribute, InstanceData.ColorOffset);
+        Instanced(_surfaceAttribute, InstanceData.SurfaceOffset);
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
+        // The mesh's vertex array is shared with other draws: leave none of the instance inputs behind.
+        for (uint i = 0; i < 4; i++) Plain(_transformAttribute + i);
+        Plain(_colorAttribute);
+        Plain(_surfaceAttribute);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Frees the GPU buffer of a batch that is no longer drawn.</summary>
+    public static void Release(RenderBatch batch)
+    {
+        if (batch.Buffer == 0) return;
+        Rlgl.UnloadVertexBuffer(batch.Buffer);
+        batch.Buffer = 0;
+        batch.BufferCapacity = 0;
+    }
+
+    private static unsafe void Upload(RenderBatch batch)
+    {
+        fixed (InstanceData* data = batch.Instances)
+        {
+            if (batch.BufferCapacity < batch.Count)
+            {
+                Release(batch);
+                // Room to grow, so a crowd that gains a few members does not make a new buffer each frame.
+                int capacity = Math.Max(16, batch.Instances.Length);
+                batch.Buffer = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+                batch.BufferCapacity = capacity;
+            }
+            Rlgl.UpdateVertexBuffer(batch.Buffer, data, batch.Count * Stride, 0);
+        }
+    }
+
+    private static void Instanced(uint attribute, int offset)
+    {
+        Rlgl.EnableVertexAttribute(attribute);
+        Rlgl.SetVertexAttribute(attribute, 4, GlFloat, false, Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(attribute, 1);
+    }
+
+    private static void Plain(uint attribute)
+    {
+        Rlgl.SetVertexAttributeDivisor(attribute, 0);
+        Rlgl.DisableVertexAttribute(attribute);
+    }
+
+    private uint Attribute(string name)
+    {
+        int location = Raylib.GetShaderLocationAttrib(Shader, name);
+        if (location < 0) throw new InvalidOperationException("the lit shader lost its input " + name);
+        return (uint)location;
     }
 }

@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 
 /// <summary>Uploads engine meshes to the GPU and keeps them: primitives once, run-time meshes again whenever
 /// their <see cref="Engine.Rendering.Mesh.Version"/> changes. Meshes unused for a while are released.</summary>
-internal sealed class MeshCache : IDisposable
+internal sealed class MeshCache : IDisposable, IMeshBounds
 {
     /// <summary>Raylib draws with 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue;
@@ -30,6 +30,13 @@ internal sealed class MeshCache : IDisposable
         gpu.LastUsedFrame = _frame;
         if (gpu.Version != mesh.Version) Upload(mesh, gpu);
         return gpu.Drawable ? gpu : null;
+    }
+
+    public bool TryGetRadius(Engine.Rendering.Mesh mesh, out float radius)
+    {
+        var gpu = For(mesh);
+        radius = gpu?.BoundingRadius ?? 0f;
+        return gpu is not null;
     }
 
     /// <summary>Once a frame: releases run-time meshes nobody drew for a while.</summary>

@@ -2,26 +2,26 @@ using System.Numerics;
 
 namespace Desktop.Rendering;
 
-/// <summary>Every renderer of one mesh and one material seen by the camera being drawn: one instanced draw.</summary>
+/// <summary>Every renderer of one <see cref="BatchKey"/> seen by the camera being drawn: one instanced draw,
+/// each renderer's transform and named material values one entry of <see cref="Instances"/>.</summary>
 internal sealed class RenderBatch
 {
-    public RenderBatch(GpuMesh mesh, Engine.Rendering.Material material)
-    {
-        Mesh = mesh;
-        Material = material;
-    }
+    public RenderBatch(BatchKey key) => Key = key;
 
-    public GpuMesh Mesh { get; }
-    public Engine.Rendering.Material Material { get; }
-    /// <summary>Instance transforms in Raylib's layout (transposed System.Numerics).</summary>
-    public Matrix4x4[] Transforms = new Matrix4x4[8];
+    public BatchKey Key { get; }
+    public InstanceData[] Instances = new InstanceData[8];
     public int Count;
-    public int SortingOrder;
     public int LastUsedFrame;
+    /// <summary>The GPU buffer the instances go to, and how many it holds; 0 before the first draw.</summary>
+    public uint Buffer;
+    public int BufferCapacity;
 
-    public void Add(in Matrix4x4 localToWorld)
+    public void Add(in Matrix4x4 localToWorld, Engine.Core.Color color, float flick, float fill)
     {
-        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-        Transforms[Count++] = Matrix4x4.Transpose(localToWorld);
+        if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
+        ref var instance = ref Instances[Count++];
+        instance.Transform = localToWorld;
+        instance.Color = new Vector4(color.R, color.G, color.B, color.A);
+        instance.Surface = new Vector4(flick, fill, 0f, 0f);
     }
 }

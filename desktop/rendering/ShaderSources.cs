@@ -1,6 +1,6 @@
 namespace Desktop.Rendering;
 
-/// <summary>GLSL 330 sources. Every mesh is drawn instanced: one draw per mesh and material, the
+/// <summary>GLSL 330 sources. Every mesh is drawn instanced: one draw per mesh and shader state, the
 /// instance transforms in the engine's world (left-handed); the mirror to GL lives in the view.</summary>
 internal static class ShaderSources
 {
@@ -30,29 +30,62 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The lit shader's vertex stage: the instanced vertex stage plus each instance's own colour and
+    /// surface values (x: "_Flick", y: "_Fill" share), so renderers that differ only in those share one draw.</summary>
+    public const string LitVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        in vec4 instanceSurface;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out float fragLocalY;
+        flat out vec4 fragColor;
+        flat out vec2 fragSurface;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragLocalY = vertexPosition.y;
+            fragPosition = world.xyz;
+            mat3 m = mat3(instanceTransform);
+            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
+            fragTexCoord = vertexTexCoord;
+            fragColor = instanceColor;
+            fragSurface = instanceSurface.xy;
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
-    /// light misses still read by their shape; a material's fill level and hit flash on top.</summary>
+    /// light misses still read by their shape; the instance's fill level and hit flash on top.</summary>
     public const string LitFragment =
         """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
-        uniform vec4 baseColor;
+        in float fragLocalY;
+        flat in vec4 fragColor;
+        flat in vec2 fragSurface;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        in float fragLocalY;
         uniform float unlit;
-        uniform float flick;
-        uniform vec3 fill;
+        uniform vec2 fillRange;
         out vec4 finalColor;
         void main()
         {
-            // "_Fill" 0..1 shows the mesh from its bottom up to that share of its height (x: share, y: bottom,
-            // z: height; x below 0 when the material has no fill).
-            if (fill.x >= 0.0 && fragLocalY > fill.y + fill.x * fill.z) discard;
-            vec3 lit = baseColor.rgb;
+            // "_Fill" 0..1 shows the mesh from its bottom (fillRange.x) up to that share of its height
+            // (fillRange.y); below 0 when the material has no fill.
+            float fill = fragSurface.y;
+            if (fill >= 0.0 && fragLocalY > fillRange.x + fill * fillRange.y) discard;
+            vec3 lit = fragColor.rgb;
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
@@ -62,7 +95,7 @@ internal static class ShaderSources
                 lit *= ambient + lightColor * diffuse;
             }
             // The hit flash: "_Flick" 0..1 washes the surface towards white.
-            finalColor = vec4(mix(lit, vec3(1.0), clamp(flick, 0.0, 1.0)), baseColor.a);
+            finalColor = vec4(mix(lit, vec3(1.0), clamp(fragSurface.x, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -1,0 +1,124 @@
+using Engine.Rendering;
+
+namespace Desktop.Rendering;
+
+/// <summary>Sorts the mesh renderers one camera sees into instanced batches by <see cref="BatchKey"/>: renderers
+/// whose materials differ only in named values (colour, "_Mix" of two colours, "_Flick", "_Fill") share a
+/// batch, even when each holds its own material copy, and carry those values as per-instance data. Needs no
+/// GPU: the window draws the batches, tests read them. Batches are kept between frames and allocate nothing
+/// once warm.</summary>
+internal sealed class RenderQueue
+{
+    public const int ReleaseAfterFrames = 600;
+    /// <summary>Round primitives smaller than this radius on screen are drawn with the coarse mesh.</summary>
+    private const float CoarseBelowPixels = 24f;
+    private static readonly Engine.Core.Color DefaultColor = new(0.75f, 0.75f, 0.78f);
+    private static readonly int FlickId = ShaderProperty.ToId("_Flick");
+    private static readonly int FillId = ShaderProperty.ToId("_Fill");
+
+    private readonly Dictionary<BatchKey, RenderBatch> _batches = new();
+    private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
+    private readonly List<BatchKey> _stale = new();
+    private readonly Material _defaultMaterial = new("Default", DefaultColor);
+    private int _frame;
+
+    /// <summary>Opaque batches in the order their first renderer was met.</summary>
+    public List<RenderBatch> Opaque { get; } = new();
+    /// <summary>Transparent batches by sorting order (stable).</summary>
+    public List<RenderBatch> Transparent { get; } = new();
+
+    /// <summary>Once a frame; every <see cref="ReleaseAfterFrames"/> frames hands back the batches unused that
+    /// long (their GPU buffers are the caller's to free).</summary>
+    public void BeginFrame(List<RenderBatch> released)
+    {
+        _frame++;
+        if (_frame % ReleaseAfterFrames != 0) return;
+        foreach (var (key, batch) in _batches)
+            if (_frame - batch.LastUsedFrame > ReleaseAfterFrames) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            released.Add(_batches[key]);
+            _batches.Remove(key);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>Hands every batch to <paramref name="release"/> and forgets them (the window is closing).</summary>
+    public void ReleaseAll(Action<RenderBatch> release)
+    {
+        foreach (var batch in _batches.Values) release(batch);
+        _batches.Clear();
+        Opaque.Clear();
+        Transparent.Clear();
+    }
+
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, int cullingMask, in ViewVolume volume, IMeshBounds meshes)
+    {
+        for (int i = 0; i < Opaque.Count; i++) Opaque[i].Count = 0;
+        for (int i = 0; i < Transparent.Count; i++) Transparent[i].Count = 0;
+        Opaque.Clear();
+        Transparent.Clear();
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || (cullingMask & (1 << r.Layer)) == 0) continue;
+            var world = Effects.BlendShapeFill.World(r);
+            float scale = ViewVolume.MaxScale(world);
+            Mesh? mesh;
+            if (r.Mesh is { } own)
+            {
+                if (!meshes.TryGetRadius(own, out float radius) || !volume.Sees(world.Translation, radius * scale, out _)) continue;
+                mesh = own;
+            }
+            else
+            {
+                if (!volume.Sees(world.Translation, PrimitiveMeshes.BoundingRadius(r.Shape) * scale, out float pixels)) continue;
+                mesh = PrimitiveMeshes.Get(r.Shape, coarse: pixels < CoarseBelowPixels);
+                if (mesh is null) continue;
+            }
+            var material = r.SharedMaterial ?? _defaultMaterial;
+            var key = new BatchKey(mesh, material.Unlit, material.Transparent, TextureId(material.Texture), material.Transparent ? r.SortingOrder : 0);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new RenderBatch(key);
+                _batches.Add(key, batch);
+            }
+            if (batch.Count == 0)
+            {
+                batch.LastUsedFrame = _frame;
+                (key.Transparent ? Transparent : Opaque).Add(batch);
+            }
+            float fill = material.HasProperty("_Fill") ? Math.Clamp(material.GetFloat(FillId), 0f, 1f) : InstanceData.NoFill;
+            batch.Add(world, SurfaceColor.Of(material), material.GetFloat(FlickId), fill);
+        }
+        SortBySortingOrder(Transparent);
+    }
+
+    private int TextureId(string? texture)
+    {
+        if (texture is null) return 0;
+        if (!_textureIds.TryGetValue(texture, out int id))
+        {
+            id = _textureIds.Count + 1;
+            _textureIds.Add(texture, id);
+        }
+        return id;
+    }
+
+    // Insertion sort: stable and allocation-free for the handful of transparent batches.
+    private static void SortBySortingOrder(List<RenderBatch> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Key.SortingOrder > item.Key.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+}

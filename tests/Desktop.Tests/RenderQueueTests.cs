@@ -1,0 +1,124 @@
+using System.Numerics;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Rendering;
+using Krovex.Testing;
+using EngineColor = Engine.Core.Color;
+
+namespace Desktop.Tests;
+
+/// <summary>What the window would submit for the mesh renderers a camera sees: batches and their per-instance
+/// values, read headless.</summary>
+public class RenderQueueTests : WorldFixture
+{
+    private static readonly int FlickId = ShaderProperty.ToId("_Flick");
+    private readonly Camera _camera;
+    private readonly RenderQueue _queue = new();
+    private readonly Material _shared = new("Enemy", new EngineColor(0.8f, 0.2f, 0.2f));
+    private int _next;
+
+    private sealed class FixedBounds : IMeshBounds
+    {
+        public bool TryGetRadius(Mesh mesh, out float radius)
+        {
+            radius = 1f;
+            return true;
+        }
+    }
+
+    public RenderQueueTests()
+    {
+        _camera = new SceneObject("Camera").AddComponent<Camera>();
+        _camera.FieldOfView = 60f;
+    }
+
+    private MeshRenderer Renderer(Material material, PrimitiveShape shape = PrimitiveShape.Cube)
+    {
+        var r = new SceneObject("R" + _next).AddComponent<MeshRenderer>();
+        r.Transform.Position = new Vector3(_next++ - 2.5f, 0f, 10f);
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private void Collect() => _queue.Collect(MeshRenderer.Active, _camera.CullingMask, new ViewVolume(_camera, 540, 960), new FixedBounds());
+
+    [Fact]
+    public void Two_renderers_sharing_a_material_show_different_flashes_in_one_draw()
+    {
+        var hit = Renderer(_shared);
+        var calm = Renderer(_shared);
+        // As the hit flash does: the renderer's own copy of the shared material.
+        hit.Material!.SetFloat(FlickId, 0.75f);
+        calm.Material!.SetFloat(FlickId, 0f);
+        Collect();
+
+        var batch = Assert.Single(_queue.Opaque);
+        Assert.Equal(2, batch.Count);
+        Assert.Equal(0.75f, batch.Instances[0].Flick);
+        Assert.Equal(0f, batch.Instances[1].Flick);
+        Assert.Equal(0.8f, batch.Instances[0].Color.X, 4);
+        Assert.Equal(hit.Transform.Position.X, batch.Instances[0].Transform.M41, 4);
+        Assert.Equal(calm.Transform.Position.X, batch.Instances[1].Transform.M41, 4);
+    }
+
+    [Fact]
+    public void Colours_mixes_and_fills_travel_per_instance()
+    {
+        var plain = Renderer(_shared);
+        var tinted = Renderer(_shared);
+        tinted.Material!.Color = EngineColor.Blue;
+        var circle = new Material("Target circle", EngineColor.White);
+        circle.SetColor("_AColor", EngineColor.Red);
+        circle.SetColor("_BColor", EngineColor.Green);
+        var target = Renderer(circle);
+        target.Material!.SetFloat("_Mix", 1f);
+        var store = Renderer(_shared);
+        store.Material!.SetFloat("_Fill", 0.25f);
+        Collect();
+
+        var batch = Assert.Single(_queue.Opaque);
+        Assert.Equal(4, batch.Count);
+        Assert.Equal(new Vector4(0.8f, 0.2f, 0.2f, 1f), batch.Instances[0].Color);
+        Assert.Equal(new Vector4(0f, 0f, 1f, 1f), batch.Instances[1].Color);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 1f), batch.Instances[2].Color);
+        Assert.Equal(InstanceData.NoFill, batch.Instances[0].Fill);
+        Assert.Equal(0.25f, batch.Instances[3].Fill);
+    }
+
+    [Fact]
+    public void Shader_state_mesh_and_texture_split_batches()
+    {
+        Renderer(_shared);
+        Renderer(_shared, PrimitiveShape.Sphere);
+        Renderer(_shared).Material!.Unlit = true;
+        Renderer(_shared).Material!.Texture = "Bricks";
+        Renderer(_shared).Material!.Transparent = true;
+        var later = Renderer(_shared);
+        later.Material!.Transparent = true;
+        later.SortingOrder = 5;
+        Collect();
+
+        Assert.Equal(4, _queue.Opaque.Count);
+        Assert.Equal(2, _queue.Transparent.Count);
+        Assert.Equal(5, _queue.Transparent[1].Key.SortingOrder);
+    }
+
+    [Fact]
+    public void Renderers_out_of_view_or_of_a_culled_layer_are_left_out_and_batches_are_reused()
+    {
+        Renderer(_shared);
+        var behind = Renderer(_shared);
+        behind.Transform.Position = new Vector3(0f, 0f, -10f);
+        var hidden = Renderer(_shared);
+        hidden.SceneObject.Layer = 3;
+        _camera.CullingMask = ~(1 << 3);
+        Collect();
+        var first = Assert.Single(_queue.Opaque);
+        Assert.Equal(1, first.Count);
+
+        Collect();
+        Assert.Same(first, Assert.Single(_queue.Opaque));
+        Assert.Equal(1, first.Count);
+    }
+}
