@@ -24,6 +24,7 @@ public static class HeroContent
     /// <summary>The states' aim offsets are set for models about ten times our size.</summary>
     public const float AimOffsetScale = 0.1f;
     public const int BulletLayer = GameLayers.Overlay;
+    public const float TentacleDamage = 10f;
 
     private static readonly SkinType[] Slots =
     {
@@ -141,6 +142,8 @@ public static class HeroContent
         fx._startFxCount = 2;
         manager._tentaclesFX = fx;
         manager._originBullet = Bullet;
+        // Our enemies carry tens of health points; one shot a second should fell a guard in a handful of hits.
+        manager._tentaclesDamage = TentacleDamage;
         manager._tentacleMaterialOrigin = new Material("Tentacle Skin", TentacleColor);
         var coreMaterial = new Material("Tentacle Core", CoreColor) { Unlit = true };
         coreMaterial.SetFloat(TentacleCore.FillProperty, 0f);

@@ -201,7 +201,7 @@ public class TentaclesManager : Component
     }
 
     /// <summary>Every tentacle gets the base damage; the bought upgrades are dealt out in turn, each raising
-    /// one tentacle to the upgrade's level.</summary>
+    /// one tentacle to the upgrade's level times the base (with the base of 1, the level itself).</summary>
     public void UpgradeDamage()
     {
         int stored = ReadInt(DamageKey);
@@ -223,7 +223,7 @@ public class TentaclesManager : Component
         for (int i = 0; i < upgrades; i++)
         {
             if (slot + 1 > count) { slot = 0; level++; }
-            damages[slot] = level;
+            damages[slot] = level * baseDamage;
             slot++;
         }
         return damages;

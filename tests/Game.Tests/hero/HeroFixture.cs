@@ -43,6 +43,8 @@ public abstract class HeroFixture : GameFixture
         Stick.KeyboardControl = false;
         Hero = HeroContent.Create(Vector3.Zero);
         Hero._speed = Speed;
+        // The tables count damage in base units.
+        Hero.HeroProvider!.TentaclesManager!._tentaclesDamage = 1f;
         Hero.Init(null, Stick, false);
         return Hero;
     }
