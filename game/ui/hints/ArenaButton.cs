@@ -22,9 +22,11 @@ public sealed class ArenaButton : Component
         UIEventServices.OnShowBoss += Hide;
         UIEventServices.OnShowShop += OnShowShop;
         UIEventServices.OnHideShop += OnHideShop;
-        _click ??= OnClick;
-        _button?.OnClick.AddListener(_click);
+        Wire();
     }
+
+    /// <summary>A button given after enabling (a template fills its fields last) is wired before the first frame.</summary>
+    protected override void OnStart() => Wire();
 
     protected override void OnDisabled()
     {
@@ -59,6 +61,15 @@ public sealed class ArenaButton : Component
     }
 
     private Graphic? Image() => _button?.TargetGraphic;
+
+    private void Wire()
+    {
+        _button ??= GetComponent<Button>();
+        _click ??= OnClick;
+        if (_button is null) return;
+        _button.OnClick.RemoveListener(_click);
+        _button.OnClick.AddListener(_click);
+    }
 
     private void Deactivate()
     {

@@ -22,15 +22,21 @@ public sealed class ContinueButton : Component
 
     protected override void OnEnabled()
     {
-        _button ??= GetComponent<Button>();
-        _click ??= OnClick;
-        if (_button is not null)
-        {
-            _button.OnClick.RemoveListener(_click);
-            _button.OnClick.AddListener(_click);
-        }
+        Wire();
         _bounce ??= new ButtonBounce(Transform, () => _isTap);
         Repeat();
+    }
+
+    /// <summary>A button given after enabling (a template fills its fields last) is wired before the first frame.</summary>
+    protected override void OnStart() => Wire();
+
+    private void Wire()
+    {
+        _button ??= GetComponent<Button>();
+        _click ??= OnClick;
+        if (_button is null) return;
+        _button.OnClick.RemoveListener(_click);
+        _button.OnClick.AddListener(_click);
     }
 
     protected override void OnDisabled()

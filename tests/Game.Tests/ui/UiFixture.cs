@@ -12,6 +12,7 @@ public abstract class UiFixture : GameFixture
 
     protected UiFixture()
     {
+        Krovex.Content.Icons.GameIcons.Install();
         Canvas = new UiObject("Canvas");
         Canvas.AddComponent<Canvas>();
     }
