@@ -35,11 +35,10 @@ internal static class TuningShape
     {
         if (value is null)
         {
-            if (type.IsValueType) return value;
-            var replacement = fallback ?? NewOrNull(type);
-            if (replacement is null) return null;
+            // Where the class itself holds null, null is allowed.
+            if (type.IsValueType || fallback is null) return value;
             Report(file, path, "is null", "the default is used", ref fixes);
-            return replacement;
+            return fallback;
         }
         if (value is float f && !float.IsFinite(f))
         {

@@ -25,6 +25,7 @@ public sealed class TuningShapeTests : FrameworkFixture
         public Entry Main = new() { Name = "main" };
         public Dictionary<string, Entry> Kinds = new();
         public float Scale = 1.5f;
+        public string? Optional;
     }
 
     [Theory]
@@ -60,12 +61,13 @@ public sealed class TuningShapeTests : FrameworkFixture
     {
         string file = Path.Combine(DataDir, "Table.json");
         Directory.CreateDirectory(DataDir);
-        File.WriteAllText(file, "{\"Entries\": [{\"Name\": \"a\", \"Speed\": 3, \"Mood\": 1}], \"Scale\": 2}");
+        File.WriteAllText(file, "{\"Entries\": [{\"Name\": \"a\", \"Speed\": 3, \"Mood\": 1}], \"Scale\": 2, \"Optional\": null}");
 
         var table = TuningLoader.Read<Table>(file);
 
         Assert.Equal(Mood.Angry, Assert.Single(table.Entries).Mood);
         Assert.Equal(2f, table.Scale);
+        Assert.Null(table.Optional);
         Assert.Equal(0, CountLogged(LogLevel.Warning));
     }
 
