@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Input;
+using Krovex.Content.Level;
+using Krovex.Level;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+namespace Game.Tests.Level;
+
+/// <summary>Plays a level through the on-screen stick only, as a thumb would: towards the live enemies of the
+/// room being fought, else through the next opening, else onto the exit lift.</summary>
+public sealed class JoystickDriver
+{
+    private static readonly Vector2 Press = new(270f, 820f);
+    private const float Reach = 40f;
+    private const float FightDistance = 3.5f;
+    private readonly LevelLayout _layout;
+    private bool _down;
+
+    public JoystickDriver(LevelLayout layout) => _layout = layout;
+
+    public Vector2 LastDirection { get; private set; }
+
+    /// <summary>Feeds the pointer for the coming frame.</summary>
+    public void Feed(PlayerHero? hero, LevelManager? manager, Joystick? stick)
+    {
+        var direction = hero is null || manager is null || manager.IsEnded ? Vector2.Zero : Want(hero, manager);
+        LastDirection = direction;
+        if (direction == Vector2.Zero)
+        {
+            Pointer.Feed(Press, false);
+            _down = false;
+            return;
+        }
+        // A press the interface took (a cover still fading) does not hold the stick: lift and press again.
+        if (_down && stick is not null && !stick.IsHeld)
+        {
+            Pointer.Feed(Press, false);
+            _down = false;
+            return;
+        }
+        if (!_down)
+        {
+            // The stick appears where the finger lands; it moves on the next frame.
+            Pointer.Feed(Press, true);
+            _down = true;
+            return;
+        }
+        // Screen Y grows downwards; the stick's up is the level's +Z.
+        Pointer.Feed(Press + new Vector2(direction.X, -direction.Y) * Reach, true);
+    }
+
+    private Vector2 Want(PlayerHero hero, LevelManager manager)
+    {
+        var at = hero.Transform.Position;
+        var fight = ActiveZone(manager);
+        if (fight is not null) return Kite(fight, at);
+        return Towards(at, NextPoint(at));
+    }
+
+    /// <summary>The tentacles reach across the room, so the thumb keeps away from whoever comes close and
+    /// stays off the walls, circling the room's middle.</summary>
+    private Vector2 Kite(LevelZone zone, Vector3 at)
+    {
+        var wave = zone.CurrentWave;
+        if (wave is null) return Vector2.Zero;
+        var away = Vector2.Zero;
+        foreach (var enemy in wave.enemies)
+        {
+            if (enemy is null || enemy.IsDestroyed || !enemy.IsActiveAndEnabled || enemy.IsNeutralize) continue;
+            var d = new Vector2(at.X - enemy.Transform.Position.X, at.Z - enemy.Transform.Position.Z);
+            float length = d.Length();
+            if (length < FightDistance * 1.6f) away += d / MathF.Max(0.3f, length * length);
+        }
+        if (away == Vector2.Zero) return Vector2.Zero;
+        var room = RoomOf(at);
+        var center = new Vector2(room.CenterX - at.X, room.CenterZ - at.Z);
+        float halfX = room.SizeX * 0.5f, halfZ = room.SizeZ * 0.5f;
+        float edge = MathF.Max(MathF.Abs(center.X) / MathF.Max(1f, halfX), MathF.Abs(center.Y) / MathF.Max(1f, halfZ));
+        var flee = Vector2.Normalize(away);
+        var circle = new Vector2(-flee.Y, flee.X);
+        if (Vector2.Dot(circle, center) < 0f) circle = -circle;
+        var want = flee + circle * 0.6f + (center.LengthSquared() > 0.01f ? Vector2.Normalize(center) * edge * edge * 2f : Vector2.Zero);
+        return want.LengthSquared() < 1e-4f ? Vector2.Zero : Vector2.Normalize(want);
+    }
+
+    private LevelRect RoomOf(Vector3 at)
+    {
+        foreach (var space in _layout.Spaces)
+            if (space.Contains(at.X, at.Z)) return space;
+        return _layout.Spaces[0];
+    }
+
+    private Vector3 NextPoint(Vector3 at)
+    {
+        foreach (var opening in _layout.Openings)
+        {
+            if (opening.CenterZ + 1f < at.Z) continue;
+            bool lined = MathF.Abs(at.X - opening.CenterX) < 1f;
+            return lined || at.Z > opening.CenterZ - 1.5f
+                ? new Vector3(opening.CenterX, 0f, opening.CenterZ + 2.5f)
+                : new Vector3(opening.CenterX, 0f, opening.CenterZ - 2f);
+        }
+        return _layout.LiftWorld;
+    }
+
+    private static Vector2 Towards(Vector3 from, Vector3 to)
+    {
+        var flat = new Vector2(to.X - from.X, to.Z - from.Z);
+        return flat.Length() < 0.2f ? Vector2.Zero : Vector2.Normalize(flat);
+    }
+
+    private static LevelZone? ActiveZone(LevelManager manager)
+    {
+        foreach (var zone in manager.ActiveZones)
+            if (zone.IsActivated && !zone.ZoneCompleted) return zone;
+        return null;
+    }
+}

@@ -1,0 +1,91 @@
+using Engine.Core;
+using Engine.Input;
+using Game.Tests.Framework;
+using HyperFramework.Modules;
+using Krovex.Content.Level;
+using Krovex.Level;
+using Krovex.Unit.MainHero;
+using Noruk.Observer;
+
+namespace Game.Tests.Level;
+
+/// <summary>The first levels played from the spawn to the exit through the stick alone, in the real game from
+/// scene 0: each ends as one win; a hero that dies without a rebirth ends its level as one loss.</summary>
+public sealed class LevelPlayTests : FrameworkFixture
+{
+    private int _wins;
+    private int _losses;
+
+    [Theory]
+    [InlineData(0, "LVL_1")]
+    [InlineData(1, "LVL_2")]
+    [InlineData(2, "LVL_3")]
+    public void A_level_played_with_the_stick_ends_as_one_win(int position, string name)
+    {
+        var module = StartLevel(position, name);
+        var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
+        var driver = new JoystickDriver(layout);
+        var hero = SceneObject.FindFirst<PlayerHero>();
+        Assert.NotNull(hero);
+        int frames = 0, deathFrame = -1;
+        for (int frame = 0; frame < 60 * 240 && module.EndType is null; frame++)
+        {
+            frames++;
+            if (deathFrame < 0 && hero.IsDeath) deathFrame = frame;
+            driver.Feed(hero, module.LevelManager, module._joystick);
+            Step();
+        }
+        Pointer.Feed(default, false);
+        Assert.True(module.LevelManager!.IsWon, name + " not won; hero at " + hero!.Transform.Position + ", dead " + hero.IsDeath + " at frame " + deathFrame + " left " + Left(module));
+        Step(120);
+        Assert.Equal(1, _wins);
+        Assert.Equal(0, _losses);
+        Assert.Equal(EndModuleType.Win, module.EndType);
+        foreach (var zone in module.LevelManager.ActiveZones) Assert.True(zone.ZoneCompleted);
+    }
+
+    [Fact]
+    public void A_hero_that_dies_without_a_rebirth_ends_the_level_as_one_loss()
+    {
+        var module = StartLevel(0, "LVL_1");
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        Step(30);
+        for (int i = 0; i < 40 && !hero.IsDeath; i++)
+        {
+            hero.TakePercentDamage(100f);
+            Step();
+        }
+        Assert.True(hero.IsDeath);
+        StepUntil(() => module.EndType is not null, 30f);
+        module.LevelManager!.OnSkipReborn();
+        Step(200);
+        Assert.Equal(1, _losses);
+        Assert.Equal(0, _wins);
+        Assert.Equal(EndModuleType.Lose, module.EndType);
+    }
+
+    private static string Left(SceneCtrl module)
+    {
+        var parts = new List<string>();
+        foreach (var zone in module.LevelManager!.ActiveZones)
+            parts.Add("zone " + zone.ZoneIndex + " act " + zone.IsActivated + " waves " + zone.WavesCompleteCount + " enemies " + (zone.CurrentWave?.enemies.Count ?? -1));
+        return string.Join("; ", parts);
+    }
+
+    private SceneCtrl StartLevel(int position, string name)
+    {
+        App.StartLevel = position;
+        Boot(0.2f, realLevelScene: true);
+        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } m && m.LevelLink == Link(name), 15f);
+        var module = SceneObject.FindFirst<SceneCtrl>()!;
+        module.AddEventListener(Count);
+        return module;
+    }
+
+    private void Count(object sender, ERespond e)
+    {
+        if (e.EnumType is not DispatchedType.Process_End_Finish || e.Data is not Pack { Parameters: { Length: > 0 } p }) return;
+        if (p[0] is EndModuleType.Win) _wins++;
+        if (p[0] is EndModuleType.Lose) _losses++;
+    }
+}
