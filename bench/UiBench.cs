@@ -5,8 +5,9 @@ using Engine.Ui;
 namespace Bench;
 
 /// <summary>The interface under load headless (layout and drawing-list time, allocation per frame with the
-/// label strings cached, and the extra bytes each fresh label string costs), then in the real window for the
-/// frame time (run under xvfb-run without a screen).</summary>
+/// label strings cached, and the extra bytes each fresh label string costs), the level's HUD in a fight
+/// (allocation per steady frame, target 0), then in the real window for the frame time (run under xvfb-run
+/// without a screen).</summary>
 public static class UiBench
 {
     private const int Warmup = 240;
@@ -36,8 +37,31 @@ public static class UiBench
         Measure.Print("step_ms_median", Math.Round(Measure.Median(steps), 3));
         Measure.Print("alloc_bytes_per_frame", Math.Round(cached, 1));
         Measure.Print("alloc_bytes_per_text_change", Math.Round((fresh - cached) / UiBenchScene.LabelCount, 1));
+        RunHud();
         if (headlessOnly) return 0;
         return RunWindowed();
+    }
+
+    /// <summary>The level's HUD in a fight, headless: steady frames must allocate nothing.</summary>
+    private static void RunHud()
+    {
+        EngineLoop.Reset();
+        Krovex.Content.GameContent.Install();
+        Scenes.Register(0, "UiHudBench", UiHudBenchScene.Build);
+        Scenes.Load(0);
+        for (int i = 0; i < Warmup * 2; i++) EngineLoop.Step(1f / 60f);
+        var steps = Measure.Times(Frames, static () => EngineLoop.Step(1f / 60f));
+        double bytes = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
+        Measure.Print("hud_elements", CountElements());
+        Measure.Print("hud_draw_commands", UiDrawList.Commands.Count);
+        Measure.Print("hud_step_ms_median", Math.Round(Measure.Median(steps), 3));
+        Measure.Print("hud_alloc_bytes_per_frame", Math.Round(bytes, 1));
+    }
+
+    private static int CountElements()
+    {
+        var hud = UiHudBenchScene.Hud;
+        return hud is null ? 0 : hud.Root.GetComponentsInChildren<Graphic>(true).Count;
     }
 
     private static int RunWindowed()
