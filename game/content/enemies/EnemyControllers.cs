@@ -14,7 +14,9 @@ internal static class EnemyControllers
     public static AnimatorController Melee()
     {
         var c = WithDeath();
-        CharacterControllers.State(c, "attack_loop").AddEvent(0.3f, "Punch");
+        var loop = CharacterControllers.State(c, "attack_loop");
+        loop.Speed = 0.6f;
+        loop.AddEvent(0.3f, "Punch");
         CharacterControllers.State(c, "attack").AddEvent(0.05f, "Warning").AddEvent(0.1f, "Activate");
         return c;
     }

@@ -13,8 +13,8 @@ namespace Krovex.Content.Enemies;
 internal static class EnemyParts
 {
     public const float BarWidth = 120f;
-    public const float BarHeight = 18f;
-    public const float BarWorldWidth = 1.3f;
+    public const float BarHeight = 20f;
+    public const float BarWorldWidth = 1.6f;
 
     public static Transform Pivot(Transform parent, string name, Vector3 localPosition)
     {
@@ -112,17 +112,19 @@ internal static class EnemyParts
         return manager;
     }
 
-    private static readonly Template DamageTextTemplate = new("Damage Text", BuildDamageText) { MakeRoot = UiObject.Make };
+    private static readonly Template DamageTextTemplate = new("Damage Text", BuildDamageText);
 
+    // The number's own scale runs from 1 to 0.5 as it shrinks; the label under it turns canvas units into metres.
     private static void BuildDamageText(SceneObject root)
     {
-        var rect = (RectTransform)root.Transform;
-        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 60f), Vector2.Zero);
         root.Transform.LocalScale = Vector3.Zero;
-        var canvas = root.AddComponent<Canvas>();
+        var label = new UiObject("Label", root.Transform);
+        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 60f), Vector2.Zero);
+        label.Transform.LocalScale = new Vector3(0.012f);
+        var canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.ScaleWithScreen = false;
-        var text = root.AddComponent<Text>();
+        var text = label.AddComponent<Text>();
         text.FontSize = 52f;
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
@@ -130,7 +132,7 @@ internal static class EnemyParts
         text.RaycastTarget = false;
         var number = root.AddComponent<DamageText>();
         number._damageText = text;
-        number._scale = 0.011f;
+        number._scale = 1f;
     }
 
     private static Image Fill(Transform parent, string name, Color color, float inset, bool filled)

@@ -35,6 +35,8 @@ public class EnemyHealth : Component
         _unitHealth.Initialize(true);
         _unitHealth.SetStartValue(_startHealthValue);
         _unitHealth.SetVisibility(false, true, false);
+        // Hidden until targeted: the figure, which keeps its alpha, goes with the bar.
+        _unitHealth.DisableAnchor();
         var anchor = _unitHealth.Anchor;
         var canvas = WorldCanvas.Instance;
         if (anchor is not null && canvas is not null)
