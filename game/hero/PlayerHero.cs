@@ -357,14 +357,15 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
 
     public void TakeDamage(float damage)
     {
-        if (_invulnerability || _isDeath || _playerHealth is null) return;
+        // A won level is over: nothing hurts the hero on the lift.
+        if (_invulnerability || _isDeath || _win || _playerHealth is null) return;
         if (!float.IsFinite(damage) || damage <= 0f) return;
         _playerHealth.OnTakeDamage(damage + damage / -100f * _takeDamagePercent);
     }
 
     public void TakePercentDamage(float percent)
     {
-        if (_isDeath || _playerHealth is null) return;
+        if (_isDeath || _win || _playerHealth is null) return;
         if (!float.IsFinite(percent) || percent <= 0f) return;
         _playerHealth.OnTakeDamage(_playerHealth.MaxHealth / 100f * percent);
     }

@@ -3,7 +3,9 @@ using Tavik.DataSystem;
 
 namespace Krovex.Modules.DataSystem;
 
-/// <summary>The shared timed animations: one list stepped every frame instead of a routine per effect.</summary>
+/// <summary>The shared timed animations: one list stepped every frame instead of a routine per effect.
+/// A step gets the progress clamped to [0, 1]; a record of no duration is done on its first pass; a record
+/// whose action throws is logged and dropped, and the others go on.</summary>
 public sealed class AnimationSystem : DataSystemBase<AnimationData>
 {
     private const string Owner = "AnimationSystem";
@@ -11,21 +13,35 @@ public sealed class AnimationSystem : DataSystemBase<AnimationData>
     protected override void Update(StructsList<AnimationData> list, float deltaTime)
     {
         list.Lock();
-        for (int i = 0; i < list.Count; i++)
+        try
         {
-            ref var data = ref list[i];
-            data.currentTime += deltaTime;
-            float duration = data.duration > 0f ? data.duration : 1e-6f;
-            var step = data.onStep;
-            var done = data.onDone;
-            bool finished = data.currentTime >= data.duration;
-            try { step?.Invoke(data.currentTime / duration); }
-            catch (Exception ex) { Log.Exception(Owner, ex); }
-            if (!finished) continue;
-            list.RemoveAt(i);
-            try { done?.Invoke(); }
-            catch (Exception ex) { Log.Exception(Owner, ex); }
+            for (int i = 0; i < list.Count; i++) StepRecord(list, i, deltaTime);
         }
-        list.Unlock();
+        finally
+        {
+            list.Unlock();
+        }
+    }
+
+    private static void StepRecord(StructsList<AnimationData> list, int index, float deltaTime)
+    {
+        ref var data = ref list[index];
+        data.currentTime += deltaTime;
+        bool finished = !(data.duration > 0f) || data.currentTime >= data.duration;
+        float progress = finished ? 1f : Math.Clamp(data.currentTime / data.duration, 0f, 1f);
+        var step = data.onStep;
+        var done = data.onDone;
+        try
+        {
+            step?.Invoke(progress);
+            if (!finished) return;
+            list.RemoveAt(index);
+            done?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(Owner, ex);
+            list.RemoveAt(index);
+        }
     }
 }

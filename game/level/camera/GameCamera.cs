@@ -21,10 +21,12 @@ public class GameCamera : SingletonMonoBehaviour<GameCamera>
     public CameraTransformData[] CameraData => _data;
     public int CurrentIndex => _currentIndex;
 
+    /// <summary>A saved preset out of range (presets removed since, a damaged value) is brought back into range.</summary>
     protected override void OnEnabled()
     {
         _currentIndex = GetCurrentIndex();
-        SetCameraTransform(_currentIndex);
+        if (_data.Length == 0) return;
+        SetCameraTransform(Math.Clamp(_currentIndex, 0, _data.Length - 1));
     }
 
     public int GetCurrentIndex()

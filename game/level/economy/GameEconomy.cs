@@ -229,6 +229,7 @@ public class GameEconomy : Component
         if (_availableEggs.Count == 0) return;
         _availableEggs.RemoveAt(0);
         _availableEggsCount = _availableEggs.Count;
+        UIEventServices.CallOnUpdateBalance(_availableEggsCount, ResourceType.Egg);
         SaveEggs();
     }
 
