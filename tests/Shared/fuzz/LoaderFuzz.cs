@@ -13,6 +13,7 @@ public static class LoaderFuzz
     /// <summary>A fixed start, so a run can be repeated; CsCheck prints the seed of any failure it shrinks.</summary>
     public const string Seed = "0000000000a1";
     private static readonly TimeSpan MaxPerInput = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MaxRun = TimeSpan.FromMinutes(2);
 
     /// <summary>Mutations of the seed files, one in nine inputs plain random bytes.</summary>
     public static Gen<byte[]> MutationsOf(params byte[][] seeds)
@@ -53,9 +54,25 @@ public static class LoaderFuzz
     public static void Run(string name, Gen<byte[]> inputs, Action<byte[]> load, Func<int, long> allowedBytes, int count = Inputs)
     {
         int runs = 0;
+        byte[] current = Array.Empty<byte>();
+        Exception? failure = null;
+        // The inputs run on a thread of their own, so a loader that never returns fails the test instead of hanging it.
+        var worker = new Thread(() =>
+        {
+            try { Sample(name, inputs, load, allowedBytes, count, input => { current = input; runs++; }); }
+            catch (Exception ex) { failure = ex; }
+        }) { IsBackground = true, Name = "fuzz " + name };
+        worker.Start();
+        if (!worker.Join(MaxRun)) throw Failure(name, Volatile.Read(ref current), $"did not come back within {MaxRun.TotalSeconds:F0} s");
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        Xunit.Assert.True(runs >= count, $"{name}: only {runs} inputs ran");
+    }
+
+    private static void Sample(string name, Gen<byte[]> inputs, Action<byte[]> load, Func<int, long> allowedBytes, int count, Action<byte[]> starting)
+    {
         inputs.Sample(input =>
         {
-            runs++;
+            starting(input);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             try { load(input); }
@@ -64,7 +81,6 @@ public static class LoaderFuzz
             if (clock.Elapsed > MaxPerInput) throw Failure(name, input, $"took {clock.Elapsed.TotalMilliseconds:F0} ms");
             if (allocated > allowedBytes(input.Length)) throw Failure(name, input, $"allocated {allocated} bytes for {input.Length} input bytes");
         }, seed: Seed, iter: count, threads: 1);
-        Xunit.Assert.True(runs >= count, $"{name}: only {runs} inputs ran");
     }
 
     private enum Kind { FlipBit, Cut, Insert, Overwrite, HugeCount, RepeatSlice, Zero }
