@@ -21,6 +21,8 @@ public static class LevelHudTemplate
     {
         HudSprites.Install();
         var root = new UiObject("LevelInterface");
+        // Built switched off and switched on whole, so every widget has its fields before it is enabled.
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0.5f;
@@ -40,6 +42,7 @@ public static class LevelHudTemplate
         var hints = StartHintsTemplate.Build(t, caption);
         provider._handTutor = hints.Hand;
         var win = WinContentTemplate.Build();
+        root.SetActive(true);
 
         return new LevelHud
         {

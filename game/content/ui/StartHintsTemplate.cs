@@ -119,6 +119,7 @@ internal static class StartHintsTemplate
     private static Tutor BuildOverlay()
     {
         var root = new UiObject("TutorialOverlay");
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 101;
         canvas.MatchWidthOrHeight = 0.5f;
@@ -128,6 +129,7 @@ internal static class StartHintsTemplate
         var tutor = root.AddComponent<Tutor>();
         tutor._canvas = canvas;
         tutor._blackoutImage = blackout;
+        root.SetActive(true);
         return tutor;
     }
 }

@@ -44,13 +44,16 @@ public static class WinContentTemplate
         var percent = UiKit.Image(ui.Transform, "PercentBar", new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), Vector2.Zero, null, Color.Clear);
         content.SetActive(false);
 
-        var presenter = new SceneObject("WinPresentation").AddComponent<WinScreenContent>();
+        var presenterObj = new SceneObject("WinPresentation");
+        presenterObj.SetActive(false);
+        var presenter = presenterObj.AddComponent<WinScreenContent>();
         presenter._content = content;
         presenter._finalCarahterContainer = container;
         presenter._blackout = blackout;
         presenter._shineStar = shine;
         presenter._puddle = puddle.SceneObject;
         presenter._percentBar = percent;
+        presenterObj.SetActive(true);
         return presenter;
     }
 
