@@ -10,14 +10,15 @@ internal static class FlagParser
         """
         Usage: Desktop [options]
 
-          --data-dir DIR      folder for saves and preferences (default: $KROVEX_DATA_DIR, else $XDG_DATA_HOME/krovex)
+          --data-dir DIR      folder for saves and preferences (default: $KROVEX_DATA_DIR, else $XDG_DATA_HOME/krovex,
+                              else ~/.local/share/krovex); one running game per folder
           --debug             enable the debug tools
           --autoplay          reserved for the autopilot (not built yet: accepted, changes nothing)
           --level N           start at position N of the level list (0 is the first; past the end: the last, with a warning)
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit
           --screenshot FILE   save the game view as a PNG after the last frame
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
-          --mute              no sound
+          --mute              no sound (use it where there is no sound device, or the sound library prints errors)
           --gallery NAME      start in a debug gallery instead of the game (effects, physics, hud, win, lose)
           --help              show this text
         """;
