@@ -20,7 +20,9 @@ namespace Krovex.Content.Hero;
 public static class HeroContent
 {
     public const int TentacleBones = 11;
-    public const float TentacleSegment = 0.15f;
+    public const float TentacleSegment = 0.21f;
+    /// <summary>The figure is drawn half as big again as its parts are laid out, so it reads from the level camera.</summary>
+    public const float FigureScale = 1.5f;
     /// <summary>The states' aim offsets are set for models about ten times our size.</summary>
     public const float AimOffsetScale = 0.1f;
     public const int BulletLayer = GameLayers.Overlay;
@@ -36,7 +38,7 @@ public static class HeroContent
     private static readonly float[] SlotHeight = { 0.95f, 0.95f, 0.7f, 0.7f, 1.15f, 1.15f };
 
     public static readonly Color SkinColor = new(0.56f, 0.3f, 0.78f);
-    public static readonly Color TentacleColor = new(0.72f, 0.34f, 0.86f);
+    public static readonly Color TentacleColor = new(0.95f, 0.42f, 0.78f);
     public static readonly Color CoreColor = new(0.45f, 1f, 0.55f);
 
     public static Template Bullet { get; } = new("Tentacle Bullet", BuildBullet);
@@ -59,9 +61,9 @@ public static class HeroContent
         body.UseGravity = false;
         body.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionY;
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.55f;
-        capsule.Height = 1.5f;
-        capsule.Center = new Vector3(0f, 0.75f, 0f);
+        capsule.Radius = 0.55f * FigureScale;
+        capsule.Height = 1.5f * FigureScale;
+        capsule.Center = new Vector3(0f, 0.75f * FigureScale, 0f);
         var move = root.AddComponent<MovementController>();
         move._rigidbody = body;
         var aggregator = root.AddComponent<LESAggregator>();
@@ -73,6 +75,7 @@ public static class HeroContent
         var skins = root.AddComponent<SkinManager>();
 
         var model = Pivot(root.Transform, "Model", Vector3.Zero, GameLayers.Hero);
+        model.LocalScale = new Vector3(FigureScale);
         var look = model.SceneObject.AddComponent<LookToTarget>();
         look._modelContainer = model.SceneObject;
         var pose = Pivot(model, "Body", Vector3.Zero, GameLayers.Hero);
@@ -108,6 +111,18 @@ public static class HeroContent
         glow.Skin = skin;
         glow.SkinColor = SkinColor;
         glow.Ring = LowHealthRing(root.Transform);
+        health._playerHealthUi = HealthBar(root.Transform);
+    }
+
+    /// <summary>The bar over the hero: the enemies' bar in green, turned to the camera.</summary>
+    private static UnitHealth HealthBar(Transform hero)
+    {
+        var bar = Enemies.EnemyParts.HealthBar(hero, 3.4f);
+        bar.SceneObject.AddComponent<Enemies.FaceCamera>();
+        // The enemies' bars reach their world size when set up with a scale reset; the hero's keeps its own scale.
+        bar.Transform.LocalScale = new Vector3(5f);
+        if (bar._frontImage is { } front) front.Color = new Color(0.35f, 0.9f, 0.4f);
+        return bar;
     }
 
     private static void BuildFigure(Transform pose, Material skin)
@@ -240,7 +255,7 @@ public static class HeroContent
         var r = root.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Sphere;
         r.SharedMaterial = glow;
-        root.Transform.LocalScale = new Vector3(0.3f);
+        root.Transform.LocalScale = new Vector3(0.36f);
         var body = root.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.FreezeRotation = true;
@@ -249,8 +264,8 @@ public static class HeroContent
         collider.IsTrigger = true;
         var trail = root.AddComponent<TrailRenderer>();
         trail.SharedMaterial = new Material("Tentacle Bullet Trail", new Color(0.5f, 1f, 0.6f, 0.8f)) { Unlit = true, Transparent = true };
-        trail.Time = 0.22f;
-        trail.StartWidth = 0.22f;
+        trail.Time = 0.25f;
+        trail.StartWidth = 0.32f;
         trail.EndWidth = 0f;
         trail.MinVertexDistance = 0.08f;
         trail.StartColor = new Color(0.7f, 1f, 0.7f, 0.9f);
@@ -305,7 +320,7 @@ public static class HeroContent
 
     private static MeshRenderer LowHealthRing(Transform hero)
     {
-        var ring = Part(hero, "Low Health Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(2.1f, 0.02f, 2.1f),
+        var ring = Part(hero, "Low Health Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f),
             new Material("Low Health", new Color(1f, 0.15f, 0.2f, 0.45f)) { Unlit = true, Transparent = true }, GameLayers.Hero);
         ring.Enabled = false;
         return ring;

@@ -28,7 +28,7 @@ internal sealed class HeroLowHealthGlow : Component
         }
         if (!low) return;
         float pulse = 0.5f + 0.5f * MathF.Sin(Time.Now * 9f);
-        if (Ring is not null) Ring.Transform.LocalScale = new Vector3(2.1f + 0.35f * pulse, 0.02f, 2.1f + 0.35f * pulse);
+        if (Ring is not null) Ring.Transform.LocalScale = new Vector3(3f + 0.5f * pulse, 0.02f, 3f + 0.5f * pulse);
         if (Skin is not null) Skin.Color = Color.Lerp(SkinColor, new Color(0.95f, 0.2f, 0.25f), 0.25f + 0.35f * pulse);
     }
 }

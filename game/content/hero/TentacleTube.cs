@@ -11,8 +11,8 @@ public sealed class TentacleTube : Component
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
-    public float BaseRadius = 0.15f;
-    public float TipRadius = 0.035f;
+    public float BaseRadius = 0.19f;
+    public float TipRadius = 0.045f;
     private readonly Vector3[] _vertices = new Vector3[Rings * Sides + 1];
     private readonly int[] _triangles = new int[(Rings - 1) * Sides * 6 + Sides * 3];
     private readonly Vector3[] _centres = new Vector3[Rings];
