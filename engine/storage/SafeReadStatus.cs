@@ -7,10 +7,12 @@ public enum SafeReadStatus
     Loaded,
     /// <summary>Neither the file nor its backup exists.</summary>
     Missing,
-    /// <summary>The file failed its check (or was gone); the previous generation was read from the backup.</summary>
+    /// <summary>The file failed its check, did not decode, could not be opened or was gone; the previous
+    /// generation was read from the backup.</summary>
     RecoveredFromBackup,
-    /// <summary>The file and its backup failed their checks; they were kept aside as .corrupt.</summary>
+    /// <summary>Neither the file nor its backup read (each that exists was kept aside as .corrupt).</summary>
     Corrupt,
-    /// <summary>The file could not be opened (permissions, I/O error); it was left where it is.</summary>
+    /// <summary>The file (or, with the file gone or damaged, its backup) could not be opened (permissions, I/O
+    /// error) and no generation read; what could not be opened was left where it is.</summary>
     Unreadable,
 }
