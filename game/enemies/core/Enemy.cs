@@ -55,6 +55,9 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     private bool _readyToTakeDamage;
     private bool _tempHide;
     private float _healthRatio = 1f;
+    private RigidBody? _body;
+    private bool _holdingBody;
+    private bool _bodyWasKinematic;
 
     // Frame-stepped timers stand in for the guard and flash routines, so a hit allocates nothing.
     private float _guardLeft = -1f;
@@ -220,8 +223,7 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     {
         Services.OnShowTarget += _onShowTarget;
         Krovex.UI.UIEventServices.OnStartLevel += _onStartLevel;
-        var collider = MainCollider;
-        if (collider is not null) collider.Enabled = false;
+        if (MainCollider is not null) EnableCollision(false);
         if (_isMimic) _targetCircle?.SceneObject.SetActive(false);
     }
 
@@ -249,10 +251,25 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
 
     private Collider? MainCollider => _mainCollider ??= SceneObject.GetComponent<Collider>();
 
+    // Without its collider a dynamic body would fall through the floor, so it is held still until collision is back.
     private void EnableCollision(bool value)
     {
         var collider = MainCollider;
         if (collider is not null) collider.Enabled = value;
+        var body = _body ??= SceneObject.GetComponent<RigidBody>();
+        if (body is null) return;
+        if (!value && !_holdingBody)
+        {
+            _holdingBody = true;
+            _bodyWasKinematic = body.IsKinematic;
+            body.Velocity = Vector3.Zero;
+            body.IsKinematic = true;
+        }
+        else if (value && _holdingBody)
+        {
+            _holdingBody = false;
+            body.IsKinematic = _bodyWasKinematic;
+        }
     }
 
     private void StartDamageGuard()

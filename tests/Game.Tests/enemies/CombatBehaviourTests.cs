@@ -232,7 +232,9 @@ public class CombatBehaviourTests : EnemyFixture
         StepSeconds(0.2f);
         Assert.True(behav.Launched);
         Assert.True(behav.Velocity.Z > 7f);
-        StepSeconds(1.5f);
+        StepSeconds(0.3f);
+        Assert.True(leaper.Transform.Position.Z > 1.5f, "it rolls on its body, at " + leaper.Transform.Position);
+        StepSeconds(1.2f);
         Assert.True(behav.Velocity.Z < -7f, "reflected off the wall");
         Assert.True(leaper.Transform.Position.Z < 5.8f, "it never passed the wall");
     }

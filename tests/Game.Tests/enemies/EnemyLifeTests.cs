@@ -93,6 +93,20 @@ public class EnemyLifeTests : EnemyFixture
     }
 
     [Fact]
+    public void An_enemy_waiting_for_its_spawn_with_its_collider_off_does_not_fall_through_the_floor()
+    {
+        Floor();
+        var enemy = Kind(EnemyKinds.MeleeGuard, Vector3.Zero);
+        StepSeconds(1f);
+        Assert.Equal(0f, enemy.Transform.Position.Y, 3);
+        Wave(enemy);
+        Wake(enemy, null);
+        StepSeconds(1f);
+        Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.False(enemy.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic);
+    }
+
+    [Fact]
     public void Two_hits_close_together_give_one_flash_and_both_count()
     {
         var enemy = Ready(EnemyKinds.MeleeGuard, Vector3.Zero);

@@ -39,10 +39,9 @@ public class SpellTests : EnemyFixture
         var fight = FightOf(enemy);
         fight._reachDistance = 5f;
         fight._walkSpeed = 17f;
-        var body = enemy.GetComponent<Engine.Physics.RigidBody>()!;
-        body.IsKinematic = true;
         Wave(enemy);
         Wake(enemy, hero);
+        enemy.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic = true;
         hero.Transform.Position = new Vector3(0f, 0f, distance);
         EngineLoop.Step(Time.FixedDelta);
         Assert.Equal(run, enemy.Animator!.GetBool("run"));
