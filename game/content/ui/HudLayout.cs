@@ -20,7 +20,7 @@ public static class HudLayout
     public static readonly Vector2 BalanceSize = new(300f, 104f);
     /// <summary>Second row: the level-progress row, and in its place while a boss fights, the boss bar.</summary>
     public const float ProgressRowY = -270f;
-    public static readonly Vector2 ProgressRowSize = new(760f, 110f);
+    public static readonly Vector2 ProgressRowSize = new(880f, 110f);
     public const float BossBarY = -290f;
     public static readonly Vector2 BossBarSize = new(800f, 116f);
     /// <summary>Third row: the attack wave's bar.</summary>

@@ -45,7 +45,7 @@ public sealed class LevelHud
         if (hero?.SceneObject.GetComponent<PlayerHero>() is { _amountFx: null } player) player._amountFx = Amounts;
         SettingsButton.settingsPanel = settings;
         HandTutor.SetIndexLevel(levelNumber);
-        ProgressRow.Init(levelNumber);
+        ProgressRow.Init(levelNumber, LevelBossMap.IsBossLevel);
         MetaButton.Init(levelNumber);
         StartText.SetText(0);
         BossCaption.OnBossLevel(bossLevel);

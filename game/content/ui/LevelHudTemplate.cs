@@ -96,7 +96,7 @@ public static class LevelHudTemplate
         current.PreserveAspect = next.PreserveAspect = true;
         var slots = UiKit.Node(obj.Transform, "Slots", new Vector2(0.5f, 0.5f), new Vector2(size.X - 260f, 90f), Vector2.Zero);
         var layout = slots.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = 8f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         row = obj.SceneObject.AddComponent<LevelProgressBar>();
         row._indicatorData = LevelSlotTemplates.Data();

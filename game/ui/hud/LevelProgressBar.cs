@@ -17,7 +17,11 @@ public sealed class LevelProgressBar : Component
     public Image? _nextEnvIcon;
     public int _currentEnvIndex;
 
+    /// <summary>The longest row built around the level table's bosses.</summary>
+    public const int MaxSlots = 7;
+
     private readonly List<LevelIndicator> _created = new();
+    private bool _bossAtEnd = true;
 
     /// <summary>The slots made by the last <see cref="Init"/>, in row order.</summary>
     public IReadOnlyList<LevelIndicator> Indicators => _created;
@@ -41,9 +45,34 @@ public sealed class LevelProgressBar : Component
             else if (i == _realIndexLevel) Create(_indicatorData?.Current, true);
             else Create(_indicatorData?.Next, false);
         }
-        if (_realIndexLevel + 1 == _levelsCount) Create(_indicatorData?.CurrentBoss, true);
+        int lastSlot = _levelsCount - 1;
+        if (!_bossAtEnd) Create(lastSlot < _realIndexLevel ? _indicatorData?.Completed : lastSlot == _realIndexLevel ? _indicatorData?.Current : _indicatorData?.Next, lastSlot == _realIndexLevel);
+        else if (_realIndexLevel + 1 == _levelsCount) Create(_indicatorData?.CurrentBoss, true);
         else Create(_indicatorData?.Boss, false);
         ShowEnvironment();
+    }
+
+    /// <summary>The row for the levels between the previous boss and the next one, as the level table places
+    /// them (levelIndex 1-based): the boss slot falls on the real boss level, and a run longer than
+    /// <see cref="MaxSlots"/> levels shows its first ones without a boss slot.</summary>
+    public void Init(int levelIndex, Func<int, bool> isBossLevel)
+    {
+        if (isBossLevel is null)
+        {
+            Init(levelIndex);
+            return;
+        }
+        if (levelIndex < 1) levelIndex = 1;
+        int first = levelIndex;
+        while (first > 1 && !isBossLevel(first - 1) && levelIndex - first < MaxSlots - 1) first--;
+        int last = levelIndex;
+        while (!isBossLevel(last) && last - first < MaxSlots - 1) last++;
+        int saved = _levelsCount;
+        _levelsCount = last - first + 1;
+        _bossAtEnd = isBossLevel(last);
+        Init(levelIndex - first + 1);
+        _levelsCount = saved;
+        _bossAtEnd = true;
     }
 
     /// <summary>The icon after i, wrapping to the first one after the last.</summary>

@@ -82,6 +82,23 @@ public sealed class HudLayoutTests : UiFixture
         }
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(44)]
+    public void The_longest_level_row_keeps_its_slots_inside_its_box(int level)
+    {
+        var hud = LevelHudTemplate.Build();
+        hud.Bind(null, null, null, null, level, false);
+        Step(2);
+        var row = Pixels(hud.ProgressRow);
+        Assert.InRange(hud.ProgressRow.Indicators.Count, 4, LevelProgressBar.MaxSlots);
+        foreach (var slot in hud.ProgressRow.Indicators)
+        {
+            var r = Pixels(slot);
+            Assert.True(r.X >= row.X && r.XMax <= row.XMax && r.Y >= row.Y && r.YMax <= row.YMax, slot.Name + " leaves the row");
+        }
+    }
+
     /// <summary>The widest figures each counter can show still fit inside its box.</summary>
     [Theory]
     [InlineData(999_999f)]

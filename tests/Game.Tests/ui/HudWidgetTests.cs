@@ -57,6 +57,31 @@ public sealed class HudWidgetTests : UiFixture
         return names;
     }
 
+    /// <summary>The level table's bosses fall on levels 4, 8, 13, 19, 25...: the row runs from the level after one
+    /// boss to the next boss.</summary>
+    [Theory]
+    [InlineData(1, "Current,Next,Next,Boss")]
+    [InlineData(4, "Completed,Completed,Completed,CurrentBoss")]
+    [InlineData(5, "Current,Next,Next,Boss")]
+    [InlineData(10, "Completed,Current,Next,Next,Boss")]
+    [InlineData(19, "Completed,Completed,Completed,Completed,Completed,CurrentBoss")]
+    [InlineData(44, "Current,Next,Next,Next,Next,Next,Boss")]
+    public void Around_the_level_tables_bosses_the_boss_slot_falls_on_the_boss_level(int level, string slots)
+    {
+        var row = Row(5, 3);
+        row.Init(level, Krovex.Content.Ui.LevelBossMap.IsBossLevel);
+        Assert.Equal(slots, string.Join(",", Names(row)));
+        Assert.Equal(5, row._levelsCount);
+    }
+
+    [Fact]
+    public void A_run_longer_than_the_row_shows_its_first_levels_without_a_boss_slot()
+    {
+        var row = Row(5, 3);
+        row.Init(3, _ => false);
+        Assert.Equal("Completed,Completed,Current,Next,Next,Next,Next", string.Join(",", Names(row)));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
