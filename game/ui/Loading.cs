@@ -14,8 +14,13 @@ public sealed class Loading : Component
     private const float SpinDegreesPerSecond = 360f;
 
     public Transform? _spinner;
+    /// <summary>A circle that turns by a step each frame while shown; the plain spinner above turns by time.</summary>
+    public LoadCircle? _loadCircle;
     public Image? _backGradient;
     public Image? _gradient;
+    /// <summary>Seconds per turn of the gradient in <see cref="Rotate"/>.</summary>
+    public float _duration = 1f;
+    public bool _inverse;
 
     private bool _spinning;
 
@@ -25,6 +30,7 @@ public sealed class Loading : Component
     {
         KillTweens();
         _spinning = true;
+        _loadCircle?.StartRotate();
         FadeTo(_backGradient, BackAlpha, ShowDelay);
         FadeTo(_gradient, 1f, ShowDelay);
     }
@@ -35,6 +41,18 @@ public sealed class Loading : Component
         _spinning = false;
         FadeTo(_backGradient, 0f, 0f);
         FadeTo(_gradient, 0f, 0f);
+    }
+
+    /// <summary>Turns the gradient round without end, one turn per <see cref="_duration"/>.</summary>
+    public void Rotate()
+    {
+        if (_gradient is null) return;
+        Tweens.Kill(_gradient.Transform);
+        float angle = _inverse ? 360f : -360f;
+        Tween.RotateLocal(_gradient.Transform, new Vector3(0f, 0f, angle), MathF.Max(0.01f, _duration), RotateMode.AddLocalAxis)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopKind.Incremental)
+            .SetUnscaled();
     }
 
     protected override void OnFrame()

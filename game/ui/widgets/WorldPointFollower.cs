@@ -10,7 +10,7 @@ public sealed class WorldPointFollower : Component
 {
     public Transform? _target;
     public Camera? _camera;
-    public Vector3 _worldOffset = new(0f, 2.2f, 0f);
+    public Vector3 _worldOffset = new(0f, 3.2f, 0f);
 
     protected override void OnLateFrame()
     {
