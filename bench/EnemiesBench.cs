@@ -18,7 +18,7 @@ namespace Bench;
 /// frame allocates once the pools have grown. Target: nothing allocated per frame.</summary>
 public static class EnemiesBench
 {
-    private const int Warmup = 1800;
+    private const int Warmup = 3600;
     private const int Frames = 1200;
     private const float Dt = 1f / 60f;
     private const float HeroHealth = 1e6f;
