@@ -155,7 +155,13 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         if (_finderLeft >= 0f)
         {
             _finderLeft -= dt;
-            if (_finderLeft <= 0f) FindTarget();
+            if (_finderLeft <= 0f)
+            {
+                // The overshoot of this frame is taken off the next wait, so searches keep a 0.2 s beat.
+                float overshoot = _finderLeft;
+                FindTarget();
+                if (_finderLeft > 0f) _finderLeft = MathF.Max(_finderLeft + overshoot, 1e-4f);
+            }
         }
         if (_invulnerabilityLeft >= 0f)
         {
@@ -353,7 +359,12 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         LookToTarget?.StopLook();
     }
 
-    public void OnZoneCompleted() => _spellManager?.OnZoneCompleted();
+    /// <summary>The room is clear: the weapons hear it, and the tentacles eat the last enemy they felled.</summary>
+    public void OnZoneCompleted()
+    {
+        _spellManager?.OnZoneCompleted();
+        if (!_isDeath) _tentaclesManager?.EatLastKill();
+    }
 
     public void TakeDamage(float damage)
     {

@@ -229,7 +229,15 @@ public static class HeroContent
         tentacle._tentacleCore = core;
         tentacle._currentSide = yaw < 0f ? TentacleSide.Left : TentacleSide.Right;
         tentacle.isMain = slot == 0;
-        tentacle.tentacleStateSettings = TentacleStateSettings.Default;
+        var settings = TentacleStateSettings.Default;
+        // A felled enemy is grabbed and swallowed before its body is put away (it lies 1.6 s).
+        settings._enemyTargetTime = 0.2f;
+        settings._fillingEnemyCoreTime = 0.25f;
+        settings._changeTransformTime = 0.25f;
+        settings._pullingSpeed = 12f;
+        settings._enemyEatTime = 0.3f;
+        settings._tentacleCoreScaleDivider = 0.45f;
+        tentacle.tentacleStateSettings = settings;
         return tentacle;
     }
 

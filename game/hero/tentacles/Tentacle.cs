@@ -216,6 +216,14 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
         _showElapsed = 0f;
     }
 
+    /// <summary>Puts the core back on the tentacle after a capture left it on the aim point.</summary>
+    internal void RestoreCore()
+    {
+        if (_tentacleCore is not { } core) return;
+        Engine.Tweening.Tweens.Kill(core.Transform);
+        if (!ReferenceEquals(core.Transform.Parent, core.StartParent) || core.Transform.LocalScale != core.StartScale) core.ResetTarnsform();
+    }
+
     /// <summary>Attaches an eating effect at the tip and plays it.</summary>
     internal void PlayEatingFx()
     {

@@ -19,6 +19,8 @@ public class TentacleCore : Component
     private Action? _onFilled;
 
     public Transform? MeatAncor => _meatAnchor;
+    public Transform? StartParent => _startParent;
+    public Vector3 StartScale => _startScale;
     public Material? CoreMaterial => _tentacleCoreMaterial;
     public float Fill => _tentacleCoreMaterial?.GetFloat(_fillId) ?? 0f;
     public bool IsChanging => _elapsed >= 0f;

@@ -122,6 +122,7 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
         if (enemy is not null)
         {
             enemy.TakeDamage(_damage);
+            if (enemy.IsNeutralize) _manager?.OnEnemyKilled(enemy);
             _active = false;
             Complete();
             return;

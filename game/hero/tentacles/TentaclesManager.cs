@@ -64,6 +64,7 @@ public class TentaclesManager : Component
     private bool _captureWin;
     private Action? _captureCallback;
     private readonly Action _onCreateTentacles;
+    private Transform? _lastKill;
     private readonly Action<bool> _onApplySkin;
     private readonly Action<int> _onChangeIndex;
     private readonly Action _onDamageUpgrade;
@@ -388,6 +389,18 @@ public class TentaclesManager : Component
         var bullet = ItemsPool<TentaclesBullet>.Instance.GetItem(_originBullet);
         bullet?.Init(this);
         return bullet;
+    }
+
+    /// <summary>A tentacle's shot felled this enemy; its body is what the tentacles eat once the room is clear.</summary>
+    public void OnEnemyKilled(Enemy enemy) => _lastKill = enemy.EnemyBody?.Transform ?? enemy.Transform;
+
+    /// <summary>After a room's fight the tentacles grab the last enemy they felled and eat it.</summary>
+    public void EatLastKill()
+    {
+        var body = _lastKill;
+        _lastKill = null;
+        if (body is null || body.SceneObject.IsDestroyed || !body.SceneObject.ActiveInHierarchy || _activeTentacles.Count == 0) return;
+        SetEnemy(body, body.LocalScale, true, null);
     }
 
     public void OnComplete(Transform anchor)

@@ -55,6 +55,23 @@ public sealed class HeroLifeTests : HeroFixture
     }
 
     [Fact]
+    public void A_rebirth_keeps_the_runs_health_bonus_and_damage_reduction_and_starts_full()
+    {
+        MakeHero();
+        Hero.AddedMaxHealthValue(20f);
+        Hero.TakeDamagePercent = 25f;
+        Hero.TakeDamage(500f);
+        Hero.SceneObject.SetActive(true);
+        Hero.Reset();
+        StepSeconds(2.1f);
+
+        Assert.Equal(120f, Health.MaxHealth, 3);
+        Assert.Equal(120f, Health.HealthValue, 3);
+        Hero.TakeDamage(40f);
+        Assert.Equal(90f, Health.HealthValue, 3);
+    }
+
+    [Fact]
     public void A_death_after_rebirth_raises_no_second_offer()
     {
         int ui = 0;

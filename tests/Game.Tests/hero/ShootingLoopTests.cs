@@ -71,6 +71,28 @@ public sealed class ShootingLoopTests : HeroFixture
         Assert.Equal(0, Tentacles.ShootingLoopCount);
     }
 
+    [Fact]
+    public void Waves_and_added_enemies_share_one_target_search_every_fifth_of_a_second()
+    {
+        MakeHero(1);
+        var wave = new SceneObject("Wave").AddComponent<Krovex.Level.AttackWave>();
+        wave.enemies.Add(MakeEnemyNow(new Vector3(0f, 0f, 5f)));
+        wave.enemies.Add(MakeEnemyNow(new Vector3(3f, 0f, 5f)));
+        int searches = 0;
+        Action<Enemy> count = _ => searches++;
+        Services.OnShowTarget += count;
+        Hero.ToStartAttack(wave);
+        Hero.ToStartAttack(wave);
+        Hero.AddEnemy(wave.enemies[0]);
+        StepSeconds(2f);
+        Hero.ToStartAttack(wave);
+        StepSeconds(1.99f);
+        Services.OnShowTarget -= count;
+
+        Assert.InRange(searches, 20, 22);
+        Assert.Equal(2, Hero.CurrentEnemies.Count);
+    }
+
     private static Enemy MakeEnemyNow(Vector3 position)
     {
         var obj = new SceneObject("Target") { Layer = Krovex.GameLayers.Enemy };

@@ -158,6 +158,22 @@ public sealed class TentacleStateTests : HeroFixture
         Assert.IsType<Targeting>(First.CurrentState);
     }
 
+    [Fact]
+    public void A_length_smoothing_lasts_its_whole_duration()
+    {
+        MakeHero();
+        First.tentacleStateSettings._resetTime = 1f;
+        First.AttackEnemy(new SceneObject("Enemy").Transform);
+        First.OnEndAttackEnemy();
+        float from = Aiming.AimLength, to = First.tentacleStateSettings.DefaultLenghtValue;
+        StepSeconds(0.5f);
+        Assert.Equal((from + to) / 2f, First.Tail!.LengthMultiplier, 2);
+        StepSeconds(0.45f);
+        Assert.NotEqual(to, First.Tail.LengthMultiplier);
+        StepSeconds(0.1f);
+        Assert.Equal(to, First.Tail.LengthMultiplier, 4);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

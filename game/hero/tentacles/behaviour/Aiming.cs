@@ -36,6 +36,7 @@ public sealed class Aiming : Abase_tentacle
         if (!hasValues) return;
         hasValues = false;
         Owner.is_Eat = false;
+        Owner.RestoreCore();
         OnSetParametrs(TentacleState.Aiming);
         Owner.Aim?.SetTargte(_target, AimOffset, _fake);
         if (Owner.Tail is not { } tail) return;

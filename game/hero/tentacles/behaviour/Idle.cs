@@ -15,6 +15,7 @@ public sealed class Idle : Abase_tentacle
         var tail = Owner.Tail;
         if (tail is not null) tail.UseIK = true;
         Owner.is_Eat = false;
+        Owner.RestoreCore();
         Owner.Aim?.SetTargte(Owner.dockingAnchor, 0f, false);
         if (tail is not null) tail.IKTarget = Owner.Aim?.Transform;
         Owner.Tip?.SetReady(false);
