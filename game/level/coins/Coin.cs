@@ -53,6 +53,7 @@ public class Coin : Component
         _onLevelCompleted = false;
         _target = null;
         _waitSpawn = true;
+        SetTrigger(true);
         var model = _model ?? Transform;
         model.LocalRotation = Rotation.Euler(0f, Rand.Range(-80, 80), 0f);
         Tween.RotateLocal(model, new Vector3(0f, 360f, 0f), 2f, RotateMode.AddLocalAxis).SetEase(Ease.Linear).SetLoops(-1);
@@ -75,6 +76,8 @@ public class Coin : Component
         if (_onCollect || _waitSpawn || hero is null) return;
         _onCollect = true;
         _playerHero = hero;
+        // Carried by the hero, its trigger would count as the hero's and pick up every coin it passes.
+        SetTrigger(false);
         Tweens.Kill(_model ?? Transform);
         Transform.SetParent(hero.Transform, true);
         var outMove = Tween.MoveLocalZ(Transform, Transform.LocalPosition.Z + 1.5f, _outDuration);
@@ -127,6 +130,12 @@ public class Coin : Component
         if (IsDestroyed) return;
         _coinsPool?.ShowManualCoin(_playerHero);
         ReturnToPool();
+    }
+
+    private void SetTrigger(bool enabled)
+    {
+        var trigger = SceneObject.GetComponent<Engine.Physics.Collider>();
+        if (trigger is not null) trigger.Enabled = enabled;
     }
 
     private IEnumerator StopWaiting()
