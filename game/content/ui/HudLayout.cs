@@ -9,7 +9,7 @@ public static class HudLayout
 {
     public static readonly Vector2 Reference = new(1080f, 1920f);
     /// <summary>The joystick takes presses below this share of the view's height (from the bottom).</summary>
-    public const float JoystickTop = 0.42f;
+    public const float JoystickTop = 0.40f;
     public const float MinTap = 128f;
     public const float Margin = 28f;
 
@@ -26,8 +26,10 @@ public static class HudLayout
     /// <summary>Third row: the attack wave's bar.</summary>
     public const float WaveY = -410f;
     public static readonly Vector2 WaveSize = new(620f, 76f);
-    /// <summary>Start hints: scene buttons just above the joystick area, the start text above them.</summary>
+    /// <summary>Start hints: the start text just above the joystick area, the scene buttons above it.</summary>
     public static readonly Vector2 SceneButtonSize = new(300f, 150f);
-    public const float SceneButtonsY = 0.5f;
-    public const float StartTextY = 0.64f;
+    public const float SceneButtonsY = 0.535f;
+    public const float StartTextY = 0.445f;
+    /// <summary>The level number before the first move: under the top row, above the hero's own health bar.</summary>
+    public const float LevelNumberY = 0.872f;
 }

@@ -14,16 +14,17 @@ internal static class StartHintsTemplate
         var root = new UiObject("StartHints", parent);
         root.Rect.Stretch();
         var t = root.Transform;
-        var level = UiKit.Text(t, "LevelNumber", "Level 1", 110f, new Vector2(0.5f, 0.78f), new Vector2(900f, 150f), Vector2.Zero, UiKit.Ink);
+        var level = UiKit.Text(t, "LevelNumber", "Level 1", 100f, new Vector2(0.5f, HudLayout.LevelNumberY), new Vector2(900f, 112f), Vector2.Zero, UiKit.Ink);
         level.Bold = true;
-        var bossText = UiKit.Text(t, "BossCaption", "BOSS FIGHT", 84f, new Vector2(0.5f, 0.715f), new Vector2(900f, 110f), Vector2.Zero, UiKit.Red);
+        // Before the first move the top row's centre is free (the caption bar slides in later): the boss caption sits there.
+        var bossText = UiKit.Text(t, "BossCaption", "BOSS FIGHT", 60f, new Vector2(0.5f, 1f), HudLayout.CaptionSize, new Vector2(0f, HudLayout.TopRowY), UiKit.Red);
         bossText.Bold = true;
         bossText.Alpha = 0f;
         var bossCaption = bossText.SceneObject.AddComponent<BossCaption>();
         bossCaption._bossText = bossText;
         bossCaption._minColor = UiKit.Red;
         bossCaption._maxColor = UiKit.Gold;
-        var startText = UiKit.Text(t, "StartText", TextTutor.EatText, 72f, new Vector2(0.5f, HudLayout.StartTextY), new Vector2(980f, 110f), Vector2.Zero, UiKit.Gold);
+        var startText = UiKit.Text(t, "StartText", TextTutor.EatText, 68f, new Vector2(0.5f, HudLayout.StartTextY), new Vector2(980f, 96f), Vector2.Zero, UiKit.Gold);
         startText.Bold = true;
         var textTutor = startText.SceneObject.AddComponent<TextTutor>();
         textTutor._switchableText = startText;
@@ -45,7 +46,7 @@ internal static class StartHintsTemplate
     /// <summary>The hand loops round a small circuit in the middle of the joystick area.</summary>
     private static SceneObject BuildHand(Transform parent, out Transform[] anchors, out Image image)
     {
-        var area = UiKit.Node(parent, "HandArea", new Vector2(0.5f, 0.2f), new Vector2(10f, 10f), Vector2.Zero);
+        var area = UiKit.Node(parent, "HandArea", new Vector2(0.5f, 0.19f), new Vector2(10f, 10f), Vector2.Zero);
         var points = new[] { new Vector2(-190f, 0f), new Vector2(0f, 110f), new Vector2(190f, 0f), new Vector2(0f, -110f), new Vector2(-190f, 0f) };
         anchors = new Transform[points.Length];
         for (int i = 0; i < points.Length; i++) anchors[i] = UiKit.Anchor(area.Transform, "Point" + i, new Vector2(0.5f, 0.5f), points[i]);
