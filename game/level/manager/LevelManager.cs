@@ -90,6 +90,8 @@ public class LevelManager : EMonoBehaviour
     {
         if (_playerHero is not null || hero is null) return;
         _playerHero = hero;
+        // A spawn point set after the manager was enabled still gives the check point.
+        if (_spawnPoint is not null) _lastCheckPoint = _spawnPoint.Transform.Position;
         _heroHandler ??= OnHeroEvent;
         hero.AddEventListener(_heroHandler);
         string key = PlayCountKey + LevelKey;
