@@ -11,11 +11,22 @@ internal static class EnemyFigures
 {
     public readonly record struct Figure(Transform Body, MeshRenderer Skin, float Height, Transform? Spinner = null);
 
+    // Parts that never flash share one material across every enemy, so they draw together.
+    private static readonly Material Gear = new("Guard Gear", new Color(0.18f, 0.16f, 0.16f));
+    private static readonly Material Rifle = new("Rifle", new Color(0.12f, 0.12f, 0.14f));
+    private static readonly Material Visor = new("Visor", new Color(0.95f, 0.85f, 0.3f)) { Unlit = true };
+    private static readonly Material Egg = new("Egg", new Color(0.95f, 0.9f, 0.6f));
+    private static readonly Material Spikes = new("Spikes", new Color(0.95f, 0.95f, 0.85f));
+    private static readonly Material Steel = new("Steel", new Color(0.35f, 0.37f, 0.42f));
+    private static readonly Material Lens = new("Lens", new Color(1f, 0.3f, 0.85f)) { Unlit = true };
+    private static readonly Material Eye = new("Minion Eye", new Color(1f, 1f, 0.9f)) { Unlit = true };
+    private static readonly Material Horn = new("Horn", new Color(0.95f, 0.9f, 0.8f));
+
     /// <summary>A stocky brawler with a helmet and big fists.</summary>
     public static Figure MeleeGuard(Transform model, Color colour)
     {
         var skin = Skin("Guard Skin", colour);
-        var dark = new Material("Guard Gear", new Color(0.18f, 0.16f, 0.16f));
+        var dark = Gear;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.85f, 0.55f, 0.6f), skin);
         torso.CastShadowDisc = true;
@@ -31,8 +42,8 @@ internal static class EnemyFigures
     public static Figure RangedGuard(Transform model, Color colour)
     {
         var skin = Skin("Shooter Skin", colour);
-        var gun = new Material("Rifle", new Color(0.12f, 0.12f, 0.14f));
-        var visor = new Material("Visor", new Color(0.95f, 0.85f, 0.3f)) { Unlit = true };
+        var gun = Rifle;
+        var visor = Visor;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.5f, 0.6f, 0.4f), skin);
         torso.CastShadowDisc = true;
@@ -46,7 +57,7 @@ internal static class EnemyFigures
     public static Figure Spawner(Transform model, Color colour)
     {
         var skin = Skin("Hive Skin", colour);
-        var egg = new Material("Egg", new Color(0.95f, 0.9f, 0.6f));
+        var egg = Egg;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var hive = Part(body, "Hive", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(1.7f, 1.4f, 1.7f), skin);
         hive.CastShadowDisc = true;
@@ -64,7 +75,7 @@ internal static class EnemyFigures
     public static Figure Leaper(Transform model, Color colour)
     {
         var skin = Skin("Leaper Skin", colour);
-        var spike = new Material("Spikes", new Color(0.95f, 0.95f, 0.85f));
+        var spike = Spikes;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var ball = Pivot(body, "Ball", new Vector3(0f, 0.6f, 0f));
         var core = Part(ball, "Core", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.1f), skin);
@@ -82,8 +93,8 @@ internal static class EnemyFigures
     public static Figure Turret(Transform model, Color colour)
     {
         var skin = Skin("Turret Skin", colour);
-        var steel = new Material("Steel", new Color(0.35f, 0.37f, 0.42f));
-        var lens = new Material("Lens", new Color(1f, 0.3f, 0.85f)) { Unlit = true };
+        var steel = Steel;
+        var lens = Lens;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var foot = Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), steel);
         foot.CastShadowDisc = true;
@@ -98,7 +109,7 @@ internal static class EnemyFigures
     public static Figure Minion(Transform model, Color colour)
     {
         var skin = Skin("Minion Skin", colour);
-        var eye = new Material("Minion Eye", new Color(1f, 1f, 0.9f)) { Unlit = true };
+        var eye = Eye;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var blob = Part(body, "Blob", PrimitiveShape.Sphere, new Vector3(0f, 0.4f, 0f), new Vector3(0.75f, 0.65f, 0.75f), skin);
         blob.CastShadowDisc = true;
@@ -111,7 +122,7 @@ internal static class EnemyFigures
     public static Figure Brute(Transform model, Color colour)
     {
         var figure = MeleeGuard(model, colour);
-        var horn = new Material("Horn", new Color(0.95f, 0.9f, 0.8f));
+        var horn = Horn;
         var l = Part(figure.Body, "Horn L", PrimitiveShape.Capsule, new Vector3(-0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);
         l.Transform.LocalRotation = Rotation.Euler(0f, 0f, 30f);
         var r = Part(figure.Body, "Horn R", PrimitiveShape.Capsule, new Vector3(0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);

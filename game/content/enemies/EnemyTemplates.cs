@@ -183,12 +183,14 @@ internal static class EnemyTemplates
         return shooter;
     }
 
+    private static readonly Material BulletGlow = new("Enemy Bullet", new Color(1f, 0.45f, 0.15f)) { Unlit = true };
+
     private static Template Bullet(float speed, float range) => new("Enemy Bullet", root => BuildBullet(root, speed, range), active: false);
 
     private static void BuildBullet(SceneObject root, float speed, float range)
     {
         root.Layer = GameLayers.Default;
-        var glow = new Material("Enemy Bullet", new Color(1f, 0.45f, 0.15f)) { Unlit = true };
+        var glow = BulletGlow;
         var mesh = root.AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Sphere;
         mesh.SharedMaterial = glow;
