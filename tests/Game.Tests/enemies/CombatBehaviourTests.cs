@@ -62,6 +62,23 @@ public class CombatBehaviourTests : EnemyFixture
     }
 
     [Theory]
+    [InlineData(EnemyKinds.MeleeGuard)]
+    [InlineData(EnemyKinds.RangedGuard)]
+    [InlineData(EnemyKinds.Minion)]
+    [InlineData(EnemyKinds.Leaper)]
+    public void Enemies_walk_on_their_bodies_and_a_wall_stops_them(string kind)
+    {
+        Floor();
+        var hero = Hero(new Vector3(0f, 0f, 14f));
+        Wall(new Vector3(0f, 1.5f, 5f), new Vector3(30f, 3f, 0.4f));
+        var enemy = Kind(kind, Vector3.Zero);
+        Wave(enemy);
+        Wake(enemy, hero);
+        StepSeconds(6f);
+        Assert.True(enemy.Transform.Position.Z < 4.8f, kind + " went through the wall to " + enemy.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(0f, 1, -30f)]
     [InlineData(0f, 0, 30f)]
     [InlineData(30f, 1, -30f)]
