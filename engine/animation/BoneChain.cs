@@ -54,6 +54,8 @@ public sealed class BoneChain
     /// <summary>Side-to-side waving of the rest pose, degrees at the tip.</summary>
     public float Slithery = 8f;
     public float WavingSpeed = 2f;
+    /// <summary>Offset of the wave's cycle, so tails that share their settings do not wave in step.</summary>
+    public float WavePhase;
     public Vector3 RestDirection = Vector3.UnitZ;
     public Vector3 CurlAxis = Vector3.UnitX;
     public Vector3 WaveAxis = Vector3.UnitY;
@@ -179,7 +181,7 @@ public sealed class BoneChain
             if (i > 0)
             {
                 float curl = Curling * along * amount;
-                float wave = Slithery * along * amount * MathF.Sin(_clock * WavingSpeed - i * 0.55f) / n * 2f;
+                float wave = Slithery * along * amount * MathF.Sin((_clock + WavePhase) * WavingSpeed - i * 0.55f) / n * 2f;
                 dir = Unit(Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(curlAxis, curl * Deg)), dir);
                 dir = Unit(Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(waveAxis, wave * Deg)), dir);
                 if (Gravity != Vector3.Zero) dir = Unit(dir + Gravity * (0.02f * along * amount), dir);

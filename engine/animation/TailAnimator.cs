@@ -98,7 +98,7 @@ public sealed class TailAnimator : Component
     /// <summary>Rebuilds the chain with that many bones of one length; the pose restarts at rest.</summary>
     public void Configure(int bones, float segmentLength)
     {
-        _chain = new BoneChain(bones, segmentLength);
+        _chain = new BoneChain(bones, segmentLength) { WavePhase = Rand.Range(0f, 10f) };
         _chain.SetLimits(_limits);
         Sync();
         _chain.Place(Transform.Position, Transform.Rotation);

@@ -20,5 +20,6 @@ public static class GameContent
         Gallery.PhysicsGallery.Install();
         Ui.HudGallery.Install();
         Level.LevelContent.Install();
+        Hero.HeroTailSettings.Install();
     }
 }

@@ -27,7 +27,8 @@ public abstract class Abase_tentacle : ABaseState<Tentacle, Abase_tentacle, Ibas
     protected Tentacle Owner => StateOwner;
     protected TentacleStateSettings Settings => StateOwner.tentacleStateSettings;
 
-    /// <summary>Loads the state's tail settings; a later matching entry wins. The bone limits are re-applied.</summary>
+    /// <summary>Loads the state's tail settings; a later matching entry wins; the length in force is kept.
+    /// The bone limits are re-applied.</summary>
     public virtual void OnSetParametrs(TentacleState state)
     {
         var tail = StateOwner.Tail;
@@ -38,7 +39,10 @@ public abstract class Abase_tentacle : ABaseState<Tentacle, Abase_tentacle, Ibas
             int found = -1;
             for (int i = 0; i < entries.Length; i++)
                 if (entries[i].State == state) found = i;
+            // The states drive the length themselves; a loaded set must not snap it for a frame.
+            float length = tail.LengthMultiplier;
             if (found >= 0) entries[found].TailSetting.ApplyTo(tail);
+            tail.LengthMultiplier = length;
         }
         tail.ApplyLimits();
     }
