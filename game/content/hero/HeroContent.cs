@@ -51,7 +51,10 @@ public static class HeroContent
     public static PlayerHero Create(Vector3 position, Transform? parent = null)
     {
         var obj = Templates.Instantiate(Hero, position, Quaternion.Identity, parent);
-        return obj.GetComponent<PlayerHero>()!;
+        var hero = obj.GetComponent<PlayerHero>()!;
+        // The run's abilities live in the level beside the hero, not on it: they outlast its death.
+        hero._rogueLike = RogueLikeManager.Instance ?? new SceneObject("RogueLikeManager").AddComponent<RogueLikeManager>();
+        return hero;
     }
 
     private static void BuildHero(SceneObject root)
