@@ -31,6 +31,7 @@ public sealed class LevelHud
     public required BossCaption BossCaption { get; init; }
     public required Tutor TutorialOverlay { get; init; }
     public required WinScreenContent WinContent { get; init; }
+    public required RogueLikeScreen AbilityChoice { get; init; }
     public required Bar[] Bars { get; init; }
 
     /// <summary>Wires what the level owns: the hero, the gameplay camera, the joystick's object and the

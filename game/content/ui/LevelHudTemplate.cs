@@ -42,6 +42,7 @@ public static class LevelHudTemplate
         var hints = StartHintsTemplate.Build(t, caption);
         provider._handTutor = hints.Hand;
         var win = WinContentTemplate.Build();
+        var abilities = RogueLikeScreenTemplate.Build();
         root.SetActive(true);
 
         return new LevelHud
@@ -49,7 +50,7 @@ public static class LevelHudTemplate
             Root = root, Canvas = canvas, Provider = provider, Wave = wave, BossBar = boss, DamageFrame = frame,
             ProgressRow = row, Coins = coins, Doctors = doctors, Amounts = amounts, AmountsAnchor = follower,
             Compass = compass, HandTutor = hints.Hand, StartText = hints.StartText, MetaButton = hints.Meta,
-            ArenaButton = hints.Arena, SettingsButton = settings, BossCaption = hints.BossCaption, TutorialOverlay = hints.Overlay, WinContent = win, Bars = new[] { captionBar, rowBar },
+            ArenaButton = hints.Arena, SettingsButton = settings, BossCaption = hints.BossCaption, TutorialOverlay = hints.Overlay, WinContent = win, AbilityChoice = abilities, Bars = new[] { captionBar, rowBar },
         };
     }
 
