@@ -32,7 +32,9 @@ public static class LevelCameraRig
         var brain = camera.SceneObject.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlend { Style = BlendStyle.EaseInOut, Time = 0.6f };
 
+        // Built inactive: the rig's parts read their fields when they are enabled.
         var rig = new SceneObject("CameraRig");
+        rig.SetActive(false);
         var zoom = new SceneObject("ZoomPoint");
         zoom.Transform.SetParent(camera.Transform, false);
         zoom.Transform.LocalPosition = new Vector3(0f, 0f, 15f);
@@ -60,6 +62,7 @@ public static class LevelCameraRig
         look._noiseAmplitudeGain = 1.2f;
         look._noiseFrequencyGain = 2.5f;
         look._shakeDuration = 0.25f;
+        rig.SetActive(true);
         return new Parts { Camera = camera, Brain = brain, GameCamera = gameCamera, LookPoint = look, PlayerCamera = vcam };
     }
 

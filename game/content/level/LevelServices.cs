@@ -28,6 +28,7 @@ public static class LevelServices
     private static void BuildAudio()
     {
         var root = new SceneObject("AudioManager");
+        root.SetActive(false);
         AudioSource Source(string name)
         {
             var obj = new SceneObject(name);
@@ -62,6 +63,7 @@ public static class LevelServices
                 new AudioData.Data(SongType.LevelLose, AudioClips.Get("lose")),
             },
         };
+        root.SetActive(true);
     }
 
     public static Template CoinTemplate()
