@@ -173,6 +173,7 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
         if (_dividingMonster is not null) _dividingMonster.OnDeathMainEnemy(_behaviourController?.playerHero, _wave);
         _dividingManager?.OnEnemyDeath(this);
         _wave?.RemoveEnemy(this);
+        _health?.EndBar();
         _targetCircle?.SceneObject.SetActive(false);
         _spell?.OnEnemyDeath();
         _enemyBehav?.OnDeath();

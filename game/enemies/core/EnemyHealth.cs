@@ -13,6 +13,7 @@ public class EnemyHealth : Component
     private float _healthValue;
     private float _startHealthValue;
     private AttackWave? _wave;
+    private bool _barEnded;
 
     public UnitHealth? UnitHealth => _unitHealth;
     public float HealthValue => _healthValue;
@@ -25,6 +26,7 @@ public class EnemyHealth : Component
         _wave = wave;
         _healthValue = enemy.StartHealth;
         _startHealthValue = _healthValue;
+        _barEnded = false;
         if (_unitHealth is null) return;
         if (IsBossWave)
         {
@@ -55,7 +57,16 @@ public class EnemyHealth : Component
         _healthValue = h - MathF.Min(damage, h);
         if (_healthValue > 0f) return;
         _enemy?.Neutralize();
-        if (!IsBossWave) _unitHealth?.OnDead();
+        EndBar();
+    }
+
+    /// <summary>Fades the bar out once, whether its enemy was killed or eaten: a bar left on the world canvas
+    /// would otherwise stay where its enemy died.</summary>
+    public void EndBar()
+    {
+        if (_barEnded || IsBossWave || _unitHealth is null || !_unitHealth.IsInitialized) return;
+        _barEnded = true;
+        _unitHealth.OnDead();
     }
 
     public void Hide(bool hide)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Krovex.Level;
+using Krovex.Modules.DataSystem;
+using Tavik.DataSystem;
 
 namespace Krovex.Unit;
 
@@ -24,6 +26,8 @@ public class UnitHealth : Component
     public Text? _healthText;
     private Action<float>? _setVisibilityProgressAction;
     private Action? _disableBarAction;
+    private AnimationSystem? _animationSystem;
+    private DataHandle<AnimationData> _currAnimRef;
     private float _animStartAlpha;
     private float _animEndAlpha;
     private bool _hideText;
@@ -31,9 +35,6 @@ public class UnitHealth : Component
     private bool _isVisible = true;
 
     private bool _initialized;
-    private float _fadeElapsed = -1f;
-    private float _fadeDuration;
-    private Action? _fadeEnd;
     private float _followElapsed = -1f;
     private float _fromHealth, _toHealth, _followStart, _followSeconds;
     private float _recoverElapsed = -1f;
@@ -46,13 +47,14 @@ public class UnitHealth : Component
     public bool IsHide => !_isVisible;
     public bool IsUnique => _isUnique;
     public bool IsInitialized => _initialized;
-    public bool IsFading => _fadeElapsed >= 0f;
+    public bool IsFading => _currAnimRef.IsAlive;
     public string HealthText => _healthText?.Value ?? "";
 
+    /// <summary>The fades run on the shared animation system, so a bar on the world canvas finishes fading
+    /// out after its enemy's object is gone.</summary>
     public void Initialize(bool resetScale)
     {
-        _setVisibilityProgressAction ??= SetAlphaProgress;
-        _disableBarAction ??= DisableAnchor;
+        Bind();
         _initialized = true;
         SetFill(_frontImage, 1f);
         SetFill(_progressImage, 1f);
@@ -111,13 +113,13 @@ public class UnitHealth : Component
     {
         _followElapsed = -1f;
         _recoverElapsed = -1f;
-        StartFade(1f, 0f, FadeSeconds, _disableBarAction ??= DisableAnchor);
+        Bind();
+        StartFade(1f, 0f, FadeSeconds, _disableBarAction);
     }
 
     public void SetVisibility(bool visible, bool instant, bool isPlayer)
     {
-        _setVisibilityProgressAction ??= SetAlphaProgress;
-        _disableBarAction ??= DisableAnchor;
+        Bind();
         if (!isPlayer)
         {
             if (_isUnique || visible == _isVisible) return;
@@ -173,9 +175,15 @@ public class UnitHealth : Component
     protected override void OnFrame()
     {
         float dt = Time.Delta;
-        if (_fadeElapsed >= 0f) StepFade(dt);
         if (_recoverElapsed >= 0f) StepRecover(dt);
         if (_followElapsed >= 0f) StepFollow(dt);
+    }
+
+    private void Bind()
+    {
+        _setVisibilityProgressAction ??= SetAlphaProgress;
+        _disableBarAction ??= DisableAnchor;
+        _animationSystem ??= DataSystemsUpdater.GetOrCreateSystem<AnimationSystem>();
     }
 
     private void Fade(bool show, bool instant, Action? end)
@@ -183,7 +191,7 @@ public class UnitHealth : Component
         float from = show ? 0f : 1f;
         if (instant)
         {
-            _fadeElapsed = -1f;
+            _currAnimRef.Remove();
             _animStartAlpha = from;
             _animEndAlpha = 1f - from;
             SetAlphaProgress(1f);
@@ -194,23 +202,10 @@ public class UnitHealth : Component
 
     private void StartFade(float from, float to, float seconds, Action? end)
     {
+        _currAnimRef.Remove();
         _animStartAlpha = from;
         _animEndAlpha = to;
-        _fadeDuration = seconds;
-        _fadeElapsed = 0f;
-        _fadeEnd = end;
-    }
-
-    private void StepFade(float dt)
-    {
-        _fadeElapsed += dt;
-        float t = _fadeDuration > 0f ? _fadeElapsed / _fadeDuration : 1f;
-        _setVisibilityProgressAction!(t);
-        if (t < 1f) return;
-        _fadeElapsed = -1f;
-        var end = _fadeEnd;
-        _fadeEnd = null;
-        end?.Invoke();
+        _currAnimRef = _animationSystem!.Add(new AnimationData(seconds, 0f, end, _setVisibilityProgressAction));
     }
 
     private void StartFollow(float previous, float current, float start, float seconds)

@@ -78,6 +78,26 @@ public class EnemyLifeTests : EnemyFixture
         Assert.False(body.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_killed_or_eaten_enemys_bar_on_the_world_canvas_fades_out_and_goes(bool killed)
+    {
+        var canvas = new SceneObject("World Canvas").AddComponent<Krovex.Level.WorldCanvas>();
+        var enemy = Ready(EnemyKinds.MeleeGuard, Vector3.Zero);
+        var bar = enemy.EnemyHealth!.UnitHealth!;
+        Assert.Same(canvas.Transform, bar.Anchor!.Parent);
+        Services.CallOnShowTarget(enemy);
+        StepSeconds(0.3f);
+        Assert.True(bar.Anchor.SceneObject.ActiveSelf);
+        if (killed) enemy.TakeDamage(1000f);
+        else enemy.Neutralize();
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        StepSeconds(0.3f);
+        Assert.False(bar.Anchor.SceneObject.ActiveSelf);
+        Assert.Equal(0f, bar._frontImage!.Alpha);
+    }
+
     [Fact]
     public void Overkill_draws_the_bar_down_to_zero_and_not_below()
     {
