@@ -285,7 +285,7 @@ public static class HeroContent
         var bullet = root.AddComponent<TentaclesBullet>();
         bullet._rigidbody = body;
         bullet._trails = new[] { trail };
-        bullet._speed = 30f;
+        bullet._speed = 16f;
     }
 
     private static void BuildEatingFx(SceneObject root)
