@@ -67,8 +67,8 @@ public static class WinContentTemplate
         texture = new RenderTexture(ShowcasePixels, ShowcasePixels);
         var camera = new SceneObject("ShowcaseCamera").AddComponent<Camera>();
         camera.Transform.SetParent(stage.Transform, false);
-        camera.Transform.LocalPosition = new Vector3(0f, 2.4f, 13f);
-        camera.Transform.LookAt(StagePosition + new Vector3(0f, 0.9f, 0f));
+        camera.Transform.LocalPosition = new Vector3(0f, 3f, 18f);
+        camera.Transform.LookAt(StagePosition + new Vector3(0f, 1.6f, 0f));
         camera.FieldOfView = 35f;
         camera.FarClip = 60f;
         camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
