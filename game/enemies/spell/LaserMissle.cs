@@ -4,37 +4,51 @@ using Engine.Physics;
 
 namespace Krovex.Unit.Characters.Spell;
 
-/// <summary>The hiding enemy's shot: grows to its scale, flies straight, hurts the hero it meets and goes back
-/// to its owner on the hero, a wall, or the end of its lifetime. The hero's shield can send it back.</summary>
+/// <summary>A laser bolt: flies straight along its forward axis, hurts the hero it meets, ends on the wall
+/// layers, and once sent back by the hero's shield hurts the enemies it meets instead. A bolt that meets
+/// nothing ends after its lifetime, so a pooled one always comes back.</summary>
 public class LaserMissle : Component, IReflectable
 {
+    private const float ReflectSpeed = 30f;
+
+    public RigidBody? _rigidbody;
     public float _lifeTime = 3f;
-    private HidingEnemyCombat? _owner;
+    private HidingEnemyCombat? _hidingEnemyCombat;
+    private float _moveSpeed;
+    private float _damage;
     private bool _onScene;
-    private bool _reflected;
+    private bool _damageEnemy;
     private float _age;
-    private Vector3 _direction;
+    private Vector3 _velocity;
 
     public bool OnScene => _onScene;
-    public bool Reflected => _reflected;
+    public bool Reflected => _damageEnemy;
+    public float Damage => _damage;
 
-    public void Init(HidingEnemyCombat owner) => _owner = owner;
+    public void Init(HidingEnemyCombat combat)
+    {
+        _hidingEnemyCombat = combat;
+        _moveSpeed = combat.MissleSpeed;
+        _damage = combat.MissleDamage;
+        _rigidbody ??= GetComponent<RigidBody>();
+    }
 
     public void Shot(float scale)
     {
+        SetVelocity(Vector3.Zero);
         _onScene = true;
-        _reflected = false;
+        _damageEnemy = false;
         _age = 0f;
-        _direction = Vec.Normalized(Vec.Flat(Transform.Forward));
         Transform.SetParent(null, true);
-        Transform.LocalScale = new Vector3(scale);
+        if (scale > 0f) Transform.LocalScale = new Vector3(scale);
+        SetVelocity(Transform.Forward * _moveSpeed);
     }
 
     public void OnReflect()
     {
-        if (!_onScene) return;
-        _reflected = true;
-        _direction = -_direction;
+        if (!_onScene || _damageEnemy) return;
+        SetVelocity(-Transform.Forward * ReflectSpeed);
+        _damageEnemy = true;
     }
 
     protected override void OnFrame()
@@ -42,26 +56,43 @@ public class LaserMissle : Component, IReflectable
         if (!_onScene) return;
         float dt = Time.Delta;
         _age += dt;
-        Transform.Position += _direction * ((_owner?.MissleSpeed ?? 0f) * dt);
-        if (_age >= _lifeTime) End();
+        if (_rigidbody is null || _rigidbody.IsKinematic) Transform.Position += _velocity * dt;
+        if (_age >= _lifeTime) Return();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!_onScene) return;
-        if (!_reflected && HeroLookup.Of(other) is { } hero)
+        if (!_damageEnemy && HeroLookup.Of(other) is { } hero)
         {
-            hero.TakeDamage(_owner?.MissleDamage ?? 0f);
-            End();
+            hero.TakeDamage(_damage);
+            Return();
             return;
         }
-        if (HeroLookup.IsWall(other.SceneObject.Layer)) End();
+        if (HeroLookup.IsWall(other.SceneObject.Layer))
+        {
+            Return();
+            return;
+        }
+        if (_damageEnemy && other.GetComponentInParent<Enemy>() is { } enemy)
+        {
+            enemy.TakeDamage(_damage);
+            Return();
+        }
     }
 
-    private void End()
+    private void SetVelocity(Vector3 velocity)
+    {
+        _velocity = velocity;
+        if (_rigidbody is { IsKinematic: false } body) body.Velocity = velocity;
+    }
+
+    private void Return()
     {
         _onScene = false;
-        if (_owner is null) SceneObject.SetActive(false);
-        else _owner.ReturnMissle(this);
+        _damageEnemy = false;
+        SetVelocity(Vector3.Zero);
+        if (_hidingEnemyCombat is null) SceneObject.SetActive(false);
+        else _hidingEnemyCombat.ReturnMissle(this);
     }
 }
