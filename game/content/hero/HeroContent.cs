@@ -84,8 +84,12 @@ public static class HeroContent
         var pose = Pivot(model, "Body", Vector3.Zero, GameLayers.Hero);
         var skin = new Material("Hero Skin", SkinColor);
         BuildFigure(pose, skin);
-        var head = Pivot(pose, "Head Anchor", new Vector3(0f, 1.55f, 0f), GameLayers.Hero);
-        spells._headAnchor = head;
+        // Worn parts go on these anchors; each is named after its rig bone, as parts look bones up by name.
+        spells._headAnchor = Anchor(constructor, pose, SkinType.head, new Vector3(0f, 1.55f, 0f));
+        Anchor(constructor, pose, SkinType.hand_left, new Vector3(-0.68f, 0.8f, 0.1f));
+        Anchor(constructor, pose, SkinType.hand_right, new Vector3(0.68f, 0.8f, 0.1f));
+        Anchor(constructor, pose, SkinType.legs, new Vector3(0f, 0.15f, 0f));
+        Anchor(constructor, pose, SkinType.torso, new Vector3(0f, 0.85f, -0.5f));
 
         var tentacles = Templates.Instantiate(Tentacles, model).GetComponent<TentaclesManager>()!;
         var animator = root.AddComponent<Engine.Animation.Animator>();
@@ -357,6 +361,15 @@ public static class HeroContent
             bodies[i] = body;
         }
         root.AddComponent<Unit.MainHero.Tentacle.DeathTentacles>()._rigidbodies = bodies;
+    }
+
+    private static Transform Anchor(BodyConstructor constructor, Transform pose, SkinType slot, Vector3 localPosition)
+    {
+        var point = Pivot(pose, slot.ToString(), localPosition, GameLayers.Hero);
+        var anchor = point.SceneObject.AddComponent<OvveridePartAnchor>();
+        anchor._skinType = slot;
+        constructor._partAnchors.Add(anchor);
+        return point;
     }
 
     private static Transform Pivot(Transform parent, string name, Vector3 localPosition, int layer)

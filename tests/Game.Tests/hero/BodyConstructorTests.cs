@@ -84,19 +84,8 @@ public sealed class BodyConstructorTests : HeroFixture
         Hero = Krovex.Content.Hero.HeroContent.Create(System.Numerics.Vector3.Zero);
         var constructor = Hero.HeroProvider!.BodyConstructor!;
         constructor._bodyItemsData = Data();
-        AddAnchor(constructor, SkinType.torso);
-        AddAnchor(constructor, SkinType.head);
         Hero.Init(null, stick, false);
         return Hero;
-    }
-
-    private static void AddAnchor(BodyConstructor constructor, SkinType skin)
-    {
-        var obj = new SceneObject("Anchor " + skin);
-        obj.Transform.SetParent(constructor.Transform, false);
-        var anchor = obj.AddComponent<OvveridePartAnchor>();
-        anchor._skinType = skin;
-        constructor._partAnchors.Add(anchor);
     }
 
     [Fact]
@@ -169,12 +158,22 @@ public sealed class BodyConstructorTests : HeroFixture
     }
 
     [Fact]
+    public void A_worn_part_sits_on_the_anchor_named_after_its_bone()
+    {
+        HeroWearing(new Dictionary<EnemyType, int> { [EnemyType.Skull] = 0 });
+        var body = Hero.BodyConstructor!;
+        var placed = body.GetAnchor(SkinType.head)!.Part!;
+        Assert.Same(body.GetSubPartAnchor("head"), placed.Transform.Parent);
+    }
+
+    [Fact]
     public void A_missing_anchor_skips_the_part_with_one_line()
     {
         Save(new Dictionary<EnemyType, int> { [EnemyType.Skull] = 0 });
         var stick = new SceneObject("Stick").AddComponent<Engine.Input.Joystick>();
         Hero = Krovex.Content.Hero.HeroContent.Create(System.Numerics.Vector3.Zero);
         Hero.HeroProvider!.BodyConstructor!._bodyItemsData = Data();
+        Hero.HeroProvider.BodyConstructor._partAnchors.Clear();
         Hero.Init(null, stick, false);
 
         Assert.Single(Hero.BodyConstructor!.BodyItems);
