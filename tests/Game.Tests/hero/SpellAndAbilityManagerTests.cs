@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Core;
+using Krovex;
+using Krovex.UI;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+namespace Game.Tests.hero;
+
+public sealed class SpellAndAbilityManagerTests : HeroFixture
+{
+    private sealed class CountingSpell : AAdditionalSpell
+    {
+        public int Activations, Stops;
+        public override void Activate(Enemy enemy) => Activations++;
+        public override void Diactivate() => Stops++;
+    }
+
+    private sealed class Marker : ARogueLikeAbillity
+    {
+        public PlayerHero? UsedOn;
+        public readonly List<bool> Shown = new();
+        public override void OnUse(PlayerHero hero) => UsedOn = hero;
+        public override void ShowMovmentFx(bool show) => Shown.Add(show);
+    }
+
+    private static CountingSpell Spell(PlayerItemType slot, EnemyType family, SpellAnchorType anchor = SpellAnchorType.None)
+    {
+        var spell = new SceneObject("Spell " + family).AddComponent<CountingSpell>();
+        spell._type = slot;
+        spell._enemyType = family;
+        spell._anchorType = anchor;
+        spell._resetScale = true;
+        spell.Transform.LocalScale = new Vector3(3f);
+        return spell;
+    }
+
+    [Fact]
+    public void A_weapon_for_a_held_slot_replaces_the_held_one_and_another_slot_is_appended()
+    {
+        MakeHero();
+        var manager = Hero.SpellManager!;
+        var rockets = Spell(PlayerItemType.Back, EnemyType.Rocket);
+        var coffin = Spell(PlayerItemType.Back, EnemyType.Coffin);
+        var gun = Spell(PlayerItemType.Hands, EnemyType.Minigun);
+        manager.AddSpell(rockets, EnemyType.Rocket, 0);
+        manager.AddSpell(gun, EnemyType.Minigun, 1);
+        manager.AddSpell(coffin, EnemyType.Coffin, 2);
+
+        Assert.Equal(new AAdditionalSpell[] { gun, coffin }, manager.Spells.ToArray());
+        Assert.Same(coffin, manager.LastSpell);
+        Assert.Same(manager, coffin.spellManager);
+        Assert.Null(coffin.Transform.Parent);
+        Assert.Equal(Vector3.One, coffin.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_head_weapon_sits_where_the_head_anchor_is_but_follows_the_body()
+    {
+        MakeHero();
+        var manager = Hero.SpellManager!;
+        var skull = Spell(PlayerItemType.Head, EnemyType.Skull, SpellAnchorType.Head);
+        manager.AddSpell(skull, EnemyType.Skull, 0);
+
+        Assert.Same(manager.Transform.Parent, skull.Transform.Parent);
+        Assert.True(Vector3.Distance(manager._headAnchor!.Position, skull.Transform.Position) < 1e-4f);
+        Assert.Equal(Quaternion.Identity, skull.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void The_hero_drives_every_weapon_through_the_manager_and_an_empty_set_is_quiet()
+    {
+        MakeHero(0);
+        var enemy = MakeEnemy(new Vector3(0f, 0f, 4f), 500f);
+        Hero.AddEnemy(enemy);
+        Step(2);
+        Hero.StopAttackEnemy();
+        Assert.Equal(0, CountLogged(Engine.Core.LogLevel.Warning));
+
+        var gun = Spell(PlayerItemType.Hands, EnemyType.Minigun);
+        Hero.SpellManager!.AddSpell(gun, EnemyType.Minigun, 0);
+        Hero.AddEnemy(enemy);
+        StepSeconds(1f);
+        Hero.StopAttackEnemy();
+        Assert.InRange(gun.Activations, 5, 6);
+        Assert.Equal(1, gun.Stops);
+    }
+
+    [Fact]
+    public void Clearing_keeps_the_levels_that_the_hand_tutor_then_receives()
+    {
+        MakeHero();
+        var tutor = new SceneObject("Tutor").AddComponent<HandTutor>();
+        var manager = Hero.SpellManager!;
+        manager.AddSpell(Spell(PlayerItemType.Back, EnemyType.Rocket), EnemyType.Rocket, 2);
+        manager.Clear();
+        manager.SendExtraData();
+
+        Assert.Empty(manager.Spells);
+        Assert.Equal(2, tutor._bodyItemsData[EnemyType.Rocket]);
+    }
+
+    [Fact]
+    public void An_ability_is_made_once_per_pick_applied_to_the_hero_and_put_away_on_a_win()
+    {
+        MakeHero();
+        var manager = Hero.RogueLike!;
+        var template = new Template("Marker", root => root.AddComponent<Marker>().useMovmentFx = true);
+        manager.AddedAbillity(template);
+        manager.AddedAbillity(template);
+        Assert.Equal(2, manager.CurrentAbillities.Count);
+        var marker = (Marker)manager.CurrentAbillities[0];
+        Assert.Same(Hero, marker.UsedOn);
+
+        Hold(1f, 0f, 3);
+        Hold(0f, 0f, 2);
+        Assert.Contains(true, marker.Shown);
+        Assert.False(marker.Shown[^1]);
+
+        Hero.GameWin();
+        Assert.All(manager.CurrentAbillities, a => Assert.False(a.SceneObject.ActiveSelf));
+        Assert.Same(manager, RogueLikeManager.Instance);
+    }
+}
