@@ -9,7 +9,7 @@ namespace Krovex.Content.Enemies;
 /// part of a body shares one skin material made for that enemy, so the hit flash lights the whole figure.</summary>
 internal static class EnemyFigures
 {
-    public readonly record struct Figure(Transform Body, MeshRenderer Skin, float Height, Transform? Spinner = null);
+    public readonly record struct Figure(Transform Body, MeshRenderer Skin, float Height, Transform? Turning = null);
 
     // Parts that never flash share one material across every enemy, so they draw together.
     private static readonly Material Gear = new("Guard Gear", new Color(0.18f, 0.16f, 0.16f));
@@ -86,7 +86,7 @@ internal static class EnemyFigures
         Part(ball, "Spike Back", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.6f), new Vector3(0.18f, 0.18f, 0.35f), spike);
         Part(ball, "Spike Left", PrimitiveShape.Cube, new Vector3(-0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
         Part(ball, "Spike Right", PrimitiveShape.Cube, new Vector3(0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
-        return new Figure(body, core, 1.6f, ball);
+        return new Figure(body, core, 1.6f, Turning: ball);
     }
 
     /// <summary>A squat gun post on a round base.</summary>
@@ -103,6 +103,23 @@ internal static class EnemyFigures
             .Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         Part(body, "Lens", PrimitiveShape.Sphere, new Vector3(0f, 1.1f, 0.46f), new Vector3(0.22f), lens);
         return new Figure(body, head, 1.7f);
+    }
+
+    /// <summary>A dome that pops out of a hole with a twin-barrelled head; the head turns to aim.</summary>
+    public static Figure Burrower(Transform model, Color colour)
+    {
+        var skin = Skin("Burrower Skin", colour);
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var hole = Part(body, "Hole", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.03f, 1.5f), Gear);
+        hole.CastShadowDisc = false;
+        var dome = Part(body, "Dome", PrimitiveShape.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 1.1f), skin);
+        dome.CastShadowDisc = true;
+        var head = Pivot(body, "Head", new Vector3(0f, 0.95f, 0f));
+        Part(head, "Cap", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.55f, 0.3f, 0.55f), skin);
+        Part(head, "Barrel L", PrimitiveShape.Cube, new Vector3(-0.14f, 0f, 0.4f), new Vector3(0.09f, 0.09f, 0.5f), Steel);
+        Part(head, "Barrel R", PrimitiveShape.Cube, new Vector3(0.14f, 0f, 0.4f), new Vector3(0.09f, 0.09f, 0.5f), Steel);
+        Part(head, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0.26f), new Vector3(0.16f), Lens);
+        return new Figure(body, dome, 1.4f, Turning: head);
     }
 
     /// <summary>A small hopping critter made by the hive.</summary>

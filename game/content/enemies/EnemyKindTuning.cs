@@ -19,6 +19,10 @@ public sealed class EnemyKindTuning
     public float SpawnDelay = 0.5f;
     public float Cooldown = 3f;
     public float IgnorePlayerDuration = 1f;
+    public float SeriesOfShots = 3f;
+    public float VolleysBeforeHiding = 2f;
+    public float HidingDuration = 2f;
+    public float DelayBeforeShot = 0.4f;
     public float Scale = 1f;
     public Dictionary<string, EnemyDifficultyScale> Difficulty = new();
 }

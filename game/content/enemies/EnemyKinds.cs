@@ -17,11 +17,12 @@ public static class EnemyKinds
     public const string Spawner = "spawner";
     public const string Leaper = "leaper";
     public const string Turret = "turret";
+    public const string HidingShooter = "hiding_shooter";
     public const string Minion = "minion";
     public const string BruteBoss = "brute_boss";
     public const string TuningFile = "EnemiesDatabase.json";
 
-    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, Minion, BruteBoss };
+    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss };
     private static readonly Dictionary<(string, DifficultyLevelType), Template?> _templates = new();
     private static EnemiesDatabase? _database;
 
@@ -86,6 +87,7 @@ public static class EnemyKinds
         RangedCombat r => r.attackTrigger is null,
         SpawnerCombat s => s._attackTrigger is null,
         LeaperCombat l => l._attackTrigger is null,
+        HidingEnemyCombat h => h._attackTrigger is null,
         _ => false,
     };
 
@@ -109,6 +111,7 @@ public static class EnemyKinds
             BruteBoss => EnemyTemplates.MeleeGuard(name, stats, true),
             RangedGuard => EnemyTemplates.RangedGuard(name, stats),
             Turret => EnemyTemplates.Turret(name, stats),
+            HidingShooter => EnemyTemplates.HidingShooter(name, stats),
             Leaper => EnemyTemplates.Leaper(name, stats),
             Minion => EnemyTemplates.Minion(name, stats),
             Spawner => SpawnerTemplate(name, stats, difficulty),

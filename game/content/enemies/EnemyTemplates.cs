@@ -98,12 +98,43 @@ internal static class EnemyTemplates
         var enemy = root.GetComponent<Enemy>()!;
         var leaper = root.AddComponent<LeaperCombat>();
         leaper._rigidbody = root.GetComponent<RigidBody>();
-        leaper._model = figure.Spinner;
+        leaper._model = figure.Turning;
         leaper._speed = s.MoveSpeed;
         leaper._startDelay = s.StartDelay;
         leaper._damage = s.Damage;
         leaper._attackTrigger = Trigger<RangedAttackTrigger>(root.Transform, "Attack Trigger", s.AttackRange);
         enemy._enemyBehav = leaper;
+        Finish(root, figure);
+    });
+
+    public static Template HidingShooter(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = Base(root, s, false, EnemyFigures.Burrower, EnemyColours.Burrower, EnemyControllers.Hiding(), 0.55f);
+        var body = root.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        var enemy = root.GetComponent<Enemy>()!;
+        var hiding = root.AddComponent<HidingEnemyCombat>();
+        hiding._collider = root.GetComponent<CapsuleCollider>();
+        hiding._rotationModel = figure.Turning;
+        hiding._originMissle = Bolt();
+        hiding._bulletSpawnPoints.Add(Pivot(figure.Turning!, "Muzzle L", new Vector3(-0.14f, 0f, 0.7f)));
+        hiding._bulletSpawnPoints.Add(Pivot(figure.Turning!, "Muzzle R", new Vector3(0.14f, 0f, 0.7f)));
+        hiding._damage = s.Damage;
+        hiding._collisionDamage = s.Damage;
+        hiding._bulletSpeed = s.ShotSpeed;
+        hiding._bulletScale = 0.35f;
+        hiding._seriesOfShots = Math.Max(1, (int)s.SeriesOfShots);
+        hiding._numberOfShotsBeforeHiding = Math.Max(1, (int)s.VolleysBeforeHiding);
+        hiding._hidingDurtion = s.HidingDuration;
+        hiding._delayBeforeShot = s.DelayBeforeShot;
+        hiding._coolDown = s.Cooldown;
+        hiding._startAttackDelay = s.StartDelay;
+        hiding._ignorePlayerDuration = s.IgnorePlayerDuration;
+        // The hiding shooter's contact trigger is wired here: its set-up does not link it.
+        var contact = Trigger<RangedAttackTrigger>(root.Transform, "Attack Trigger", s.AttackRange);
+        contact._enemyBehav = hiding;
+        hiding._attackTrigger = contact;
+        enemy._enemyBehav = hiding;
         Finish(root, figure);
     });
 
@@ -182,6 +213,22 @@ internal static class EnemyTemplates
         shooter._bullet = Bullet(s.ShotSpeed, s.ShotRange);
         return shooter;
     }
+
+    private static readonly Material BoltGlow = new("Laser Bolt", new Color(0.4f, 1f, 1f)) { Unlit = true };
+
+    private static Template Bolt() => new("Laser Bolt", root =>
+    {
+        root.Layer = GameLayers.Default;
+        var mesh = root.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Capsule;
+        mesh.SharedMaterial = BoltGlow;
+        var rigid = root.AddComponent<RigidBody>();
+        rigid.UseGravity = false;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        sphere.IsTrigger = true;
+        root.AddComponent<LaserMissle>()._rigidbody = rigid;
+    }, active: false);
 
     private static readonly Material BulletGlow = new("Enemy Bullet", new Color(1f, 0.45f, 0.15f)) { Unlit = true };
 

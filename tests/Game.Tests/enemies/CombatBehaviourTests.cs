@@ -330,6 +330,25 @@ public class CombatBehaviourTests : EnemyFixture
         Assert.True(hiding.MisslePool.Count >= 1);
     }
 
+    [Fact]
+    public void The_hiding_shooter_fires_on_its_clips_event_hides_and_comes_back()
+    {
+        var hero = Hero(new Vector3(0f, 0f, 8f));
+        var enemy = Kind(EnemyKinds.HidingShooter, Vector3.Zero);
+        var hiding = (HidingEnemyCombat)enemy.EnemyBehav!;
+        Wave(enemy);
+        Wake(enemy, hero);
+        bool hid = false;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            Step();
+            hid |= hiding.IsHide;
+        }
+        Assert.True(hiding.Volleys >= 6, "volleys: " + hiding.Volleys);
+        Assert.True(hid);
+        Assert.True(Lost(hero) > 0f, "its bolts reached the hero");
+    }
+
     private static (Enemy, HidingEnemyCombat) HidingEnemy(Krovex.Unit.MainHero.PlayerHero hero)
     {
         var enemy = Kind(EnemyKinds.Turret, Vector3.Zero);

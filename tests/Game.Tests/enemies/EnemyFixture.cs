@@ -31,6 +31,7 @@ public abstract class EnemyFixture : GameFixture
         db.Kinds[EnemyKinds.Spawner] = new EnemyKindTuning { Health = 100, Damage = 10, AttackRange = 1.5f, StartDelay = 1, SpawnCount = 2, SpawnDelay = 0.5f, Cooldown = 3, IgnorePlayerDuration = 1 };
         db.Kinds[EnemyKinds.Leaper] = new EnemyKindTuning { Health = 40, Damage = 12, MoveSpeed = 8, AttackRange = 1, StartDelay = 1 };
         db.Kinds[EnemyKinds.Turret] = new EnemyKindTuning { Health = 70, Damage = 5, ShotSpeed = 12, ShotRange = 20, ReactionDuration = 0.3f };
+        db.Kinds[EnemyKinds.HidingShooter] = new EnemyKindTuning { Health = 50, Damage = 5, ShotSpeed = 11, AttackRange = 1.2f, StartDelay = 1, SeriesOfShots = 3, VolleysBeforeHiding = 2, HidingDuration = 2, DelayBeforeShot = 0.4f, Cooldown = 1.5f };
         db.Kinds[EnemyKinds.Minion] = new EnemyKindTuning { Health = 15, Damage = 4, MoveSpeed = 4, AttackRange = 1 };
         db.Kinds[EnemyKinds.BruteBoss] = new EnemyKindTuning { Health = 500, Damage = 15, MoveSpeed = 3, AttackRange = 3, Scale = 1.8f };
         return db;
