@@ -19,6 +19,7 @@ public class PlayerHealth : Component
     private bool _lowHealth;
     private float _lowHealthValue;
     private float _designerHealth = -1f;
+    private bool _warned;
 
     public UnitHealth? UnitHealth => _playerHealthUi;
     public float HealthValue => _healthValue;
@@ -51,7 +52,8 @@ public class PlayerHealth : Component
         }
         float stored = Prefs.GetFloat(HealthKey, _designerHealth);
         if (float.IsFinite(stored) && stored > 0f) return stored;
-        Log.Warning(Owner, "\"" + HealthKey + "\" holds " + stored + "; the designer's " + _designerHealth + " is used");
+        if (!_warned) Log.Warning(Owner, "\"" + HealthKey + "\" holds " + stored + "; the designer's " + _designerHealth + " is used");
+        _warned = true;
         return _designerHealth;
     }
 

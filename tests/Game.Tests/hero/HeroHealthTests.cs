@@ -83,6 +83,9 @@ public sealed class HeroHealthTests : HeroFixture
 
         Assert.Equal(100f, Health.MaxHealth, 3);
         Assert.Equal(100f, Health.HealthValue, 3);
+        Hero.TakeDamage(30f);
+        Hero.ReciveryHealth(10f, false);
+        Assert.Equal(80f, Health.HealthValue, 3);
         Assert.Equal(1, CountLogged(LogLevel.Warning));
     }
 
