@@ -13,7 +13,7 @@ internal static class FlagParser
           --data-dir DIR      folder for saves and preferences (default: $KROVEX_DATA_DIR, else $XDG_DATA_HOME/krovex,
                               else ~/.local/share/krovex); one running game per folder
           --debug             enable the debug tools
-          --autoplay          reserved for the autopilot (not built yet: accepted, changes nothing)
+          --autoplay          the autopilot plays the levels and taps the win screen's button
           --level N           start at position N of the level list (0 is the first; past the end: the last, with a warning)
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit
           --screenshot FILE   save the game view as a PNG after the last frame

@@ -25,7 +25,8 @@ internal static class InputFeeder
             window = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        Pointer.Feed(letterbox.ToView(window), down, Raylib.GetMouseWheelMove());
+        // With --autoplay the game's autopilot holds the pointer; the keys stay the person's.
+        if (!Engine.Core.App.Autoplay) Pointer.Feed(letterbox.ToView(window), down, Raylib.GetMouseWheelMove());
 
         Keyboard.BeginFeed();
         for (int k = 1; k < KeyMap.Length; k++)

@@ -45,6 +45,7 @@ public static class MainGameSceneBuilder
         module._hud = hud;
         module._settingsPanel = settings;
         module._rig = holder;
+        if (App.Autoplay) module.SceneObject.AddComponent<LevelAutopilot>()._scene = module;
     }
 
     /// <summary>A wide plane under the level: the environment set colours what is seen around the rooms.</summary>

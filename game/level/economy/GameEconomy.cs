@@ -267,10 +267,11 @@ public class GameEconomy : Component
 
     public int GetCost(int purchaseCount) => _startUpgradeCost + (int)MathF.Ceiling(_purchaseScale * purchaseCount);
 
-    /// <summary>Pays for the next n purchases of the ladder (n = count rounded up) and moves the ladder on.</summary>
+    /// <summary>Pays for the next n purchases of the ladder (n = count rounded up) and moves the ladder on. The
+    /// ladder starts at one cost step, so the first room of a fresh profile pays (from 0 it paid nothing).</summary>
     public float GetReward(float count)
     {
-        float last = ReadFloat(LastSumKey);
+        float last = MathF.Max(ReadFloat(LastSumKey), _costStep);
         int n = count <= 0f ? 0 : (int)MathF.Ceiling(count);
         float reward = 0f;
         for (int i = 0; i < n; i++) reward += last + i * _costStep;

@@ -24,7 +24,7 @@ public sealed class LevelPlayTests : FrameworkFixture
     {
         var module = StartLevel(position, name);
         var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
-        var driver = new JoystickDriver(layout);
+        var driver = new StickPilot(layout);
         var hero = SceneObject.FindFirst<PlayerHero>();
         Assert.NotNull(hero);
         int frames = 0, deathFrame = -1;
@@ -62,6 +62,17 @@ public sealed class LevelPlayTests : FrameworkFixture
         Assert.Equal(1, _losses);
         Assert.Equal(0, _wins);
         Assert.Equal(EndModuleType.Lose, module.EndType);
+    }
+
+    [Fact]
+    public void The_autopilot_plays_LVL_1_and_the_win_screens_button_starts_LVL_2()
+    {
+        App.Autoplay = true;
+        var module = StartLevel(0, "LVL_1");
+        StepUntil(() => module.EndType is not null, 240f);
+        Assert.Equal(EndModuleType.Win, module.EndType);
+        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } next && next.LevelLink == Link("LVL_2"), 30f);
+        Assert.Equal(2, SceneObject.FindFirst<SceneCtrl>()!.PassedCount);
     }
 
     private static string Left(SceneCtrl module)

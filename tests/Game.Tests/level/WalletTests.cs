@@ -25,7 +25,8 @@ public sealed class WalletTests : GameFixture
 
     [Theory]
     [InlineData(300f, 2.5f, 1200f, 600f)]
-    [InlineData(0f, 1f, 0f, 100f)]
+    [InlineData(0f, 1f, 100f, 200f)]
+    [InlineData(0f, 2f, 300f, 300f)]
     [InlineData(100f, 1f, 100f, 200f)]
     [InlineData(500f, 0f, 0f, 500f)]
     [InlineData(500f, -3f, 0f, 500f)]

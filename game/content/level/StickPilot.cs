@@ -1,15 +1,14 @@
 using System.Numerics;
 using Engine.Input;
-using Krovex.Content.Level;
 using Krovex.Level;
-using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
 
-namespace Game.Tests.Level;
+namespace Krovex.Content.Level;
 
-/// <summary>Plays a level through the on-screen stick only, as a thumb would: towards the live enemies of the
-/// room being fought, else through the next opening, else onto the exit lift.</summary>
-public sealed class JoystickDriver
+/// <summary>Plays a level through the on-screen stick only, as a thumb would (the autopilot and the tests): away
+/// from the enemies of the room being fought while the tentacles shoot, else through the next opening, else onto
+/// the exit lift.</summary>
+public sealed class StickPilot
 {
     private static readonly Vector2 Press = new(270f, 820f);
     private const float Reach = 40f;
@@ -17,7 +16,7 @@ public sealed class JoystickDriver
     private readonly LevelLayout _layout;
     private bool _down;
 
-    public JoystickDriver(LevelLayout layout) => _layout = layout;
+    public StickPilot(LevelLayout layout) => _layout = layout;
 
     public Vector2 LastDirection { get; private set; }
 
