@@ -252,6 +252,7 @@ public class EnemyLifeTests : EnemyFixture
         enemy.TakeDamage(1000f);
         Assert.Equal(3, wave.Enemies.Count);
         Assert.All(wave.Enemies, e => Assert.Equal(10f, e.HealthValue));
+        Assert.All(wave.Enemies, e => Assert.Equal(2f, ((Krovex.Unit.Characters.Spell.Fight)e.Spell!).Damage));
         int killed = 0;
         for (int round = 0; round < 10 && wave.Enemies.Count > 0; round++)
         {
