@@ -219,9 +219,8 @@ internal static class EnemyTemplates
     private static Template Bolt() => new("Laser Bolt", root =>
     {
         root.Layer = GameLayers.Default;
-        var mesh = root.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Capsule;
-        mesh.SharedMaterial = BoltGlow;
+        var mesh = Part(root.Transform, "Glow", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.6f, 0.9f, 0.6f), BoltGlow);
+        mesh.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         var rigid = root.AddComponent<RigidBody>();
         rigid.UseGravity = false;
         var sphere = root.AddComponent<SphereCollider>();
