@@ -3,95 +3,194 @@ using System.Numerics;
 namespace Engine.Navigation;
 
 /// <summary>A* over a grid's cells (eight neighbours; no corner cutting), then string pulling by line of
-/// sight. Every array is sized once to the grid and reused, so a search allocates nothing.</summary>
+/// sight. Steps cost 10 straight and 14 diagonal, so scores are whole numbers; with the octile distance as
+/// the estimate, every open cell's score lies within 28 of the lowest, and the open list is a ring of 32
+/// buckets (doubly linked through the cells) instead of a heap: adding, moving and taking a cell cost the
+/// same whatever its size. The newest cell of a bucket goes first, which heads deeper. The search runs on
+/// its own copy of the walkable cells with a blocked border (no bounds tests). Every array is sized once to
+/// the grid and reused, so a search allocates nothing.</summary>
 internal sealed class GridPathSearch
 {
-    private const float Diagonal = 1.41421356f;
+    private const int Straight = 10, Diagonal = 14;
+    private const int Buckets = 32, BucketMask = Buckets - 1;
 
     private readonly NavGrid _grid;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
-    private readonly int[] _heap;
-    private readonly int[] _heapIndex;
-    private readonly float[] _score;
+    private readonly int _stride;
+    private readonly bool[] _open;
+    private readonly Node[] _nodes;
+    private readonly int[] _heads = new int[Buckets];
     private readonly int[] _path;
-    private int _heapCount;
     private int _generation;
+    private int _openVersion = int.MinValue;
+    private int _goal, _ex, _ez, _seen, _openCount, _cursor;
+
+    private struct Node
+    {
+        public int Cost;
+        public int Score;
+        public int Parent;
+        /// <summary>2·generation while open in this search, 2·generation + 1 once expanded.</summary>
+        public int Mark;
+        public int Previous;
+        public int Next;
+    }
 
     public GridPathSearch(NavGrid grid)
     {
         _grid = grid;
-        int n = grid.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
-        _heap = new int[n];
-        _heapIndex = new int[n];
-        _score = new float[n];
-        _path = new int[n];
+        _stride = grid.Width + 2;
+        int padded = _stride * (grid.Depth + 2);
+        _open = new bool[padded];
+        _nodes = new Node[padded];
+        _path = new int[grid.CellCount];
     }
 
+    /// <summary>Cells taken off the open list by the last search (the measure of its work).</summary>
+    public int LastExplored { get; private set; }
+
+    /// <summary>Where a search stands after <see cref="Continue"/>.</summary>
+    internal enum Progress { Running, Found, Failed }
+
+    /// <summary>Searches at once; false when no path joins the cells.</summary>
     public bool Find(int sx, int sz, int ex, int ez, Vector3 from, Vector3 to, List<Vector3> corners)
     {
-        int width = _grid.Width, depth = _grid.Depth;
-        int start = sz * width + sx, goal = ez * width + ex;
-        if (++_generation == int.MaxValue)
+        Begin(sx, sz, ex, ez);
+        if (Continue(int.MaxValue) != Progress.Found) return false;
+        Finish(from, to, corners);
+        return true;
+    }
+
+    /// <summary>Starts a search that <see cref="Continue"/> runs, a share at a time.</summary>
+    public void Begin(int sx, int sz, int ex, int ez)
+    {
+        RefreshOpen();
+        int stride = _stride;
+        int start = (sz + 1) * stride + sx + 1;
+        _goal = (ez + 1) * stride + ex + 1;
+        _ex = ex;
+        _ez = ez;
+        if (++_generation >= int.MaxValue / 2 - 1)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
-        int gen = _generation;
-        _heapCount = 0;
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = gen;
-        Push(start, Heuristic(sx, sz, ex, ez));
-        bool found = false;
-        while (_heapCount > 0)
-        {
-            int current = Pop();
-            if (current == goal) { found = true; break; }
-            _closed[current] = gen;
-            int cx = current % width, cz = current / width;
-            float baseCost = _cost[current];
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                    int next = nz * width + nx;
-                    if (_closed[next] == gen || !_grid.IsWalkableIndex(next)) continue;
-                    float step = 1f;
-                    if (dx != 0 && dz != 0)
-                    {
-                        if (!_grid.IsWalkableIndex(cz * width + nx) || !_grid.IsWalkableIndex(nz * width + cx)) continue;
-                        step = Diagonal;
-                    }
-                    float cost = baseCost + step;
-                    if (_seen[next] == gen && cost >= _cost[next]) continue;
-                    _cost[next] = cost;
-                    _parent[next] = current;
-                    float f = cost + Heuristic(nx, nz, ex, ez);
-                    if (_seen[next] == gen && _heapIndex[next] >= 0) Decrease(next, f);
-                    else
-                    {
-                        _seen[next] = gen;
-                        Push(next, f);
-                    }
-                }
-        }
-        if (!found) return false;
+        _seen = _generation * 2;
+        Array.Fill(_heads, -1);
+        int score = Heuristic(sx, sz, ex, ez);
+        _nodes[start] = new Node { Cost = 0, Score = score, Parent = -1, Mark = _seen };
+        Link(start, score);
+        _openCount = 1;
+        _cursor = score;
+        LastExplored = 0;
+    }
 
+    /// <summary>Expands at most <paramref name="budget"/> more cells (<see cref="LastExplored"/> counts them all).</summary>
+    public Progress Continue(int budget)
+    {
+        int stride = _stride, closed = _seen + 1, goal = _goal;
+        var nodes = _nodes;
+        var open = _open;
+        int openCount = _openCount, cursor = _cursor, explored = 0;
+        var result = Progress.Failed;
+        while (openCount > 0)
+        {
+            if (explored >= budget) { result = Progress.Running; break; }
+            int current;
+            while ((current = _heads[cursor & BucketMask]) < 0) cursor++;
+            Unlink(current);
+            openCount--;
+            ref var node = ref nodes[current];
+            node.Mark = closed;
+            explored++;
+            if (current == goal) { result = Progress.Found; break; }
+            int cost = node.Cost;
+            // Grid coordinates of the cell (the map is shifted by its border).
+            int cz = current / stride, cx = current - cz * stride - 1;
+            cz--;
+            bool east = open[current + 1], west = open[current - 1];
+            bool north = open[current + stride], south = open[current - stride];
+            if (east) Relax(ref openCount, current, current + 1, cost + Straight, cx + 1, cz);
+            if (west) Relax(ref openCount, current, current - 1, cost + Straight, cx - 1, cz);
+            if (north) Relax(ref openCount, current, current + stride, cost + Straight, cx, cz + 1);
+            if (south) Relax(ref openCount, current, current - stride, cost + Straight, cx, cz - 1);
+            // A diagonal needs both side cells open: no squeezing between blocked corners.
+            if (north && east && open[current + stride + 1]) Relax(ref openCount, current, current + stride + 1, cost + Diagonal, cx + 1, cz + 1);
+            if (north && west && open[current + stride - 1]) Relax(ref openCount, current, current + stride - 1, cost + Diagonal, cx - 1, cz + 1);
+            if (south && east && open[current - stride + 1]) Relax(ref openCount, current, current - stride + 1, cost + Diagonal, cx + 1, cz - 1);
+            if (south && west && open[current - stride - 1]) Relax(ref openCount, current, current - stride - 1, cost + Diagonal, cx - 1, cz - 1);
+        }
+        _openCount = openCount;
+        _cursor = cursor;
+        LastExplored += explored;
+        return result;
+    }
+
+    /// <summary>Offers <paramref name="next"/> the cost through <paramref name="from"/>; opens or moves it when lower.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Relax(ref int openCount, int from, int next, int cost, int x, int z)
+    {
+        ref var n = ref _nodes[next];
+        int mark = n.Mark;
+        if (mark == _seen)
+        {
+            if (cost >= n.Cost) return;
+            Unlink(next);
+        }
+        else if (mark == _seen + 1)
+        {
+            return;
+        }
+        else
+        {
+            openCount++;
+        }
+        int f = cost + Heuristic(x, z, _ex, _ez);
+        n.Cost = cost;
+        n.Score = f;
+        n.Parent = from;
+        n.Mark = _seen;
+        Link(next, f);
+    }
+
+    /// <summary>The found path, straightened, into corners (from, turning points, to).</summary>
+    public void Finish(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
         int length = 0;
-        for (int c = goal; c >= 0; c = _parent[c]) _path[length++] = c;
+        for (int c = _goal; c >= 0; c = _nodes[c].Parent) _path[length++] = c;
         Array.Reverse(_path, 0, length);
         Straighten(length, from, to, corners);
-        return true;
+    }
+
+    private void Link(int cell, int score)
+    {
+        ref int head = ref _heads[score & BucketMask];
+        ref var node = ref _nodes[cell];
+        node.Previous = -1;
+        node.Next = head;
+        if (head >= 0) _nodes[head].Previous = cell;
+        head = cell;
+    }
+
+    private void Unlink(int cell)
+    {
+        ref var node = ref _nodes[cell];
+        if (node.Previous >= 0) _nodes[node.Previous].Next = node.Next;
+        else _heads[node.Score & BucketMask] = node.Next;
+        if (node.Next >= 0) _nodes[node.Next].Previous = node.Previous;
+    }
+
+    /// <summary>Copies the grid's walkable cells into the bordered map when they changed since the last search.</summary>
+    private void RefreshOpen()
+    {
+        if (_openVersion == _grid.Version) return;
+        _openVersion = _grid.Version;
+        int width = _grid.Width, depth = _grid.Depth;
+        for (int z = 0; z < depth; z++)
+        {
+            int row = (z + 1) * _stride + 1, source = z * width;
+            for (int x = 0; x < width; x++) _open[row + x] = _grid.IsWalkableIndex(source + x);
+        }
     }
 
     /// <summary>Keeps only the cells where the straight line from the last kept point would be blocked.</summary>
@@ -99,86 +198,27 @@ internal sealed class GridPathSearch
     {
         corners.Add(from);
         var anchor = from;
-        int width = _grid.Width;
         for (int i = 1; i < length; i++)
         {
-            var point = i == length - 1 ? to : _grid.CellCenter(_path[i] % width, _path[i] / width);
+            var point = i == length - 1 ? to : Center(_path[i]);
             if (_grid.LineOfSight(anchor, point)) continue;
-            var corner = _grid.CellCenter(_path[i - 1] % width, _path[i - 1] / width);
+            var corner = Center(_path[i - 1]);
             corners.Add(corner);
             anchor = corner;
         }
         if (corners.Count == 1 || corners[^1] != to) corners.Add(to);
     }
 
-    private static float Heuristic(int x, int z, int ex, int ez)
+    private Vector3 Center(int padded)
+    {
+        int z = padded / _stride;
+        return _grid.CellCenter(padded - z * _stride - 1, z - 1);
+    }
+
+    /// <summary>The octile distance in step units: never more than the cost of the best path.</summary>
+    private static int Heuristic(int x, int z, int ex, int ez)
     {
         int dx = Math.Abs(x - ex), dz = Math.Abs(z - ez);
-        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
-    }
-
-    private void Push(int cell, float score)
-    {
-        _score[cell] = score;
-        int i = _heapCount++;
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
-        Up(i);
-    }
-
-    private int Pop()
-    {
-        int top = _heap[0];
-        _heapIndex[top] = -1;
-        int last = _heap[--_heapCount];
-        if (_heapCount > 0)
-        {
-            _heap[0] = last;
-            _heapIndex[last] = 0;
-            Down(0);
-        }
-        return top;
-    }
-
-    private void Decrease(int cell, float score)
-    {
-        _score[cell] = score;
-        Up(_heapIndex[cell]);
-    }
-
-    private void Up(int i)
-    {
-        int cell = _heap[i];
-        float s = _score[cell];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            int p = _heap[parent];
-            if (_score[p] <= s) break;
-            _heap[i] = p;
-            _heapIndex[p] = i;
-            i = parent;
-        }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
-    }
-
-    private void Down(int i)
-    {
-        int cell = _heap[i];
-        float s = _score[cell];
-        while (true)
-        {
-            int left = i * 2 + 1;
-            if (left >= _heapCount) break;
-            int right = left + 1;
-            int child = right < _heapCount && _score[_heap[right]] < _score[_heap[left]] ? right : left;
-            if (_score[_heap[child]] >= s) break;
-            _heap[i] = _heap[child];
-            _heapIndex[_heap[i]] = i;
-            i = child;
-        }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
+        return Straight * Math.Max(dx, dz) + (Diagonal - Straight) * Math.Min(dx, dz);
     }
 }

@@ -5,7 +5,11 @@ namespace Engine.Navigation;
 
 /// <summary>Walks its object along straightened grid paths: accelerates to its speed, turns toward where
 /// it goes, slows to stop within the stopping distance, and keeps clear of nearby agents. Paths are
-/// found at once (never pending). A destination that cannot be reached leaves it without a path, standing.</summary>
+/// found at once (never pending). A destination that cannot be reached leaves it without a path, standing.
+/// A destination that moves a little (a chased target) keeps the path: its last leg is re-aimed when the
+/// point before it sees the new end, or the new end is added after the old one; the path is then planned
+/// again in the background, within a budget of searched cells per frame shared by all agents
+/// (<see cref="NavWorld.ReplanCellsPerFrame"/>), so a crowd chasing one target never plans all at once.</summary>
 public sealed class NavAgent : Component
 {
     private readonly List<Vector3> _corners = new(32);
@@ -16,7 +20,17 @@ public sealed class NavAgent : Component
     private float _remaining;
     private bool _arrived;
     private bool _crowded;
+    /// <summary>How far the destination has wandered since the path was last planned in full.</summary>
+    private float _drift;
     internal int Index = -1;
+    /// <summary>The path would be better planned again; the background planner will.</summary>
+    internal bool ReplanWanted;
+    internal bool InReplanQueue;
+    /// <summary>Counts full plans, so a background answer planned before a newer one is dropped.</summary>
+    internal int PlanCount;
+    /// <summary>A destination may move this far from the planned one and keep the path.</summary>
+    private const float FollowReach = 3f;
+    private const int MaxCorners = 48;
 
     static NavAgent() => NavWorld.Install();
 
@@ -89,7 +103,7 @@ public sealed class NavAgent : Component
             RefreshRemaining(Transform.Position);
             return true;
         }
-        return Plan(grid, target);
+        return Follow(grid, target) || Plan(grid, target);
     }
 
     /// <summary>Puts the agent at a walkable point at once, dropping its path.</summary>
@@ -106,6 +120,7 @@ public sealed class NavAgent : Component
     public void ResetPath()
     {
         HasPath = false;
+        ReplanWanted = false;
         _corners.Clear();
         _nextCorner = 0;
         _remaining = 0f;
@@ -210,8 +225,73 @@ public sealed class NavAgent : Component
         }
     }
 
+    /// <summary>Keeps the path for a destination that moved a little: re-aims the last leg when the point
+    /// before it sees the new end, else adds the new end after the old one when the old one sees it. Either
+    /// way the path stays walkable; false when neither holds (a full plan is needed).</summary>
+    private bool Follow(NavGrid grid, Vector3 target)
+    {
+        if (!HasPath || _pathGrid != grid || _pathVersion != grid.Version || _corners.Count < 2) return false;
+        if (!grid.TryCell(target, out int tx, out int tz) || !grid.IsWalkable(tx, tz)) return false;
+        var end = new Vector3(target.X, grid.FloorY, target.Z);
+        float moved = PlanarDistance(end, Destination);
+        if (moved > FollowReach) return false;
+        int last = _corners.Count - 1;
+        var anchor = _nextCorner >= last ? Transform.Position : _corners[last - 1];
+        if (grid.LineOfSight(anchor, end))
+        {
+            _corners[last] = end;
+        }
+        else if (_corners.Count < MaxCorners && grid.LineOfSight(Destination, end))
+        {
+            _corners.Add(end);
+            WantReplan();
+        }
+        else
+        {
+            return false;
+        }
+        if (moved > 1e-3f) _arrived = false;
+        Destination = end;
+        _drift += moved;
+        // Far from where the path was planned for, its early legs may no longer be the short way.
+        if (_drift > MathF.Max(FollowReach, _remaining * 0.25f)) WantReplan();
+        RefreshRemaining(Transform.Position);
+        return true;
+    }
+
+    private void WantReplan()
+    {
+        ReplanWanted = true;
+        if (InReplanQueue) return;
+        InReplanQueue = true;
+        NavWorld.ReplanQueue.Enqueue(this);
+    }
+
+    /// <summary>Takes a path the background planner found (from where the agent was to the destination it had
+    /// then), and follows the destination from there if it moved meanwhile.</summary>
+    internal void Adopt(NavGrid grid, List<Vector3> corners)
+    {
+        PlanCount++;
+        var wanted = Destination;
+        _corners.Clear();
+        _corners.AddRange(corners);
+        HasPath = true;
+        _pathGrid = grid;
+        _pathVersion = grid.Version;
+        _drift = 0f;
+        // The agent walked on while the search ran: head for the second point when it is in sight, else the first.
+        var position = Transform.Position;
+        _nextCorner = _corners.Count > 1 && grid.LineOfSight(position, _corners[1]) ? 1 : 0;
+        Destination = _corners[^1];
+        if (PlanarDistance(wanted, Destination) > 1e-3f && !Follow(grid, wanted)) WantReplan();
+        RefreshRemaining(position);
+    }
+
     private bool Plan(NavGrid grid, Vector3 target)
     {
+        PlanCount++;
+        ReplanWanted = false;
+        _drift = 0f;
         if (!grid.FindPath(Transform.Position, target, _corners, NavWorld.DestinationSnapRadius))
         {
             ResetPath();

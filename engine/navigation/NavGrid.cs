@@ -13,6 +13,7 @@ public sealed class NavGrid
     private int _regionVersion = -1;
     private int[]? _floodQueue;
     private GridPathSearch? _search;
+    private GridPathSearch? _background;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int depth, float agentRadius)
     {
@@ -173,6 +174,19 @@ public sealed class NavGrid
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> corners, float snapRadius = 2f)
     {
         corners.Clear();
+        LastExplored = 0;
+        if (!TryEnds(start, end, snapRadius, out var ends)) return false;
+        _search ??= new GridPathSearch(this);
+        bool found = _search.Find(ends.StartX, ends.StartZ, ends.EndX, ends.EndZ, ends.From, ends.To, corners);
+        LastExplored = _search.LastExplored;
+        return found;
+    }
+
+    /// <summary>Both ends of a path snapped onto walkable cells as <see cref="FindPath"/> snaps them; false when
+    /// either cannot be, or they lie in areas no path joins.</summary>
+    internal bool TryEnds(Vector3 start, Vector3 end, float snapRadius, out PathEnds ends)
+    {
+        ends = default;
         if (!SamplePosition(start, Math.Max(snapRadius, CellSize * 2f), out var from)) return false;
         if (!SamplePosition(end, snapRadius, out var to)) return false;
         TryCell(from, out int sx, out int sz);
@@ -180,9 +194,17 @@ public sealed class NavGrid
         EnsureRegions();
         int si = sz * Width + sx, ei = ez * Width + ex;
         if (_region[si] == 0 || _region[si] != _region[ei]) return false;
-        _search ??= new GridPathSearch(this);
-        return _search.Find(sx, sz, ex, ez, from, to, corners);
+        ends = new PathEnds(from, to, sx, sz, ex, ez);
+        return true;
     }
+
+    /// <summary>A second search, kept for re-planning a share at a time across frames.</summary>
+    internal GridPathSearch Background => _background ??= new GridPathSearch(this);
+
+    internal readonly record struct PathEnds(Vector3 From, Vector3 To, int StartX, int StartZ, int EndX, int EndZ);
+
+    /// <summary>Cells the last path search explored; 0 when the last query needed no search.</summary>
+    internal int LastExplored { get; private set; }
 
     /// <summary>True when both points lie on walkable cells joined by some path.</summary>
     public bool AreConnected(Vector3 a, Vector3 b)

@@ -12,8 +12,14 @@ public static class NavWorld
 
     internal static readonly List<NavAgent> AgentList = new();
     internal static readonly List<NavObstacle> ObstacleList = new();
+    /// <summary>Agents whose path the background planner should plan again, oldest first.</summary>
+    internal static readonly Queue<NavAgent> ReplanQueue = new();
+    public const int DefaultReplanCellsPerFrame = 6000;
 
     public static NavGrid? Grid { get; private set; }
+
+    /// <summary>Grid cells the background planner may search per frame, over all agents (at least one cell).</summary>
+    public static int ReplanCellsPerFrame { get; set; } = DefaultReplanCellsPerFrame;
 
     /// <summary>How far an off-grid or blocked destination may be moved onto a walkable cell.</summary>
     public static float DestinationSnapRadius { get; set; } = 3f;
@@ -60,6 +66,9 @@ public static class NavWorld
     internal static void Reset()
     {
         foreach (var a in AgentList) a.Index = -1;
+        foreach (var a in ReplanQueue) a.InReplanQueue = false;
+        ReplanQueue.Clear();
+        ReplanCellsPerFrame = DefaultReplanCellsPerFrame;
         foreach (var o in ObstacleList) o.Index = -1;
         AgentList.Clear();
         ObstacleList.Clear();
