@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Ui;
 using HyperFramework.Screens;
 using Krovex.Level;
@@ -23,6 +24,8 @@ public sealed class LevelAutopilot : Component
 
     protected override void OnLateFrame()
     {
+        // The advert stand-in's panel is closed once its countdown is over, as a player would.
+        if (PublisherSdk.CurrentAdvert is { SecondsLeft: <= 0f }) PublisherSdk.CloseAdvert();
         if (_scene is null || _scene.IsDestroyed) return;
         if (_scene.EndType is not null)
         {

@@ -16,10 +16,12 @@ namespace Krovex.Content.Level;
 public static class LevelBuilder
 {
     public const string Owner = "LevelBuilder";
-    private const float DoorTriggerDepth = 1.5f;
-    private const float DoorTriggerInset = 1.6f;
-    private const float CheckerInset = 3.2f;
-    private const float FightInset = 2.2f;
+    // The hero (a capsule of radius 0.8) is well past the doorway when a door shuts, so the shut door never
+    // stands in him and pushes him back out of the room.
+    private const float DoorTriggerDepth = 1.2f;
+    private const float DoorTriggerInset = 3.4f;
+    private const float CheckerInset = 4.8f;
+    private const float FightInset = 3f;
 
     public static Template CreateTemplate(LevelFile level) => new(level.Name, root => Build(root, level));
 

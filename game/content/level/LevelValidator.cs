@@ -6,6 +6,7 @@ namespace Krovex.Content.Level;
 public static class LevelValidator
 {
     public const float Clearance = 0.5f;
+    public const float MinRoomLength = 10f;
 
     /// <summary>With <paramref name="requireBoss"/> (once boss enemies exist) every boss level must hold one.</summary>
     public static void Validate(LevelFile level, Func<string, bool> isKnownKind, Func<string, bool> isBossKind, List<LevelIssue> issues, bool requireBoss = false)
@@ -33,6 +34,7 @@ public static class LevelValidator
             {
                 rooms++;
                 if (space.Waves.Count == 0) Issue(path + ".waves", "a room without waves");
+                if (space.Length < MinRoomLength) Issue(path + ".length", "a room shorter than " + MinRoomLength + " leaves no floor between its doors");
             }
             else if (space.Waves.Count > 0) Issue(path + ".waves", "only rooms hold waves");
             if (i < level.Spaces.Count - 1) CheckOpening(layout, i, path, Issue);

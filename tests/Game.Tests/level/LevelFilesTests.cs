@@ -59,6 +59,7 @@ public sealed class LevelFilesTests : GameFixture
         { "enemy in a block", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"blocks\": [ { \"x\": 0, \"z\": 8, \"width\": 2, \"length\": 2 } ],"), "spaces[1].waves[0].enemies[0]", "inside a wall or a block (0, 8)" },
         { "no exit", Good.Replace("\"kind\": \"exit\"", "\"kind\": \"hall\""), "spaces[2].kind", "the last space must be the exit" },
         { "exit walled off", Good.Replace("\"kind\": \"exit\", \"length\": 10", "\"kind\": \"exit\", \"length\": 10, \"blocks\": [ { \"x\": 0, \"z\": 1, \"width\": 14, \"length\": 1 } ]"), "spaces[2]", "the exit cannot be reached on foot from the spawn" },
+        { "room too short", Good.Replace("\"kind\": \"room\", \"length\": 16", "\"kind\": \"room\", \"length\": 8").Replace("\"z\": 8", "\"z\": 4"), "spaces[1].length", "a room shorter than 10" },
         { "opening too wide", Good.Replace("{ \"kind\": \"start\", \"length\": 10 }", "{ \"kind\": \"start\", \"length\": 10, \"openingX\": 6 }"), "spaces[0].openingX", "the opening to the next space runs into its side walls" },
     };
 
