@@ -15,7 +15,9 @@ public static class SettingsPanelTemplate
 
     public static SettingsPanel Build()
     {
+        // Built inactive: the window and its switches set themselves up from their fields when enabled.
         var root = new UiObject("SettingsWindow");
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0.5f;
@@ -37,6 +39,7 @@ public static class SettingsPanelTemplate
         settings._panel = panel.SceneObject;
         settings._sliders = sliders;
         settings._closeButtons = new[] { close };
+        root.SetActive(true);
         return settings;
     }
 
@@ -44,7 +47,7 @@ public static class SettingsPanelTemplate
     {
         var row = UiKit.Node(parent, label, Center, new Vector2(700f, 120f), new Vector2(0f, y));
         UiKit.Text(row.Transform, "Label", label, 54f, new Vector2(0f, 0.5f), new Vector2(380f, 100f), new Vector2(200f, 0f), UiKit.Ink, TextAnchor.MiddleLeft);
-        var track = UiKit.Button(row.Transform, "Track", new Vector2(1f, 0.5f), new Vector2(220f, 100f), new Vector2(-130f, 0f), new Color(0.45f, 0.47f, 0.52f), "panel");
+        var track = UiKit.Button(row.Transform, "Track", new Vector2(1f, 0.5f), new Vector2(220f, 100f), new Vector2(-130f, 0f), UiKit.Green, "panel");
         var off = UiKit.Anchor(track.Transform, "Off", Center, new Vector2(-55f, 0f));
         var on = UiKit.Anchor(track.Transform, "On", Center, new Vector2(55f, 0f));
         var knob = UiKit.Image(track.Transform, "Knob", Center, new Vector2(90f, 90f), new Vector2(-55f, 0f), "disc", UiKit.Ink);
