@@ -85,15 +85,18 @@ public sealed class StickPilot
 
     private LevelRect RoomOf(Vector3 at)
     {
-        foreach (var space in _layout.Spaces)
-            if (space.Contains(at.X, at.Z)) return space;
+        var spaces = _layout.Spaces;
+        for (int i = 0; i < spaces.Count; i++)
+            if (spaces[i].Contains(at.X, at.Z)) return spaces[i];
         return _layout.Spaces[0];
     }
 
     private Vector3 NextPoint(Vector3 at)
     {
-        foreach (var opening in _layout.Openings)
+        var openings = _layout.Openings;
+        for (int i = 0; i < openings.Count; i++)
         {
+            var opening = openings[i];
             if (opening.CenterZ + 1f < at.Z) continue;
             bool lined = MathF.Abs(at.X - opening.CenterX) < 1f;
             return lined || at.Z > opening.CenterZ - 1.5f
@@ -111,8 +114,9 @@ public sealed class StickPilot
 
     private static LevelZone? ActiveZone(LevelManager manager)
     {
-        foreach (var zone in manager.ActiveZones)
-            if (zone.IsActivated && !zone.ZoneCompleted) return zone;
+        var zones = manager.ActiveZones;
+        for (int i = 0; i < zones.Count; i++)
+            if (zones[i].IsActivated && !zones[i].ZoneCompleted) return zones[i];
         return null;
     }
 }

@@ -123,6 +123,41 @@ public sealed class CameraRigTests : GameFixture
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_blend_speed_sets_the_brains_default_blend_with_its_curve(float seconds)
+    {
+        var rig = Rig();
+        var curve = Engine.Animation.Curve.Linear(0f, 0f, 1f, 1f);
+        rig.LookPoint.SetSpeed(seconds, curve);
+        Assert.Equal(seconds, rig.Brain.DefaultBlend.Time);
+        Assert.Equal(BlendStyle.Custom, rig.Brain.DefaultBlend.Style);
+        Assert.Same(curve, rig.Brain.DefaultBlend.Curve);
+    }
+
+    [Fact]
+    public void The_boss_view_blends_to_the_boss_camera_and_back_to_the_player()
+    {
+        var rig = Rig();
+        LevelCameraRig.Follow(rig, new SceneObject("Hero").Transform);
+        var bossCam = new SceneObject("BossCam").AddComponent<VirtualCamera>();
+        bossCam.Priority = 20;
+        var bossObject = new SceneObject("BossLevelCamera");
+        bossObject.SetActive(false);
+        var boss = bossObject.AddComponent<BossLevelCamera>();
+        boss._bossCamera = bossCam;
+        bossObject.SetActive(true);
+        Step(2);
+        Assert.Same(rig.PlayerCamera, rig.Brain.ActiveVirtualCamera);
+        StepSeconds(1.2f);
+        Assert.Same(bossCam, rig.Brain.ActiveVirtualCamera);
+        Assert.Equal(boss._toBossSpeed, rig.Brain.DefaultBlend.Time);
+        StepSeconds(1f);
+        Assert.Same(rig.PlayerCamera, rig.Brain.ActiveVirtualCamera);
+        Assert.Equal(boss._returnPlayerSpeed, rig.Brain.DefaultBlend.Time);
+    }
+
+    [Theory]
     [InlineData(1, new[] { false, true, false })]
     [InlineData(5, new[] { false, false, false })]
     public void Only_the_chosen_preset_object_is_active(int index, bool[] active)

@@ -72,6 +72,7 @@ public sealed class SceneCtrlTests : GameFixture
             manager._materialSwitchers.Add(switcher);
         }));
         Resources.Register("Levels/Test/Broken", new Template("Broken", _ => { }));
+        Resources.Register("Levels/Test/Refused", new Template("Refused", root => root.AddComponent<RefusedLevel>()));
         var ctrl = new SceneObject("SceneCtrl").AddComponent<SceneCtrl>();
         ctrl._materialsData = Sets(3, 3);
         ctrl._sky = new SceneObject("Sky").AddComponent<MeshRenderer>();
@@ -117,6 +118,15 @@ public sealed class SceneCtrlTests : GameFixture
         Assert.Equal(1, CountLogged(LogLevel.Error));
         Assert.Equal(1, CountLogged(LogLevel.Error, "[Builder] " + line));
         Assert.IsType<Builder>(ctrl.CurrentState);
+    }
+
+    [Fact]
+    public void A_refused_level_file_ends_as_lost_without_a_second_line()
+    {
+        Start("Levels/Test/Refused");
+        Step(2);
+        Assert.Equal(new[] { EndModuleType.Lose }, _ends);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
     }
 
     [Fact]
