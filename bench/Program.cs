@@ -11,16 +11,17 @@ public static class Program
             case "engine": EngineBench.Run(); return 0;
             case "tweens": TweenBench.Run(); return 0;
             case "events": return EventsBench.Run();
-            case "physics": PhysicsBench.Run(); return 0;
+            case "physics": return PhysicsBench.Run();
             case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);
-            case "navigation": NavigationBench.Run(); return 0;
+            case "navigation": return NavigationBench.Run();
             case "effects": return EffectsBench.Run(args.Length > 1 && args[1] == "--headless");
             case "startup": return StartupBench.Run();
+            case "hello": Console.WriteLine("hello"); return 0;
             case "ui": return UiBench.Run(args.Length > 1 && args[1] == "--headless");
             case "reactions": return ReactionsBench.Run();
             case "hero": return HeroBench.Run();
-            default:
             case "enemies": return EnemiesBench.Run();
+            default:
                 Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies)");
                 return 2;
         }

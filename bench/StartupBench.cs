@@ -1,43 +1,59 @@
 using System.Diagnostics;
 using Engine.Core;
-using Engine.Platform;
-using HyperFramework;
 using HyperFramework.PlayerData;
-using Krovex;
-using Krovex.Content;
 
 namespace Bench;
 
-/// <summary>Start-up from scene 0 to the first frame drawn with the main game scene loaded, and to the frame in
-/// which the scene transfer's cover starts to go (after the first level's one-second wait), stepped in real time
-/// headless, each less the SDK's configured readiness delay; and the time to save a profile holding 1,000 records.</summary>
+/// <summary>Cold start-up timed from outside the process, as a player meets it: from starting the game's
+/// executable (a fresh data folder, no profile) to the report that the first frame of the main game scene
+/// (scene 2) was presented, median of 5 launches; beside it the launch of a hello-world of the same runtime
+/// and host (this program printing one line), the floor any start-up stands on. Needs a display (xvfb-run).
+/// Also the time to save a profile holding 1,000 records.</summary>
 public static class StartupBench
 {
     private const int Runs = 5;
     private const int SaveRuns = 50;
+    private const int MainGameScene = 2;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public static int Run()
     {
         Log.EchoToConsole = false;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("startup: the game needs a display; run under xvfb-run -a");
+            return 1;
+        }
         string data = Path.Combine(Path.GetTempPath(), "krovex-bench-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var shown = new List<double>(Runs);
-            var uncovered = new List<double>(Runs);
+            string game = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+            string self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
+            var launches = new List<double>(Runs);
+            var hellos = new List<double>(Runs);
             for (int i = 0; i < Runs; i++)
             {
                 if (Directory.Exists(data)) Directory.Delete(data, true);
-                if (!Startup(data, out double shownMs, out double uncoveredMs, out float readyDelay))
+                Directory.CreateDirectory(data);
+                double ms = LaunchUntil(game, ["--data-dir", data, "--mute"], "first_frame_of_scene: " + MainGameScene);
+                if (ms < 0)
                 {
-                    Console.Error.WriteLine("startup: scene 2 was never shown");
+                    Console.Error.WriteLine("startup: the game never reported the first frame of scene " + MainGameScene);
                     return 1;
                 }
-                shown.Add(shownMs - readyDelay * 1000.0);
-                uncovered.Add(uncoveredMs - readyDelay * 1000.0);
+                launches.Add(ms);
+                double hello = LaunchUntil(self, ["hello"], "hello");
+                if (hello < 0)
+                {
+                    Console.Error.WriteLine("startup: the hello-world launch failed");
+                    return 1;
+                }
+                hellos.Add(hello);
             }
-            Measure.Print("startup_to_scene2_ms", Measure.Median(shown));
-            Measure.Print("startup_to_scene2_ms_max", Measure.Percentile(shown, 100));
-            Measure.Print("startup_to_level_uncovered_ms", Measure.Median(uncovered));
+            Measure.Print("cold_launch_to_scene2_ms", Math.Round(Measure.Median(launches), 1));
+            Measure.Print("cold_launch_to_scene2_ms_max", Math.Round(Measure.Percentile(launches, 100), 1));
+            Measure.Print("hello_world_ms", Math.Round(Measure.Median(hellos), 1));
+            Measure.Print("cold_launch_over_hello_world_ms", Math.Round(Measure.Median(launches) - Measure.Median(hellos), 1));
             Measure.Print("profile_save_ms", ProfileSaveMs(data));
             return 0;
         }
@@ -48,31 +64,32 @@ public static class StartupBench
         }
     }
 
-    private static bool Startup(string data, out double shownMs, out double uncoveredMs, out float readyDelay)
+    /// <summary>Milliseconds from starting the program until it printed <paramref name="line"/>; -1 when it
+    /// exited or ran out of patience first. The program is left to finish on its own, or ended.</summary>
+    private static double LaunchUntil(string dll, string[] args, string line)
     {
-        shownMs = uncoveredMs = -1;
-        EngineLoop.Reset();
-        App.PersistentDataPath = data;
-        readyDelay = PublisherSdk.Settings.ReadyDelay;
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["KROVEX_MARK_SCENE"] = MainGameScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var clock = Stopwatch.StartNew();
-        GameContent.Install();
-        Scenes.Load(0);
-        double last = 0;
-        while (clock.Elapsed.TotalSeconds < 20)
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        var reading = Task.Run(() =>
         {
-            double now = clock.Elapsed.TotalSeconds;
-            EngineLoop.Step((float)(now - last));
-            last = now;
-            if (Scenes.Active.BuildIndex != Settings.SceneMechIndex) continue;
-            // This step's frame is the first drawn with the scene.
-            if (shownMs < 0) shownMs = clock.Elapsed.TotalMilliseconds;
-            if (SceneTransfer.HasInstance && !SceneTransfer.Instance.IsShown)
-            {
-                uncoveredMs = clock.Elapsed.TotalMilliseconds;
-                return true;
-            }
+            string? text;
+            while ((text = process.StandardOutput.ReadLine()) is not null)
+                if (text == line) return clock.Elapsed.TotalMilliseconds;
+            return -1.0;
+        });
+        double ms = reading.Wait(Patience) ? reading.Result : -1;
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
         }
-        return false;
+        return ms;
     }
 
     private static double ProfileSaveMs(string data)
@@ -83,7 +100,7 @@ public static class StartupBench
         prof.Initialize();
         var records = (List<object>)prof.DataGameProgress.SavedData![UserDataSaved.MergeParts];
         for (int i = 0; i < 1000; i++)
-            records.Add(new Dictionary<GridType, Dictionary<EnemyType, int>> { [(GridType)(i % 4)] = new() { [(EnemyType)(i % 15)] = i % 7 } });
+            records.Add(new Dictionary<Krovex.GridType, Dictionary<Krovex.EnemyType, int>> { [(Krovex.GridType)(i % 4)] = new() { [(Krovex.EnemyType)(i % 15)] = i % 7 } });
         prof.Save();
         var times = Measure.Times(SaveRuns, prof.Save);
         return Measure.Median(times);

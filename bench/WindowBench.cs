@@ -1,18 +1,21 @@
 using System.Numerics;
-using Desktop.Cli;
-using Desktop.Host;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace Bench;
 
 /// <summary>The real window (run it under xvfb-run on a machine without a screen) drawing 500 lit primitives
-/// that turn every frame, each with a shadow disc, for 600 frames. Prints the host's frame statistics.</summary>
+/// that turn every frame, each with a shadow disc, for 3,600 frames: once with five shared materials, once with
+/// every renderer on its own copy that flashes ("_Flick") and changes colour every frame, as hit flashes do.
+/// Copies that differ only in such values must stay in the same instanced draw (target: at most 30 draw calls).
+/// Exit code 1 when the window cannot run or a target is missed.</summary>
 public static class WindowBench
 {
     private const int Primitives = 500;
-    private const int Frames = 600;
+    private const int Frames = Measure.AllocationFrames;
     private static readonly PrimitiveShape[] Shapes = [PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Capsule];
+    private static readonly int FlickId = ShaderProperty.ToId("_Flick");
+    private static readonly int BaseColorId = ShaderProperty.ToId("_BaseColor");
 
     private sealed class Turner : Component
     {
@@ -20,26 +23,59 @@ public static class WindowBench
         protected internal override void OnFrame() => Transform.Rotate(new Vector3(0f, Speed * Time.Delta, 0f));
     }
 
-    /// <summary><paramref name="screenshot"/>, when given, keeps a picture of the last frame.</summary>
-    public static int Run(string? screenshot)
+    /// <summary>A hit flash on its own material copy: a flash every half second, tinted while it lasts.</summary>
+    private sealed class Flasher : Component
     {
-        var data = Path.Combine(Path.GetTempPath(), "krovex-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        App.PersistentDataPath = data;
-        Log.EchoToConsole = false;
-        var options = new HostOptions { Frames = Frames, Stats = true, DataDir = data, Screenshot = screenshot };
-        try
+        public float Phase;
+        private Material _own = null!;
+        private Color _base;
+
+        protected internal override void OnStart()
         {
-            Console.WriteLine("primitives: " + Primitives);
-            return DesktopHost.Run(options, BuildScene, Console.Out, Console.Error);
+            var renderer = GetComponent<MeshRenderer>()!;
+            _own = renderer.Material!;
+            _base = _own.Color;
         }
-        finally
+
+        protected internal override void OnFrame()
         {
-            Directory.Delete(data, true);
+            float t = (Time.Now + Phase) % 0.5f / 0.5f;
+            float flick = 1f - t;
+            _own.SetFloat(FlickId, flick * 0.8f);
+            _own.SetColor(BaseColorId, Color.Lerp(_base, Color.Red, flick * 0.5f));
         }
     }
 
-    private static void BuildScene()
+    /// <summary><paramref name="screenshot"/>, when given, keeps a picture of the last frame of each run.</summary>
+    public static int Run(string? screenshot)
+    {
+        Log.EchoToConsole = false;
+        if (screenshot is not null) Environment.SetEnvironmentVariable("KROVEX_BENCH_SCREENSHOT", screenshot);
+        Console.WriteLine("primitives: " + Primitives);
+        int code = WindowedRun.Run("window-shared", Frames, () => BuildScene(false), out var shared);
+        if (code != 0) return code;
+        code = WindowedRun.Run("window-flashing", Frames, () => BuildScene(true), out var flashing);
+        if (code != 0) return code;
+        Report("shared_500", shared);
+        Report("flashing_500", flashing);
+        double calls = WindowedRun.Get(flashing, "mesh_draw_calls_last_frame");
+        bool ok = Measure.Check("draw_calls_flashing_500", calls, 30);
+        ok &= Measure.Check("alloc_bytes_per_frame_flashing_500", WindowedRun.Get(flashing, "alloc_bytes_per_frame"), 0);
+        return ok ? 0 : 1;
+    }
+
+    private static void Report(string run, Dictionary<string, double> figures)
+    {
+        Measure.Print("draw_calls_" + run, WindowedRun.Get(figures, "mesh_draw_calls_last_frame"));
+        Measure.Print("meshes_drawn_" + run, WindowedRun.Get(figures, "meshes_drawn_last_frame"));
+        Measure.Print("frame_ms_p50_" + run, WindowedRun.Get(figures, "frame_ms_p50"));
+        Measure.Print("frame_ms_p99_" + run, WindowedRun.Get(figures, "frame_ms_p99"));
+        Measure.Print("alloc_bytes_per_frame_" + run, WindowedRun.Get(figures, "alloc_bytes_per_frame"));
+        Measure.Print("gc_collections_" + run, WindowedRun.Get(figures, "gc_collections"));
+        Measure.Print("steady_frames_" + run, WindowedRun.Get(figures, "frames"));
+    }
+
+    private static void BuildScene(bool flashing)
     {
         Scenes.Register(0, "Primitives", () =>
         {
@@ -73,6 +109,7 @@ public static class WindowBench
                 r.Transform.Position = new Vector3((i % columns - (columns - 1) / 2f) * 1.1f, height, i / columns * 1.1f);
                 r.Transform.LocalScale = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? new Vector3(0.6f, 0.5f, 0.6f) : new Vector3(0.7f);
                 r.SceneObject.AddComponent<Turner>().Speed = Rand.Range(-90f, 90f);
+                if (flashing) r.SceneObject.AddComponent<Flasher>().Phase = Rand.Range(0f, 0.5f);
             }
         });
         Scenes.Load(0);

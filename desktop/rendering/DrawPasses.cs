@@ -15,5 +15,6 @@ internal static class DrawPasses
         registry.AddScreen(new Effects.WorldTextPass());
         registry.AddService(new Audio.AudioService());
         registry.AddScreen(new Ui.UiPainter());
+        registry.AddService(new FirstSceneFrameMark());
     }
 }
