@@ -4,7 +4,10 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Colour and named shader properties ("_BaseColor", "_Fill", "_Flick", "_Mix"...).
-/// Shared between renderers unless a renderer asks for its own <see cref="Instance"/>.</summary>
+/// Shared between renderers unless a renderer asks for its own <see cref="Instance"/>. Copies cost no draw
+/// call of their own: the window batches renderers by mesh and shader state (<see cref="Unlit"/>,
+/// <see cref="Transparent"/>, <see cref="Texture"/>) and carries the named values per instance, so a hit
+/// flash or fill on each renderer's copy keeps a crowd in one instanced draw.</summary>
 public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -21,7 +24,7 @@ public sealed class Material
     }
 
     public string Name { get; set; }
-    /// <summary>Renderers batch by this id.</summary>
+    /// <summary>Unique per material (copies get their own).</summary>
     public int Id { get; }
     /// <summary>The main colour; the same value as "_BaseColor".</summary>
     public Color Color { get => GetColor("_BaseColor"); set => _colors["_BaseColor"] = value; }
