@@ -13,6 +13,7 @@ public sealed class StickPilot
     private static readonly Vector2 Press = new(270f, 820f);
     private const float Reach = 40f;
     private const float FightDistance = 3.5f;
+    private const float ApproachDistance = 7f;
     private readonly LevelLayout _layout;
     private bool _down;
 
@@ -64,14 +65,23 @@ public sealed class StickPilot
         var wave = zone.CurrentWave;
         if (wave is null) return Vector2.Zero;
         var away = Vector2.Zero;
+        var nearest = Vector2.Zero;
+        float nearestLength = float.MaxValue;
         foreach (var enemy in wave.enemies)
         {
             if (enemy is null || enemy.IsDestroyed || !enemy.IsActiveAndEnabled || enemy.IsNeutralize) continue;
             var d = new Vector2(at.X - enemy.Transform.Position.X, at.Z - enemy.Transform.Position.Z);
             float length = d.Length();
             if (length < FightDistance * 1.6f) away += d / MathF.Max(0.3f, length * length);
+            if (length < nearestLength)
+            {
+                nearestLength = length;
+                nearest = d;
+            }
         }
-        if (away == Vector2.Zero) return Vector2.Zero;
+        // Nobody close: go towards the nearest one (a shooter keeping its distance) until within reach.
+        if (away == Vector2.Zero)
+            return nearestLength > ApproachDistance && nearestLength < float.MaxValue ? Vector2.Normalize(-nearest) : Vector2.Zero;
         var room = RoomOf(at);
         var center = new Vector2(room.CenterX - at.X, room.CenterZ - at.Z);
         float halfX = room.SizeX * 0.5f, halfZ = room.SizeZ * 0.5f;
