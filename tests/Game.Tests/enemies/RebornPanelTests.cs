@@ -113,6 +113,18 @@ public class RebornPanelTests : EnemyFixture
     }
 
     [Fact]
+    public void The_advert_opens_a_frame_after_the_tap_so_the_same_release_cannot_close_it()
+    {
+        PublisherSdk.Settings.HeadlessAnswer = HeadlessAdvertAnswer.ShowPanel;
+        Die();
+        _panel.OnRebornButton();
+        Assert.Null(PublisherSdk.CurrentAdvert);
+        Assert.True(_panel.AdvertOpen);
+        Step();
+        Assert.Equal(RebornPanel.Placement, PublisherSdk.CurrentAdvert!.Placement);
+    }
+
+    [Fact]
     public void An_advert_closed_early_lets_the_countdown_go_on_and_both_buttons_work_again()
     {
         PublisherSdk.Settings.HeadlessAnswer = HeadlessAdvertAnswer.ShowPanel;
@@ -138,6 +150,8 @@ public class RebornPanelTests : EnemyFixture
         PublisherSdk.Settings.RewardedSeconds = 0.05f;
         Die();
         _panel.OnRebornButton();
+        Step();
+        Assert.NotNull(PublisherSdk.CurrentAdvert);
         _panel.Show();
         StepSeconds(0.2f);
         PublisherSdk.CloseAdvert();
