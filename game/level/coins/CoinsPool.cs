@@ -22,7 +22,7 @@ public class CoinsPool : Component
     public int _coinsCount = 10;
     public int _bossLevelCoinsCount = 35;
     public BodyItemsDataPool? _bodyItemsData;
-    public List<Template> _originTokens = new();
+    public List<TokenTemplate> _originTokens = new();
 
     private readonly List<Coin> _tempCoins = new();
     private readonly List<BodyItem> _items = new();
@@ -120,12 +120,12 @@ public class CoinsPool : Component
         foreach (var reward in rewards)
         {
             _uniqueRewards.Add(reward);
-            foreach (var template in _originTokens)
+            foreach (var origin in _originTokens)
             {
-                if (template is null || !IsTokenOf(template, reward.Type)) continue;
+                if (origin.Template is null || origin.Type != reward.Type) continue;
                 for (int i = 0; i < reward.Count; i++)
                 {
-                    var token = Templates.Instantiate<GridToken>(template, position, Rotation.Euler(0f, Rand.Range(0f, 360f), 0f));
+                    var token = Templates.Instantiate<GridToken>(origin.Template, position, Rotation.Euler(0f, Rand.Range(0f, 360f), 0f));
                     if (token is null) continue;
                     var to = new Vector3(position.X + Rand.Range(-15, 15), 0f, position.Z + Rand.Range(0, 15));
                     Tween.Jump(token.Transform, to, 10f, 1, 0.5f);
@@ -162,8 +162,6 @@ public class CoinsPool : Component
     private GameEconomy? Economy => _gameEconomy is { IsDestroyed: false } ? _gameEconomy : _gameEconomy = GameEconomy.Instance;
 
     private static AmountFxManager? AmountFx(PlayerHero? hero) => hero?.AmountFx;
-
-    private static bool IsTokenOf(Template template, GridType type) => template.Name.EndsWith(type.ToString(), StringComparison.Ordinal);
 
     private void Drop(int count, Vector3 point, bool jump)
     {

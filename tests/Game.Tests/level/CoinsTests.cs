@@ -86,6 +86,27 @@ public sealed class CoinsTests : GameFixture
     }
 
     [Fact]
+    public void Tokens_drop_for_their_grid_only_and_their_amount_is_shown_after_the_coins()
+    {
+        var wallet = LevelKit.Wallet();
+        var pool = LevelKit.Coins();
+        pool._originTokens.Add(new TokenTemplate(Krovex.GridType.Plants, new Template("PlantsToken", root => root.AddComponent<Krovex.Merge.GridToken>())));
+        pool._originTokens.Add(new TokenTemplate(Krovex.GridType.Monster, new Template("MonsterToken", root => root.AddComponent<Krovex.Merge.GridToken>())));
+        var hero = LevelKit.Hero();
+        Step();
+        pool.CreateTokens(new List<UniqueReward> { new(Krovex.GridType.Plants, 3) }, Vector3.Zero);
+        Assert.Equal(3, SceneObject.FindAll<Krovex.Merge.GridToken>().Count);
+        wallet.AddLevelCoins(103f);
+        pool.OnCompleted(hero);
+        StepSeconds(1.5f);
+        Assert.Equal(3, wallet.GetGridTokens().Count);
+        var texts = Shown(hero);
+        Assert.Equal(2, texts.Count);
+        Assert.StartsWith("+103", texts[0], StringComparison.Ordinal);
+        Assert.StartsWith("+3", texts[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_boss_drop_takes_35_coins_from_the_free_list()
     {
         LevelKit.Wallet();
