@@ -21,8 +21,9 @@ public static class Program
             case "reactions": return ReactionsBench.Run();
             case "hero": return HeroBench.Run();
             case "enemies": return EnemiesBench.Run();
+            case "level": return LevelBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level)");
                 return 2;
         }
     }
