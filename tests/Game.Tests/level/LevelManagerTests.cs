@@ -147,6 +147,24 @@ public sealed class LevelManagerTests : GameFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_hero_that_has_won_takes_no_more_damage(bool percent)
+    {
+        var stick = new SceneObject("Stick").AddComponent<Engine.Input.Joystick>();
+        var hero = Krovex.Content.Hero.HeroContent.Create(Vector3.Zero);
+        hero.Init(null, stick, false);
+        Step(2);
+        float before = hero.PlayerHealth!._healthValue;
+        hero.GameWin();
+        if (percent) hero.TakePercentDamage(50f);
+        else hero.TakeDamage(50f);
+        Step(2);
+        Assert.Equal(before, hero.PlayerHealth._healthValue);
+        Assert.False(hero.IsDeath);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void The_boss_door_shuts_behind_the_hero_and_opens_when_the_hero_or_the_boss_dies(bool bossDies)
     {
         var hero = LevelKit.Hero(new Vector3(0f, 0.5f, -10f));
