@@ -82,12 +82,22 @@ public static class NavigationBench
         bool ok = true;
         foreach (int count in ChaserCounts)
         {
-            var frame = ChaseScene(count);
+            var frame = ChaseScene(count, out var agents, out var hero);
             for (int i = 0; i < ChaseWarmup; i++) frame();
             var times = Measure.Times(ChaseFrames, frame);
             double p99 = Measure.Percentile(times, 99);
             Measure.Print("chasers_" + count + "_frame_ms_median", Measure.Median(times));
             Measure.Print("chasers_" + count + "_frame_ms_p99", p99);
+            // That they chase: every one holds a path, and how far behind the (faster) hero they trail.
+            int withPath = 0;
+            double behind = 0;
+            foreach (var a in agents)
+            {
+                if (a.HasPath) withPath++;
+                behind += Vector3.Distance(a.Transform.Position, hero.Position);
+            }
+            Measure.Print("chasers_" + count + "_with_path_ratio", withPath / (double)count);
+            Measure.Print("chasers_" + count + "_mean_distance_m", Math.Round(behind / count, 1));
             if (count == 150)
             {
                 ok &= Measure.Check("chasers_150_frame_ms_p99", p99, 1.0);
@@ -100,7 +110,7 @@ public static class NavigationBench
 
     /// <summary>A level with the hero on its walk and <paramref name="count"/> chasers spread over it; the
     /// returned frame moves the hero, lets every chaser ask for him (as enemies do each frame) and steps.</summary>
-    private static Action ChaseScene(int count)
+    private static Action ChaseScene(int count, out NavAgent[] chasers, out Transform heroTransform)
     {
         EngineLoop.Reset();
         var random = new Random(12);
@@ -119,6 +129,8 @@ public static class NavigationBench
         }
         var hero = new SceneObject("Hero").Transform;
         hero.Position = route[0];
+        chasers = agents;
+        heroTransform = hero;
         int next = 1;
         const float heroSpeed = 4.5f;
         return () =>

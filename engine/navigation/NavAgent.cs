@@ -254,7 +254,7 @@ public sealed class NavAgent : Component
         Destination = end;
         _drift += moved;
         // Far from where the path was planned for, its early legs may no longer be the short way.
-        if (_drift > MathF.Max(FollowReach, _remaining * 0.25f)) WantReplan();
+        if (_drift > MathF.Max(1f, _remaining * 0.1f)) WantReplan();
         RefreshRemaining(Transform.Position);
         return true;
     }
