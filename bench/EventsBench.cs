@@ -44,14 +44,14 @@ public static class EventsBench
             root.Invoke(BenchEvents.Ping);
         }
 
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocBefore = GC.GetTotalAllocatedBytes(true);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < busRuns; i++) EventAggregator.Invoke(new OnBenchEvent { Value = 1 });
         double busNs = watch.Elapsed.TotalMilliseconds * 1e6 / busRuns;
         watch.Restart();
         for (int i = 0; i < localRuns; i++) root.Invoke(BenchEvents.Ping);
         double localNs = watch.Elapsed.TotalMilliseconds * 1e6 / localRuns;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        long allocated = GC.GetTotalAllocatedBytes(true) - allocBefore;
 
         Console.WriteLine("bus_invoke_ns: " + busNs.ToString("F1"));
         Console.WriteLine("local_invoke_ns: " + localNs.ToString("F1"));

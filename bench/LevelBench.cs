@@ -41,9 +41,9 @@ public static class LevelBench
         var walkBytes = new List<double>(WalkFrames);
         for (int i = 0; i < WalkFrames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(true);
             Step(ref frame);
-            walkBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            walkBytes.Add(GC.GetTotalAllocatedBytes(true) - before);
         }
         int allocating = walkBytes.FindAll(static b => b > 0).Count;
         while (frame < MaxFrames && scene is { EndType: null }) Step(ref frame);
