@@ -15,6 +15,7 @@ internal sealed class UniformGrid
     private readonly CellList _large = new();
     private long _changes;
     private Proxy[] _proxies = new Proxy[256];
+    private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
     private float _inverseCell;
 
@@ -50,7 +51,8 @@ internal sealed class UniformGrid
         }
         // Most proxies cover one to four cells: their lists are kept at hand (in the order queries read them),
         // so a proxy's queries of its own cells skip the hash.
-        bool keep = range.CellCount <= Proxy.KeptCells;
+        bool keep = range.CellCount <= OwnCells.Kept;
+        ref var own = ref _own[id];
         int n = 0;
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
@@ -58,7 +60,7 @@ internal sealed class UniformGrid
                 var cell = CellFor(Key(x, z));
                 cell.Add(id);
                 cell.LastChange = _changes;
-                if (keep) proxy.Keep(n++, cell);
+                if (keep) own.Keep(n++, cell);
             }
     }
 
@@ -67,7 +69,7 @@ internal sealed class UniformGrid
         var range = _proxies[id].Range;
         if (!range.Present) return;
         _proxies[id].Range = default;
-        _proxies[id].Forget();
+        _own[id] = default;
         if (range.Large)
         {
             SwapRemove(_large, id);
@@ -99,7 +101,7 @@ internal sealed class UniformGrid
         {
             proxy.Box = box;
             _changes++;
-            Touch(proxy, range);
+            Touch(id, range);
             return;
         }
         Remove(id);
@@ -118,9 +120,9 @@ internal sealed class UniformGrid
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp);
         var range = RangeOf(box);
-        if (near >= 0 && _proxies[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
+        if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
-            ref var own = ref _proxies[near];
+            ref var own = ref _own[near];
             AddList(first, box, overlapping, results, stamp);
             if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp);
             if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp);
@@ -142,26 +144,27 @@ internal sealed class UniformGrid
     /// proxies) since <paramref name="since"/> (a value of <see cref="Changes"/>); false when unsure.</summary>
     public bool UnchangedSince(int id, long since)
     {
-        ref var proxy = ref _proxies[id];
-        if (proxy.Cell0 is not { } first || _large.LastChange > since || first.LastChange > since) return false;
-        return (proxy.Cell1 is null || proxy.Cell1.LastChange <= since) &&
-               (proxy.Cell2 is null || proxy.Cell2.LastChange <= since) &&
-               (proxy.Cell3 is null || proxy.Cell3.LastChange <= since);
+        ref var own = ref _own[id];
+        if (own.Cell0 is not { } first || _large.LastChange > since || first.LastChange > since) return false;
+        return (own.Cell1 is null || own.Cell1.LastChange <= since) &&
+               (own.Cell2 is null || own.Cell2.LastChange <= since) &&
+               (own.Cell3 is null || own.Cell3.LastChange <= since);
     }
 
-    private void Touch(in Proxy proxy, in CellRange range)
+    private void Touch(int id, in CellRange range)
     {
+        ref var own = ref _own[id];
         if (range.Large)
         {
             _large.LastChange = _changes;
             return;
         }
-        if (proxy.Cell0 is { } first)
+        if (own.Cell0 is { } first)
         {
             first.LastChange = _changes;
-            if (proxy.Cell1 is not null) proxy.Cell1.LastChange = _changes;
-            if (proxy.Cell2 is not null) proxy.Cell2.LastChange = _changes;
-            if (proxy.Cell3 is not null) proxy.Cell3.LastChange = _changes;
+            if (own.Cell1 is not null) own.Cell1.LastChange = _changes;
+            if (own.Cell2 is not null) own.Cell2.LastChange = _changes;
+            if (own.Cell3 is not null) own.Cell3.LastChange = _changes;
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
@@ -221,6 +224,7 @@ internal sealed class UniformGrid
         _cells.Clear();
         _large.Clear();
         Array.Clear(_proxies);
+        Array.Clear(_own);
         _hasBounds = false;
         WorldBounds = default;
     }
@@ -273,7 +277,9 @@ internal sealed class UniformGrid
     private void EnsureCapacity(int id)
     {
         if (id < _proxies.Length) return;
-        Array.Resize(ref _proxies, Math.Max(id + 1, _proxies.Length * 2));
+        int size = Math.Max(id + 1, _proxies.Length * 2);
+        Array.Resize(ref _proxies, size);
+        Array.Resize(ref _own, size);
     }
 
     private CellRange RangeOf(in Aabb box)
@@ -311,11 +317,19 @@ internal sealed class UniformGrid
         public CellList() : base(8) { }
     }
 
+    /// <summary>What every query reads of a candidate (its box and the query stamp), kept small and apart from
+    /// the proxy's own cell lists, which only its own queries read.</summary>
     private struct Proxy
     {
+        public Aabb Box;
+        public int Stamp;
         public CellRange Range;
-        public const int KeptCells = 4;
-        /// <summary>The lists of the cells the proxy covers, x-major, when there are at most four; else null.</summary>
+    }
+
+    /// <summary>The lists of the cells a proxy covers, x-major, when there are at most four; else none.</summary>
+    private struct OwnCells
+    {
+        public const int Kept = 4;
         public CellList? Cell0, Cell1, Cell2, Cell3;
 
         public void Keep(int index, CellList list)
@@ -329,9 +343,6 @@ internal sealed class UniformGrid
             }
         }
 
-        public void Forget() => Cell0 = Cell1 = Cell2 = Cell3 = null;
-        public Aabb Box;
-        public int Stamp;
     }
 
     private readonly struct CellRange
