@@ -30,7 +30,7 @@ public static class ImmediateGui
         bool over = p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
         Box(x, y, width, height, over ? new Color(0.35f, 0.35f, 0.4f, 0.95f) : new Color(0.2f, 0.2f, 0.25f, 0.9f));
         Label(x + 6, y + (height - fontSize) / 2, width - 12, fontSize, text, Color.White, fontSize);
-        return over && Pointer.Released;
+        return IsClicked(x, y, width, height);
     }
 
     /// <summary>A box in the style's background with its text inside.</summary>
@@ -46,7 +46,16 @@ public static class ImmediateGui
         bool over = IsOver(x, y, width, height);
         Box(x, y, width, height, over ? style.HoverBackground : style.Background);
         Label(x + style.Padding, y + (height - style.FontSize) / 2, width - 2 * style.Padding, style.FontSize, text, style.TextColor, style.FontSize);
-        return over && Pointer.Released;
+        return IsClicked(x, y, width, height);
+    }
+
+    /// <summary>A click is a release over the rectangle of a press that began over it too, so the tap that
+    /// opens a panel never presses a button the panel draws under the finger.</summary>
+    public static bool IsClicked(float x, float y, float width, float height)
+    {
+        var start = Pointer.PressPosition;
+        bool pressedHere = start.X >= x && start.X <= x + width && start.Y >= y && start.Y <= y + height;
+        return Pointer.Released && pressedHere && IsOver(x, y, width, height);
     }
 
     /// <summary>Whether the pointer is inside the rectangle.</summary>

@@ -16,6 +16,8 @@ public static class Pointer
     /// <summary>Went up this frame.</summary>
     public static bool Released { get; private set; }
     public static Vector2 PressPosition { get; private set; }
+    /// <summary>Counts presses since the reset; a panel opened by a tap ignores the release of that same press.</summary>
+    public static int PressCount { get; private set; }
     /// <summary>Scroll wheel movement this frame.</summary>
     public static float Scroll { get; private set; }
 
@@ -27,7 +29,11 @@ public static class Pointer
         Pressed = down && !_wasDown;
         Released = !down && _wasDown;
         Held = down;
-        if (Pressed) PressPosition = position;
+        if (Pressed)
+        {
+            PressPosition = position;
+            PressCount++;
+        }
         Scroll = scroll;
         _wasDown = down;
     }
@@ -39,6 +45,7 @@ public static class Pointer
         Delta = Vector2.Zero;
         Held = Pressed = Released = false;
         PressPosition = Vector2.Zero;
+        PressCount = 0;
         Scroll = 0f;
     }
 }

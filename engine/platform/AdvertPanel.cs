@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.Platform;
 
@@ -20,6 +21,7 @@ internal static class AdvertPanel
         ImmediateGui.Box(x, y, cardW, cardH, Card);
         ImmediateGui.Label(x + 20, y + 24, cardW - 40, 28, advert.Title, Color.White, 24);
         ImmediateGui.Label(x + 20, y + 90, cardW - 40, 28, advert.CountdownLabel, Accent, 24);
-        if (ImmediateGui.Button(x + cardW / 2f - 70, y + cardH - 70, 140, 48, "Close", 22)) PublisherSdk.CloseAdvert();
+        bool clicked = ImmediateGui.Button(x + cardW / 2f - 70, y + cardH - 70, 140, 48, "Close", 22);
+        if (clicked && Pointer.PressCount > advert.OpenedAtPress) PublisherSdk.CloseAdvert();
     }
 }

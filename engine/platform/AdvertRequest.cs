@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Platform;
 
 /// <summary>The advert on screen: what the panel names, how long it counts down, whether the reward is earned.
@@ -29,6 +31,8 @@ public sealed class AdvertRequest
     public float Elapsed { get; private set; }
     public float SecondsLeft => MathF.Max(0f, Seconds - Elapsed);
     public bool IsClosed { get; private set; }
+    /// <summary>The pointer's press count when the advert opened: only a later press can close it.</summary>
+    public int OpenedAtPress { get; } = Pointer.PressCount;
 
     /// <summary>A rewarded advert earns its reward once it has been open for its full time.</summary>
     public bool RewardEarned => Kind == AdvertKind.Rewarded && Elapsed >= Seconds;

@@ -38,7 +38,6 @@ public class RebornPanel : Component
     private float _searchLeft = -1f;
     private float _skipLeft = -1f;
     private bool _advertOpen;
-    private int _advertAskedFrame = -1;
     private bool _offerOpen;
     private int _offer;
     private float _bounceTime = -1f;
@@ -81,7 +80,6 @@ public class RebornPanel : Component
         _offerOpen = true;
         _isReborn = false;
         _advertOpen = false;
-        _advertAskedFrame = -1;
         _skipLeft = -1f;
         SetButtons(true);
         Enter(Stage.Blackout);
@@ -99,14 +97,6 @@ public class RebornPanel : Component
         if (!_offerOpen || _advertOpen) return;
         SetButtons(false);
         _advertOpen = true;
-        _advertAskedFrame = Time.FrameCount;
-    }
-
-    // The advert opens a frame after the tap: the release that pressed the button must not also press the
-    // advert's close button, which sits where the reborn button is.
-    private void OpenAdvert()
-    {
-        _advertAskedFrame = -1;
         int offer = _offer;
         PublisherSdk.ShowRewarded(Placement, earned => OnRewardResult(offer, earned));
     }
@@ -146,7 +136,6 @@ public class RebornPanel : Component
         float dt = Time.UnscaledDelta;
         if (Tick(ref _searchLeft, dt)) FindLevelManager();
         if (Tick(ref _skipLeft, dt)) _levelManager?.OnSkipReborn();
-        if (_advertAskedFrame >= 0 && Time.FrameCount > _advertAskedFrame) OpenAdvert();
         if (_bounceTime >= 0f) StepBounce(dt);
         if (_stage == Stage.Hidden) return;
         _stageTime += dt;
@@ -233,7 +222,6 @@ public class RebornPanel : Component
     {
         _offerOpen = false;
         _advertOpen = false;
-        _advertAskedFrame = -1;
         _bounceTime = -1f;
     }
 

@@ -139,4 +139,30 @@ public class AdvertTests : PlatformFixture
         Step();
         Assert.Equal(new[] { false }, _answers);
     }
+
+    [Fact]
+    public void TheTapThatOpensThePanel_DoesNotAlsoPressItsCloseButton()
+    {
+        PublisherSdk.ShowRewarded("reborn_player", _answers.Add);
+        EngineLoop.RunImmediateGui();
+        GuiCommand close = default;
+        foreach (var c in ImmediateGui.Commands)
+            if (c.Text == "Close") close = c;
+        var at = new Vector2(close.X + 4, close.Y + 4);
+
+        // The press began before the advert opened (it was the reborn button's tap); its release lands on Close.
+        PublisherSdk.CloseAdvert();
+        Step();
+        _answers.Clear();
+        Pointer.Feed(at, true);
+        PublisherSdk.ShowRewarded("reborn_player", _answers.Add);
+        Pointer.Feed(at, false);
+        EngineLoop.RunImmediateGui();
+        Assert.NotNull(PublisherSdk.CurrentAdvert);
+
+        Pointer.Feed(at, true);
+        Pointer.Feed(at, false);
+        EngineLoop.RunImmediateGui();
+        Assert.Null(PublisherSdk.CurrentAdvert);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
@@ -113,15 +114,20 @@ public class RebornPanelTests : EnemyFixture
     }
 
     [Fact]
-    public void The_advert_opens_a_frame_after_the_tap_so_the_same_release_cannot_close_it()
+    public void The_release_of_the_reborn_tap_does_not_close_the_advert_it_opened()
     {
         PublisherSdk.Settings.HeadlessAnswer = HeadlessAdvertAnswer.ShowPanel;
         Die();
+        // The advert's close button sits where the reborn button is: press there, open, release there.
+        EngineLoop.RunImmediateGui();
+        Pointer.Feed(new Vector2(Screen.Width / 2f, Screen.Height / 2f + 80f), true);
         _panel.OnRebornButton();
-        Assert.Null(PublisherSdk.CurrentAdvert);
-        Assert.True(_panel.AdvertOpen);
-        Step();
         Assert.Equal(RebornPanel.Placement, PublisherSdk.CurrentAdvert!.Placement);
+        Pointer.Feed(new Vector2(Screen.Width / 2f, Screen.Height / 2f + 80f), false);
+        EngineLoop.RunImmediateGui();
+        Step();
+        Assert.NotNull(PublisherSdk.CurrentAdvert);
+        Assert.True(_panel.AdvertOpen);
     }
 
     [Fact]
