@@ -9,7 +9,7 @@ using Noruk.Observer;
 
 namespace Game.Tests.Level;
 
-/// <summary>LVL_1 to LVL_4_Boss (its rooms) played from the spawn to the exit through the stick alone, in the real game from
+/// <summary>LVL_1 to LVL_5 (LVL_4_Boss without its boss) played from the spawn to the exit through the stick alone, in the real game from
 /// scene 0: each ends as one win; a hero that dies without a rebirth ends its level as one loss.</summary>
 public sealed class LevelPlayTests : FrameworkFixture
 {
@@ -21,6 +21,7 @@ public sealed class LevelPlayTests : FrameworkFixture
     [InlineData(1, "LVL_2")]
     [InlineData(2, "LVL_3")]
     [InlineData(3, "LVL_4_Boss")]
+    [InlineData(4, "LVL_5")]
     public void A_level_played_with_the_stick_ends_as_one_win(int position, string name)
     {
         var module = StartLevel(position, name);
