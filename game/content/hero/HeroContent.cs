@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Krovex.Content.Animation;
+using Krovex.Content.Figures;
 using Krovex.Level;
 using Krovex.Unit;
 using Krovex.Unit.MainHero;
@@ -27,6 +28,8 @@ public static class HeroContent
     public const float AimOffsetScale = 0.1f;
     public const int BulletLayer = GameLayers.Overlay;
     public const float TentacleDamage = 10f;
+    /// <summary>The tentacle's tip bone: tentacle looks bind to it by this name.</summary>
+    public const string TentacleEndBone = "Bone End";
 
     private static readonly SkinType[] Slots =
     {
@@ -76,20 +79,23 @@ public static class HeroContent
         var constructor = root.AddComponent<BodyConstructor>();
         constructor._spellManager = spells;
         var skins = root.AddComponent<SkinManager>();
+        var rig = root.AddComponent<CharacterSkinComponent>();
+        constructor._characterSkinComponent = rig;
+        skins._characterSkinComponent = rig;
+        skins._playerSkinData = HeroSkins.Body();
 
-        var model = Pivot(root.Transform, "Model", Vector3.Zero, GameLayers.Hero);
+        var model = Figure.Pivot(root.Transform, "Model", Vector3.Zero, GameLayers.Hero);
         model.LocalScale = new Vector3(FigureScale);
         var look = model.SceneObject.AddComponent<LookToTarget>();
         look._modelContainer = model.SceneObject;
-        var pose = Pivot(model, "Body", Vector3.Zero, GameLayers.Hero);
-        var skin = new Material("Hero Skin", SkinColor);
-        BuildFigure(pose, skin);
-        // Worn parts go on these anchors; each is named after its rig bone, as parts look bones up by name.
-        spells._headAnchor = Anchor(constructor, pose, SkinType.head, new Vector3(0f, 1.55f, 0f));
-        Anchor(constructor, pose, SkinType.hand_left, new Vector3(-0.68f, 0.8f, 0.1f));
-        Anchor(constructor, pose, SkinType.hand_right, new Vector3(0.68f, 0.8f, 0.1f));
-        Anchor(constructor, pose, SkinType.legs, new Vector3(0f, 0.15f, 0f));
-        Anchor(constructor, pose, SkinType.torso, new Vector3(0f, 0.85f, -0.5f));
+        var pose = Figure.Pivot(model, "Body", Vector3.Zero, GameLayers.Hero);
+        // Worn parts go on these anchors; each is named after its rig bone, as parts and skins look bones up by name.
+        var bones = new Transform[HeroFigure.BodySlots.Length];
+        for (int i = 0; i < bones.Length; i++) bones[i] = Anchor(constructor, pose, HeroFigure.BodySlots[i], AnchorPosition(HeroFigure.BodySlots[i]));
+        spells._headAnchor = bones[Array.IndexOf(HeroFigure.BodySlots, SkinType.head)];
+        var palette = HeroSkins.NewDefault();
+        HeroFigure.Build(pose, bones, palette, rig, GameLayers.Hero);
+        var skin = palette.Skin;
 
         var tentacles = Templates.Instantiate(Tentacles, model).GetComponent<TentaclesManager>()!;
         var animator = root.AddComponent<Engine.Animation.Animator>();
@@ -112,7 +118,7 @@ public static class HeroContent
         hero._originDeathTentacles = DeathTentacles;
         hero._rebornFx = RebornFx(root.Transform);
 
-        root.AddComponent<HeroFlash>().Skin = skin;
+        root.AddComponent<HeroFlash>().Skins = HeroSkins.FlashedWith(palette);
         var glow = root.AddComponent<HeroLowHealthGlow>();
         glow.Health = health;
         glow.Skin = skin;
@@ -132,28 +138,14 @@ public static class HeroContent
         return bar;
     }
 
-    private static void BuildFigure(Transform pose, Material skin)
+    private static Vector3 AnchorPosition(SkinType slot) => slot switch
     {
-        int layer = GameLayers.Hero;
-        var belly = new Material("Hero Belly", new Color(0.78f, 0.6f, 0.92f));
-        var eye = new Material("Hero Eye", new Color(0.98f, 0.98f, 0.92f));
-        var pupil = new Material("Hero Pupil", new Color(0.08f, 0.05f, 0.12f));
-        var mouth = new Material("Hero Mouth", new Color(0.25f, 0.05f, 0.15f));
-        var horn = new Material("Hero Horn", new Color(0.98f, 0.85f, 0.45f));
-        Part(pose, "Torso", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(1.25f, 1.2f, 1.15f), skin, layer).CastShadowDisc = true;
-        Part(pose, "Belly", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0.3f), new Vector3(0.8f, 0.7f, 0.6f), belly, layer);
-        Part(pose, "Foot L", PrimitiveShape.Sphere, new Vector3(-0.3f, 0.12f, 0.1f), new Vector3(0.38f, 0.24f, 0.5f), skin, layer);
-        Part(pose, "Foot R", PrimitiveShape.Sphere, new Vector3(0.3f, 0.12f, 0.1f), new Vector3(0.38f, 0.24f, 0.5f), skin, layer);
-        Part(pose, "Eye L", PrimitiveShape.Sphere, new Vector3(-0.24f, 1.12f, 0.45f), new Vector3(0.34f), eye, layer);
-        Part(pose, "Eye R", PrimitiveShape.Sphere, new Vector3(0.24f, 1.12f, 0.45f), new Vector3(0.34f), eye, layer);
-        Part(pose, "Pupil L", PrimitiveShape.Sphere, new Vector3(-0.24f, 1.13f, 0.6f), new Vector3(0.15f), pupil, layer);
-        Part(pose, "Pupil R", PrimitiveShape.Sphere, new Vector3(0.24f, 1.13f, 0.6f), new Vector3(0.15f), pupil, layer);
-        Part(pose, "Mouth", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.55f), new Vector3(0.42f, 0.14f, 0.12f), mouth, layer);
-        Part(pose, "Horn L", PrimitiveShape.Capsule, new Vector3(-0.3f, 1.45f, 0f), new Vector3(0.12f, 0.22f, 0.12f), horn, layer)
-            .Transform.LocalRotation = Rotation.Euler(0f, 0f, 25f);
-        Part(pose, "Horn R", PrimitiveShape.Capsule, new Vector3(0.3f, 1.45f, 0f), new Vector3(0.12f, 0.22f, 0.12f), horn, layer)
-            .Transform.LocalRotation = Rotation.Euler(0f, 0f, -25f);
-    }
+        SkinType.head => new Vector3(0f, 1.55f, 0f),
+        SkinType.hand_left => new Vector3(-0.68f, 0.8f, 0.1f),
+        SkinType.hand_right => new Vector3(0.68f, 0.8f, 0.1f),
+        SkinType.legs => new Vector3(0f, 0.15f, 0f),
+        _ => new Vector3(0f, 0.85f, -0.5f),
+    };
 
     private static void BuildTentacles(SceneObject root)
     {
@@ -170,11 +162,22 @@ public static class HeroContent
         var coreMaterial = new Material("Tentacle Core", CoreColor) { Unlit = true };
         coreMaterial.SetFloat(TentacleCore.FillProperty, 0f);
         manager._tentacleCoreMaterialOrigin = coreMaterial;
-        manager._leftDockingAnchor = Pivot(root.Transform, "Left Dock", new Vector3(-1.15f, 0.25f, 0.45f), GameLayers.Hero);
-        manager._rightDockingAnchor = Pivot(root.Transform, "Right Dock", new Vector3(1.15f, 0.25f, 0.45f), GameLayers.Hero);
+        manager._leftDockingAnchor = Figure.Pivot(root.Transform, "Left Dock", new Vector3(-1.15f, 0.25f, 0.45f), GameLayers.Hero);
+        manager._rightDockingAnchor = Figure.Pivot(root.Transform, "Right Dock", new Vector3(1.15f, 0.25f, 0.45f), GameLayers.Hero);
         var slots = new Tentacle[Slots.Length];
-        for (int i = 0; i < Slots.Length; i++) slots[i] = BuildTentacle(root.Transform, i);
+        var tubes = new SkinnedMeshRenderer?[Enum.GetValues<SkinType>().Length];
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            slots[i] = BuildTentacle(root.Transform, i);
+            tubes[(int)Slots[i]] = (SkinnedMeshRenderer)slots[i]._meshRenderer!;
+        }
         manager._tentacles = slots;
+        var looks = root.AddComponent<CharacterSkinComponent>();
+        // Every tentacle has a tip bone of the same name: each slot's bones are told apart by its tentacle.
+        looks.useMultiplyRigSystem = true;
+        looks.defaultSkinRenderers = tubes;
+        manager._characterSkinComponent = looks;
+        manager._upgradeData = HeroSkins.TentacleLooks();
     }
 
     private static Tentacle BuildTentacle(Transform parent, int slot)
@@ -199,12 +202,14 @@ public static class HeroContent
 
         var tube = new SceneObject("Tube") { Layer = layer };
         tube.Transform.SetParent(obj.Transform, false);
-        var renderer = tube.AddComponent<MeshRenderer>();
+        var renderer = tube.AddComponent<SkinnedMeshRenderer>();
         renderer.Shape = PrimitiveShape.None;
         var drawn = tube.AddComponent<TentacleTube>();
         drawn.Tail = tail;
 
-        var end = Pivot(obj.Transform, "Bone End", Vector3.Zero, layer);
+        var end = Figure.Pivot(obj.Transform, TentacleEndBone, Vector3.Zero, layer);
+        renderer.Bones = new Transform?[] { end };
+        renderer.RootBone = obj.Transform;
         var bones = new Transform?[TentacleBones + 1];
         bones[TentacleBones] = end;
         tail.Bones = bones;
@@ -217,7 +222,7 @@ public static class HeroContent
         var tipCollider = tipObj.AddComponent<SphereCollider>();
         tipCollider.Radius = 0.3f;
         tipCollider.IsTrigger = true;
-        var spawn = Pivot(end, "Bullet Spawn", new Vector3(0f, 0f, 0.1f), layer);
+        var spawn = Figure.Pivot(end, "Bullet Spawn", new Vector3(0f, 0f, 0.1f), layer);
 
         var aimObj = new SceneObject("Aim " + slot) { Layer = layer };
         aimObj.Transform.SetParent(parent, false);
@@ -255,11 +260,11 @@ public static class HeroContent
         coreObj.Transform.SetParent(tentacle, false);
         coreObj.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
         var shell = new Material("Core Shell", new Color(0.85f, 0.95f, 0.9f, 0.35f)) { Transparent = true };
-        Part(coreObj.Transform, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.36f), shell, layer);
-        var fill = Part(coreObj.Transform, "Fill", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.3f), null, layer);
+        Figure.Part(coreObj.Transform, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.36f), shell, layer);
+        var fill = Figure.Part(coreObj.Transform, "Fill", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.3f), null, layer);
         var core = coreObj.AddComponent<TentacleCore>();
         core._meshRenderer = fill;
-        core._meatAnchor = Pivot(coreObj.Transform, "Meat", Vector3.Zero, layer);
+        core._meatAnchor = Figure.Pivot(coreObj.Transform, "Meat", Vector3.Zero, layer);
         return core;
     }
 
@@ -335,7 +340,7 @@ public static class HeroContent
 
     private static MeshRenderer LowHealthRing(Transform hero)
     {
-        var ring = Part(hero, "Low Health Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f),
+        var ring = Figure.Part(hero, "Low Health Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.02f, 3f),
             new Material("Low Health", new Color(1f, 0.15f, 0.2f, 0.45f)) { Unlit = true, Transparent = true }, GameLayers.Hero);
         ring.Enabled = false;
         return ring;
@@ -348,7 +353,7 @@ public static class HeroContent
         for (int i = 0; i < bodies.Length; i++)
         {
             float yaw = 45f + i * 90f;
-            var part = Part(root.Transform, "Loose Tentacle " + i, PrimitiveShape.Capsule,
+            var part = Figure.Part(root.Transform, "Loose Tentacle " + i, PrimitiveShape.Capsule,
                 Vector3.Transform(new Vector3(0f, 0.6f, 0.4f), Rotation.Euler(0f, yaw, 0f)), new Vector3(0.22f, 0.6f, 0.22f), skin, 0);
             part.Transform.LocalRotation = Rotation.Euler(60f, yaw, 0f);
             var body = part.SceneObject.AddComponent<RigidBody>();
@@ -365,30 +370,10 @@ public static class HeroContent
 
     private static Transform Anchor(BodyConstructor constructor, Transform pose, SkinType slot, Vector3 localPosition)
     {
-        var point = Pivot(pose, slot.ToString(), localPosition, GameLayers.Hero);
+        var point = Figure.Pivot(pose, slot.ToString(), localPosition, GameLayers.Hero);
         var anchor = point.SceneObject.AddComponent<OvveridePartAnchor>();
         anchor._skinType = slot;
         constructor._partAnchors.Add(anchor);
         return point;
-    }
-
-    private static Transform Pivot(Transform parent, string name, Vector3 localPosition, int layer)
-    {
-        var obj = new SceneObject(name) { Layer = layer };
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj.Transform;
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material? material, int layer)
-    {
-        var obj = new SceneObject(name) { Layer = layer };
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
-        return r;
     }
 }

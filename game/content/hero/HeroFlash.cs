@@ -3,12 +3,12 @@ using Engine.Rendering;
 
 namespace Krovex.Content.Hero;
 
-/// <summary>The hit flash: every hit on the hero lights its skin ("_Flick") and fades it out.</summary>
+/// <summary>The hit flash: every hit on the hero lights its skin ("_Flick"), whichever skin it wears, and fades it out.</summary>
 internal sealed class HeroFlash : Component
 {
     private const float Seconds = 0.22f;
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
-    public Material? Skin;
+    public Material[] Skins = Array.Empty<Material>();
     private float _left;
     private readonly Action _onHit;
 
@@ -20,13 +20,18 @@ internal sealed class HeroFlash : Component
     {
         Services.OnTakeDamage -= _onHit;
         _left = 0f;
-        Skin?.SetFloat(FlickId, 0f);
+        SetFlick(0f);
     }
 
     protected override void OnFrame()
     {
         if (_left <= 0f) return;
         _left -= Time.Delta;
-        Skin?.SetFloat(FlickId, _left > 0f ? 0.9f * (_left / Seconds) : 0f);
+        SetFlick(_left > 0f ? 0.9f * (_left / Seconds) : 0f);
+    }
+
+    private void SetFlick(float value)
+    {
+        for (int i = 0; i < Skins.Length; i++) Skins[i].SetFloat(FlickId, value);
     }
 }

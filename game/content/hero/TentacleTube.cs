@@ -2,40 +2,27 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.Content.Figures;
 
 namespace Krovex.Content.Hero;
 
 /// <summary>Draws a tail as a smooth tapered tube: a curve through the chain's points, rings carried along it
-/// without twisting, rebuilt every frame into the same arrays.</summary>
+/// without twisting, rebuilt every frame into the same arrays. A tube without a tail takes the one above it,
+/// so a tentacle look made elsewhere draws along the tentacle it is put on.</summary>
 public sealed class TentacleTube : Component
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
     public float BaseRadius = 0.19f;
     public float TipRadius = 0.045f;
-    private readonly Vector3[] _vertices = new Vector3[Rings * Sides + 1];
-    private readonly int[] _triangles = new int[(Rings - 1) * Sides * 6 + Sides * 3];
+    private readonly TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
     private readonly Vector3[] _centres = new Vector3[Rings];
     private Vector3[] _points = Array.Empty<Vector3>();
 
-    public Mesh Mesh { get; } = new() { Name = "Tentacle Tube" };
+    public Mesh Mesh => _tube.Mesh;
 
     protected override void OnCreated()
     {
-        int t = 0;
-        for (int r = 0; r < Rings - 1; r++)
-            for (int s = 0; s < Sides; s++)
-            {
-                int a = r * Sides + s, b = r * Sides + (s + 1) % Sides, c = a + Sides, d = b + Sides;
-                _triangles[t++] = a; _triangles[t++] = c; _triangles[t++] = b;
-                _triangles[t++] = b; _triangles[t++] = c; _triangles[t++] = d;
-            }
-        int cap = Rings * Sides, last = (Rings - 1) * Sides;
-        for (int s = 0; s < Sides; s++)
-        {
-            _triangles[t++] = last + s; _triangles[t++] = cap; _triangles[t++] = last + (s + 1) % Sides;
-        }
-        Mesh.Set(_vertices, _vertices.Length, _triangles, _triangles.Length);
         if (SceneObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Mesh = Mesh;
     }
 
@@ -43,7 +30,7 @@ public sealed class TentacleTube : Component
 
     public void Rebuild()
     {
-        var tail = Tail;
+        var tail = Tail ??= SceneObject.GetComponentInParent<TailAnimator>();
         if (tail is null) return;
         var chain = tail.Chain;
         int n = chain.PointCount;
@@ -61,16 +48,11 @@ public sealed class TentacleTube : Component
             var binormal = Vector3.Cross(next, normal);
             float u = r / (float)(Rings - 1);
             float radius = BaseRadius + (TipRadius - BaseRadius) * MathF.Pow(u, 0.8f);
-            for (int s = 0; s < Sides; s++)
-            {
-                float a = s * MathF.Tau / Sides;
-                _vertices[r * Sides + s] = _centres[r] + (normal * MathF.Cos(a) + binormal * MathF.Sin(a)) * radius;
-            }
+            _tube.SetRing(r, _centres[r], normal, binormal, radius);
             tangent = next;
         }
-        _vertices[Rings * Sides] = _centres[Rings - 1] + tangent * TipRadius;
-        Mesh.SetVertices(_vertices, _vertices.Length);
-        Mesh.RecalculateNormals();
+        _tube.SetTip(_centres[Rings - 1] + tangent * TipRadius);
+        _tube.Apply();
     }
 
     private Vector3 Direction(int ring)

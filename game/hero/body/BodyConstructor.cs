@@ -130,14 +130,15 @@ public class BodyConstructor : Component
         {
             var part = parts[i];
             if (part is null) continue;
-            _characterSkinComponent?.UnequipSkin(part.SkinType);
-            SetActiveBySkin(_usingBodyParts, part.SkinType, false);
             var anchor = GetAnchor(part.SkinType);
             if (anchor is null)
             {
+                // Nothing would take the slot's place: the body keeps what it shows there.
                 Log.Warning(Owner, "no anchor for " + part.SkinType + "; the part is not shown");
                 continue;
             }
+            _characterSkinComponent?.UnequipSkin(part.SkinType);
+            SetActiveBySkin(_usingBodyParts, part.SkinType, false);
             var instance = PlacePart(part, anchor.Transform);
             if (instance is null) continue;
             if (!_lobby && !_isReborn && instance.Aggregator is { } aggregator) _spellManager?.SetAggregator(aggregator);

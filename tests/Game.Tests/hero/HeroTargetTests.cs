@@ -77,6 +77,7 @@ public sealed class HeroTargetTests : HeroFixture
         Assert.False(old.SceneObject.ActiveSelf);
         Assert.Equal(tentacles, Tentacles.ActiveTentacles.Count);
         Assert.Equal(new Vector3(0f, -0.127f, 0f), Tentacles.Transform.LocalPosition);
-        Assert.Equal(0, Tentacles.CurrentIndexTentacles);
+        // The chosen count wears the look one below it (the hero's content has three looks).
+        Assert.Equal(Math.Max(index - 1, 0), Tentacles.CurrentIndexTentacles);
     }
 }
