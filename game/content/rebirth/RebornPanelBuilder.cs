@@ -43,8 +43,14 @@ public static class RebornPanelBuilder
         timer.Bold = true;
         panel._timer = timer;
         panel._rebornButton = UiBuild.Button(card.Transform, "Reborn Button", RebornLabel, center, new Vector2(0f, -150f), UiBuild.Accent, Noop);
-        var skip = UiBuild.Button(card.Transform, "Skip Button", SkipLabel, center, new Vector2(0f, -340f), new Color(0.55f, 0.58f, 0.64f), Noop);
-        skip.Transform.LocalScale = new Vector3(0.8f);
+        var skip = UiBuild.Button(card.Transform, "Skip Button", SkipLabel, center, new Vector2(0f, -330f), new Color(0.55f, 0.58f, 0.64f), Noop);
+        // Smaller than the advert button, but drawn at full scale so its short side stays a thumb's width.
+        ((RectTransform)skip.Transform).SizeDelta = new Vector2(460f, 130f);
+        if (skip.GetComponentInChildren<Text>() is { } label)
+        {
+            label.FontSize = 50f;
+            ((RectTransform)label.Transform).SizeDelta = new Vector2(440f, 120f);
+        }
         panel._skipButton = skip;
         return image;
     }

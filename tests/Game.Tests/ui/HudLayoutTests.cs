@@ -27,6 +27,21 @@ public sealed class HudLayoutTests : UiFixture
         var hud = BuildHud();
         var buttons = new List<Button>(hud.Root.GetComponentsInChildren<Button>(true));
         buttons.AddRange(hud.WinContent.GetComponentsInChildren<Button>(true));
+        AssertThumbSized(buttons);
+    }
+
+    [Fact]
+    public void The_rebirth_offers_buttons_are_at_least_64_pixels_once_the_offer_is_shown()
+    {
+        var panel = Krovex.Content.Rebirth.RebornPanelBuilder.Create();
+        Step(2);
+        UIEventServices.CallOnPlayerDead();
+        StepSeconds(2.5f);
+        AssertThumbSized(new List<Button>(panel.SceneObject.GetComponentsInChildren<Button>(true)));
+    }
+
+    private static void AssertThumbSized(List<Button> buttons)
+    {
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
