@@ -6,22 +6,13 @@ using HyperFramework;
 namespace Krovex.UI;
 
 /// <summary>Opens the arena scene; it goes when the hero first moves.</summary>
-public sealed class ArenaButton : Component
+public sealed class ArenaButton : SceneButton
 {
-    private const float FadeSeconds = 0.5f;
-
-    public Button? _button;
-
-    private Action? _click;
-    private Action? _deactivate;
+    protected override Graphic? FadedImage => _button?.TargetGraphic;
 
     protected override void OnEnabled()
     {
-        UIEventServices.OnStartLevel += Hide;
-        UIEventServices.OnPlayerUpgrade += Hide;
-        UIEventServices.OnShowBoss += Hide;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
+        base.OnEnabled();
         Wire();
     }
 
@@ -30,53 +21,32 @@ public sealed class ArenaButton : Component
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnStartLevel -= Hide;
-        UIEventServices.OnPlayerUpgrade -= Hide;
-        UIEventServices.OnShowBoss -= Hide;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
-        if (_click is not null) _button?.OnClick.RemoveListener(_click);
+        base.OnDisabled();
+        UnwireClick();
     }
 
     /// <summary>Hiding makes it non-interactable; showing fades it back but leaves it so.</summary>
-    public void Hide(bool hide)
+    public override void Hide(bool hide)
     {
         if (_button is null) return;
         if (hide) _button.Interactable = false;
-        if (Image() is { } image) Tween.Fade(image, hide ? 0f : 1f, FadeSeconds);
+        if (FadedImage is { } image) Tween.Fade(image, hide ? 0f : 1f, FadeSeconds);
     }
 
-    public void Hide()
-    {
-        _deactivate ??= Deactivate;
-        if (_button is not null) _button.Interactable = false;
-        if (Image() is { } image) Tween.Fade(image, 0f, FadeSeconds).OnComplete(_deactivate);
-        else Deactivate();
-    }
-
-    public void OnClick()
+    public override void OnClick()
     {
         if (_button is null || !_button.IsInteractable()) return;
         SceneLinks.Open(HyperFramework.Settings.SceneArenaIndex);
     }
 
-    private Graphic? Image() => _button?.TargetGraphic;
-
     private void Wire()
     {
         _button ??= GetComponent<Button>();
-        _click ??= OnClick;
-        if (_button is null) return;
-        _button.OnClick.RemoveListener(_click);
-        _button.OnClick.AddListener(_click);
+        WireClick();
     }
 
-    private void Deactivate()
+    protected override void Deactivate()
     {
         if (_button is { IsDestroyed: false }) _button.SceneObject.SetActive(false);
     }
-
-    private void OnShowShop() => Hide(true);
-
-    private void OnHideShop() => Hide(false);
 }

@@ -9,13 +9,11 @@ namespace Krovex.UI;
 
 /// <summary>Opens the merge lobby once the player has reached the level that opens the meta game; at that
 /// level, the first time, it runs the meta tutorial. It goes when the hero first moves.</summary>
-public sealed class MetaButton : Component
+public sealed class MetaButton : SceneButton
 {
     public const string TutorMetaOpenKey = "TutorMetaOpen";
-    private const float FadeSeconds = 0.5f;
     private const int DoctorsForBadge = 15;
 
-    public Button? _button;
     public Sprite? _lockSprite;
     public int _levelToOpen = 5;
     public UpgradeTutorMessage? _tutorMessage;
@@ -27,30 +25,17 @@ public sealed class MetaButton : Component
     public bool _available;
     public bool _permonentHide;
 
-    private Action? _click;
-    private Action? _deactivate;
     private Sequence _badge;
 
     public bool Hiden => _hiden;
     public bool IsAvailable => _available;
     public bool IsTutor => _isTutor;
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnStartLevel += Hide;
-        UIEventServices.OnPlayerUpgrade += Hide;
-        UIEventServices.OnShowBoss += Hide;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
-    }
+    protected override Graphic? FadedImage => _buttonImage;
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnStartLevel -= Hide;
-        UIEventServices.OnPlayerUpgrade -= Hide;
-        UIEventServices.OnShowBoss -= Hide;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
+        base.OnDisabled();
         _badge.Kill();
     }
 
@@ -59,12 +44,7 @@ public sealed class MetaButton : Component
     {
         if (_notification is not null) _notification.Enabled = false;
         _buttonImage ??= _button?.TargetGraphic as Image;
-        _click ??= OnClick;
-        if (_button is not null)
-        {
-            _button.OnClick.RemoveListener(_click);
-            _button.OnClick.AddListener(_click);
-        }
+        WireClick();
         _available = true;
         if (levelIndex < _levelToOpen)
         {
@@ -90,7 +70,7 @@ public sealed class MetaButton : Component
         }
     }
 
-    public void OnClick()
+    public override void OnClick()
     {
         if (!_available || _hiden || _button is null || !_button.IsInteractable()) return;
         if (_isTutor)
@@ -106,7 +86,7 @@ public sealed class MetaButton : Component
 
     public void OnFirstLevel() => SceneObject.SetActive(false);
 
-    public void Hide(bool hide)
+    public override void Hide(bool hide)
     {
         if (_permonentHide) return;
         _hiden = hide;
@@ -128,14 +108,6 @@ public sealed class MetaButton : Component
             Tween.Fade(_notification, 1f, FadeSeconds);
             Bounce();
         }
-    }
-
-    public void Hide()
-    {
-        _deactivate ??= Deactivate;
-        if (_button is not null) _button.Interactable = false;
-        if (_buttonImage is not null) Tween.Fade(_buttonImage, 0f, FadeSeconds).OnComplete(_deactivate);
-        else Deactivate();
     }
 
     private void StartTutor()
@@ -168,12 +140,8 @@ public sealed class MetaButton : Component
             .SetTarget(_notification.Transform);
     }
 
-    private void Deactivate()
+    protected override void Deactivate()
     {
         if (!IsDestroyed) SceneObject.SetActive(false);
     }
-
-    private void OnShowShop() => Hide(true);
-
-    private void OnHideShop() => Hide(false);
 }
