@@ -94,9 +94,7 @@ public class AttackPartsTests : EnemyFixture
     [InlineData(Bolt.ReflectedHitsEnemy, 0f)]
     public void A_laser_bolt_ends_on_what_it_meets_and_always_comes_home(Bolt bolt, float heroLoses)
     {
-        Floor();
-        var hero = Hero(bolt == Bolt.HitsHero ? new Vector3(0f, 0f, 6f) : new Vector3(30f, 0f, 0f));
-        if (bolt == Bolt.HitsWall) Wall(new Vector3(0f, 1f, 5f), new Vector3(6f, 3f, 0.4f));
+        var hero = ShootingRange(bolt == Bolt.HitsHero, 6f, bolt == Bolt.HitsWall ? 5f : null);
         var shooter = Kind(EnemyKinds.Turret, Vector3.Zero);
         shooter.SceneObject.GetComponent<Shooter>()!.Enabled = false;
         shooter._spell = null;

@@ -4,21 +4,28 @@ using Engine.Physics;
 using Krovex.Content.Enemies;
 using Krovex.Unit.Characters;
 using Krovex.Unit.Characters.Spell;
+using Krovex.Unit.MainHero;
 
 namespace Game.Tests.Enemies;
 
 /// <summary>The combat behaviours' transitions and ranges: melee, ranged, spawner, leaper and hiding.</summary>
 public class CombatBehaviourTests : EnemyFixture
 {
-    [Fact]
-    public void Melee_walks_for_its_move_duration_strikes_waits_and_repeats()
+    /// <summary>A floor, the hero straight ahead at the distance, and a woken guard of the kind whose attack is a spy.</summary>
+    private static (PlayerHero Hero, Enemy Guard, SpySpell Spy) Facing(string kind, float distance)
     {
         Floor();
-        var hero = Hero(new Vector3(0f, 0f, 40f));
-        var guard = Kind(EnemyKinds.MeleeGuard, Vector3.Zero);
+        var hero = Hero(new Vector3(0f, 0f, distance));
+        var guard = Kind(kind, Vector3.Zero);
         var spy = Spy(guard);
         Wave(guard);
         Wake(guard, hero);
+        return (hero, guard, spy);
+    }
+    [Fact]
+    public void Melee_walks_for_its_move_duration_strikes_waits_and_repeats()
+    {
+        var (hero, guard, spy) = Facing(EnemyKinds.MeleeGuard, 40f);
         var melee = (MeleeCombat)guard.EnemyBehav!;
 
         StepSeconds(0.5f);
@@ -40,12 +47,7 @@ public class CombatBehaviourTests : EnemyFixture
     [Fact]
     public void Melee_strikes_at_once_when_the_hero_steps_into_its_attack_trigger_and_stands()
     {
-        Floor();
-        var hero = Hero(new Vector3(0f, 0f, 30f));
-        var guard = Kind(EnemyKinds.MeleeGuard, Vector3.Zero);
-        var spy = Spy(guard);
-        Wave(guard);
-        Wake(guard, hero);
+        var (hero, guard, spy) = Facing(EnemyKinds.MeleeGuard, 30f);
         StepSeconds(0.3f);
         var melee = (MeleeCombat)guard.EnemyBehav!;
         hero.Transform.Position = guard.Transform.Position + new Vector3(0f, 0f, 1.2f);
@@ -116,12 +118,7 @@ public class CombatBehaviourTests : EnemyFixture
     [Fact]
     public void Melee_stops_on_the_heros_death_and_starts_again_on_rebirth()
     {
-        Floor();
-        var hero = Hero(new Vector3(0f, 0f, 40f));
-        var guard = Kind(EnemyKinds.MeleeGuard, Vector3.Zero);
-        var spy = Spy(guard);
-        Wave(guard);
-        Wake(guard, hero);
+        var (hero, guard, spy) = Facing(EnemyKinds.MeleeGuard, 40f);
         var melee = (MeleeCombat)guard.EnemyBehav!;
         Services.CallOnPlayerDead();
         Assert.False(melee.Started);
@@ -136,12 +133,7 @@ public class CombatBehaviourTests : EnemyFixture
     [Fact]
     public void Ranged_follows_until_in_range_then_shoots_and_backs_away_from_a_close_hero()
     {
-        Floor();
-        var hero = Hero(new Vector3(0f, 0f, 20f));
-        var guard = Kind(EnemyKinds.RangedGuard, Vector3.Zero);
-        var spy = Spy(guard);
-        Wave(guard);
-        Wake(guard, hero);
+        var (hero, guard, spy) = Facing(EnemyKinds.RangedGuard, 20f);
         var ranged = (RangedCombat)guard.EnemyBehav!;
         StepSeconds(0.6f);
         Assert.True(ranged.Following);

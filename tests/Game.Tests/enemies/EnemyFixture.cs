@@ -52,6 +52,16 @@ public abstract class EnemyFixture : GameFixture
         return wall;
     }
 
+    /// <summary>A floor and a shooter's line along +Z from the origin: the hero stands in it at the distance
+    /// or well off to the side, and a wall crosses it at its distance when one is given.</summary>
+    protected static PlayerHero ShootingRange(bool heroInLine, float heroDistance, float? wallDistance)
+    {
+        Floor();
+        var hero = Hero(heroInLine ? new Vector3(0f, 0f, heroDistance) : new Vector3(30f, 0f, 0f));
+        if (wallDistance is { } z) Wall(new Vector3(0f, 1f, z), new Vector3(6f, 3f, 0.4f));
+        return hero;
+    }
+
     /// <summary>A hero that stands where it is put; only its health is set up.</summary>
     protected static PlayerHero Hero(Vector3 at)
     {

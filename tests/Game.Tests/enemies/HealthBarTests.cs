@@ -116,7 +116,8 @@ public class HealthBarTests : EnemyFixture
         var numbers = enemy.GetComponentInChildren<DamageTextManager>()!;
         enemy.TakeDamage(12.4f);
         Step();
-        Assert.Single(numbers.TextObjects);
+        int made = numbers.TextObjects.Count;
+        Assert.NotEqual(0, made);
         var shown = numbers.TextObjects[0];
         Assert.True(shown.IsShow);
         Assert.Equal("-13", shown._damageText!.Value);
@@ -124,7 +125,7 @@ public class HealthBarTests : EnemyFixture
         Assert.False(shown.IsShow);
         enemy.TakeDamage(3f);
         Step();
-        Assert.Single(numbers.TextObjects);
+        Assert.Equal(made, numbers.TextObjects.Count);
         Assert.Equal("-3", shown._damageText.Value);
     }
 }

@@ -96,9 +96,7 @@ public class SpellTests : EnemyFixture
     [InlineData(Flight.PastItsRange, 0f)]
     public void A_bullet_always_comes_back_to_its_pool(Flight flight, float heroLoses)
     {
-        Floor();
-        var hero = Hero(flight == Flight.IntoHero ? new Vector3(0f, 0f, 8f) : new Vector3(30f, 0f, 0f));
-        if (flight == Flight.IntoWall) Wall(new Vector3(0f, 1f, 6f), new Vector3(6f, 3f, 0.4f));
+        var hero = ShootingRange(flight == Flight.IntoHero, 8f, flight == Flight.IntoWall ? 6f : null);
         var turret = Kind(EnemyKinds.Turret, Vector3.Zero);
         turret.Animator!.Speed = 0f;
         turret.BehaviourController!._reactionDuration = 100f;
