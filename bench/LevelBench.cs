@@ -5,68 +5,112 @@ using Krovex.Level;
 
 namespace Bench;
 
-/// <summary>LVL_1 played headless from scene 0 by the autopilot: game seconds to the win, frame times and the
-/// managed bytes a frame allocates while the room's wave is fought (kills drop coins: templates are built), and
-/// per frame from the room cleared to the exit, where only the frames of an event (coins arriving, amounts
-/// shown, the lift) may allocate. Target: the median walk frame allocates nothing.</summary>
+/// <summary>LVL_1 played headless from scene 0 by the autopilot, then LVL_2 from its win screen's button, in one
+/// world: LVL_1 warms the code, the pools and the caches a process fills once; LVL_2 is measured as a player goes
+/// on. Prints LVL_2's game seconds to its win, the frame times and the managed bytes (all threads) per frame of its
+/// first room's fight, from every enemy out to the last kill (each kill drops coins), and how many frames from the
+/// room cleared on allocate (the coins' flight, the amounts shown, the doors). Targets: 0 bytes per fight frame,
+/// and the median frame after the fight allocating nothing.</summary>
 public static class LevelBench
 {
     private const float Dt = 1f / 60f;
     private const int MaxFrames = 60 * 240;
-    private const int FightFrames = 150;
+    private const int SettleFrames = 30;
     private const int WalkFrames = 240;
 
     public static int Run()
     {
         Log.EchoToConsole = false;
-        EngineLoop.Reset();
-        App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "krovex-level-bench-" + Environment.ProcessId);
-        App.StartLevel = 0;
-        App.Autoplay = true;
-        PublisherSdk.Settings.ReadyDelay = 0.2f;
-        GameContent.Install();
-        Scenes.Load(0);
+        Play(out _, fresh: true);
+        var run = Play(out bool won, fresh: false);
+        Measure.Print("level_won", won ? 1 : 0);
+        Measure.Print("level_seconds", Math.Round(run.Frames * Dt, 2));
+        Measure.Print("fight_frames", run.FightMs.Count);
+        Measure.Print("fight_frame_ms_p50", Math.Round(Measure.Median(run.FightMs), 3));
+        Measure.Print("fight_frame_ms_p99", Math.Round(Measure.Percentile(run.FightMs, 99), 3));
+        Measure.PrintAllocation("alloc_bytes_per_frame", run.Fight, run.FightMs.Count);
+        Measure.Print("walk_alloc_bytes_per_frame_p50", Measure.Median(run.WalkBytes));
+        Measure.Print("walk_frames_allocating_of_" + WalkFrames, run.WalkAllocating);
+        bool fightClean = Measure.Check("alloc_bytes_per_frame", run.Fight.BytesPerCall, 0);
+        bool walkClean = Measure.Check("walk_alloc_bytes_per_frame_p50", Measure.Median(run.WalkBytes), 0);
+        return won && fightClean && walkClean ? 0 : 1;
+    }
 
-        int frame = 0;
+    private sealed class Pass
+    {
+        public int Frames;
+        public Measure.Allocation Fight;
+        public readonly List<double> FightMs = new();
+        public readonly List<double> WalkBytes = new(WalkFrames);
+        public int WalkAllocating;
+    }
+
+    /// <summary>A fresh play resets the engine and starts from scene 0; the next one is the level the win screen's
+    /// button starts, in the same world, as a player goes on.</summary>
+    private static Pass Play(out bool won, bool fresh)
+    {
+        if (fresh)
+        {
+            EngineLoop.Reset();
+            App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "krovex-level-bench-" + Environment.ProcessId);
+            App.StartLevel = 0;
+            App.Autoplay = true;
+            PublisherSdk.Settings.ReadyDelay = 0.2f;
+            GameContent.Install();
+            Scenes.Load(0);
+        }
+
+        var run = new Pass();
         SceneCtrl? scene = null;
-        while (frame < MaxFrames && (scene = SceneObject.FindFirst<SceneCtrl>()) is not { LevelManager: not null })
-            Step(ref frame);
+        while (run.Frames < MaxFrames && (scene = SceneObject.FindFirst<SceneCtrl>()) is not { LevelManager: not null, EndType: null, IsDestroyed: false })
+            Step(run);
         var zone = scene?.LevelManager?.ActiveZones.Count > 0 ? scene.LevelManager.ActiveZones[0] : null;
-        while (frame < MaxFrames && zone is { IsActivated: false }) Step(ref frame);
-        StepFor(ref frame, 90);
-        var fight = Measure.Allocations(FightFrames, () => Step(ref frame));
-        var fightMs = Measure.Times(FightFrames, () => Step(ref frame));
-        while (frame < MaxFrames && zone is { ZoneCompleted: false }) Step(ref frame);
+        while (run.Frames < MaxFrames && !AllOut(zone)) Step(run);
+        for (int i = 0; i < SettleFrames; i++) Step(run);
+        // The fight: every frame up to the last kill, the kills and their coins included; the room's clearing
+        // on the next frame is counted with the way to the lift.
+        var clock = new System.Diagnostics.Stopwatch();
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long bytes = 0;
+        while (run.Frames < MaxFrames && zone is { ZoneCompleted: false } && zone.CurrentWave is { Enemies.Count: > 0 })
+        {
+            long before = GC.GetTotalAllocatedBytes(true);
+            clock.Restart();
+            Step(run);
+            clock.Stop();
+            bytes += GC.GetTotalAllocatedBytes(true) - before;
+            run.FightMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        int frames = Math.Max(1, run.FightMs.Count);
+        run.Fight = new Measure.Allocation(bytes / (double)frames, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
         // From the room cleared to the lift: the coins' flight, the amounts, then the plain walk.
-        var walkBytes = new List<double>(WalkFrames);
         for (int i = 0; i < WalkFrames; i++)
         {
             long before = GC.GetTotalAllocatedBytes(true);
-            Step(ref frame);
-            walkBytes.Add(GC.GetTotalAllocatedBytes(true) - before);
+            Step(run);
+            long spent = GC.GetTotalAllocatedBytes(true) - before;
+            run.WalkBytes.Add(spent);
+            if (spent > 0) run.WalkAllocating++;
         }
-        int allocating = walkBytes.FindAll(static b => b > 0).Count;
-        while (frame < MaxFrames && scene is { EndType: null }) Step(ref frame);
-
-        bool won = scene?.LevelManager?.IsWon == true;
-        Measure.Print("level_won", won ? 1 : 0);
-        Measure.Print("level_seconds", Math.Round(frame * Dt, 2));
-        Measure.Print("fight_frame_ms_p50", Math.Round(Measure.Median(fightMs), 3));
-        Measure.Print("fight_frame_ms_p99", Math.Round(Measure.Percentile(fightMs, 99), 3));
-        Measure.PrintAllocation("fight_alloc_bytes_per_frame", fight, FightFrames);
-        Measure.Print("walk_alloc_bytes_per_frame_p50", Measure.Median(walkBytes));
-        Measure.Print("walk_frames_allocating_of_" + WalkFrames, allocating);
-        return won && Measure.Check("walk_alloc_bytes_per_frame_p50", Measure.Median(walkBytes), 0) ? 0 : 1;
+        while (run.Frames < MaxFrames && scene is { EndType: null }) Step(run);
+        won = scene?.LevelManager?.IsWon == true;
+        return run;
     }
 
-    private static void Step(ref int frame)
+    /// <summary>Every enemy of the room's wave is out and fighting.</summary>
+    private static bool AllOut(LevelZone? zone)
+    {
+        var wave = zone?.CurrentWave;
+        if (zone is null || wave is null) return true;
+        if (!zone.IsActivated || wave.Enemies.Count == 0) return false;
+        for (int i = 0; i < wave.Enemies.Count; i++)
+            if (!wave.Enemies[i].SceneObject.ActiveSelf) return false;
+        return true;
+    }
+
+    private static void Step(Pass run)
     {
         EngineLoop.Step(Dt);
-        frame++;
-    }
-
-    private static void StepFor(ref int frame, int frames)
-    {
-        for (int i = 0; i < frames; i++) Step(ref frame);
+        run.Frames++;
     }
 }

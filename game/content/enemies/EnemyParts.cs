@@ -109,6 +109,7 @@ internal static class EnemyParts
         obj.AddComponent<FaceCamera>();
         var manager = obj.AddComponent<DamageTextManager>();
         manager._originDamageText = DamageTextTemplate;
+        manager.Prewarm(2);
         return manager;
     }
 

@@ -135,6 +135,7 @@ public static class HeroContent
         // The enemies' bars reach their world size when set up with a scale reset; the hero's keeps its own scale.
         bar.Transform.LocalScale = new Vector3(5f);
         if (bar._frontImage is { } front) front.Color = new Color(0.35f, 0.9f, 0.4f);
+        if (bar._anchor is { } anchor) bar.SceneObject.AddComponent<HeroBarReveal>()._bar = anchor.SceneObject;
         return bar;
     }
 

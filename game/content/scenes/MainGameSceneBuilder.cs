@@ -34,7 +34,7 @@ public static class MainGameSceneBuilder
 
         var hud = LevelHudTemplate.Build();
         var settings = SettingsPanelTemplate.Build();
-        Rebirth.RebornPanelBuilder.Create();
+        var reborn = Rebirth.RebornPanelBuilder.Create();
 
         var module = new SceneObject("SceneCtrl").AddComponent<LevelSceneModule>();
         module._joystick = joystick;
@@ -45,7 +45,10 @@ public static class MainGameSceneBuilder
         module._hud = hud;
         module._settingsPanel = settings;
         module._rig = holder;
-        if (App.Autoplay) module.SceneObject.AddComponent<LevelAutopilot>()._scene = module;
+        if (!App.Autoplay) return;
+        var autopilot = module.SceneObject.AddComponent<LevelAutopilot>();
+        autopilot._scene = module;
+        autopilot._reborn = reborn;
     }
 
     /// <summary>A wide plane under the level: the environment set colours what is seen around the rooms.</summary>

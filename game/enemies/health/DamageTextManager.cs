@@ -25,6 +25,12 @@ public class DamageTextManager : Component
         free?.Show(damage);
     }
 
+    /// <summary>Numbers made ahead, at the enemy's build, so its first hits in the fight build none.</summary>
+    public void Prewarm(int count)
+    {
+        while (_textObjects.Count < count && Create() is not null) { }
+    }
+
     private DamageText? Create()
     {
         if (_originDamageText is null) return null;

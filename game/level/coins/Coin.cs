@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -13,6 +12,7 @@ public class Coin : Component
 {
     private const float ReachDistance = 1f;
     private const float TargetRaise = 2f;
+    private const float SpawnWait = 0.75f;
 
     public Transform? _model;
     public float _impulseMultiply = 5f;
@@ -31,6 +31,7 @@ public class Coin : Component
     private Transform? _target;
     private bool _onCollect;
     private bool _waitSpawn;
+    private float _waitLeft;
 
     public bool ManualCollect => manualCollect;
     public bool OnScene => _onScene;
@@ -53,6 +54,7 @@ public class Coin : Component
         _onLevelCompleted = false;
         _target = null;
         _waitSpawn = true;
+        _waitLeft = SpawnWait;
         SetTrigger(true);
         var model = _model ?? Transform;
         model.LocalRotation = Rotation.Euler(0f, Rand.Range(-80, 80), 0f);
@@ -60,7 +62,6 @@ public class Coin : Component
         float r1 = Rand.Range(-1f, 1f), r2 = Rand.Range(0.35f, 0.75f), r3 = Rand.Range(-0.75f, 0.25f);
         if (jump) Tween.JumpLocal(model, new Vector3(r1 * 1.65f * 3f, r2 * 1.25f * 3f, r3 * 3f), 15f, 1, 0.35f);
         else Tween.MoveLocal(model, new Vector3(r1 * 1.65f * 2f, r2 * 1.25f * 2f, r3 * 2f), 0.65f);
-        StartRoutine(StopWaiting());
     }
 
     /// <summary>Room cleared: fly to the hero.</summary>
@@ -100,6 +101,8 @@ public class Coin : Component
 
     protected override void OnFrame()
     {
+        // Counted here rather than by a routine: a kill drops ten coins and a routine per coin would allocate.
+        if (_waitSpawn && (_waitLeft -= Time.Delta) <= 0f) _waitSpawn = false;
         if (!_onLevelCompleted) return;
         if (_target is null || _target.SceneObject.IsDestroyed)
         {
@@ -136,11 +139,5 @@ public class Coin : Component
     {
         var trigger = SceneObject.GetComponent<Engine.Physics.Collider>();
         if (trigger is not null) trigger.Enabled = enabled;
-    }
-
-    private IEnumerator StopWaiting()
-    {
-        yield return Wait.Seconds(0.75f);
-        _waitSpawn = false;
     }
 }

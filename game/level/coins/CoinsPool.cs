@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Krovex.Merge;
 using Krovex.UI;
+using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.Level;
@@ -66,6 +67,30 @@ public class CoinsPool : Component
     {
         _gameEconomy = GameEconomy.Instance;
         _manualCollect = _gameEconomy is not null && _gameEconomy.ManualCollectCoins != 0;
+        // Coins made ahead of the first frame learn the collection mode now.
+        for (int i = 0; i < _coinsPool.Count; i++) _coinsPool[i].Link(this, _manualCollect);
+    }
+
+    /// <summary>Makes ahead, at the level's load, the free coins its busiest room drops before it is cleared
+    /// (every kill, split descendants included, and the boss burst), so a kill in the fight builds nothing.</summary>
+    public void PrewarmFor(IReadOnlyList<LevelZone> zones)
+    {
+        int most = 0;
+        for (int i = 0; i < zones.Count; i++)
+            if (zones[i] is { IsDestroyed: false } zone) most = Math.Max(most, CoinsDroppedIn(zone));
+        Prewarm(most);
+    }
+
+    /// <summary>Free coins held up to the count.</summary>
+    public void Prewarm(int count)
+    {
+        if (_tempCoins.Capacity < count) _tempCoins.Capacity = count;
+        while (_coinsPool.Count < count)
+        {
+            var coin = MakeCoin();
+            if (coin is null) return;
+            _coinsPool.Add(coin);
+        }
     }
 
     /// <summary>One burst of coins at the point (the count asked is the pool's own per-drop count).</summary>
@@ -163,14 +188,39 @@ public class CoinsPool : Component
 
     private static AmountFxManager? AmountFx(PlayerHero? hero) => hero?.AmountFx;
 
+    private int CoinsDroppedIn(LevelZone zone)
+    {
+        int coins = 0;
+        foreach (var wave in zone._waves)
+        {
+            if (wave is null || wave.IsDestroyed) continue;
+            foreach (var enemy in wave.enemies)
+            {
+                if (enemy is null || enemy.IsDestroyed) continue;
+                if (enemy.IsBoss) coins += _bossLevelCoinsCount;
+                else coins += _coinsCount * (1 + DescendantsOf(enemy));
+            }
+        }
+        return coins;
+    }
+
+    private static int DescendantsOf(Enemy enemy)
+    {
+        var generations = enemy.DividingMonster?.MonsterData;
+        if (generations is null) return 0;
+        int total = 0, alive = 1;
+        foreach (var generation in generations)
+        {
+            alive *= Math.Max(0, generation.Count);
+            total += alive;
+        }
+        return total;
+    }
+
     private void Drop(int count, Vector3 point, bool jump)
     {
-        while (_coinsPool.Count < count)
-        {
-            var coin = MakeCoin();
-            if (coin is null) return;
-            _coinsPool.Add(coin);
-        }
+        Prewarm(count);
+        if (_coinsPool.Count < count) return;
         for (int i = 0; i < count; i++)
         {
             var coin = _coinsPool[i];

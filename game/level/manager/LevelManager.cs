@@ -100,6 +100,7 @@ public class LevelManager : EMonoBehaviour
         _activeZones.Clear();
         foreach (var zone in _zones)
             if (zone is not null && !zone.IsDestroyed && zone.SceneObject.ActiveSelf) _activeZones.Add(zone);
+        CoinsPool.Instance?.PrewarmFor(_activeZones);
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Game.Tests.Framework;
 using HyperFramework.Modules;
 using Krovex.Content.Level;
@@ -75,6 +76,51 @@ public sealed class LevelPlayTests : FrameworkFixture
         Assert.Equal(EndModuleType.Win, module.EndType);
         StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } next && next.LevelLink == Link("LVL_2"), 30f);
         Assert.Equal(2, SceneObject.FindFirst<SceneCtrl>()!.PassedCount);
+    }
+
+    [Fact]
+    public void The_autopilot_takes_the_first_rebirth_closes_its_advert_skips_the_second_and_tries_again()
+    {
+        App.Autoplay = true;
+        var module = StartLevel(0, "LVL_1");
+        PublisherSdk.Settings.HeadlessAnswer = HeadlessAdvertAnswer.ShowPanel;
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        Step(30);
+        Kill(hero);
+        StepUntil(() => PublisherSdk.CurrentAdvert is { Kind: AdvertKind.Rewarded }, 20f);
+        StepUntil(() => !hero.IsDeath, 20f);
+        Assert.Null(PublisherSdk.CurrentAdvert);
+        Assert.Null(module.EndType);
+
+        Step(30);
+        Kill(hero);
+        StepUntil(() => module.EndType is not null, 20f);
+        Assert.Equal(EndModuleType.Lose, module.EndType);
+        Assert.Equal(1, _losses);
+        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null, EndType: null } next && next != module, 30f);
+        Assert.Equal(Link("LVL_1"), SceneObject.FindFirst<SceneCtrl>()!.LevelLink);
+    }
+
+    [Fact]
+    public void The_heros_health_bar_stays_out_of_the_opening_view_until_the_level_starts()
+    {
+        StartLevel(0, "LVL_1");
+        var bar = SceneObject.FindFirst<PlayerHero>()!.SceneObject.GetComponentInChildren<HeroBarReveal>(true)!;
+        Step(30);
+        Assert.False(bar._bar!.ActiveSelf);
+        Krovex.UI.UIEventServices.CallOnStartLevel();
+        Step();
+        Assert.True(bar._bar.ActiveSelf);
+    }
+
+    private void Kill(PlayerHero hero)
+    {
+        for (int i = 0; i < 40 && !hero.IsDeath; i++)
+        {
+            hero.TakePercentDamage(100f);
+            Step();
+        }
+        Assert.True(hero.IsDeath);
     }
 
     private static string Left(SceneCtrl module)

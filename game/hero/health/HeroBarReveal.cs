@@ -1,0 +1,35 @@
+using Engine.Core;
+using Krovex.UI;
+
+namespace Krovex.Unit.MainHero;
+
+/// <summary>Keeps the hero's health bar out of the level's opening view (where the level caption stands over
+/// the hero) and shows it once the level starts.</summary>
+public sealed class HeroBarReveal : Component
+{
+    public SceneObject? _bar;
+
+    private bool _started;
+    private Action? _show;
+
+    protected override void OnEnabled()
+    {
+        _show ??= Show;
+        UIEventServices.OnStartLevel += _show;
+        _bar?.SetActive(_started);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_show is not null) UIEventServices.OnStartLevel -= _show;
+    }
+
+    /// <summary>A bar given after enabling (a template fills its fields last) still starts hidden.</summary>
+    protected override void OnStart() => _bar?.SetActive(_started);
+
+    private void Show()
+    {
+        _started = true;
+        _bar?.SetActive(true);
+    }
+}
