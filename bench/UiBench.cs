@@ -6,8 +6,8 @@ namespace Bench;
 
 /// <summary>The interface under load headless (layout and drawing-list time, allocation per frame with the
 /// label strings cached, and the extra bytes each fresh label string costs), the level's HUD in a fight
-/// (allocation per steady frame, target 0), then in the real window for the frame time (run under xvfb-run
-/// without a screen).</summary>
+/// (allocation per steady frame, target 0; both allocation figures count every thread over 3,600 frames),
+/// then in the real window for the frame time (run under xvfb-run without a screen).</summary>
 public static class UiBench
 {
     private const int Warmup = 240;
@@ -24,7 +24,7 @@ public static class UiBench
 
         var layout = Measure.Times(Frames, static () => UiSystem.UpdateFrame());
         var steps = Measure.Times(Frames, static () => EngineLoop.Step(1f / 60f));
-        double cached = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
+        var cached = Measure.Allocations(Measure.AllocationFrames, static () => EngineLoop.Step(1f / 60f));
         UiBenchScene.LabelChanger.FreshStrings = true;
         for (int i = 0; i < 60; i++) EngineLoop.Step(1f / 60f);
         double fresh = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
@@ -35,15 +35,17 @@ public static class UiBench
         Measure.Print("draw_commands", UiDrawList.Commands.Count);
         Measure.Print("update_layout_ms_median", Math.Round(Measure.Median(layout), 3));
         Measure.Print("step_ms_median", Math.Round(Measure.Median(steps), 3));
-        Measure.Print("alloc_bytes_per_frame", Math.Round(cached, 1));
-        Measure.Print("alloc_bytes_per_text_change", Math.Round((fresh - cached) / UiBenchScene.LabelCount, 1));
-        RunHud();
-        if (headlessOnly) return 0;
-        return RunWindowed();
+        Measure.PrintAllocation("alloc_bytes_per_frame", cached);
+        Measure.Print("alloc_bytes_per_text_change", Math.Round((fresh - cached.BytesPerCall) / UiBenchScene.LabelCount, 1));
+        var hud = RunHud();
+        bool met = Measure.Check("alloc_bytes_per_frame", cached.BytesPerCall, 0) & Measure.Check("hud_alloc_bytes_per_frame", hud.BytesPerCall, 0);
+        if (headlessOnly) return met ? 0 : 1;
+        int code = RunWindowed();
+        return code != 0 ? code : met ? 0 : 1;
     }
 
     /// <summary>The level's HUD in a fight, headless: steady frames must allocate nothing.</summary>
-    private static void RunHud()
+    private static Measure.Allocation RunHud()
     {
         EngineLoop.Reset();
         Krovex.Content.GameContent.Install();
@@ -51,11 +53,12 @@ public static class UiBench
         Scenes.Load(0);
         for (int i = 0; i < Warmup * 2; i++) EngineLoop.Step(1f / 60f);
         var steps = Measure.Times(Frames, static () => EngineLoop.Step(1f / 60f));
-        double bytes = Measure.AllocatedPerCall(Frames, static () => EngineLoop.Step(1f / 60f));
+        var bytes = Measure.Allocations(Measure.AllocationFrames, static () => EngineLoop.Step(1f / 60f));
         Measure.Print("hud_elements", CountElements());
         Measure.Print("hud_draw_commands", UiDrawList.Commands.Count);
         Measure.Print("hud_step_ms_median", Math.Round(Measure.Median(steps), 3));
-        Measure.Print("hud_alloc_bytes_per_frame", Math.Round(bytes, 1));
+        Measure.PrintAllocation("hud_alloc_bytes_per_frame", bytes);
+        return bytes;
     }
 
     private static int CountElements()
