@@ -29,28 +29,11 @@ public static class LevelServices
     {
         var root = new SceneObject("AudioManager");
         root.SetActive(false);
-        AudioSource Source(string name)
-        {
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(root.Transform, false);
-            return obj.AddComponent<AudioSource>();
-        }
-        var first = Source("Sound1");
-        var second = Source("Sound2");
-        var third = Source("Sound3");
-        second.Volume = 0.45f;
-        third.Volume = 0.45f;
-        var merge = Source("Merge");
-        var music = Source("Music");
-        music.Loop = true;
-        music.Volume = 0f;
-        music.Clip = AudioClips.Get("music");
-        var manager = root.AddComponent<AudioManager>();
-        manager._audioSource = first;
-        manager._secondAudioSource = second;
-        manager._thirdAudioSource = third;
-        manager._mergeSource = merge;
-        manager._backgroundMusic = music;
+        var manager = AudioManagerRig.Build(root);
+        manager._secondAudioSource!.Volume = 0.45f;
+        manager._thirdAudioSource!.Volume = 0.45f;
+        manager._backgroundMusic!.Volume = 0f;
+        manager._backgroundMusic.Clip = AudioClips.Get("music");
         manager._audioData = new AudioData
         {
             _data = new[]

@@ -6,14 +6,12 @@ namespace Krovex.Level;
 
 /// <summary>Plays the short sounds, the merge sound and the background music, and holds the music, sound
 /// and haptic settings. The first one lives on over scene loads; a later copy removes itself.</summary>
-public class AudioManager : Component
+public class AudioManager : PersistentComponent<AudioManager>
 {
     public const string Owner = "AudioManager";
     public const string SettingsPrefix = "Settings";
     public const float MusicVolume = 0.5f;
     public const float MusicFade = 0.75f;
-
-    private static AudioManager? _instance;
 
     public AudioData? _audioData;
     public Engine.Audio.AudioSource? _audioSource;
@@ -31,10 +29,6 @@ public class AudioManager : Component
     private bool _play;
     private bool _musicWanted;
 
-    static AudioManager() => EngineLoop.OnReset(static () => _instance = null);
-
-    public static AudioManager? Instance => _instance is { IsDestroyed: false } ? _instance : null;
-
     public int EnableAudio { get => _enableAudio; set => _enableAudio = value; }
     public int SoundState => _soundState;
     public int MusicState => _musicState;
@@ -43,24 +37,13 @@ public class AudioManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Scenes.KeepAlive(SceneObject);
+        if (!ClaimInstance()) return;
         _soundState = GetSave(SettingsPrefix + SettingsType.Sounds);
         _musicState = GetSave(SettingsPrefix + SettingsType.Music);
         _hapticState = GetSave(SettingsPrefix + SettingsType.Haptic);
         SetSettings(SettingsType.Sounds, _soundState);
         SetSettings(SettingsType.Music, _musicState);
         HapticOn = _hapticState != 0;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>The stored setting; a missing one is written as on.</summary>

@@ -10,7 +10,7 @@ namespace Krovex.Level;
 /// <summary>The player's wallet across scenes: DNA (the level coins), doctors, keys and eggs, the merge
 /// price ladder, the coins of this level and the items and tokens picked up in it. The first wallet
 /// lives on over scene loads; a later copy removes itself.</summary>
-public class GameEconomy : Component
+public class GameEconomy : PersistentComponent<GameEconomy>
 {
     public const string Owner = "GameEconomy";
     public const string DnaKey = "DNACount";
@@ -18,8 +18,6 @@ public class GameEconomy : Component
     public const string DoctorsKey = "DoctorsCount";
     public const string PurchaseCountKey = "MergePurchaseCount";
     public const string LastSumKey = "LastSumma";
-
-    private static GameEconomy? _instance;
 
     public float _costStep = 100f;
     public float _tempCoins = 1000f;
@@ -49,10 +47,6 @@ public class GameEconomy : Component
     private float _zoneCoins;
     private DebugOptionGroup? _options;
 
-    static GameEconomy() => EngineLoop.OnReset(static () => _instance = null);
-
-    public static GameEconomy? Instance => _instance is { IsDestroyed: false } ? _instance : null;
-
     public GridTokens? GridTokens => _gridTokens;
     public bool AutoAttack => _autoAttack;
     public float DnaCount => _dnaCount;
@@ -67,13 +61,7 @@ public class GameEconomy : Component
 
     protected override void OnCreated()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Scenes.KeepAlive(SceneObject);
+        if (!ClaimInstance()) return;
         _gridTokens ??= SceneObject.GetComponent<GridTokens>() ?? SceneObject.AddComponent<GridTokens>();
         _gridTokens.Init();
     }
@@ -82,7 +70,7 @@ public class GameEconomy : Component
     {
         if (_options is not null) DebugPanel.RemoveOptions(_options);
         _options = null;
-        if (_instance == this) _instance = null;
+        base.OnDestroyed();
     }
 
     public void Init(float purchaseScale, float additionalPercent, int startUpgradeCost)

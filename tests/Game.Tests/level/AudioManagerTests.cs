@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
+using Krovex.Content.Level;
 using Krovex.Level;
 
 namespace Game.Tests.Level;
@@ -13,28 +14,10 @@ public sealed class AudioManagerTests : GameFixture
 
     private static AudioManager NewManager(params SongType[] clips)
     {
-        var root = new SceneObject("AudioManager");
-        AudioSource Source(string name)
-        {
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(root.Transform, false);
-            return obj.AddComponent<AudioSource>();
-        }
-        var first = Source("S1");
-        var second = Source("S2");
-        var third = Source("S3");
-        var merge = Source("Merge");
-        var music = Source("Music");
-        music.Clip = Long;
-        music.Loop = true;
         var data = new AudioData.Data[clips.Length];
         for (int i = 0; i < clips.Length; i++) data[i] = new AudioData.Data(clips[i], Long);
-        var manager = root.AddComponent<AudioManager>();
-        manager._audioSource = first;
-        manager._secondAudioSource = second;
-        manager._thirdAudioSource = third;
-        manager._mergeSource = merge;
-        manager._backgroundMusic = music;
+        var manager = AudioManagerRig.Build(new SceneObject("AudioManager"));
+        manager._backgroundMusic!.Clip = Long;
         manager._audioData = new AudioData { _data = data };
         manager.EnableAudio = 1;
         return manager;
