@@ -4,23 +4,42 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Storage;
+using HyperFramework.Phaser;
+using Krovex;
+using Krovex.Content.Enemies;
 using Krovex.Content.Hero;
+using Krovex.Level;
 using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
 using Krovex.Unit.MainHero.Tentacle;
 
 namespace Bench;
 
-/// <summary>The hero with six tentacles fighting 30 enemies that circle it (targets that take hits and never
-/// die, so the fight goes on): the time of one tentacle's tail step and tube rebuild, and the managed bytes a
-/// whole frame allocates. Target: nothing allocated per frame.</summary>
+/// <summary>The hero with six tentacles fighting 30 enemies of the game's kinds (melee and ranged guards,
+/// leapers) in a walled arena. Every enemy that falls is replaced by one of the wave's waiting enemies, made
+/// and put away beforehand as a wave does at level start, so the fight stays at 30. Prints the time of one
+/// tentacle's tail step and tube rebuild, and the managed bytes a whole frame allocates on every thread, with
+/// the part of it that the fresh enemies bring (their first volleys fill their own bullet lists) split off:
+/// the bytes of a frame long after the last enemy fell or came in. Target: nothing allocated per frame.</summary>
 public static class HeroBench
 {
-    private const int Enemies = 30;
+    private const int Fighting = 30;
+    private const int Reserve = 90;
     private const int Warmup = 1800;
     private const int Frames = 1800;
+    private const int QuietAfter = 180;
     private const float Dt = 1f / 60f;
+    private const float HeroHealth = 9000f;
+    private static readonly string[] Kinds = { EnemyKinds.MeleeGuard, EnemyKinds.RangedGuard, EnemyKinds.MeleeGuard, EnemyKinds.Leaper, EnemyKinds.RangedGuard };
+
+    private static readonly List<Enemy> _fighting = new();
+    private static readonly Queue<Enemy> _waiting = new();
+    private static AttackWave _wave = null!;
+    private static PlayerHero _hero = null!;
+    private static int _made, _respawned, _sinceChange;
+    private static long _quietBytes, _quietFrames;
 
     public static int Run()
     {
@@ -28,25 +47,27 @@ public static class HeroBench
         EngineLoop.Reset();
         App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "krovex-hero-bench");
         Prefs.SetInt(TentaclesManager.CountKey, 6);
+        Prefs.SetFloat(PlayerHealth.HealthKey, HeroHealth);
+        // The health bar's number labels are cached as first shown; fill the cache so the counted frames find it warm.
+        for (int i = 0; i <= (int)HeroHealth; i++) Krovex.UI.NumberLabels.Get(i);
+        Arena();
         var stick = new SceneObject("Stick").AddComponent<Joystick>();
-        var hero = HeroContent.Create(Vector3.Zero);
-        hero.Init(null, stick, false);
-        var targets = new Transform[Enemies];
-        for (int i = 0; i < Enemies; i++)
-        {
-            var enemy = Target(i);
-            targets[i] = enemy.Transform;
-            hero.AddEnemy(enemy);
-        }
-        for (int f = 0; f < Warmup; f++) Frame(targets, f);
+        _hero = HeroContent.Create(Vector3.Zero);
+        _hero.Init(null, stick, false);
+        _wave = new SceneObject("Wave").AddComponent<AttackWave>();
+        TopUp();
+        for (int i = 0; i < Fighting; i++) SendIn();
+        _hero.ToStartAttack(_wave);
+        for (int f = 0; f < Warmup; f++) Frame();
 
-        var manager = hero.TentaclesManager!;
+        var manager = _hero.TentaclesManager!;
         var tails = new List<(TailAnimator Tail, TentacleTube? Tube)>();
         foreach (var t in manager.ActiveTentacles) tails.Add((t.Tail!, t.GetComponentInChildren<TentacleTube>()));
         var micros = new List<double>(Frames * tails.Count);
+        TopUp();
         for (int f = 0; f < Frames; f++)
         {
-            Frame(targets, Warmup + f);
+            Frame();
             foreach (var (tail, tube) in tails)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -55,50 +76,104 @@ public static class HeroBench
                 micros.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0);
             }
         }
-        int frame = Warmup + Frames;
         // A first counted pass lets the pools and lists reach their fight size before the figure is taken.
-        Measure.Allocations(Measure.AllocationFrames, () => Frame(targets, frame++));
-        var allocation = Measure.Allocations(Measure.AllocationFrames, () => Frame(targets, frame++));
-        var frameMs = Measure.Times(600, () => Frame(targets, frame++));
+        TopUp();
+        Measure.Allocations(Measure.AllocationFrames, Frame);
+        TopUp();
+        int respawnedBefore = _respawned;
+        _quietBytes = _quietFrames = 0;
+        var allocation = Measure.Allocations(Measure.AllocationFrames, Frame);
+        int respawnedCounted = _respawned - respawnedBefore;
+        double quiet = _quietFrames > 0 ? _quietBytes / (double)_quietFrames : double.NaN;
+        TopUp();
+        var frameMs = Measure.Times(600, Frame);
 
         Measure.Print("tentacles", tails.Count);
-        Measure.Print("enemies", Enemies);
+        Measure.Print("enemies", Fighting);
+        Measure.Print("enemies_respawned", _respawned);
+        Measure.Print("enemies_respawned_while_counted", respawnedCounted);
         Measure.Print("tentacle_step_us", Math.Round(Measure.Median(micros), 2));
         Measure.Print("tentacle_step_us_p99", Math.Round(Measure.Percentile(micros, 99), 2));
         Measure.Print("frame_ms_p50", Math.Round(Measure.Median(frameMs), 3));
         Measure.Print("frame_ms_p99", Math.Round(Measure.Percentile(frameMs, 99), 3));
         Measure.Print("volleys", manager.VolleyCount);
         Measure.Print("shooting_loops", manager.ShootingLoopCount);
+        Measure.Print("hero_damage_taken", Math.Round(HeroHealth - _hero.PlayerHealth!.HealthValue, 1));
         Measure.PrintAllocation("alloc_bytes_per_frame", allocation);
-        return Measure.Check("alloc_bytes_per_frame", allocation.BytesPerCall, 0) ? 0 : 1;
-    }
-
-    private static void Frame(Transform[] targets, int frame)
-    {
-        float t = frame * Dt;
-        for (int i = 0; i < targets.Length; i++)
+        Measure.Print("alloc_bytes_per_quiet_frame", Math.Round(quiet, 1));
+        Measure.Print("quiet_frames", _quietFrames);
+        bool ok = Measure.Check("alloc_bytes_per_frame", allocation.BytesPerCall, 0);
+        if (respawnedCounted == 0)
         {
-            float a = i * MathF.Tau / targets.Length + t * 0.4f;
-            float r = 5f + 3f * MathF.Sin(t * 0.7f + i);
-            targets[i].Position = new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+            Console.Error.WriteLine("hero: no enemy fell while allocation was counted; the fight did not go on");
+            ok = false;
         }
-        EngineLoop.Step(Dt);
+        return ok ? 0 : 1;
     }
 
-    private static Enemy Target(int index)
+    private static void Frame()
     {
-        var obj = new SceneObject("Target " + index) { Layer = Krovex.GameLayers.Enemy };
-        obj.SetActive(false);
-        var collider = obj.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.5f;
-        collider.Height = 1.6f;
-        collider.Center = new Vector3(0f, 0.8f, 0f);
-        obj.AddComponent<RigidBody>().IsKinematic = true;
-        var enemy = obj.AddComponent<Enemy>();
-        enemy._healthValue = 1e9f;
-        enemy._health = obj.AddComponent<EnemyHealth>();
-        obj.SetActive(true);
+        // The fallen leave the wave; a waiting enemy takes each one's place.
+        for (int i = _fighting.Count - 1; i >= 0; i--)
+        {
+            if (!_fighting[i].IsNeutralize) continue;
+            _fighting.RemoveAt(i);
+            SendIn();
+            _respawned++;
+            _sinceChange = 0;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineLoop.Step(Dt);
+        if (++_sinceChange <= QuietAfter) return;
+        _quietBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        _quietFrames++;
+    }
+
+    private static void SendIn()
+    {
+        var enemy = _waiting.Count > 0 ? _waiting.Dequeue() : Make();
+        enemy.SceneObject.SetActive(true);
         enemy.Spawn();
+        _wave.AddEnemy(enemy);
+        _hero.AddEnemy(enemy);
+        enemy.BehaviourController!.Activate(_hero);
+        _fighting.Add(enemy);
+    }
+
+    /// <summary>Makes waiting enemies up to the reserve, outside the counted frames.</summary>
+    private static void TopUp()
+    {
+        while (_waiting.Count < Reserve) _waiting.Enqueue(Make());
+    }
+
+    private static Enemy Make()
+    {
+        int n = _made++;
+        float a = n * 2.399f;
+        float r = 9f + (n % 4) * 2.5f;
+        string kind = Kinds[n % Kinds.Length];
+        var enemy = EnemyKinds.Create(kind, DifficultyLevelType.Normal, new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Rotation.Euler(0f, -a * 57.3f, 0f))
+            ?? throw new InvalidOperationException("no enemy of kind " + kind);
+        enemy.Init(_wave);
+        enemy.SceneObject.SetActive(false);
         return enemy;
+    }
+
+    private static void Arena()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 24f, -18f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var floor = new SceneObject("Floor") { Layer = GameLayers.Ground };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        for (int side = 0; side < 4; side++)
+        {
+            var wall = new SceneObject("Wall") { Layer = GameLayers.Wall };
+            float a = side * MathF.PI / 2f;
+            wall.Transform.Position = new Vector3(MathF.Sin(a) * 22f, 1.5f, MathF.Cos(a) * 22f);
+            wall.Transform.Rotation = Rotation.Euler(0f, side * 90f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(44f, 3f, 1f);
+        }
     }
 }
