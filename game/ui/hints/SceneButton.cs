@@ -56,9 +56,7 @@ public abstract class SceneButton : Component
     protected void WireClick()
     {
         _click ??= OnClick;
-        if (_button is null) return;
-        _button.OnClick.RemoveListener(_click);
-        _button.OnClick.AddListener(_click);
+        _button.AddClickOnce(_click);
     }
 
     protected void UnwireClick()

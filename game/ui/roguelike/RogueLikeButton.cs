@@ -39,11 +39,7 @@ public sealed class RogueLikeButton : Component
         if (_abilityName is not null) _abilityName.Value = "";
         if (_abilityDescription is not null) _abilityDescription.Value = "";
         _click ??= OnClick;
-        if (_button is not null)
-        {
-            _button.OnClick.RemoveListener(_click);
-            _button.OnClick.AddListener(_click);
-        }
+        _button.AddClickOnce(_click);
         _roulette?.SetAbilityIcon(ability?.AbilityIcon);
     }
 

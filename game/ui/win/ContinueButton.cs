@@ -34,9 +34,7 @@ public sealed class ContinueButton : Component
     {
         _button ??= GetComponent<Button>();
         _click ??= OnClick;
-        if (_button is null) return;
-        _button.OnClick.RemoveListener(_click);
-        _button.OnClick.AddListener(_click);
+        _button.AddClickOnce(_click);
     }
 
     protected override void OnDisabled()
