@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Ui;
+using Krovex.Content.Figures;
 using Krovex.Unit;
 using Krovex.Unit.Characters;
 
@@ -16,25 +17,10 @@ internal static class EnemyParts
     public const float BarHeight = 20f;
     public const float BarWorldWidth = 1.6f;
 
-    public static Transform Pivot(Transform parent, string name, Vector3 localPosition)
-    {
-        var obj = new SceneObject(name) { Layer = parent.SceneObject.Layer };
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj.Transform;
-    }
+    public static Transform Pivot(Transform parent, string name, Vector3 localPosition) => Figure.Pivot(parent, name, localPosition);
 
-    public static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var obj = new SceneObject(name) { Layer = parent.SceneObject.Layer };
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
-        return r;
-    }
+    public static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material) =>
+        Figure.Part(parent, name, shape, position, scale, material);
 
     /// <summary>A trigger sphere on the trigger layer, so it neither pushes nor stops anything.</summary>
     public static T Trigger<T>(Transform parent, string name, float radius) where T : Component, new()

@@ -300,41 +300,39 @@ public static class HeroContent
 
     private static void BuildEatingFx(SceneObject root)
     {
-        var fx = root.AddComponent<ParticleEffect>();
-        fx.SharedMaterial = new Material("Eating Fx", Color.White) { Unlit = true, Transparent = true };
-        fx.PlayOnEnable = false;
+        var fx = Sparks(root, "Eating Fx", 0.15f, new FloatRange(0.35f, 0.6f), new FloatRange(1.5f, 3.5f), new FloatRange(0.1f, 0.22f),
+            new Color(0.6f, 1f, 0.4f, 1f), new Color(0.9f, 0.3f, 0.5f, 0f));
         fx.Loop = false;
         fx.Duration = 0.8f;
         fx.EmissionRate = 0f;
         fx.AddBurst(new ParticleBurst(0f, 24));
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.15f;
-        fx.StartLifetime = new FloatRange(0.35f, 0.6f);
-        fx.StartSpeed = new FloatRange(1.5f, 3.5f);
-        fx.StartSize = new FloatRange(0.1f, 0.22f);
         fx.Drag = 2f;
-        fx.ColorOverLifetime = Gradient.TwoColors(new Color(0.6f, 1f, 0.4f, 1f), new Color(0.9f, 0.3f, 0.5f, 0f));
-        fx.SimulationSpace = SimulationSpace.World;
     }
 
     private static ParticleEffect RebornFx(Transform hero)
     {
-        var obj = new SceneObject("Reborn Fx") { Layer = GameLayers.Hero };
-        obj.Transform.SetParent(hero, false);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        obj.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
-        var fx = obj.AddComponent<ParticleEffect>();
-        fx.SharedMaterial = new Material("Reborn Fx", Color.White) { Unlit = true, Transparent = true };
-        fx.PlayOnEnable = false;
+        var obj = Figure.Pivot(hero, "Reborn Fx", new Vector3(0f, 0.1f, 0f), GameLayers.Hero);
+        obj.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        var fx = Sparks(obj.SceneObject, "Reborn Fx", 0.8f, new FloatRange(0.5f, 0.9f), new FloatRange(1.2f, 2.4f), new FloatRange(0.1f, 0.2f),
+            new Color(1f, 0.9f, 0.4f, 1f), new Color(1f, 1f, 1f, 0f));
         fx.Loop = true;
         fx.EmissionRate = 40f;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.8f;
-        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
-        fx.StartSpeed = new FloatRange(1.2f, 2.4f);
-        fx.StartSize = new FloatRange(0.1f, 0.2f);
         fx.ConeAngle = 10f;
-        fx.ColorOverLifetime = Gradient.TwoColors(new Color(1f, 0.9f, 0.4f, 1f), new Color(1f, 1f, 1f, 0f));
+        return fx;
+    }
+
+    /// <summary>Glowing sparks thrown out of a small sphere that stay where they were thrown, played when asked.</summary>
+    private static ParticleEffect Sparks(SceneObject obj, string name, float radius, FloatRange lifetime, FloatRange speed, FloatRange size, Color from, Color to)
+    {
+        var fx = obj.AddComponent<ParticleEffect>();
+        fx.SharedMaterial = new Material(name, Color.White) { Unlit = true, Transparent = true };
+        fx.PlayOnEnable = false;
+        fx.Shape = ParticleShape.Sphere;
+        fx.ShapeRadius = radius;
+        fx.StartLifetime = lifetime;
+        fx.StartSpeed = speed;
+        fx.StartSize = size;
+        fx.ColorOverLifetime = Gradient.TwoColors(from, to);
         fx.SimulationSpace = SimulationSpace.World;
         return fx;
     }

@@ -3,7 +3,8 @@ using Engine.Animation;
 
 namespace Krovex.Unit.MainHero.Tentacle;
 
-/// <summary>Copies a state's tail settings onto a tail animator, each value to the setting of its name.</summary>
+/// <summary>Copies a state's tail settings onto a tail animator and back, each value to the setting of its name.
+/// The one place that pairs the record's fields with the animator's.</summary>
 public static class TailSettingCopy
 {
     public static void ApplyTo(this in TailSettingData s, TailAnimator tail)
@@ -77,4 +78,29 @@ public static class TailSettingCopy
         tail.UsePartialBlend = s.UsePartialBlend;
         tail.BlendCurve = s.BlendCurve;
     }
+
+    public static TailSettingData From(TailAnimator tail) => new()
+    {
+        TailAnimatorAmount = tail.TailAnimatorAmount, Slithery = tail.Slithery, Curling = tail.Curling, Springiness = tail.Springiness,
+        MaxStretching = tail.MaxStretching, AngleLimit = tail.AngleLimit, AngleLimitAxis = tail.AngleLimitAxis, LimitAxisRange = tail.LimitAxisRange,
+        LimitSmoothing = tail.LimitSmoothing, MotionInfluence = tail.MotionInfluence, MotionInfluenceInY = tail.MotionInfluenceInY,
+        IncludeParent = tail.IncludeParent, UnifyBendiness = tail.UnifyBendiness, ReactionSpeed = tail.ReactionSpeed, Sustain = tail.Sustain,
+        RotationRelevancy = tail.RotationRelevancy, SmoothingStyle = tail.SmoothingStyle, Tangle = tail.Tangle, AnimateRoll = tail.AnimateRoll,
+        OverrideKeyframeAnimation = tail.OverrideKeyframeAnimation,
+        IKAutoWeights = tail.IKAutoWeights, IKBaseReactionWeight = tail.IKBaseReactionWeight, IKReactionWeightCurve = tail.IKReactionWeightCurve,
+        IKAutoAngleLimits = tail.IKAutoAngleLimits, IKAutoAngleLimit = tail.IKAutoAngleLimit, IKContinousSolve = tail.IKContinousSolve,
+        IKBlend = tail.IKBlend, IKAnimatorBlend = tail.IKAnimatorBlend, IKReactionQuality = tail.IKReactionQuality, IKSmoothing = tail.IKSmoothing,
+        IKMaxStretching = tail.IKMaxStretching, IKStretchCurve = tail.IKStretchCurve, IKSelectiveChain = tail.IKSelectiveChain,
+        RotationOffset = tail.RotationOffset, Curving = tail.Curving, UseCurvingCurve = tail.UseCurvingCurve, CurvCurve = tail.CurvCurve,
+        LengthMultiplier = tail.LengthMultiplier, UseLengthMulCurve = tail.UseLengthMulCurve, LengthMulCurve = tail.LengthMulCurve,
+        UseGravityCurve = tail.UseGravityCurve, GravityCurve = tail.GravityCurve, Gravity = tail.Gravity,
+        UseWaving = tail.UseWaving, CosinusAdd = tail.CosinusAdd, FixedCycle = tail.FixedCycle, WavingSpeed = tail.WavingSpeed,
+        WavingRange = tail.WavingRange, WavingAxis = tail.WavingAxis, AlternateWave = tail.AlternateWave, UseWind = tail.UseWind,
+        WindEffectPower = tail.WindEffectPower, WindTurbulencePower = tail.WindTurbulencePower, WindWorldNoisePower = tail.WindWorldNoisePower,
+        UseSlitheryCurve = tail.UseSlitheryCurve, SlitheryCurve = tail.SlitheryCurve, UseCurlingCurve = tail.UseCurlingCurve,
+        CurlingCurve = tail.CurlingCurve, UseSpringCurve = tail.UseSpringCurve, SpringCurve = tail.SpringCurve,
+        UseSlipperyCurve = tail.UseSlipperyCurve, SlipperyCurve = tail.SlipperyCurve, UsePosSpeedCurve = tail.UsePosSpeedCurve,
+        PosCurve = tail.PosCurve, UseRotSpeedCurve = tail.UseRotSpeedCurve, RotCurve = tail.RotCurve,
+        UsePartialBlend = tail.UsePartialBlend, BlendCurve = tail.BlendCurve,
+    };
 }
