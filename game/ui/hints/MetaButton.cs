@@ -110,6 +110,19 @@ public sealed class MetaButton : SceneButton
         }
     }
 
+    /// <summary>Going at the first move also ends a meta tutorial still waiting for its tap: the overlay
+    /// would otherwise darken the whole level. It is not counted as done, so it is offered again next time.</summary>
+    public override void Hide()
+    {
+        if (_isTutor)
+        {
+            _isTutor = false;
+            UIEventServices.CallOnTutorCompleted();
+            UIEventServices.CallOnMetaTutor(false);
+        }
+        base.Hide();
+    }
+
     private void StartTutor()
     {
         UIEventServices.CallOnTutorShow();

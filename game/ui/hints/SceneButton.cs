@@ -42,7 +42,7 @@ public abstract class SceneButton : Component
     public abstract void Hide(bool hide);
 
     /// <summary>The button stops taking taps, fades out and then goes.</summary>
-    public void Hide()
+    public virtual void Hide()
     {
         _deactivate ??= Deactivate;
         if (_button is not null) _button.Interactable = false;

@@ -138,6 +138,28 @@ public sealed class StartHintTests : UiFixture
     }
 
     [Fact]
+    public void A_meta_tutorial_left_untapped_ends_its_overlay_at_the_first_move_and_is_offered_again()
+    {
+        var overlay = Node("Overlay").AddComponent<Tutor>();
+        overlay._blackoutImage = Image("Blackout", overlay.Transform);
+        int completed = 0;
+        UIEventServices.OnTutorCompleted += () => completed++;
+        var meta = Meta(out _, out _, out var hint);
+        meta.Init(5);
+        StepSeconds(0.6f);
+        Assert.True(meta.IsTutor);
+        Assert.True(overlay._blackoutImage.Alpha > 0.9f);
+
+        UIEventServices.CallOnStartLevel();
+        StepSeconds(1f);
+        Assert.False(meta.IsTutor);
+        Assert.Equal(1, completed);
+        Assert.False(overlay._blackoutImage.SceneObject.ActiveSelf && overlay._blackoutImage.Alpha > 0f);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(0, Prefs.GetInt(MetaButton.TutorMetaOpenKey, 0));
+    }
+
+    [Fact]
     public void The_arena_button_opens_the_arena_and_goes_at_the_first_move()
     {
         var loads = new List<int>();
