@@ -259,10 +259,11 @@ public static class HeroContent
     {
         var coreObj = new SceneObject("Core") { Layer = layer };
         coreObj.Transform.SetParent(tentacle, false);
-        coreObj.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
+        // Out at the body's surface, where the level camera sees it fill.
+        coreObj.Transform.LocalPosition = new Vector3(0f, 0f, 0.38f);
         var shell = new Material("Core Shell", new Color(0.85f, 0.95f, 0.9f, 0.35f)) { Transparent = true };
-        Figure.Part(coreObj.Transform, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.36f), shell, layer);
-        var fill = Figure.Part(coreObj.Transform, "Fill", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.3f), null, layer);
+        Figure.Part(coreObj.Transform, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.46f), shell, layer);
+        var fill = Figure.Part(coreObj.Transform, "Fill", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.4f), null, layer);
         var core = coreObj.AddComponent<TentacleCore>();
         core._meshRenderer = fill;
         core._meatAnchor = Figure.Pivot(coreObj.Transform, "Meat", Vector3.Zero, layer);

@@ -67,8 +67,8 @@ internal static class HeroSkins
         _data = new[]
         {
             new UpgradeData.Data { TentaclesDatas = Array.Empty<UpgradeData.TentaclesData>() },
-            Look(TubeLook("Toxic Tentacle", new Color(0.45f, 0.9f, 0.35f), 0.22f, 0.05f)),
-            Look(TubeLook("Abyss Tentacle", new Color(0.2f, 0.25f, 0.7f), 0.2f, 0.04f), TipLook("Abyss Lure", new Color(0.4f, 1f, 1f))),
+            Look(TubeLook("Toxic Tentacle", new Color(0.45f, 0.9f, 0.35f), 0.29f, 0.07f)),
+            Look(TubeLook("Abyss Tentacle", new Color(0.2f, 0.25f, 0.7f), 0.27f, 0.06f), TipLook("Abyss Lure", new Color(0.4f, 1f, 1f))),
         },
     };
 

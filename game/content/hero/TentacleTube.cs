@@ -13,8 +13,8 @@ public sealed class TentacleTube : Component
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
-    public float BaseRadius = 0.19f;
-    public float TipRadius = 0.045f;
+    public float BaseRadius = 0.25f;
+    public float TipRadius = 0.065f;
     private readonly TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
     private readonly Vector3[] _centres = new Vector3[Rings];
     private Vector3[] _points = Array.Empty<Vector3>();
