@@ -14,12 +14,16 @@ internal sealed class HeroLowHealthGlow : Component
     public Material? Skin;
     public Color SkinColor;
     private bool _shown;
+    private PlayerHero? _hero;
+
+    protected override void OnStart() => _hero = GetComponent<PlayerHero>();
 
     protected override void OnFrame()
     {
         var health = Health;
+        // A won hero is shown on the win screen: no warning glow there.
         bool low = health is not null && health.MaxHealth > 0f && health.HealthValue > 0f
-            && health.HealthValue / health.MaxHealth <= Threshold;
+            && health.HealthValue / health.MaxHealth <= Threshold && _hero is not { Win: true };
         if (low != _shown)
         {
             _shown = low;

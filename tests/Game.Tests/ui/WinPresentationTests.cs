@@ -28,4 +28,22 @@ public sealed class WinPresentationTests : GameFixture
         Assert.InRange(seen.Y, 0f, camera.PixelSize.Y);
         Assert.InRange(seen.Z, camera.NearClip, camera.FarClip);
     }
+
+    [Fact]
+    public void A_hero_that_won_low_on_health_is_shown_without_its_warning_glow()
+    {
+        GameContent.Install();
+        Scenes.Load(HudGallery.WinIndex);
+        Step();
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        var ring = hero.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Find(r => r.Name == "Low Health Ring")!;
+        hero.PlayerHealth!.Init(hero);
+        hero.TakeDamage(hero.PlayerHealth.MaxHealth * 0.8f);
+        StepSeconds(0.1f);
+        Assert.True(ring.Enabled);
+
+        hero.GameWin();
+        StepSeconds(4f);
+        Assert.False(ring.Enabled);
+    }
 }
