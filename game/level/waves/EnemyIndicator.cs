@@ -12,6 +12,12 @@ public class EnemyIndicator : Component
     public WorldCanvas? _worldCanvas;
     public Image? _image;
 
+    private float _waiting;
+    private float _hiding;
+    private Action? _onFilled;
+    private Action? _onHideStart;
+    private Action? _onHidden;
+
     public void SetCanvas(WorldCanvas canvas) => _worldCanvas = canvas;
 
     public void Show(Enemy enemy, float filling, float waiting, float hiding)
@@ -22,12 +28,25 @@ public class EnemyIndicator : Component
         if (_image is null) return;
         var color = _image.Color;
         _image.Color = new Color(color.R, color.G, color.B, 0f);
-        Tween.Fade(_image, 1f, filling).OnComplete(() =>
-        {
-            if (IsDestroyed) return;
-            Tween.Fade(_image, 0f, hiding).SetDelay(waiting)
-                .OnStart(() => _worldCanvas?.ReturnIndicator(this))
-                .OnComplete(() => { if (!IsDestroyed) SceneObject.SetActive(false); });
-        });
+        _waiting = waiting;
+        _hiding = hiding;
+        // The steps are made once: every wave shows its marks again.
+        _onFilled ??= Filled;
+        Tween.Fade(_image, 1f, filling).OnComplete(_onFilled);
+    }
+
+    private void Filled()
+    {
+        if (IsDestroyed || _image is null) return;
+        _onHideStart ??= HideStarted;
+        _onHidden ??= Hidden;
+        Tween.Fade(_image, 0f, _hiding).SetDelay(_waiting).OnStart(_onHideStart).OnComplete(_onHidden);
+    }
+
+    private void HideStarted() => _worldCanvas?.ReturnIndicator(this);
+
+    private void Hidden()
+    {
+        if (!IsDestroyed) SceneObject.SetActive(false);
     }
 }
