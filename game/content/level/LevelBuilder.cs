@@ -38,6 +38,9 @@ public static class LevelBuilder
         nav.AgentRadius = 0.5f;
         nav.BlockingLayers = Layers.Mask(GameLayers.Wall);
 
+        var focus = root.AddComponent<CameraFocusAreas>();
+        foreach (var space in layout.Spaces) focus.Areas.Add(new FocusArea(space.MinX, space.MinZ, space.MaxX, space.MaxZ));
+
         var spawn = Child(root.Transform, "SpawnPoint", layout.SpawnWorld);
         manager._spawnPoint = spawn.AddComponent<SpawnPoint>();
 

@@ -66,11 +66,16 @@ public static class LevelCameraRig
         return new Parts { Camera = camera, Brain = brain, GameCamera = gameCamera, LookPoint = look, PlayerCamera = vcam };
     }
 
-    /// <summary>Points the rig at the player once it exists.</summary>
-    public static void Follow(Parts parts, Transform player)
+    /// <summary>Points the rig at the player once it exists; the player's camera follows the player through a
+    /// focus that keeps the space the player is in framed.</summary>
+    public static CameraFocus Follow(Parts parts, Transform player)
     {
         parts.GameCamera._playerTransform = player;
-        parts.PlayerCamera.Follow = player;
+        var focus = new SceneObject("CameraFocus").AddComponent<CameraFocus>();
+        focus._target = player;
+        focus.Transform.Position = player.Position;
+        parts.PlayerCamera.Follow = focus.Transform;
         parts.GameCamera.Transform.Position = player.Position;
+        return focus;
     }
 }

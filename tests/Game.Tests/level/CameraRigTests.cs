@@ -88,6 +88,26 @@ public sealed class CameraRigTests : GameFixture
         Assert.False(look.IsShaking);
     }
 
+    [Theory]
+    [InlineData(-6f, 9f, 14f, 0f)]
+    [InlineData(6f, 30f, 14f, 0f)]
+    [InlineData(7.5f, 9f, 20f, 2.5f)]
+    [InlineData(-1f, 9f, 20f, -1f)]
+    public void The_camera_follows_the_hero_along_the_level_and_keeps_the_room_across(float heroX, float heroZ, float roomWidth, float focusX)
+    {
+        var rig = Rig();
+        var areas = new SceneObject("Level").AddComponent<CameraFocusAreas>();
+        areas.Areas.Add(new FocusArea(-7f, 0f, 7f, 6f));
+        areas.Areas.Add(new FocusArea(-roomWidth * 0.5f, 6f, roomWidth * 0.5f, 40f));
+        var hero = new SceneObject("Hero");
+        var focus = LevelCameraRig.Follow(rig, hero.Transform);
+        hero.Transform.Position = new Vector3(heroX, 0f, heroZ);
+        Step();
+        Assert.Same(focus.Transform, rig.PlayerCamera.Follow);
+        Assert.Equal(focusX, focus.Transform.Position.X, 3);
+        Assert.Equal(heroZ, focus.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void The_exit_stops_the_camera_following()
     {
