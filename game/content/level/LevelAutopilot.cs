@@ -31,7 +31,7 @@ public sealed class LevelAutopilot : Component
 
     protected override void OnLateFrame()
     {
-        // A panel open from a press still held would take the release as a tap: lift first.
+        // A tap's release comes on the frame after its press, before anything else is fed.
         if (_tapDown)
         {
             Pointer.Feed(Pointer.Position, false);
@@ -73,8 +73,7 @@ public sealed class LevelAutopilot : Component
     /// <summary>The rebirth is taken the first time in a level (its advert watched to the end), skipped after.</summary>
     private bool AnswerRebirth()
     {
-        if (_reborn is null || _reborn.IsDestroyed) _reborn = SceneObject.FindFirst<RebornPanel>();
-        if (_reborn is null || !_reborn.IsOffering) return false;
+        if (_reborn is null || _reborn.IsDestroyed || !_reborn.IsOffering) return false;
         if (!_reborn.IsCounting || _waitedFor < OfferDelay) return true;
         var button = _rebornTaken ? _reborn._skipButton : _reborn._rebornButton;
         if (Tap(button?.SceneObject) && !_rebornTaken)
