@@ -202,7 +202,8 @@ internal static class EnemyTemplates
         enemy._health!._unitHealth = bar;
         var relay = root.AddComponent<DamageNumberRelay>();
         relay._health = enemy._health;
-        relay._numbers = DamageNumbers(root.Transform, figure.Height + 0.2f);
+        // Above the bar's figure, so a number popping out never covers the bar it changes.
+        relay._numbers = DamageNumbers(root.Transform, figure.Height + 0.9f);
     }
 
     private static Shooter Shooter(SceneObject root, EnemyStats s, Vector3 muzzle)
