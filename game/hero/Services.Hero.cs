@@ -1,4 +1,5 @@
 using System.Numerics;
+using HyperFramework;
 using Krovex;
 using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
@@ -36,11 +37,13 @@ public static partial class Services
     public static event Action? OnPlayerDamageUpgrade;
     public static void CallOnPlayerDamageUpgrade() => OnPlayerDamageUpgrade?.Invoke();
 
-    public static event Action? OnPlayerDead;
-    public static void CallOnPlayerDead() => OnPlayerDead?.Invoke();
+    private static readonly HubEvent _playerDead = new();
+    public static event Action? OnPlayerDead { add => _playerDead.Add(value); remove => _playerDead.Remove(value); }
+    public static void CallOnPlayerDead() => _playerDead.Raise();
 
-    public static event Action? OnPlayerReborn;
-    public static void CallOnPlayerReborn() => OnPlayerReborn?.Invoke();
+    private static readonly HubEvent _playerReborn = new();
+    public static event Action? OnPlayerReborn { add => _playerReborn.Add(value); remove => _playerReborn.Remove(value); }
+    public static void CallOnPlayerReborn() => _playerReborn.Raise();
 
     public static event Action<int>? OnSelectSkin;
     public static void CallOnSelectSkin(int value) => OnSelectSkin?.Invoke(value);
@@ -54,8 +57,8 @@ public static partial class Services
     public static event Action? OnSetHeroStartPoint;
     public static void CallOnSetHeroStartPoint() => OnSetHeroStartPoint?.Invoke();
 
-    public static event Action<Enemy>? OnShowTarget;
-    public static void CallOnShowTarget(Enemy enemy) => OnShowTarget?.Invoke(enemy);
+    public static event Action<Enemy>? OnShowTarget { add => TargetListeners.ShowTarget.Add(value); remove => TargetListeners.ShowTarget.Remove(value); }
+    public static void CallOnShowTarget(Enemy enemy) => TargetListeners.ShowTarget.Raise(enemy);
 
     public static event Action? OnTakeDamage;
     public static void CallOnTakeDamage() => OnTakeDamage?.Invoke();
@@ -63,8 +66,9 @@ public static partial class Services
     public static event Action<PlayerItemType>? OnTakeItem;
     public static void CallOnTakeItem(PlayerItemType itemType) => OnTakeItem?.Invoke(itemType);
 
-    public static event Action<int>? OnUpdatePlayerPower;
-    public static void CallOnUpdatePlayerPower(int value) => OnUpdatePlayerPower?.Invoke(value);
+    private static readonly HubEvent<int> _updatePlayerPower = new();
+    public static event Action<int>? OnUpdatePlayerPower { add => _updatePlayerPower.Add(value); remove => _updatePlayerPower.Remove(value); }
+    public static void CallOnUpdatePlayerPower(int value) => _updatePlayerPower.Raise(value);
 
     public static event Action<int>? OnUpgradeTentacles;
     public static void CallOnUpgradeTentacles(int value) => OnUpgradeTentacles?.Invoke(value);

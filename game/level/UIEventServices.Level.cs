@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.UI;
@@ -30,8 +31,9 @@ public static partial class UIEventServices
     public static event Action<bool>? OnShowBoss;
     public static void CallOnShowBoss(bool value) => OnShowBoss?.Invoke(value);
 
-    public static event Action? OnStartLevel;
-    public static void CallOnStartLevel() => OnStartLevel?.Invoke();
+    private static readonly HubEvent _startLevel = new();
+    public static event Action? OnStartLevel { add => _startLevel.Add(value); remove => _startLevel.Remove(value); }
+    public static void CallOnStartLevel() => _startLevel.Raise();
 
     public static event Action<float, ResourceType>? OnUpdateBalance;
     public static void CallOnUpdateBalance(float value, ResourceType resourceType) => OnUpdateBalance?.Invoke(value, resourceType);
