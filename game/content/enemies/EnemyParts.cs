@@ -60,13 +60,8 @@ internal static class EnemyParts
         barObj.Transform.SetParent(parent, false);
         barObj.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var bar = barObj.AddComponent<UnitHealth>();
-        var anchor = new UiObject("Bar Anchor", barObj.Transform);
-        anchor.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), Vector2.Zero);
         // Five is the bar's own world scale once it is set up; the anchor keeps the world size it had then.
-        anchor.Transform.LocalScale = new Vector3(BarWorldWidth / BarWidth / 5f);
-        var canvas = anchor.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.ScaleWithScreen = false;
+        var anchor = WorldCanvas(barObj.Transform, "Bar Anchor", new Vector2(BarWidth, BarHeight), BarWorldWidth / BarWidth / 5f);
         bar._anchor = anchor.Transform;
         bar._backImage = Fill(anchor.Transform, "Back", new Color(0.08f, 0.08f, 0.1f, 0.9f), 0f, false);
         bar._progressImage = Fill(anchor.Transform, "Progress", new Color(1f, 0.92f, 0.7f), 3f, true);
@@ -105,12 +100,7 @@ internal static class EnemyParts
     private static void BuildDamageText(SceneObject root)
     {
         root.Transform.LocalScale = Vector3.Zero;
-        var label = new UiObject("Label", root.Transform);
-        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 60f), Vector2.Zero);
-        label.Transform.LocalScale = new Vector3(0.012f);
-        var canvas = label.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.ScaleWithScreen = false;
+        var label = WorldCanvas(root.Transform, "Label", new Vector2(160f, 60f), 0.012f);
         var text = label.AddComponent<Text>();
         text.FontSize = 52f;
         text.Bold = true;
@@ -120,6 +110,18 @@ internal static class EnemyParts
         var number = root.AddComponent<DamageText>();
         number._damageText = text;
         number._scale = 1f;
+    }
+
+    /// <summary>A canvas of its own in the world, sized in canvas units and scaled into metres.</summary>
+    private static UiObject WorldCanvas(Transform parent, string name, Vector2 size, float metresPerUnit)
+    {
+        var obj = new UiObject(name, parent);
+        obj.Rect.Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        obj.Transform.LocalScale = new Vector3(metresPerUnit);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScaleWithScreen = false;
+        return obj;
     }
 
     private static Image Fill(Transform parent, string name, Color color, float inset, bool filled)
