@@ -90,7 +90,8 @@ internal static class EnemyParts
         obj.AddComponent<FaceCamera>();
         var manager = obj.AddComponent<DamageTextManager>();
         manager._originDamageText = DamageTextTemplate;
-        manager.Prewarm(2);
+        // One per tentacle of a full set: a volley of six hits shows six numbers at once.
+        manager.Prewarm(6);
         return manager;
     }
 
