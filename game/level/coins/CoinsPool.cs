@@ -79,6 +79,21 @@ public class CoinsPool : Component
         for (int i = 0; i < zones.Count; i++)
             if (zones[i] is { IsDestroyed: false } zone) most = Math.Max(most, CoinsDroppedIn(zone));
         Prewarm(most);
+        PassThroughWorld();
+    }
+
+    /// <summary>Every free coin is put out in the level and taken back at once, before any step: the world's
+    /// lists (scene roots, colliders) grow here, at the load, while the level's enemies still stand, instead of
+    /// on a kill.</summary>
+    private void PassThroughWorld()
+    {
+        for (int i = 0; i < _coinsPool.Count; i++)
+        {
+            var coin = _coinsPool[i];
+            coin.SceneObject.SetActive(true);
+            coin.Transform.SetParent(null, true);
+        }
+        for (int i = 0; i < _coinsPool.Count; i++) Park(_coinsPool[i]);
     }
 
     /// <summary>Free coins held up to the count.</summary>
@@ -162,6 +177,13 @@ public class CoinsPool : Component
 
     public void ReturnCoin(Coin coin)
     {
+        Park(coin);
+        _tempCoins.Remove(coin);
+        if (!_coinsPool.Contains(coin)) _coinsPool.Add(coin);
+    }
+
+    private void Park(Coin coin)
+    {
         Tweens.Kill(coin.Transform);
         if (coin._model is not null)
         {
@@ -172,8 +194,6 @@ public class CoinsPool : Component
         coin.SceneObject.SetActive(false);
         coin.Transform.SetParent(Transform, false);
         coin.Transform.LocalPosition = Vector3.Zero;
-        _tempCoins.Remove(coin);
-        if (!_coinsPool.Contains(coin)) _coinsPool.Add(coin);
     }
 
     /// <summary>A coin walked over in manual mode shows its share of the room's pay.</summary>

@@ -1,10 +1,31 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace Krovex.UI;
 
-/// <summary>The "done/total" labels of the counters; built only when a count changes.</summary>
+/// <summary>The "done/total" labels of the counters. The labels of a total are made together the first time
+/// it is shown (a wave's "0/n" as it starts), so a kill in the fight builds none.</summary>
 public static class CountLabels
 {
-    public static string Fraction(int done, int total) =>
+    private const int Cached = 256;
+    private static readonly string[]?[] _rows = new string[]?[Cached];
+
+    static CountLabels() => EngineLoop.OnReset(static () => Array.Clear(_rows));
+
+    public static string Fraction(int done, int total)
+    {
+        if ((uint)total >= Cached || (uint)done > (uint)total) return Build(done, total);
+        var row = _rows[total] ??= Row(total);
+        return row[done];
+    }
+
+    private static string[] Row(int total)
+    {
+        var row = new string[total + 1];
+        for (int i = 0; i <= total; i++) row[i] = Build(i, total);
+        return row;
+    }
+
+    private static string Build(int done, int total) =>
         done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
 }

@@ -36,6 +36,35 @@ public sealed class CoinsTests : GameFixture
         for (int i = 0; i < texts.Count; i++) Assert.StartsWith(shown[i], texts[i], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(new[] { 3 }, 0, false, 30)]
+    [InlineData(new[] { 2, 3 }, 0, false, 50)]
+    [InlineData(new[] { 1 }, 2, false, 10 + 2 * 10 + 4 * 10)]
+    [InlineData(new[] { 2 }, 0, true, 10 + 35)]
+    public void A_level_makes_at_its_load_the_coins_its_room_drops_and_a_kill_makes_none(int[] waves, int splitsInTwo, bool lastIsBoss, int coins)
+    {
+        LevelKit.Wallet();
+        var pool = LevelKit.Coins();
+        var manager = LevelKit.Level(out var zone, waves);
+        var first = zone._waves[0].enemies[0];
+        if (splitsInTwo > 0)
+        {
+            var split = first.SceneObject.AddComponent<Krovex.Unit.Characters.DividingMonster>();
+            for (int i = 0; i < splitsInTwo; i++) split._monstersData.Add(new Krovex.Unit.Characters.DividingMonsterData { Count = 2 });
+            first._dividingMonster = split;
+        }
+        if (lastIsBoss) zone._waves[^1].enemies[^1]._isBoss = true;
+        var hero = LevelKit.Hero();
+        Step();
+        manager.Init(hero);
+        Assert.Equal(coins, pool.FreeCoinCount);
+        Assert.All(SceneObject.FindAll<Coin>(true), c => Assert.False(c.SceneObject.ActiveSelf));
+        int made = SceneObject.FindAll<Coin>(true).Count;
+        pool.GetCoins(1, Vector3.Zero, hero);
+        Assert.Equal(made, SceneObject.FindAll<Coin>(true).Count);
+        Assert.Equal(coins - 10, pool.FreeCoinCount);
+    }
+
     [Fact]
     public void Coins_dropped_in_a_room_fly_to_the_hero_when_it_is_cleared()
     {
