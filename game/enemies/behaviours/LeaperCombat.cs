@@ -26,6 +26,7 @@ public class LeaperCombat : AEnemyBehav
 
     private float _launchLeft = -1f;
     private float _ignoreLeft = -1f;
+    private Tween _roll;
 
     public Vector3 Velocity => _velocity;
     public bool IgnoreCollision => _ignoreCollision;
@@ -55,6 +56,7 @@ public class LeaperCombat : AEnemyBehav
     {
         _launchLeft = Countdown.Idle;
         _ignoreLeft = Countdown.Idle;
+        _roll.Kill();
     }
 
     protected override void OnFrame()
@@ -88,8 +90,8 @@ public class LeaperCombat : AEnemyBehav
     {
         _velocity = Vec.Flat(Transform.Forward) * _speed;
         _rigidbody?.AddForce(_velocity, ForceKind.VelocityChange);
-        if (_model is not null)
-            Tween.RotateLocal(_model, new Vector3(360f, 0f, 0f), 1f, RotateMode.AddLocalAxis)
+        if (_model is not null && !_roll.IsActive)
+            _roll = Tween.RotateLocal(_model, new Vector3(360f, 0f, 0f), 1f, RotateMode.AddLocalAxis)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopKind.Restart);
     }
 }

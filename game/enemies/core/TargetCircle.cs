@@ -20,6 +20,7 @@ public class TargetCircle : Component
     private bool _activate;
     private bool _started;
     private Action? _popBack;
+    private Tween _spin;
 
     public bool IsActive => _activate;
     public float Mix => _renderer?.SharedMaterial?.GetFloat(_mixId) ?? 0f;
@@ -28,7 +29,21 @@ public class TargetCircle : Component
     {
         _started = true;
         _startScale = Transform.LocalScale;
-        Tween.Rotate(Transform, new Vector3(0f, 360f, 0f), 5f, RotateMode.AddWorldAxis)
+        Spin();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_started) Spin();
+    }
+
+    // An endless spin left on a fallen enemy would be stepped, and kept out of the pool, for the rest of the level.
+    protected override void OnDisabled() => _spin.Kill();
+
+    private void Spin()
+    {
+        if (_spin.IsActive) return;
+        _spin = Tween.Rotate(Transform, new Vector3(0f, 360f, 0f), 5f, RotateMode.AddWorldAxis)
             .SetEase(Ease.Linear).SetLoops(-1, LoopKind.Restart);
     }
 
