@@ -5,6 +5,8 @@ namespace Krovex.Unit;
 /// <summary>Shows damage numbers from a pool that only grows.</summary>
 public class DamageTextManager : Component
 {
+    private const string WidestLabel = "-00000";
+
     public Template? _originDamageText;
     private readonly List<DamageText> _textObjects = new();
 
@@ -28,7 +30,16 @@ public class DamageTextManager : Component
     /// <summary>Numbers made ahead, at the enemy's build, so its first hits in the fight build none.</summary>
     public void Prewarm(int count)
     {
-        while (_textObjects.Count < count && Create() is not null) { }
+        while (_textObjects.Count < count)
+        {
+            var text = Create();
+            if (text?._damageText is not { } label) return;
+            // Laid out once with a long number, so its first hit grows no glyph list.
+            label.Value = WidestLabel;
+            _ = label.Glyphs;
+            label.Value = "";
+            text.SceneObject.SetActive(false);
+        }
     }
 
     private DamageText? Create()
