@@ -6,7 +6,8 @@ using Krovex.Unit.Characters;
 
 namespace Krovex.Unit;
 
-/// <summary>One pooled damage number: pops up tilted beside the unit, stays put in the world, then shrinks away.</summary>
+/// <summary>One pooled damage number: pops up tilted beside the unit, stays put in the world, then shrinks away.
+/// A free number waits inactive, so its canvas costs no frame time.</summary>
 public class DamageText : Component
 {
     private const float HoldSeconds = 0.1f;
@@ -23,6 +24,7 @@ public class DamageText : Component
 
     public void Show(float damage)
     {
+        if (!SceneObject.ActiveSelf) SceneObject.SetActive(true);
         if (_damageText is not null) _damageText.Value = DamageLabels.Minus((int)MathF.Ceiling(MathF.Max(damage, 0f) - 1e-4f));
         float r = Rand.Range(-0.5f, 0.5f);
         float s = Rand.Range(0.35f, 0.65f);
@@ -51,5 +53,6 @@ public class DamageText : Component
         Transform.LocalScale = Vector3.Zero;
         Transform.LocalPosition = Vector3.Zero;
         _isShow = false;
+        SceneObject.SetActive(false);
     }
 }
