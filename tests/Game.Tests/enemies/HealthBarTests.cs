@@ -110,7 +110,7 @@ public class HealthBarTests : EnemyFixture
     }
 
     [Fact]
-    public void A_damage_number_shows_its_figure_then_shrinks_and_is_free_again()
+    public void A_damage_number_shows_its_figure_then_shrinks_and_waits_inactive_until_its_next_hit()
     {
         var enemy = Ready(EnemyKinds.MeleeGuard, Vector3.Zero);
         var numbers = enemy.GetComponentInChildren<DamageTextManager>()!;
@@ -120,12 +120,16 @@ public class HealthBarTests : EnemyFixture
         Assert.NotEqual(0, made);
         var shown = numbers.TextObjects[0];
         Assert.True(shown.IsShow);
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
         Assert.Equal("-13", shown._damageText!.Value);
+        for (int i = 1; i < made; i++) Assert.False(numbers.TextObjects[i].SceneObject.ActiveSelf, "a free number waits inactive");
         StepSeconds(0.3f);
         Assert.False(shown.IsShow);
+        Assert.False(shown.SceneObject.ActiveSelf);
         enemy.TakeDamage(3f);
         Step();
         Assert.Equal(made, numbers.TextObjects.Count);
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
         Assert.Equal("-3", shown._damageText.Value);
     }
 }
