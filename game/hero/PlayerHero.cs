@@ -322,10 +322,13 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         Enemy? best = null;
         float bestDistance = float.MaxValue;
         var position = Transform.Position;
+        // The fallen never come back: dropping them keeps the list to the fight and the search short.
+        for (int i = _currentEnemies.Count - 1; i >= 0; i--)
+            if (_currentEnemies[i] is not { IsDestroyed: false, IsNeutralize: false }) _currentEnemies.RemoveAt(i);
         for (int i = 0; i < _currentEnemies.Count; i++)
         {
             var enemy = _currentEnemies[i];
-            if (enemy is null || enemy.IsDestroyed || !enemy.IsActiveAndEnabled || enemy.IsNeutralize) continue;
+            if (!enemy.IsActiveAndEnabled) continue;
             float distance = Vector3.Distance(position, enemy.Transform.Position);
             if (distance > MaxTargetDistance || distance > bestDistance) continue;
             bestDistance = distance;

@@ -61,6 +61,22 @@ public sealed class HeroTargetTests : HeroFixture
         Assert.Same(far, Chosen(near, far));
     }
 
+    [Fact]
+    public void A_fallen_enemy_leaves_the_hero_list_and_one_put_away_stays_for_later()
+    {
+        MakeHero();
+        var fallen = Plain("Fallen", new Vector3(1f, 0f, 0f));
+        var away = Plain("Away", new Vector3(2f, 0f, 0f));
+        var far = Plain("Far", new Vector3(9f, 0f, 0f));
+        Assert.Same(fallen, Chosen(fallen, away, far));
+
+        fallen.Neutralize();
+        away.SceneObject.SetActive(false);
+        StepSeconds(0.25f);
+
+        Assert.Equal(new[] { away, far }, Hero.CurrentEnemies);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
