@@ -35,7 +35,7 @@ public static class EnemiesBench
         var db = EnemyKinds.Database;
         foreach (var kind in db.Kinds.Values) kind.Health = 1e9f;
         EnemyKinds.Database = db;
-        Arena();
+        FightArena.Build();
         var hero = Hero();
         var enemies = Spawn(hero);
         int frame = 0;
@@ -64,24 +64,6 @@ public static class EnemiesBench
         if (frame % 12 == 0) Services.CallOnShowTarget(enemies[(frame / 12) % enemies.Count]);
         for (int i = 0; i < 3; i++) enemies[(frame * 3 + i) % enemies.Count].TakeDamage(7f);
         EngineLoop.Step(Dt);
-    }
-
-    private static void Arena()
-    {
-        var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 24f, -18f);
-        camera.Transform.LookAt(Vector3.Zero);
-        var floor = new SceneObject("Floor") { Layer = GameLayers.Ground };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        for (int side = 0; side < 4; side++)
-        {
-            var wall = new SceneObject("Wall") { Layer = GameLayers.Wall };
-            float a = side * MathF.PI / 2f;
-            wall.Transform.Position = new Vector3(MathF.Sin(a) * 22f, 1.5f, MathF.Cos(a) * 22f);
-            wall.Transform.Rotation = Rotation.Euler(0f, side * 90f, 0f);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(44f, 3f, 1f);
-        }
     }
 
     private static PlayerHero Hero()

@@ -50,7 +50,7 @@ public static class HeroBench
         Prefs.SetFloat(PlayerHealth.HealthKey, HeroHealth);
         // The health bar's number labels are cached as first shown; fill the cache so the counted frames find it warm.
         for (int i = 0; i <= (int)HeroHealth; i++) Krovex.UI.NumberLabels.Get(i);
-        Arena();
+        FightArena.Build();
         var stick = new SceneObject("Stick").AddComponent<Joystick>();
         _hero = HeroContent.Create(Vector3.Zero);
         _hero.Init(null, stick, false);
@@ -157,23 +157,5 @@ public static class HeroBench
         enemy.Init(_wave);
         enemy.SceneObject.SetActive(false);
         return enemy;
-    }
-
-    private static void Arena()
-    {
-        var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 24f, -18f);
-        camera.Transform.LookAt(Vector3.Zero);
-        var floor = new SceneObject("Floor") { Layer = GameLayers.Ground };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        for (int side = 0; side < 4; side++)
-        {
-            var wall = new SceneObject("Wall") { Layer = GameLayers.Wall };
-            float a = side * MathF.PI / 2f;
-            wall.Transform.Position = new Vector3(MathF.Sin(a) * 22f, 1.5f, MathF.Cos(a) * 22f);
-            wall.Transform.Rotation = Rotation.Euler(0f, side * 90f, 0f);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(44f, 3f, 1f);
-        }
     }
 }
