@@ -20,8 +20,21 @@ internal static class ContactTracker
     private static int _count;
     private static readonly Dictionary<long, int> _index = new();
     private static int _step;
+    private static int _reserved;
 
     public static int Count => _count;
+
+    /// <summary>Makes room for the contacts of this many colliders as they register (a level's load), growing by
+    /// doubling, so a fight reaching its most contacts makes no pair, index entry or collision then.</summary>
+    public static void Reserve(int colliders)
+    {
+        int pairs = colliders / 2;
+        if (pairs <= _reserved) return;
+        _reserved = Math.Max(pairs, _reserved * 2);
+        if (_pairs.Length < _reserved) Array.Resize(ref _pairs, _reserved);
+        _index.EnsureCapacity(_reserved);
+        PhysicsEvents.Reserve(_reserved);
+    }
 
     public static void BeginStep() => _step++;
 
@@ -104,6 +117,7 @@ internal static class ContactTracker
         Array.Clear(_pairs, 0, _count);
         _count = 0;
         _index.Clear();
+        _reserved = 0;
     }
 
     private static void End(int i)

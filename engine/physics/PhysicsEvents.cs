@@ -22,6 +22,8 @@ internal static class PhysicsEvents
     private static bool _dispatching;
     private static readonly List<Collision> _released = new();
     private static readonly Stack<Collision> _pool = new();
+    // Collisions made so far and not lost to a reset (rented ones are dropped there), pooled or in use.
+    private static int _made;
 
     public static bool HasPending => _count > 0;
 
@@ -39,7 +41,22 @@ internal static class PhysicsEvents
         };
     }
 
-    public static Collision RentCollision() => _pool.Count > 0 ? _pool.Pop() : new Collision();
+    public static Collision RentCollision()
+    {
+        if (_pool.Count > 0) return _pool.Pop();
+        _made++;
+        return new Collision();
+    }
+
+    /// <summary>Room made ahead for this many contact pairs: their collisions (two each) and their events.</summary>
+    public static void Reserve(int pairs)
+    {
+        int collisions = pairs * 2;
+        if (_queue.Length < collisions) Array.Resize(ref _queue, collisions);
+        _released.EnsureCapacity(collisions);
+        _pool.EnsureCapacity(collisions);
+        for (; _made < collisions; _made++) _pool.Push(new Collision());
+    }
 
     /// <summary>Returned once the events that may still read it have been delivered.</summary>
     public static void ReleaseCollision(Collision? c)
@@ -76,6 +93,7 @@ internal static class PhysicsEvents
         _count = 0;
         _dispatching = false;
         _released.Clear();
+        _made = _pool.Count;
     }
 
     private static void DeliverTo(SceneObject? obj, in PendingEvent e)

@@ -30,6 +30,7 @@ internal static class PhysicsScene
         c.ProxyId = id;
         c.DenseIndex = Registered.Count;
         Registered.Add(c);
+        ContactTracker.Reserve(Registered.Count);
         c.ShapeDirty = true;
         c.RefreshShape();
         Grid.Insert(id, c.WorldShapeValue.Bounds);

@@ -9,10 +9,12 @@ namespace Engine.Physics;
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerProxy = 64;
+    private const int MaxReservedCells = 16384;
 
     private readonly Dictionary<long, CellList> _cells = new();
     private readonly Stack<CellList> _freeLists = new();
-    private readonly CellList _large = new();
+    private readonly CellList _large = new(new int[CellList.InitialCapacity]);
+    private readonly SpareArrays _spares = new();
     private long _changes;
     private Proxy[] _proxies = new Proxy[256];
     private OwnCells[] _own = new OwnCells[256];
@@ -45,7 +47,7 @@ internal sealed class UniformGrid
         GrowBounds(box);
         if (range.Large)
         {
-            _large.Add(id);
+            Add(_large, id);
             _large.LastChange = _changes;
             return;
         }
@@ -58,7 +60,7 @@ internal sealed class UniformGrid
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
                 var cell = CellFor(Key(x, z));
-                cell.Add(id);
+                Add(cell, id);
                 cell.LastChange = _changes;
                 if (keep) own.Keep(n++, cell);
             }
@@ -83,8 +85,10 @@ internal sealed class UniformGrid
                 SwapRemove(list, id);
                 if (list.Count == 0)
                 {
-                    // Empty cells go back to the pool, so wandering bodies reuse lists instead of making new ones.
+                    // Empty cells go back to the pool, so wandering bodies reuse lists instead of making new ones;
+                    // a grown one hands its room back for the next crowded cell.
                     _cells.Remove(key);
+                    _spares.Shrink(list);
                     _freeLists.Push(list);
                 }
             }
@@ -218,11 +222,12 @@ internal sealed class UniformGrid
     {
         foreach (var pair in _cells)
         {
-            pair.Value.Clear();
+            pair.Value.Count = 0;
+            _spares.Shrink(pair.Value);
             _freeLists.Push(pair.Value);
         }
         _cells.Clear();
-        _large.Clear();
+        _large.Count = 0;
         Array.Clear(_proxies);
         Array.Clear(_own);
         _hasBounds = false;
@@ -231,11 +236,12 @@ internal sealed class UniformGrid
 
     private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
 
-    private void AddList(List<int> list, in Aabb box, bool overlapping, List<int> results, int stamp)
+    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp)
     {
+        var items = list.Items;
         for (int i = 0; i < list.Count; i++)
         {
-            int id = list[i];
+            int id = items[i];
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
@@ -256,7 +262,7 @@ internal sealed class UniformGrid
     private CellList CellFor(long key)
     {
         if (_cells.TryGetValue(key, out var list)) return list;
-        list = _freeLists.Count > 0 ? _freeLists.Pop() : new CellList();
+        list = _freeLists.Count > 0 ? _freeLists.Pop() : new CellList(_spares.Rent(CellList.InitialCapacity));
         _cells[key] = list;
         return list;
     }
@@ -272,6 +278,25 @@ internal sealed class UniformGrid
         {
             WorldBounds = WorldBounds.Union(box);
         }
+        else
+        {
+            return;
+        }
+        ReserveForBounds();
+    }
+
+    /// <summary>Makes a list for every cell of the occupied world ahead (as the level's floor and walls come in),
+    /// so a body or coin reaching a cell no one used before takes a pooled list instead of making one mid-fight.</summary>
+    private void ReserveForBounds()
+    {
+        var range = RangeOf(WorldBounds);
+        long wanted = Math.Min((long)(range.MaxX - range.MinX + 1) * (range.MaxZ - range.MinZ + 1), MaxReservedCells);
+        int missing = (int)wanted - _cells.Count - _freeLists.Count;
+        if (missing <= 0) return;
+        _cells.EnsureCapacity((int)wanted);
+        _freeLists.EnsureCapacity((int)wanted);
+        for (int i = 0; i < missing; i++) _freeLists.Push(new CellList(new int[CellList.InitialCapacity]));
+        _spares.Reserve((int)wanted);
     }
 
     private void EnsureCapacity(int id)
@@ -300,21 +325,88 @@ internal sealed class UniformGrid
     /// a grid of a few thousand cells near the origin shares a few dozen hash codes.</summary>
     internal static long Key(int x, int z) => (long)((((ulong)(uint)x << 32) | (uint)z) * 0x9E3779B97F4A7C15UL);
 
-    private static void SwapRemove(List<int> list, int id)
+    private void Add(CellList list, int id)
     {
-        int index = list.IndexOf(id);
+        if (list.Count == list.Items.Length) _spares.Grow(list);
+        list.Items[list.Count++] = id;
+    }
+
+    private static void SwapRemove(CellList list, int id)
+    {
+        int index = Array.IndexOf(list.Items, id, 0, list.Count);
         if (index < 0) return;
         int last = list.Count - 1;
-        list[index] = list[last];
-        list.RemoveAt(last);
+        list.Items[index] = list.Items[last];
+        list.Items[last] = 0;
+        list.Count = last;
     }
 
     /// <summary>The ids in one cell, and the change count when one last arrived or moved there.</summary>
-    private sealed class CellList : List<int>
+    private sealed class CellList
     {
+        public const int InitialCapacity = 8;
         public long LastChange;
+        public int[] Items;
+        public int Count;
 
-        public CellList() : base(8) { }
+        public CellList(int[] items) => Items = items;
+    }
+
+    /// <summary>Room for crowded cells, by power-of-two size: a cell that fills up swaps its array for a bigger
+    /// spare one, and an emptied cell hands a grown array back. Coins piling into a cell then take room that an
+    /// earlier pile (or the reserve made with the level's bounds) left, instead of growing a list mid-fight.</summary>
+    private sealed class SpareArrays
+    {
+        private const int Classes = 31;
+        private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
+
+        public int[] Rent(int size)
+        {
+            var stack = _bySize[BitOperations.Log2((uint)size)];
+            return stack is { Count: > 0 } ? stack.Pop() : new int[size];
+        }
+
+        public void Return(int[] array)
+        {
+            if (!BitOperations.IsPow2(array.Length)) return;
+            int index = BitOperations.Log2((uint)array.Length);
+            (_bySize[index] ??= new Stack<int[]>()).Push(array);
+        }
+
+        public void Grow(CellList list)
+        {
+            var bigger = Rent(list.Items.Length * 2);
+            Array.Copy(list.Items, bigger, list.Count);
+            Return(list.Items);
+            list.Items = bigger;
+        }
+
+        /// <summary>Gives an empty list's grown array back for a small spare one, when there is one.</summary>
+        public void Shrink(CellList list)
+        {
+            if (list.Items.Length <= CellList.InitialCapacity) return;
+            var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
+            if (small is not { Count: > 0 }) return;
+            Return(list.Items);
+            list.Items = small.Pop();
+        }
+
+        /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
+        /// a pile in sixty-four.</summary>
+        public void Reserve(int cells)
+        {
+            Fill(CellList.InitialCapacity * 2, cells / 4);
+            Fill(CellList.InitialCapacity * 4, cells / 16);
+            Fill(CellList.InitialCapacity * 8, cells / 64);
+            (_bySize[BitOperations.Log2(CellList.InitialCapacity)] ??= new Stack<int[]>()).EnsureCapacity(cells);
+        }
+
+        private void Fill(int size, int count)
+        {
+            var stack = _bySize[BitOperations.Log2((uint)size)] ??= new Stack<int[]>();
+            stack.EnsureCapacity(count * 2);
+            for (int i = stack.Count; i < count; i++) stack.Push(new int[size]);
+        }
     }
 
     /// <summary>What every query reads of a candidate (its box and the query stamp), kept small and apart from

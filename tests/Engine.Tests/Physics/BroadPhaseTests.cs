@@ -93,4 +93,34 @@ public class BroadPhaseTests
         grid.Query(grid.BoxOf(0), results, 0);
         Assert.Equal(new[] { 10 * Side + 10, 0 }, results.ToArray());
     }
+
+    /// <summary>Piles in cells no one used before, bigger each time (as coins land after kills), take lists and
+    /// room the grid made with the world's bounds or that earlier piles gave back: nothing is allocated, and
+    /// every proxy of a pile is still found and removed.</summary>
+    [Fact]
+    public void Piles_in_fresh_cells_allocate_nothing_and_stay_whole()
+    {
+        var grid = Patch();
+        var results = new List<int>(64);
+        const int first = Side * Side;
+        for (int round = 0; round < 3; round++)
+        {
+            int pile = 10 + round * 8;
+            var center = new Vector3((2 * round + 1.5f) * CellSize, 0f, 3.5f * CellSize);
+            var box = Aabb.FromCenter(center, new Vector3(0.1f));
+            grid.Insert(first, box);
+            grid.Remove(first);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < pile; i++) grid.Insert(first + i, box);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, spent);
+            results.Clear();
+            grid.Query(box, results);
+            Assert.Equal(pile + 1, results.Count);
+            for (int i = 0; i < pile; i++) grid.Remove(first + i);
+            results.Clear();
+            grid.Query(box, results);
+            Assert.Single(results);
+        }
+    }
 }
