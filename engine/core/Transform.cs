@@ -16,7 +16,8 @@ public class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
-    internal readonly List<Transform> ChildList = new();
+    // Room for a few children from the start, so parenting a pooled shot or effect under a point allocates nothing.
+    internal readonly List<Transform> ChildList = new(4);
 
     public Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
