@@ -77,6 +77,10 @@ internal static class EnemyParts
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(1f, 1f, 1f);
         text.RaycastTarget = false;
+        // Laid out once with a long figure, so the first hit it shows grows no glyph list.
+        text.Value = "000000";
+        _ = text.Glyphs;
+        text.Value = "";
         bar._healthText = text;
         return bar;
     }

@@ -19,8 +19,11 @@ public class TargetCircle : Component
     private Vector3 _startScale = Vector3.One;
     private bool _activate;
     private bool _started;
-    private Action? _popBack;
+    private readonly Action _popBack;
     private Tween _spin;
+
+    // Made with the ring (at the level's load), so an enemy's first pop allocates nothing.
+    public TargetCircle() => _popBack = PopBack;
 
     public bool IsActive => _activate;
     public float Mix => _renderer?.SharedMaterial?.GetFloat(_mixId) ?? 0f;
@@ -89,9 +92,10 @@ public class TargetCircle : Component
     private void Pop()
     {
         if (!_started) _startScale = Transform.LocalScale;
-        _popBack ??= () => Tween.Scale(Transform, _startScale, PopDown);
         Tween.Scale(Transform, _startScale * _scaleRatio, PopUp).OnComplete(_popBack);
     }
+
+    private void PopBack() => Tween.Scale(Transform, _startScale, PopDown);
 
     private void SetMix(float value) => _renderer?.SharedMaterial?.SetFloat(_mixId, value);
 }
