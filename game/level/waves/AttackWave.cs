@@ -30,6 +30,7 @@ public class AttackWave : Component
     private bool _activated;
     private bool _completed;
     private bool _completionPending;
+    private int _completeAfterFrame = -1;
     private Vector3 _lastRemovedAt;
 
     public bool BossWave => _bossWave;
@@ -93,7 +94,7 @@ public class AttackWave : Component
         {
             _completionPending = true;
             // A splitting enemy adds its descendants as it leaves; the wave waits a frame for them.
-            if (SceneObject.ActiveInHierarchy) StartRoutine(CompleteAfterFrame());
+            if (SceneObject.ActiveInHierarchy) _completeAfterFrame = Time.FrameCount;
             else Complete();
         }
     }
@@ -164,9 +165,12 @@ public class AttackWave : Component
         _playerHero?.ToStartAttack(this);
     }
 
-    private IEnumerator CompleteAfterFrame()
+    // Counted in frames rather than a routine, so the last kill starts nothing that allocates.
+    protected override void OnFrame()
     {
-        yield return null;
+        if (_completeAfterFrame < 0 || Time.FrameCount <= _completeAfterFrame) return;
+        _completeAfterFrame = -1;
+        if (!_completionPending) return;
         _completionPending = false;
         if (enemies.Count == 0) Complete();
     }
