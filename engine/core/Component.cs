@@ -11,6 +11,7 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
 
     internal bool Created;
+    internal bool RoomKept;
     internal bool EnabledDelivered;
     internal bool Started;
     internal ComponentSteps Steps;

@@ -16,6 +16,7 @@ internal static class Lifecycle
     private static readonly List<(EngineObject target, float due)> _delayedDestroys = new();
     private static readonly Stack<List<Component>> _scratch = new();
     private static readonly List<SceneObject> _pendingObjects = new();
+    private static readonly int[] _waitingBySteps = new int[6];
     private static bool _listsDirty;
     private static int _deferDepth;
 
@@ -64,7 +65,11 @@ internal static class Lifecycle
     {
         c.Steps = ComponentStepCache.For(c.GetType());
         var obj = c.SceneObject;
-        if (obj.PendingActivation || !obj.ActiveInHierarchy) return;
+        if (obj.PendingActivation || !obj.ActiveInHierarchy)
+        {
+            KeepRoom(c);
+            return;
+        }
         Create(c);
         if (!c.IsDestroyed && c.Enabled && obj.ActiveInHierarchy) Enable(c);
     }
@@ -131,6 +136,7 @@ internal static class Lifecycle
     private static void Create(Component c)
     {
         c.Created = true;
+        ReleaseRoom(c);
         var steps = c.Steps;
         if ((steps & ComponentSteps.Frame) != 0) FrameList.Add(c);
         if ((steps & ComponentSteps.LateFrame) != 0) LateFrameList.Add(c);
@@ -229,6 +235,7 @@ internal static class Lifecycle
                 try { c.OnDestroyed(); }
                 catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
             }
+            ReleaseRoom(c);
             c.IsDestroyed = true;
         }
         ReturnList(list);
@@ -256,6 +263,7 @@ internal static class Lifecycle
             try { c.OnDestroyed(); }
             catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
         }
+        ReleaseRoom(c);
         c.IsDestroyed = true;
         c.SceneObject.ComponentList.Remove(c);
         _listsDirty = true;
@@ -282,6 +290,38 @@ internal static class Lifecycle
         _startQueue.RemoveAll(_isDestroyed);
     }
 
+    /// <summary>A component made under an inactive object joins the step lists only when the object first shows;
+    /// the lists make its room now, so a first show (a pooled enemy entering, a damage number) grows none.</summary>
+    private static void KeepRoom(Component c)
+    {
+        if (c.RoomKept || c.Steps == ComponentSteps.None) return;
+        c.RoomKept = true;
+        for (int i = 0; i < _waitingBySteps.Length; i++)
+        {
+            if (((int)c.Steps & (1 << i)) == 0) continue;
+            var list = StepListAt(i);
+            list.EnsureCapacity(list.Count + ++_waitingBySteps[i]);
+        }
+    }
+
+    private static void ReleaseRoom(Component c)
+    {
+        if (!c.RoomKept) return;
+        c.RoomKept = false;
+        for (int i = 0; i < _waitingBySteps.Length; i++)
+            if (((int)c.Steps & (1 << i)) != 0) _waitingBySteps[i]--;
+    }
+
+    private static List<Component> StepListAt(int bit) => bit switch
+    {
+        0 => FrameList,
+        1 => LateFrameList,
+        2 => FixedList,
+        3 => GuiList,
+        4 => FocusList,
+        _ => QuitList,
+    };
+
     private static List<Component> RentList() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>(16);
 
     private static void ReturnList(List<Component> list)
@@ -295,5 +335,6 @@ internal static class Lifecycle
         FrameList.Clear(); LateFrameList.Clear(); FixedList.Clear(); GuiList.Clear();
         FocusList.Clear(); QuitList.Clear(); _startQueue.Clear(); _destroyQueue.Clear();
         _delayedDestroys.Clear(); _pendingObjects.Clear(); _listsDirty = false; _deferDepth = 0;
+        Array.Clear(_waitingBySteps);
     }
 }

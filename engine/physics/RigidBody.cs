@@ -21,7 +21,8 @@ public sealed class RigidBody : Component
     internal Vector3 MoveTarget;
     internal bool HasRotationTarget;
     internal Quaternion RotationTarget = Quaternion.Identity;
-    internal readonly List<Collider> Colliders = new(2);
+    // Room for a few colliders, so a body whose colliders first turn on in a fight grows nothing.
+    internal readonly List<Collider> Colliders = new(4);
     internal int Index = -1;
 
     static RigidBody() => PhysicsWorld.Install();

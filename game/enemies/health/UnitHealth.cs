@@ -24,8 +24,8 @@ public class UnitHealth : Component
     public Image? _frontUniqueImage;
     public Image? _uniqueIconImage;
     public Text? _healthText;
-    private Action<float>? _setVisibilityProgressAction;
-    private Action? _disableBarAction;
+    private readonly Action<float> _setVisibilityProgressAction;
+    private readonly Action _disableBarAction;
     private AnimationSystem? _animationSystem;
     private DataHandle<AnimationData> _currAnimRef;
     private float _animStartAlpha;
@@ -42,6 +42,13 @@ public class UnitHealth : Component
     private int _shownValue = int.MinValue;
     private float _progressFrom, _frontFrom;
     private bool _followFills = true;
+
+    // Made with the bar, so a fresh enemy's first showing makes none.
+    public UnitHealth()
+    {
+        _setVisibilityProgressAction = SetAlphaProgress;
+        _disableBarAction = DisableAnchor;
+    }
 
     public Transform? Anchor => _anchor;
     public bool IsHide => !_isVisible;
@@ -181,8 +188,6 @@ public class UnitHealth : Component
 
     private void Bind()
     {
-        _setVisibilityProgressAction ??= SetAlphaProgress;
-        _disableBarAction ??= DisableAnchor;
         _animationSystem ??= DataSystemsUpdater.GetOrCreateSystem<AnimationSystem>();
     }
 

@@ -9,7 +9,10 @@ public class Shooter : ASpell
     public Template? _bullet;
     public Transform? _bulletSpawn;
     public float _damage = 5f;
+    // Bullets made with the enemy and not yet fired: its first volleys in a fight make none.
+    private const int BulletsAhead = 2;
     private readonly List<Bullet> _bulletsPool = new();
+    private readonly Stack<Bullet> _madeAhead = new(BulletsAhead);
     private Enemy? _enemy;
     private bool _activate;
 
@@ -17,7 +20,12 @@ public class Shooter : ASpell
     public IReadOnlyList<Bullet> BulletsPool => _bulletsPool;
     public float Damage => _damage;
 
-    public override void Init(Enemy enemy) => _enemy = enemy;
+    public override void Init(Enemy enemy)
+    {
+        _enemy = enemy;
+        if (_bullet is null) return;
+        while (_bulletsPool.Count + _madeAhead.Count < BulletsAhead && MakeBullet() is { } bullet) _madeAhead.Push(bullet);
+    }
     public override void Activate() => _activate = true;
     public override void Diactivate() => _activate = false;
 
@@ -56,6 +64,18 @@ public class Shooter : ASpell
 
     private Bullet? CreateBullet()
     {
+        Bullet? bullet = null;
+        while (bullet is null && _madeAhead.TryPop(out var ahead))
+            if (!ahead.IsDestroyed) bullet = ahead;
+        // Its damage may have changed since it was made.
+        bullet?.SetDamageValue(_damage);
+        bullet ??= MakeBullet();
+        if (bullet is not null) _bulletsPool.Add(bullet);
+        return bullet;
+    }
+
+    private Bullet? MakeBullet()
+    {
         if (_bullet is null)
         {
             Log.WarningOnce("shooter-no-bullet-" + InstanceId, Enemy.Owner, "a shooter has no bullet template; it fires nothing");
@@ -73,7 +93,6 @@ public class Shooter : ASpell
         }
         bullet.Init(this);
         bullet.SetDamageValue(_damage);
-        _bulletsPool.Add(bullet);
         obj.SetActive(false);
         return bullet;
     }

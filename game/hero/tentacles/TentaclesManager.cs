@@ -19,6 +19,8 @@ public class TentaclesManager : Component
     public const string CountKey = "UPDTentaclesCount";
     public const string DamageKey = "DamageUpgradeCount";
     public const int MaxTentacles = 6;
+    // A shot lives its ride and flight (under two seconds) and a tentacle fires a cooldown apart: four out at once at most.
+    private const int BulletsAheadPerTentacle = 4;
 
     public Tentacle[] _tentacles = Array.Empty<Tentacle>();
     private readonly List<Tentacle> _activeTentacles = new();
@@ -45,6 +47,7 @@ public class TentaclesManager : Component
     public float _coolDown = 0.5f;
     public float _shotDelay = 0.1f;
     public int _bulletsCount;
+    private int _bulletsMadeAhead;
     public bool _test;
     public int _crunch;
     public float time = 1f;
@@ -123,6 +126,7 @@ public class TentaclesManager : Component
         if (!reborn && count > 0) HandTutor.Instance?.SetTentaclesExtraData(count);
         ActivateSlots(Math.Min(count, MaxTentacles));
         _bulletsPool.Clear();
+        MakeBulletsAhead();
         SetTentacles(_currentIndexTentacles);
         UpgradeDamage();
     }
@@ -382,6 +386,15 @@ public class TentaclesManager : Component
             if (t.Target is null && !t.IsEat && t.IsIdle) return t;
         }
         return null;
+    }
+
+    /// <summary>Pools the shots the active tentacles can have out at once, so a fight's busiest volleys make none.</summary>
+    private void MakeBulletsAhead()
+    {
+        int wanted = _activeTentacles.Count * BulletsAheadPerTentacle;
+        if (_originBullet is null || wanted <= _bulletsMadeAhead) return;
+        ItemsPool<TentaclesBullet>.Instance.PreCreateItems(_originBullet, wanted - _bulletsMadeAhead);
+        _bulletsMadeAhead = wanted;
     }
 
     public TentaclesBullet? GetBullet()
