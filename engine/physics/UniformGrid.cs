@@ -13,15 +13,19 @@ internal sealed class UniformGrid
 
     private readonly Dictionary<long, CellList> _cells = new();
     private readonly Stack<CellList> _freeLists = new();
-    private readonly CellList _large = new(new int[CellList.InitialCapacity]);
     private readonly SpareArrays _spares = new();
+    private readonly CellList _large;
     private long _changes;
     private Proxy[] _proxies = new Proxy[256];
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
     private float _inverseCell;
 
-    public UniformGrid(float cellSize) => CellSize = cellSize;
+    public UniformGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        _large = new CellList(_spares.Make(CellList.InitialCapacity));
+    }
 
     public float CellSize
     {
@@ -262,7 +266,16 @@ internal sealed class UniformGrid
     private CellList CellFor(long key)
     {
         if (_cells.TryGetValue(key, out var list)) return list;
-        list = _freeLists.Count > 0 ? _freeLists.Pop() : new CellList(_spares.Rent(CellList.InitialCapacity));
+        if (_freeLists.Count > 0)
+        {
+            list = _freeLists.Pop();
+        }
+        else
+        {
+            list = new CellList(_spares.Rent(CellList.InitialCapacity));
+            // Every list may come back to the pool at once, which then must not grow.
+            _freeLists.EnsureCapacity(_cells.Count + 1);
+        }
         _cells[key] = list;
         return list;
     }
@@ -295,7 +308,7 @@ internal sealed class UniformGrid
         if (missing <= 0) return;
         _cells.EnsureCapacity((int)wanted);
         _freeLists.EnsureCapacity((int)wanted);
-        for (int i = 0; i < missing; i++) _freeLists.Push(new CellList(new int[CellList.InitialCapacity]));
+        for (int i = 0; i < missing; i++) _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity)));
         _spares.Reserve((int)wanted);
     }
 
@@ -354,16 +367,26 @@ internal sealed class UniformGrid
 
     /// <summary>Room for crowded cells, by power-of-two size: a cell that fills up swaps its array for a bigger
     /// spare one, and an emptied cell hands a grown array back. Coins piling into a cell then take room that an
-    /// earlier pile (or the reserve made with the level's bounds) left, instead of growing a list mid-fight.</summary>
+    /// earlier pile (or the reserve made with the level's bounds) left, instead of growing a list mid-fight.
+    /// Each size's stack has room for every array of that size ever made, so giving one back never grows it.</summary>
     private sealed class SpareArrays
     {
         private const int Classes = 31;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
+        private readonly int[] _made = new int[Classes];
 
         public int[] Rent(int size)
         {
             var stack = _bySize[BitOperations.Log2((uint)size)];
-            return stack is { Count: > 0 } ? stack.Pop() : new int[size];
+            return stack is { Count: > 0 } ? stack.Pop() : Make(size);
+        }
+
+        /// <summary>A new array of a power-of-two size, counted so its stack has room for it.</summary>
+        public int[] Make(int size)
+        {
+            int index = BitOperations.Log2((uint)size);
+            (_bySize[index] ??= new Stack<int[]>()).EnsureCapacity(++_made[index]);
+            return new int[size];
         }
 
         public void Return(int[] array)
@@ -398,14 +421,13 @@ internal sealed class UniformGrid
             Fill(CellList.InitialCapacity * 2, cells / 4);
             Fill(CellList.InitialCapacity * 4, cells / 16);
             Fill(CellList.InitialCapacity * 8, cells / 64);
-            (_bySize[BitOperations.Log2(CellList.InitialCapacity)] ??= new Stack<int[]>()).EnsureCapacity(cells);
         }
 
         private void Fill(int size, int count)
         {
             var stack = _bySize[BitOperations.Log2((uint)size)] ??= new Stack<int[]>();
             stack.EnsureCapacity(count * 2);
-            for (int i = stack.Count; i < count; i++) stack.Push(new int[size]);
+            for (int i = stack.Count; i < count; i++) stack.Push(Make(size));
         }
     }
 

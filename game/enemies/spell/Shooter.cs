@@ -11,7 +11,8 @@ public class Shooter : ASpell
     public float _damage = 5f;
     // Bullets made with the enemy and not yet fired: its first volleys in a fight make none.
     private const int BulletsAhead = 2;
-    private readonly List<Bullet> _bulletsPool = new();
+    // Room for the bullets of a few volleys in flight at once, so taking one into the pool allocates nothing.
+    private readonly List<Bullet> _bulletsPool = new(BulletsAhead * 2);
     private readonly Stack<Bullet> _madeAhead = new(BulletsAhead);
     private Enemy? _enemy;
     private bool _activate;

@@ -1,19 +1,22 @@
 namespace Tavik.Events.Data;
 
 /// <summary>Handlers of one payload type, one registration per listener, listeners held weakly.
-/// Dead listeners are swept, with their handlers, before every dispatch.</summary>
+/// Dead listeners are swept, with their handlers, before every dispatch. The weak handles of ended
+/// registrations are kept for the next ones, so a listener enabled again and again (a pooled enemy
+/// coming into a fight) registers without allocating.</summary>
 public class EventContainer<TData> : IEventContainer
 {
     private Action<TData>? eventHandlers;
     private readonly HashSet<ListenerWeakReference<TData>> listenersHashSet = new();
     private readonly List<ListenerWeakReference<TData>> deadReferences = new(16);
+    private readonly Stack<WeakReference> freeHandles = new();
 
     /// <summary>A second registration of the same listener replaces its handler, which then stands last.</summary>
     public void AddListener(object? listener, Action<TData>? eventHandler)
     {
         if (HasListener(listener)) RemoveListener(listener);
         HandlerList.Append(ref eventHandlers, eventHandler);
-        listenersHashSet.Add(new ListenerWeakReference<TData>(listener, eventHandler));
+        listenersHashSet.Add(new ListenerWeakReference<TData>(RentHandle(listener), eventHandler));
     }
 
     public void RemoveListener(object? listener)
@@ -21,10 +24,13 @@ public class EventContainer<TData> : IEventContainer
         if (TryGetWeakRefOfListener(listener, out var weakRef)) RemoveListener(in weakRef);
     }
 
-    public void RemoveListener(in ListenerWeakReference<TData> weakReference)
+    private void RemoveListener(in ListenerWeakReference<TData> weakReference)
     {
+        // Only a registration still held gives its handler and handle back: a stale copy must not
+        // take away a handler registered again since, nor return a handle twice.
+        if (!listenersHashSet.Remove(weakReference)) return;
         HandlerList.Remove(ref eventHandlers, weakReference.eventHandler);
-        listenersHashSet.Remove(weakReference);
+        ReturnHandle(weakReference.weakListener);
     }
 
     /// <summary>A handler's error ends the dispatch and reaches the caller.</summary>
@@ -37,6 +43,7 @@ public class EventContainer<TData> : IEventContainer
     public void CleanupAll()
     {
         eventHandlers = null;
+        foreach (var entry in listenersHashSet) ReturnHandle(entry.weakListener);
         listenersHashSet.Clear();
         deadReferences.Clear();
     }
@@ -69,9 +76,22 @@ public class EventContainer<TData> : IEventContainer
         for (int i = 0; i < deadReferences.Count; i++)
         {
             var entry = deadReferences[i];
-            listenersHashSet.Remove(entry);
             RemoveListener(in entry);
         }
         deadReferences.Clear();
+    }
+
+    private WeakReference RentHandle(object? listener)
+    {
+        if (!freeHandles.TryPop(out var handle)) return new WeakReference(listener);
+        handle.Target = listener;
+        return handle;
+    }
+
+    private void ReturnHandle(WeakReference? handle)
+    {
+        if (handle is null) return;
+        handle.Target = null;
+        freeHandles.Push(handle);
     }
 }

@@ -3,16 +3,20 @@ using Engine.Core;
 
 namespace Tavik.Events.Data;
 
-/// <summary>One registration: the listener held weakly, its handler strongly. Every registration
-/// makes its own handle, so two registrations are never equal.</summary>
+/// <summary>One registration: the listener held weakly, its handler strongly. Two live registrations
+/// never share a handle, so they are never equal.</summary>
 public readonly struct ListenerWeakReference<TData> : IEquatable<ListenerWeakReference<TData>>
 {
     public readonly WeakReference? weakListener;
     public readonly Action<TData>? eventHandler;
 
     public ListenerWeakReference(object? listener, Action<TData>? eventHandler)
+        : this(new WeakReference(listener), eventHandler) { }
+
+    /// <summary>A registration on a handle its container already points at the listener.</summary>
+    internal ListenerWeakReference(WeakReference handle, Action<TData>? eventHandler)
     {
-        weakListener = new WeakReference(listener);
+        weakListener = handle;
         this.eventHandler = eventHandler;
     }
 

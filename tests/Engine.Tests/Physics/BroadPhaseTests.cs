@@ -123,4 +123,26 @@ public class BroadPhaseTests
             Assert.Single(results);
         }
     }
+
+    /// <summary>More crowded cells at once than the grid made room for (two rows of piles): the arrays they needed
+    /// were made as they crowded, and when every one of them empties, giving the room back allocates nothing.</summary>
+    [Fact]
+    public void Emptying_more_crowded_cells_than_ever_before_allocates_nothing()
+    {
+        var grid = Patch();
+        const int first = Side * Side, piles = 2 * Side, pile = 40;
+        for (int p = 0; p < piles; p++)
+        {
+            var box = Aabb.FromCenter(new Vector3((p % Side + 0.5f) * CellSize, 0f, (5.5f + p / Side) * CellSize), new Vector3(0.1f));
+            for (int i = 0; i < pile; i++) grid.Insert(first + p * pile + i, box);
+        }
+        // The patch's own proxies of those cells leave too, so every crowded cell empties.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int id = first; id < first + piles * pile; id++) grid.Remove(id);
+        for (int id = 5 * Side; id < 5 * Side + piles; id++) grid.Remove(id);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var results = new List<int>();
+        grid.Query(Aabb.FromCenter(new Vector3(8.5f * CellSize, 0f, 7.5f * CellSize), new Vector3(0.1f)), results);
+        Assert.Equal(new[] { 7 * Side + 8 }, results);
+    }
 }

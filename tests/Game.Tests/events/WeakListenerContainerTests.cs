@@ -185,4 +185,59 @@ public class WeakListenerContainerTests : GameFixture
         Assert.Equal(1, container.ListenerCount);
         GC.KeepAlive(a);
     }
+
+    /// <summary>A pooled enemy's part registers on every enable and leaves on every disable: after the first time,
+    /// its registration takes back the handle the last one gave up and allocates nothing.</summary>
+    [Fact]
+    public void Registering_again_and_again_reuses_the_ended_registrations_handle()
+    {
+        var calls = new List<string>();
+        var container = new EventContainer<OnPing>();
+        var a = new Listener(calls, "a");
+        Action<OnPing> handler = a.First;
+        container.AddListener(a, handler);
+        container.RemoveListener(a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            container.AddListener(a, handler);
+            container.RemoveListener(a);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        container.AddListener(a, handler);
+        container.Invoke(new OnPing { Value = 3 });
+        Assert.Equal(new[] { "a1:3" }, calls);
+    }
+
+    /// <summary>A handle given back by a swept, removed or cleaned-up registration points at its new listener only:
+    /// the old listener's end does not reach the new one.</summary>
+    [Theory]
+    [InlineData("swept")]
+    [InlineData("removed")]
+    [InlineData("cleaned up")]
+    public void A_reused_handle_serves_its_new_listener_only(string howTheFirstEnds)
+    {
+        var calls = new List<string>();
+        var container = new EventContainer<OnPing>();
+        var first = new Listener(calls, "first");
+        if (howTheFirstEnds == "swept")
+        {
+            RegisterTransient(container, calls);
+            Collect();
+            container.Invoke(default);
+        }
+        else
+        {
+            container.AddListener(first, first.First);
+            if (howTheFirstEnds == "removed") container.RemoveListener(first);
+            else container.CleanupAll();
+        }
+        var second = new Listener(calls, "second");
+        container.AddListener(second, second.First);
+        container.RemoveListener(first);
+        container.Invoke(new OnPing { Value = 4 });
+        Assert.Equal(new[] { "second1:4" }, calls);
+        Assert.Equal(1, container.ListenerCount);
+        GC.KeepAlive(first);
+    }
 }
