@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
 using Krovex.Level;
+using Krovex.Content.Framework;
 using Krovex.UI;
 using Krovex.UI.Compass;
 
@@ -23,9 +24,7 @@ public static class LevelHudTemplate
         var root = new UiObject("LevelInterface");
         // Built switched off and switched on whole, so every widget has its fields before it is enabled.
         root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.MatchWidthOrHeight = 0.5f;
+        var canvas = UiBuild.Canvas(root, SortingOrder);
         var t = root.Transform;
 
         var frame = BuildDamageFrame(t);

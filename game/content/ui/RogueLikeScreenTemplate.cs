@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using Krovex.Content.Framework;
 using Krovex.UI;
 using Krovex.Unit.MainHero;
 
@@ -18,9 +19,7 @@ public static class RogueLikeScreenTemplate
         HudSprites.Install();
         var root = new UiObject("RogueLikeScreen");
         root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.MatchWidthOrHeight = 0.5f;
+        UiBuild.Canvas(root, SortingOrder);
         var blackout = UiKit.Image(root.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0f, 0f, 0f, 0f), raycast: true);
         blackout.Rect!.Stretch();
         var content = UiKit.Node(root.Transform, "Content", new Vector2(0.5f, 0.55f), new Vector2(1040f, 700f), Vector2.Zero);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using Krovex.Content.Framework;
 using Krovex.UI;
 
 namespace Krovex.Content.Ui;
@@ -121,9 +122,7 @@ internal static class StartHintsTemplate
     {
         var root = new UiObject("TutorialOverlay");
         root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 101;
-        canvas.MatchWidthOrHeight = 0.5f;
+        var canvas = UiBuild.Canvas(root, 101);
         var blackout = UiKit.Image(root.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0f, 0f, 0f, 0f));
         blackout.Rect!.Stretch();
         blackout.SceneObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Krovex.Content.Framework;
 using Krovex.UI;
 
 namespace Krovex.Content.Ui;
@@ -24,9 +25,7 @@ public static class WinContentTemplate
 
         var ui = new UiObject("WinCanvas");
         ui.Transform.SetParent(content.Transform, false);
-        var canvas = ui.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.MatchWidthOrHeight = 0.5f;
+        UiBuild.Canvas(ui, SortingOrder);
         var blackout = UiKit.Image(ui.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0.03f, 0.04f, 0.08f, 0f));
         blackout.Rect!.Stretch();
         blackout.RaycastTarget = true;
