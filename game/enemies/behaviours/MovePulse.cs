@@ -22,14 +22,7 @@ public sealed class MovePulse
     }
 
     /// <summary>True on the step the pulse ends.</summary>
-    public bool Step(float dt)
-    {
-        if (_left < 0f) return false;
-        _left -= dt;
-        if (_left > 0f) return false;
-        _left = -1f;
-        return true;
-    }
+    public bool Step(float dt) => Countdown.Tick(ref _left, dt);
 
     public void Cancel() => _left = -1f;
 

@@ -133,11 +133,7 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     protected override void OnFrame()
     {
         if (_startLevel) _currentState?.OnFrameUpdate();
-        if (_hideBarLeft < 0f) return;
-        _hideBarLeft -= Time.Delta;
-        if (_hideBarLeft > 0f) return;
-        _hideBarLeft = -1f;
-        Krovex.UI.UIEventServices.CallOnBossDiactivate();
+        if (Countdown.Tick(ref _hideBarLeft, Time.Delta)) Krovex.UI.UIEventServices.CallOnBossDiactivate();
     }
 
     private void ReturnHome()

@@ -238,15 +238,7 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     protected override void OnFrame()
     {
         float dt = Time.Delta;
-        if (_guardLeft >= 0f)
-        {
-            _guardLeft -= dt;
-            if (_guardLeft <= 0f)
-            {
-                _guardLeft = -1f;
-                _readyToTakeDamage = true;
-            }
-        }
+        if (Countdown.Tick(ref _guardLeft, dt)) _readyToTakeDamage = true;
         if (_showFeedBack) StepFlash(dt);
     }
 

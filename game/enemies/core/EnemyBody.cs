@@ -51,11 +51,7 @@ public class EnemyBody : Component
 
     protected override void OnFrame()
     {
-        if (_subAnimationLeft < 0f) return;
-        _subAnimationLeft -= Time.Delta;
-        if (_subAnimationLeft > 0f) return;
-        _subAnimationLeft = -1f;
-        _animation?.Play(true);
+        if (Countdown.Tick(ref _subAnimationLeft, Time.Delta)) _animation?.Play(true);
     }
 
     private void TakeStartScale()
