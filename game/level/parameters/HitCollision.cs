@@ -7,8 +7,8 @@ namespace Krovex.Level;
 /// <summary>Plays a hit effect when a character's collider touches it.</summary>
 public class HitCollision : Component
 {
-    public const int HeroLayer = 6;
-    public const int EnemyLayer = 3;
+    public const int HeroLayer = GameLayers.Hero;
+    public const int EnemyLayer = GameLayers.Enemy;
 
     public ParticleEffect? _fx;
 
