@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Krovex.Unit.MainHero;
 
@@ -18,4 +19,11 @@ public abstract class AEnemyBehav : Component
     public virtual void OnCompletedAttack() { }
     public virtual void OnDeath() { }
     public virtual void OnAnimationEvent() { }
+
+    /// <summary>Turns about the vertical axis to face the point; a point straight above or below changes nothing.</summary>
+    protected static void FaceFlat(Transform turning, Vector3 point)
+    {
+        var look = Vec.Flat(point - turning.Position);
+        if (look.LengthSquared() > 1e-6f) turning.Rotation = Rotation.LookRotation(look);
+    }
 }

@@ -66,11 +66,7 @@ public class AdvancedMeleeCombat : AEnemyBehav
 
     protected override void OnFrame()
     {
-        if (_target is not null && !_target.SceneObject.IsDestroyed)
-        {
-            var look = Vec.Flat(_target.Position - Transform.Position);
-            if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotation.LookRotation(look);
-        }
+        if (_target is not null && !_target.SceneObject.IsDestroyed) FaceFlat(Transform, _target.Position);
         float dt = Time.Delta;
         if (_pulse.Step(dt))
         {

@@ -113,10 +113,7 @@ public class HidingEnemyCombat : AEnemyBehav
     protected override void OnFrame()
     {
         if (!_isHide && _rotationModel is not null && _hero is { IsDestroyed: false } hero)
-        {
-            var look = Vec.Flat(hero.Transform.Position - _rotationModel.Position);
-            if (look.LengthSquared() > 1e-6f) _rotationModel.Rotation = Rotation.LookRotation(look);
-        }
+            FaceFlat(_rotationModel, hero.Transform.Position);
         float dt = Time.Delta;
         if (Countdown.Tick(ref _ignoreLeft, dt))
         {

@@ -175,10 +175,7 @@ public class MeleeCombat : AEnemyBehav
     private void FaceTarget()
     {
         if (!(_useOffset && _ignoreRotate) && _target is not null && !_target.SceneObject.IsDestroyed)
-        {
-            var look = Vec.Flat(_target.Position - Transform.Position);
-            if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotation.LookRotation(look);
-        }
+            FaceFlat(Transform, _target.Position);
         _currentRotate = Transform.EulerAngles;
     }
 

@@ -88,11 +88,7 @@ public class RangedCombat : AEnemyBehav
 
     protected override void OnFrame()
     {
-        if (_target is not null && !_target.SceneObject.IsDestroyed)
-        {
-            var look = Vec.Flat(_target.Position - Transform.Position);
-            if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotation.LookRotation(look);
-        }
+        if (_target is not null && !_target.SceneObject.IsDestroyed) FaceFlat(Transform, _target.Position);
         if (!_pulse.Step(Time.Delta)) return;
         if (_escaping) OnEscapePulseEnded();
         else if (_following) OnFollowPulseEnded();

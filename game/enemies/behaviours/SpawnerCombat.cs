@@ -88,11 +88,7 @@ public class SpawnerCombat : AEnemyBehav
 
     protected override void OnFrame()
     {
-        if (_hero is not null && !_hero.IsDestroyed)
-        {
-            var look = Vec.Flat(_hero.Transform.Position - Transform.Position);
-            if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotation.LookRotation(look);
-        }
+        if (_hero is not null && !_hero.IsDestroyed) FaceFlat(Transform, _hero.Transform.Position);
         float dt = Time.Delta;
         if (Countdown.Tick(ref _ignoreLeft, dt) && !_dead)
         {
