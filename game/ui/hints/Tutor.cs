@@ -7,6 +7,9 @@ namespace Krovex.UI;
 /// <summary>The dark overlay of a tutorial step.</summary>
 public sealed class Tutor : Component
 {
+    /// <summary>Where the overlay's canvas sorts while no step shows: over the whole interface.</summary>
+    public const int SortingOrder = 101;
+
     public Canvas? _canvas;
     public Image? _blackoutImage;
 
@@ -35,7 +38,7 @@ public sealed class Tutor : Component
 
     public void Hide()
     {
-        if (_canvas is not null) _canvas.SortingOrder = 101;
+        if (_canvas is not null) _canvas.SortingOrder = SortingOrder;
         if (_blackoutImage is null) return;
         _deactivate ??= Deactivate;
         Tweens.Kill(_blackoutImage);
