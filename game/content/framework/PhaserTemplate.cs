@@ -49,7 +49,8 @@ public static class PhaserTemplate
         return message;
     }
 
-    private static WinScreen BuildWinScreen(Transform parent)
+    /// <summary>The win screen as every scene has it; the level dresses it with its coin panel.</summary>
+    internal static WinScreen BuildWinScreen(Transform parent)
     {
         var panel = UiBuild.Panel(parent, "WinScreen", new Color(0.05f, 0.12f, 0.08f, 0.92f));
         var screen = panel.SceneObject.AddComponent<WinScreen>();
@@ -63,7 +64,7 @@ public static class PhaserTemplate
         return screen;
     }
 
-    private static LoseScreen BuildLoseScreen(Transform parent)
+    internal static LoseScreen BuildLoseScreen(Transform parent)
     {
         var panel = UiBuild.Panel(parent, "LoseScreen", new Color(0.14f, 0.05f, 0.05f, 0.92f));
         var screen = panel.SceneObject.AddComponent<LoseScreen>();

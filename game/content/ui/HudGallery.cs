@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
-using HyperFramework.Screens;
 using Krovex.Content.Framework;
 using Krovex.Content.Hero;
 using Krovex.Content.Scenes;
@@ -46,9 +45,9 @@ public static class HudGallery
         var hud = LevelHudTemplate.Build();
         hud.Bind(hero.Transform, camera, null, null, 12, stage == HudGalleryStage.Fight);
         var screens = new UiObject("EndScreens");
-        UiBuild.Canvas(screens, 99);
-        var win = BuildWinScreen(screens.Transform);
-        var lose = BuildLoseScreen(screens.Transform);
+        UiBuild.Canvas(screens, PhaserTemplate.CanvasSortingOrder);
+        var win = PhaserTemplate.BuildWinScreen(screens.Transform);
+        var lose = PhaserTemplate.BuildLoseScreen(screens.Transform);
         var director = new SceneObject("HudGalleryDirector").AddComponent<HudGalleryDirector>();
         director.Stage = stage;
         director.Hud = hud;
@@ -59,30 +58,4 @@ public static class HudGallery
     }
 
     private static PlayerHero Hero() => HeroContent.Create(Vector3.Zero);
-
-    private static WinScreen BuildWinScreen(Transform parent)
-    {
-        var panel = UiBuild.Panel(parent, "WinScreen", Color.Clear);
-        var screen = panel.SceneObject.AddComponent<WinScreen>();
-        var title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Accent);
-        title.Bold = true;
-        screen._titles = new[] { title };
-        screen._continueButton = UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.3f), Vector2.Zero, UiBuild.Accent, screen.Continue).SceneObject;
-        screen._skipText = UiBuild.Label(panel.Transform, "Skip", "tap to skip", 44f, new Vector2(0.5f, 0.2f), new Vector2(800f, 80f), Vector2.Zero, UiBuild.Ink).SceneObject;
-        EndScreensTemplate.DressWinScreen(panel, screen);
-        panel.SceneObject.SetActive(false);
-        return screen;
-    }
-
-    private static LoseScreen BuildLoseScreen(Transform parent)
-    {
-        var panel = UiBuild.Panel(parent, "LoseScreen", Color.Clear);
-        var screen = panel.SceneObject.AddComponent<LoseScreen>();
-        screen._title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Warning);
-        UiBuild.Button(panel.Transform, "TryAgain", "TRY AGAIN", new Vector2(0.5f, 0.36f), Vector2.Zero, UiBuild.Warning, screen.TryAgain);
-        UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.24f), Vector2.Zero, UiBuild.Ink, screen.ContinueLevel);
-        EndScreensTemplate.DressLoseScreen(panel, screen);
-        panel.SceneObject.SetActive(false);
-        return screen;
-    }
 }
