@@ -4,9 +4,12 @@ namespace Desktop.Rendering;
 /// instance transforms in the engine's world (left-handed); the mirror to GL lives in the view.</summary>
 internal static class ShaderSources
 {
-    public const string InstancedVertex =
+    /// <summary>The vertex stage every instanced draw uses: the instance transform, the normal and the mesh's
+    /// own height (for "_Fill"). With PER_INSTANCE_SURFACE defined (the lit shader) it also passes each
+    /// instance's own colour and surface values (x: "_Flick", y: "_Fill" share), so renderers that differ only
+    /// in those share one draw.</summary>
+    private const string VertexStage =
         """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,6 +19,12 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out float fragLocalY;
+        #ifdef PER_INSTANCE_SURFACE
+        in vec4 instanceColor;
+        in vec4 instanceSurface;
+        flat out vec4 fragColor;
+        flat out vec2 fragSurface;
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -26,41 +35,18 @@ internal static class ShaderSources
             mat3 m = mat3(instanceTransform);
             fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
             fragTexCoord = vertexTexCoord;
+        #ifdef PER_INSTANCE_SURFACE
+            fragColor = instanceColor;
+            fragSurface = instanceSurface.xy;
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
-    /// <summary>The lit shader's vertex stage: the instanced vertex stage plus each instance's own colour and
-    /// surface values (x: "_Flick", y: "_Fill" share), so renderers that differ only in those share one draw.</summary>
-    public const string LitVertex =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColor;
-        in vec4 instanceSurface;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out float fragLocalY;
-        flat out vec4 fragColor;
-        flat out vec2 fragSurface;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragLocalY = vertexPosition.y;
-            fragPosition = world.xyz;
-            mat3 m = mat3(instanceTransform);
-            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
-            fragTexCoord = vertexTexCoord;
-            fragColor = instanceColor;
-            fragSurface = instanceSurface.xy;
-            gl_Position = mvp * world;
-        }
-        """;
+    public const string InstancedVertex = "#version 330\n" + VertexStage;
+
+    /// <summary>The lit shader's vertex stage: the instanced one with each instance's colour and surface values.</summary>
+    public const string LitVertex = "#version 330\n#define PER_INSTANCE_SURFACE\n" + VertexStage;
 
     /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
     /// light misses still read by their shape; the instance's fill level and hit flash on top.</summary>
