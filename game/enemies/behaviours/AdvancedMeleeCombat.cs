@@ -19,7 +19,6 @@ public class AdvancedMeleeCombat : AEnemyBehav
     private bool _playerCatch;
     private bool _activate;
     private bool _start;
-    private Enemy? _enemy;
 
     private enum Phase { Off, Standing, Running, Stopping, WaitingForAttack }
     private Phase _phase;
@@ -34,7 +33,6 @@ public class AdvancedMeleeCombat : AEnemyBehav
     public override void Init(Enemy enemy)
     {
         base.Init(enemy);
-        _enemy = enemy;
         _attackTrigger?.Init(this);
         _escapetrigger?.Init(this);
     }
@@ -49,7 +47,7 @@ public class AdvancedMeleeCombat : AEnemyBehav
     public override void PlayerCatch(bool value)
     {
         _playerCatch = value;
-        _enemy?.OnPlayerCatch(value);
+        m_enemy?.OnPlayerCatch(value);
     }
 
     public override void OnCompletedAttack()
@@ -102,7 +100,7 @@ public class AdvancedMeleeCombat : AEnemyBehav
                 SetBools(idle: false, run: false);
                 MovePulse.Halt(_rigidbody);
                 _phase = Phase.WaitingForAttack;
-                _enemy?.BehaviourController?.Attack();
+                m_enemy?.BehaviourController?.Attack();
                 break;
         }
     }
@@ -115,7 +113,7 @@ public class AdvancedMeleeCombat : AEnemyBehav
 
     private void SetBools(bool idle, bool run)
     {
-        var animator = _enemy?.Animator;
+        var animator = m_enemy?.Animator;
         if (animator is null) return;
         animator.SetBool("idle", idle);
         animator.SetBool("run", run);

@@ -21,7 +21,6 @@ public class LeaperCombat : AEnemyBehav
     public float _ignoreCollisionTime = 0.1f;
     private bool _ignoreCollision;
     private Vector3 _velocity;
-    private Enemy? _enemy;
     private PlayerHero? _hero;
 
     private float _launchLeft = -1f;
@@ -35,7 +34,6 @@ public class LeaperCombat : AEnemyBehav
     public override void Init(Enemy enemy)
     {
         base.Init(enemy);
-        _enemy = enemy;
         enemy.BehaviourController?.Looking(false);
         _attackTrigger?.Init(this);
         _launchTrigger?.Init(this);

@@ -33,7 +33,6 @@ public class MeleeCombat : AEnemyBehav
     private bool _ignoreRotate;
     private int _test;
     private Vector3 _currentRotate;
-    private Enemy? _enemy;
     private PlayerHero? _hero;
     private bool _attack;
 
@@ -79,7 +78,6 @@ public class MeleeCombat : AEnemyBehav
     public override void Init(Enemy enemy)
     {
         base.Init(enemy);
-        _enemy = enemy;
         _attackTrigger?.Init(this);
         _escapetrigger?.Init(this);
     }
@@ -101,7 +99,7 @@ public class MeleeCombat : AEnemyBehav
             StartControl();
             return;
         }
-        _enemy?.BehaviourController?.Attack();
+        m_enemy?.BehaviourController?.Attack();
         StopRoutines();
         MovePulse.Halt(_rigidbody);
     }
@@ -109,14 +107,14 @@ public class MeleeCombat : AEnemyBehav
     public override void StartFollow()
     {
         if (!_start) return;
-        _enemy?.BehaviourController?.Diactivate();
+        m_enemy?.BehaviourController?.Diactivate();
         StartControl();
     }
 
     public override void PlayerCatch(bool value)
     {
         _playerCatch = value;
-        _enemy?.OnPlayerCatch(value);
+        m_enemy?.OnPlayerCatch(value);
         if (value)
         {
             StopFollow();
@@ -136,7 +134,7 @@ public class MeleeCombat : AEnemyBehav
         _target = null;
         _start = false;
         _playerCatch = false;
-        _enemy?.BehaviourController?.Diactivate();
+        m_enemy?.BehaviourController?.Diactivate();
         MovePulse.Halt(_rigidbody);
     }
 
@@ -182,7 +180,7 @@ public class MeleeCombat : AEnemyBehav
     private void StartFollowLoop()
     {
         _following = true;
-        _enemy?.Animator?.SetBool("run", true);
+        m_enemy?.Animator?.SetBool("run", true);
         _pulse.Begin(_rigidbody, Transform, _moveSpeed);
     }
 
@@ -213,13 +211,13 @@ public class MeleeCombat : AEnemyBehav
     private void Strike()
     {
         MovePulse.Halt(_rigidbody);
-        _enemy?.Animator?.SetBool("run", false);
-        if (_enemy?.Animator is not null) _enemy.EnemyBody?.Bounce();
-        var controller = _enemy?.BehaviourController;
+        m_enemy?.Animator?.SetBool("run", false);
+        if (m_enemy?.Animator is not null) m_enemy.EnemyBody?.Bounce();
+        var controller = m_enemy?.BehaviourController;
         if (!_boss) controller?.Attack();
         else
         {
-            _enemy?.Animator?.SetTrigger("Attack");
+            m_enemy?.Animator?.SetTrigger("Attack");
             if (!_attack) controller?.Attack();
             _attack = true;
         }
