@@ -65,28 +65,24 @@ public sealed class LevelLayout
     public int StartIndex => IndexOf(LevelSpaceKind.Start);
     public int ExitIndex => IndexOf(LevelSpaceKind.Exit);
 
-    public Vector3 SpawnWorld
+    /// <summary>The spawn in the start space's coordinates (the first space's without one); its middle when the
+    /// file gives none. Needs a space.</summary>
+    public LevelPoint SpawnPoint =>
+        float.IsNaN(Level.Spawn.Z) ? new LevelPoint(0f, Level.Spaces[Math.Max(0, StartIndex)].Length * 0.5f) : Level.Spawn;
+
+    /// <summary>The lift in the exit space's coordinates; its middle when the file gives none. Needs an exit space.</summary>
+    public LevelPoint LiftPoint
     {
         get
         {
-            int start = Math.Max(0, StartIndex);
-            if (_spaces.Count == 0) return Vector3.Zero;
-            var spawn = Level.Spawn;
-            if (float.IsNaN(spawn.Z)) spawn = new LevelPoint(0f, Level.Spaces[start].Length * 0.5f);
-            return ToWorld(start, spawn);
+            var space = Level.Spaces[ExitIndex];
+            return space.Lift ?? new LevelPoint(0f, space.Length * 0.5f);
         }
     }
 
-    public Vector3 LiftWorld
-    {
-        get
-        {
-            int exit = ExitIndex;
-            if (exit < 0) return new Vector3(0f, 0f, Length);
-            var space = Level.Spaces[exit];
-            return ToWorld(exit, space.Lift ?? new LevelPoint(0f, space.Length * 0.5f));
-        }
-    }
+    public Vector3 SpawnWorld => _spaces.Count == 0 ? Vector3.Zero : ToWorld(Math.Max(0, StartIndex), SpawnPoint);
+
+    public Vector3 LiftWorld => ExitIndex < 0 ? new Vector3(0f, 0f, Length) : ToWorld(ExitIndex, LiftPoint);
 
     public int IndexOf(LevelSpaceKind kind)
     {

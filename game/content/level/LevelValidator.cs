@@ -58,10 +58,8 @@ public static class LevelValidator
         if (rooms == 0) Issue("spaces", "a level has at least one room");
         if (requireBoss && level.IsBossLevel && !boss) Issue("spaces", "a boss level without a boss");
         if (layout.StartIndex < 0 || layout.ExitIndex < 0) return;
-        var spawnPoint = float.IsNaN(level.Spawn.Z) ? new LevelPoint(0f, level.Spaces[layout.StartIndex].Length * 0.5f) : level.Spawn;
-        CheckPlace(layout, layout.StartIndex, spawnPoint, "spawn", Issue);
-        var liftSpace = level.Spaces[layout.ExitIndex];
-        CheckPlace(layout, layout.ExitIndex, liftSpace.Lift ?? new LevelPoint(0f, liftSpace.Length * 0.5f), "spaces[" + layout.ExitIndex + "].lift", Issue);
+        CheckPlace(layout, layout.StartIndex, layout.SpawnPoint, "spawn", Issue);
+        CheckPlace(layout, layout.ExitIndex, layout.LiftPoint, "spaces[" + layout.ExitIndex + "].lift", Issue);
         var spawn = layout.SpawnWorld;
         var lift = layout.LiftWorld;
         if (!new LevelWalkGrid(layout).Connected(spawn.X, spawn.Z, lift.X, lift.Z))
