@@ -2,12 +2,16 @@ namespace Engine.Core;
 
 /// <summary>The enabled members of one kind that an engine system steps (animators, particles, trails).
 /// Removing during a walk leaves a hole that the walk skips; holes are closed by <see cref="Compact"/>,
-/// which the system calls after its walk. Adds and removes allocate nothing once the list has grown.</summary>
-internal sealed class StepList<T> where T : class
+/// which the system calls after its walk. Adds and removes allocate nothing once the list has grown.
+/// Members are found by reference unless the list is given a comparer (delegates, rebuilt on every subscribe).</summary>
+public sealed class StepList<T> where T : class
 {
+    private readonly IEqualityComparer<T>? _match;
     private T?[] _items = new T?[16];
     private int _count;
     private bool _holes;
+
+    public StepList(IEqualityComparer<T>? match = null) => _match = match;
 
     public int Count => _count;
     public T? this[int index] => _items[index];
@@ -18,16 +22,20 @@ internal sealed class StepList<T> where T : class
         _items[_count++] = item;
     }
 
+    /// <summary>Takes out the last member matching the item, leaving a hole.</summary>
     public void Remove(T item)
     {
         for (int i = _count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(_items[i], item)) continue;
+            if (!Matches(_items[i], item)) continue;
             _items[i] = null;
             _holes = true;
             return;
         }
     }
+
+    private bool Matches(T? member, T item) =>
+        ReferenceEquals(member, item) || (_match is not null && member is not null && _match.Equals(member, item));
 
     public void Compact()
     {

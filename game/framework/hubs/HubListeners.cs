@@ -8,9 +8,8 @@ namespace HyperFramework;
 /// next raise, one removed while it runs is skipped when not reached yet. Emptied when the world is reset.</summary>
 public abstract class HubListeners<TDelegate> where TDelegate : Delegate
 {
-    private TDelegate?[] _items = new TDelegate?[8];
-    private int _count, _depth;
-    private bool _holes;
+    private readonly StepList<TDelegate> _items = new(EqualityComparer<TDelegate>.Default);
+    private int _depth;
 
     protected HubListeners() => EngineLoop.OnReset(Clear);
 
@@ -19,7 +18,7 @@ public abstract class HubListeners<TDelegate> where TDelegate : Delegate
         get
         {
             int live = 0;
-            for (int i = 0; i < _count; i++)
+            for (int i = 0; i < _items.Count; i++)
                 if (_items[i] is not null) live++;
             return live;
         }
@@ -27,54 +26,30 @@ public abstract class HubListeners<TDelegate> where TDelegate : Delegate
 
     public void Add(TDelegate? listener)
     {
-        if (listener is null) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
-        _items[_count++] = listener;
+        if (listener is not null) _items.Add(listener);
     }
 
     /// <summary>Removes the last registration equal to the listener, as removing from a delegate does.</summary>
     public void Remove(TDelegate? listener)
     {
         if (listener is null) return;
-        for (int i = _count - 1; i >= 0; i--)
-        {
-            if (_items[i] is not { } item || !item.Equals(listener)) continue;
-            _items[i] = null;
-            _holes = true;
-            break;
-        }
-        if (_depth == 0) Compact();
+        _items.Remove(listener);
+        if (_depth == 0) _items.Compact();
     }
 
-    public void Clear()
-    {
-        Array.Clear(_items, 0, _count);
-        _count = 0;
-        _holes = false;
-    }
+    public void Clear() => _items.Clear();
 
     /// <summary>Starts a raise: the number of listeners it calls.</summary>
     protected int BeginRaise()
     {
         _depth++;
-        return _count;
+        return _items.Count;
     }
 
     protected TDelegate? At(int index) => _items[index];
 
     protected void EndRaise()
     {
-        if (--_depth == 0) Compact();
-    }
-
-    private void Compact()
-    {
-        if (!_holes) return;
-        int w = 0;
-        for (int r = 0; r < _count; r++)
-            if (_items[r] is { } item) _items[w++] = item;
-        Array.Clear(_items, w, _count - w);
-        _count = w;
-        _holes = false;
+        if (--_depth == 0) _items.Compact();
     }
 }
