@@ -32,7 +32,6 @@ public class MeleeCombat : AEnemyBehav
     private bool _start;
     private bool _ignoreRotate;
     private int _test;
-    private Vector3 _currentRotate;
     private PlayerHero? _hero;
     private bool _attack;
 
@@ -174,7 +173,6 @@ public class MeleeCombat : AEnemyBehav
     {
         if (!(_useOffset && _ignoreRotate) && _target is not null && !_target.SceneObject.IsDestroyed)
             FaceFlat(Transform, _target.Position);
-        _currentRotate = Transform.EulerAngles;
     }
 
     private void StartFollowLoop()
@@ -235,17 +233,18 @@ public class MeleeCombat : AEnemyBehav
         if (_playerCatch) return;
         bool odd = _test % 2 == 1;
         _test++;
+        var current = Transform.EulerAngles;
         if (odd)
         {
             _ignoreRotate = true;
             MovePulse.Halt(_rigidbody);
             _tempOffset = NextOffset(_tempOffset, _offset, Rand.Range(0, 2));
-            Tween.Rotate(Transform, new Vector3(_currentRotate.X, _currentRotate.Y + _tempOffset, _currentRotate.Z), TurnAsideSeconds);
+            Tween.Rotate(Transform, new Vector3(current.X, current.Y + _tempOffset, current.Z), TurnAsideSeconds);
             _turnBackToStraight = false;
         }
         else
         {
-            Tween.Rotate(Transform, _currentRotate, TurnAsideSeconds);
+            Tween.Rotate(Transform, current, TurnAsideSeconds);
             _turnBackToStraight = true;
         }
         _turnLeft = TurnAsideSeconds;
