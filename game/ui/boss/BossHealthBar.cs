@@ -85,8 +85,7 @@ public sealed class BossHealthBar : Component
         float previous = _currentValue;
         float next = MathF.Max(previous - damage, 0f);
         UpdateView(previous, next, _startValue);
-        _currentValue -= MathF.Min(damage, previous);
-        if (_currentValue < 0f) _currentValue = 0f;
+        _currentValue = next;
     }
 
     public void Show()
@@ -125,29 +124,23 @@ public sealed class BossHealthBar : Component
             ShowHealth(next);
             return;
         }
-        StartRoutine(TrailFill(Share(previous, start), Share(next, start)));
-        StartRoutine(TrailText(previous, next));
+        StartRoutine(Trail(previous, next, start));
     }
 
     private static float Share(float value, float start) => start > 0f ? Math.Clamp(value / start, 0f, 1f) : 0f;
 
-    private IEnumerator<object?> TrailFill(float from, float to)
+    /// <summary>The progress fill and the figure glide together from the health before the hit to the health after it.</summary>
+    private IEnumerator<object?> Trail(float from, float to, float start)
     {
+        float fillFrom = Share(from, start), fillTo = Share(to, start);
         for (float t = 0f; t < TrailSeconds; t += Time.Delta)
         {
-            SetFill(_progressImage, Num.Lerp(from, to, t / TrailSeconds));
+            float k = t / TrailSeconds;
+            SetFill(_progressImage, Num.Lerp(fillFrom, fillTo, k));
+            ShowHealth(Num.Lerp(from, to, k));
             yield return null;
         }
-        SetFill(_progressImage, to);
-    }
-
-    private IEnumerator<object?> TrailText(float from, float to)
-    {
-        for (float t = 0f; t < TrailSeconds; t += Time.Delta)
-        {
-            ShowHealth(Num.Lerp(from, to, t / TrailSeconds));
-            yield return null;
-        }
+        SetFill(_progressImage, fillTo);
         ShowHealth(to);
     }
 
