@@ -87,11 +87,8 @@ public sealed class WaveIndicator : Component
     public void Show()
     {
         _slide.Kill();
-        _fill.Kill();
         IsShown = true;
-        _deathEnemies = 0;
-        if (_front is not null) _front.FillAmount = 0f;
-        RefreshCounter();
+        ResetCount();
         if (_showAnchor is null) return;
         var anchor = _showAnchor.Position;
         _slide = Sequence.Create()
