@@ -76,19 +76,17 @@ public sealed class Scaler : Component
         Tween.Scale(Transform, 1f, 0.1f).OnComplete(_fadeIn);
         var wallet = GameEconomy.Instance;
         gridTokens.Clear();
-        if (wallet is not null) gridTokens.AddRange(wallet.GetGridTokens());
-        if (gridTokens.Count > 0 && bossReward is not null)
-        {
-            bossReward.SetTokens(gridTokens);
-            bossReward.Show();
-        }
         bodyItems.Clear();
-        if (wallet is not null) bodyItems.AddRange(wallet.GetBodyItems());
-        if (bodyItems.Count > 0 && bossReward is not null)
+        if (wallet is not null)
         {
-            bossReward.SetBodyItems(bodyItems);
-            bossReward.Show();
+            gridTokens.AddRange(wallet.GetGridTokens());
+            bodyItems.AddRange(wallet.GetBodyItems());
         }
+        if (bossReward is null) return;
+        if (gridTokens.Count > 0) bossReward.SetTokens(gridTokens);
+        if (bodyItems.Count > 0) bossReward.SetBodyItems(bodyItems);
+        // One reveal for both kinds: the panel's icons pop in once, items first, then tokens.
+        if (gridTokens.Count > 0 || bodyItems.Count > 0) bossReward.Show();
     }
 
     /// <summary>The arrow passed a cell: the button shows the coins times its multiplier.</summary>
