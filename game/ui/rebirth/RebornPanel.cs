@@ -28,7 +28,6 @@ public class RebornPanel : Component
     public Image? _panel;
     private int _value;
     private LevelManager? _levelManager;
-    private bool _isReborn;
     public NoAds? _noAds;
 
     private enum Stage { Hidden, Blackout, PanelIn, Counting, Hiding }
@@ -78,7 +77,6 @@ public class RebornPanel : Component
     {
         _offer++;
         _offerOpen = true;
-        _isReborn = false;
         _advertOpen = false;
         _skipLeft = -1f;
         SetButtons(true);
@@ -124,11 +122,9 @@ public class RebornPanel : Component
             SetButtons(true);
             return;
         }
-        _isReborn = true;
         EndOffer();
         _levelManager?.RebornPlayer();
         Hide();
-        _isReborn = false;
     }
 
     protected override void OnFrame()
@@ -178,12 +174,6 @@ public class RebornPanel : Component
     private void StepCountdown(float dt)
     {
         if (_advertOpen) return;
-        if (_isReborn)
-        {
-            _isReborn = false;
-            _stage = Stage.Hidden;
-            return;
-        }
         if (_elapsed < _waitingTime)
         {
             _value = (int)MathF.Round(_waitingTime + (0f - _waitingTime) * (_elapsed / _waitingTime), MidpointRounding.ToEven);
