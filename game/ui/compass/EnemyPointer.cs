@@ -14,8 +14,6 @@ public sealed class EnemyPointer : Component
     public Image? _image;
     public bool _isShown = true;
 
-    private Routine? _routine;
-
     public bool IsShown => _isShown;
 
     protected override void OnCreated()
@@ -29,7 +27,7 @@ public sealed class EnemyPointer : Component
         if (_isShown) return;
         _isShown = true;
         StopAllRoutines();
-        _routine = StartRoutine(Grow());
+        StartRoutine(Grow());
         if (_image is null) return;
         Tweens.Kill(_image.Transform);
         Sequence.Create()
@@ -44,7 +42,7 @@ public sealed class EnemyPointer : Component
         if (!_isShown) return;
         _isShown = false;
         StopAllRoutines();
-        _routine = StartRoutine(Shrink());
+        StartRoutine(Shrink());
     }
 
     public void SetIconPosition(Vector3 position, Quaternion rotation)
@@ -63,7 +61,6 @@ public sealed class EnemyPointer : Component
             yield return null;
         }
         Transform.LocalScale = Vector3.One;
-        _routine = null;
     }
 
     private IEnumerator<object?> Shrink()
@@ -76,6 +73,5 @@ public sealed class EnemyPointer : Component
         }
         Transform.LocalScale = Vector3.Zero;
         if (_image is not null) _image.Enabled = false;
-        _routine = null;
     }
 }
