@@ -73,13 +73,7 @@ public sealed class MetaButton : SceneButton
     public override void OnClick()
     {
         if (!_available || _hiden || _button is null || !_button.IsInteractable()) return;
-        if (_isTutor)
-        {
-            _isTutor = false;
-            UIEventServices.CallOnTutorCompleted();
-            UIEventServices.CallOnMetaTutor(false);
-            Prefs.SetInt(TutorMetaOpenKey, 1);
-        }
+        if (EndTutor()) Prefs.SetInt(TutorMetaOpenKey, 1);
         _button.Interactable = false;
         SceneLinks.Open(HyperFramework.Settings.SceneMergeLobbyIndex);
     }
@@ -114,13 +108,18 @@ public sealed class MetaButton : SceneButton
     /// would otherwise darken the whole level. It is not counted as done, so it is offered again next time.</summary>
     public override void Hide()
     {
-        if (_isTutor)
-        {
-            _isTutor = false;
-            UIEventServices.CallOnTutorCompleted();
-            UIEventServices.CallOnMetaTutor(false);
-        }
+        EndTutor();
         base.Hide();
+    }
+
+    /// <summary>Ends a meta tutorial that is running; false when none was.</summary>
+    private bool EndTutor()
+    {
+        if (!_isTutor) return false;
+        _isTutor = false;
+        UIEventServices.CallOnTutorCompleted();
+        UIEventServices.CallOnMetaTutor(false);
+        return true;
     }
 
     private void StartTutor()
