@@ -117,12 +117,7 @@ public sealed class WinScreenContent : Component
             return;
         }
         _shine ??= Shine;
-        Sequence.Create()
-            .Append(Tween.Scale(_finalCarahterContainer, 3.75f, 0.35f))
-            .Append(Tween.Scale(_finalCarahterContainer, 3.35f, 0.2f))
-            .Append(Tween.Scale(_finalCarahterContainer, 3.5f, 0.25f))
-            .AppendCallback(_shine)
-            .SetTarget(_finalCarahterContainer);
+        GrowIn(_finalCarahterContainer).AppendCallback(_shine);
     }
 
     private void Shine()
@@ -135,13 +130,15 @@ public sealed class WinScreenContent : Component
     {
         AudioManager.Instance?.PlayMusic(false);
         AudioManager.Instance?.PlaySong(SongType.LevelLose);
-        if (_puddle is null) return;
-        Sequence.Create()
-            .Append(Tween.Scale(_puddle.Transform, 3.75f, 0.35f))
-            .Append(Tween.Scale(_puddle.Transform, 3.35f, 0.2f))
-            .Append(Tween.Scale(_puddle.Transform, 3.5f, 0.25f))
-            .SetTarget(_puddle.Transform);
+        if (_puddle is not null) GrowIn(_puddle.Transform);
     }
+
+    /// <summary>The showcase's grow to its full size of 3.5, past it and back.</summary>
+    private static Sequence GrowIn(Transform t) => Sequence.Create()
+        .Append(Tween.Scale(t, 3.75f, 0.35f))
+        .Append(Tween.Scale(t, 3.35f, 0.2f))
+        .Append(Tween.Scale(t, 3.5f, 0.25f))
+        .SetTarget(t);
 
     private static void SetAlpha(Graphic? graphic, float alpha)
     {
