@@ -17,5 +17,8 @@ public sealed class LevelFile
     /// <summary>From the level table, not the file: the enemies' values follow it.</summary>
     public DifficultyLevelType Difficulty = DifficultyLevelType.Normal;
 
-    public bool IsBossLevel => Name.EndsWith("_Boss", StringComparison.Ordinal);
+    public bool IsBossLevel => IsBossName(Name);
+
+    /// <summary>Boss levels are named so; a level link ends with the level's name.</summary>
+    public static bool IsBossName(string nameOrLink) => nameOrLink.EndsWith("_Boss", StringComparison.Ordinal);
 }

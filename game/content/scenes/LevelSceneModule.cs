@@ -1,5 +1,6 @@
 using Engine.Core;
 using HyperFramework.Modules;
+using Krovex.Content.Level;
 using Krovex.Content.Ui;
 using Krovex.Level;
 
@@ -16,7 +17,7 @@ public sealed class LevelSceneModule : SceneCtrl
     public override void InitModule(object?[] parameters)
     {
         var start = SceneModuleParameters.From(parameters);
-        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, start.LevelNumber, start.LevelLink.EndsWith("_Boss", StringComparison.Ordinal));
+        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, start.LevelNumber, LevelFile.IsBossName(start.LevelLink));
         base.InitModule(parameters);
     }
 }
