@@ -26,15 +26,14 @@ internal static class EnemyFigures
     public static Figure MeleeGuard(Transform model, Color colour)
     {
         var skin = Skin("Guard Skin", colour);
-        var dark = Gear;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.85f, 0.55f, 0.6f), skin);
         torso.CastShadowDisc = true;
         torso.ShadowDiscRadius = 0.6f;
         Part(body, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.5f), skin);
-        Part(body, "Helmet", PrimitiveShape.Cylinder, new Vector3(0f, 1.78f, 0f), new Vector3(0.55f, 0.08f, 0.55f), dark);
-        Part(body, "Fist L", PrimitiveShape.Cube, new Vector3(-0.55f, 0.95f, 0.3f), new Vector3(0.34f), dark);
-        Part(body, "Fist R", PrimitiveShape.Cube, new Vector3(0.55f, 0.95f, 0.3f), new Vector3(0.34f), dark);
+        Part(body, "Helmet", PrimitiveShape.Cylinder, new Vector3(0f, 1.78f, 0f), new Vector3(0.55f, 0.08f, 0.55f), Gear);
+        Part(body, "Fist L", PrimitiveShape.Cube, new Vector3(-0.55f, 0.95f, 0.3f), new Vector3(0.34f), Gear);
+        Part(body, "Fist R", PrimitiveShape.Cube, new Vector3(0.55f, 0.95f, 0.3f), new Vector3(0.34f), Gear);
         return new Figure(body, torso, 2.1f);
     }
 
@@ -42,14 +41,12 @@ internal static class EnemyFigures
     public static Figure RangedGuard(Transform model, Color colour)
     {
         var skin = Skin("Shooter Skin", colour);
-        var gun = Rifle;
-        var visor = Visor;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var torso = Part(body, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.5f, 0.6f, 0.4f), skin);
         torso.CastShadowDisc = true;
         Part(body, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.65f, 0f), new Vector3(0.4f), skin);
-        Part(body, "Visor", PrimitiveShape.Cube, new Vector3(0f, 1.68f, 0.17f), new Vector3(0.3f, 0.08f, 0.1f), visor);
-        Part(body, "Rifle", PrimitiveShape.Cube, new Vector3(0.25f, 1.05f, 0.45f), new Vector3(0.1f, 0.12f, 0.95f), gun);
+        Part(body, "Visor", PrimitiveShape.Cube, new Vector3(0f, 1.68f, 0.17f), new Vector3(0.3f, 0.08f, 0.1f), Visor);
+        Part(body, "Rifle", PrimitiveShape.Cube, new Vector3(0.25f, 1.05f, 0.45f), new Vector3(0.1f, 0.12f, 0.95f), Rifle);
         return new Figure(body, torso, 2.1f);
     }
 
@@ -57,7 +54,6 @@ internal static class EnemyFigures
     public static Figure Spawner(Transform model, Color colour)
     {
         var skin = Skin("Hive Skin", colour);
-        var egg = Egg;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var hive = Part(body, "Hive", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(1.7f, 1.4f, 1.7f), skin);
         hive.CastShadowDisc = true;
@@ -66,7 +62,7 @@ internal static class EnemyFigures
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2f + 0.4f;
-            Part(body, "Egg " + i, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.7f, 1.25f, MathF.Sin(a) * 0.7f), new Vector3(0.32f, 0.4f, 0.32f), egg);
+            Part(body, "Egg " + i, PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.7f, 1.25f, MathF.Sin(a) * 0.7f), new Vector3(0.32f, 0.4f, 0.32f), Egg);
         }
         return new Figure(body, hive, 2.1f);
     }
@@ -75,17 +71,16 @@ internal static class EnemyFigures
     public static Figure Leaper(Transform model, Color colour)
     {
         var skin = Skin("Leaper Skin", colour);
-        var spike = Spikes;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var ball = Pivot(body, "Ball", new Vector3(0f, 0.6f, 0f));
         var core = Part(ball, "Core", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.1f), skin);
         core.CastShadowDisc = true;
-        Part(ball, "Spike Up", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), spike);
-        Part(ball, "Spike Down", PrimitiveShape.Cube, new Vector3(0f, -0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), spike);
-        Part(ball, "Spike Front", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.6f), new Vector3(0.18f, 0.18f, 0.35f), spike);
-        Part(ball, "Spike Back", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.6f), new Vector3(0.18f, 0.18f, 0.35f), spike);
-        Part(ball, "Spike Left", PrimitiveShape.Cube, new Vector3(-0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
-        Part(ball, "Spike Right", PrimitiveShape.Cube, new Vector3(0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), spike);
+        Part(ball, "Spike Up", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), Spikes);
+        Part(ball, "Spike Down", PrimitiveShape.Cube, new Vector3(0f, -0.6f, 0f), new Vector3(0.18f, 0.35f, 0.18f), Spikes);
+        Part(ball, "Spike Front", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.6f), new Vector3(0.18f, 0.18f, 0.35f), Spikes);
+        Part(ball, "Spike Back", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.6f), new Vector3(0.18f, 0.18f, 0.35f), Spikes);
+        Part(ball, "Spike Left", PrimitiveShape.Cube, new Vector3(-0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), Spikes);
+        Part(ball, "Spike Right", PrimitiveShape.Cube, new Vector3(0.6f, 0f, 0f), new Vector3(0.35f, 0.18f, 0.18f), Spikes);
         return new Figure(body, core, 1.6f, Turning: ball);
     }
 
@@ -93,15 +88,13 @@ internal static class EnemyFigures
     public static Figure Turret(Transform model, Color colour)
     {
         var skin = Skin("Turret Skin", colour);
-        var steel = Steel;
-        var lens = Lens;
         var body = Pivot(model, "Pose", Vector3.Zero);
-        var foot = Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), steel);
+        var foot = Part(body, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), Steel);
         foot.CastShadowDisc = true;
         var head = Part(body, "Head", PrimitiveShape.Cube, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.6f, 0.9f), skin);
-        Part(body, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.95f, 0.75f), new Vector3(0.22f, 0.4f, 0.22f), steel)
+        Part(body, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.95f, 0.75f), new Vector3(0.22f, 0.4f, 0.22f), Steel)
             .Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
-        Part(body, "Lens", PrimitiveShape.Sphere, new Vector3(0f, 1.1f, 0.46f), new Vector3(0.22f), lens);
+        Part(body, "Lens", PrimitiveShape.Sphere, new Vector3(0f, 1.1f, 0.46f), new Vector3(0.22f), Lens);
         return new Figure(body, head, 1.7f);
     }
 
@@ -126,12 +119,11 @@ internal static class EnemyFigures
     public static Figure Minion(Transform model, Color colour)
     {
         var skin = Skin("Minion Skin", colour);
-        var eye = Eye;
         var body = Pivot(model, "Pose", Vector3.Zero);
         var blob = Part(body, "Blob", PrimitiveShape.Sphere, new Vector3(0f, 0.4f, 0f), new Vector3(0.75f, 0.65f, 0.75f), skin);
         blob.CastShadowDisc = true;
         blob.ShadowDiscRadius = 0.4f;
-        Part(body, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0.3f), new Vector3(0.22f), eye);
+        Part(body, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0.3f), new Vector3(0.22f), Eye);
         return new Figure(body, blob, 1.1f);
     }
 
@@ -139,10 +131,9 @@ internal static class EnemyFigures
     public static Figure Brute(Transform model, Color colour)
     {
         var figure = MeleeGuard(model, colour);
-        var horn = Horn;
-        var l = Part(figure.Body, "Horn L", PrimitiveShape.Capsule, new Vector3(-0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);
+        var l = Part(figure.Body, "Horn L", PrimitiveShape.Capsule, new Vector3(-0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), Horn);
         l.Transform.LocalRotation = Rotation.Euler(0f, 0f, 30f);
-        var r = Part(figure.Body, "Horn R", PrimitiveShape.Capsule, new Vector3(0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), horn);
+        var r = Part(figure.Body, "Horn R", PrimitiveShape.Capsule, new Vector3(0.28f, 1.85f, 0f), new Vector3(0.1f, 0.22f, 0.1f), Horn);
         r.Transform.LocalRotation = Rotation.Euler(0f, 0f, -30f);
         return figure;
     }

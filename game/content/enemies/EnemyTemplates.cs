@@ -237,10 +237,9 @@ internal static class EnemyTemplates
     private static void BuildBullet(SceneObject root, float speed, float range)
     {
         root.Layer = GameLayers.Default;
-        var glow = BulletGlow;
         var mesh = root.AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Sphere;
-        mesh.SharedMaterial = glow;
+        mesh.SharedMaterial = BulletGlow;
         root.Transform.LocalScale = new Vector3(0.32f);
         var rigid = root.AddComponent<RigidBody>();
         rigid.UseGravity = false;
