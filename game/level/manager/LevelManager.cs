@@ -165,7 +165,7 @@ public class LevelManager : EMonoBehaviour
         _levelCondition = 1;
         Prefs.SetInt(LevelConditionKey, 1);
         StopListeningToHero();
-        Analytics.ChunkFailed("level_zone", _zonesCompleted + 1);
+        Analytics.ChunkFailed(LevelZone.ChunkName, _zonesCompleted + 1);
         GameEconomy.Instance?.GridTokens?.ClearTempReward();
     }
 
