@@ -19,9 +19,6 @@ public sealed class BossReward : Component
     public readonly List<BodyItemsIcons> _icons = new();
     public readonly List<TokenIcon> _tokenIcons = new();
 
-    private readonly List<EnemyType> _seenItems = new();
-    private readonly List<GridType> _seenTokens = new();
-
     public void Hide()
     {
         foreach (var caption in _caption)
@@ -43,18 +40,15 @@ public sealed class BossReward : Component
     {
         foreach (var caption in _caption)
             if (caption is not null) caption.Value = BossCaptionText;
-        _seenItems.Clear();
         if (items is null) return;
         foreach (var item in items)
         {
             if (item is null || item.IsDestroyed) continue;
-            if (_seenItems.Contains(item._type))
+            if (Find(item._type) is { } known)
             {
-                foreach (var icon in _icons)
-                    if (icon.Type == item._type) icon.AddCount();
+                known.AddCount();
                 continue;
             }
-            _seenItems.Add(item._type);
             if (Make<BodyItemsIcons>(_originIcon) is not { } made) continue;
             made.Type = item._type;
             made.SetSprite(item._icon);
@@ -65,18 +59,15 @@ public sealed class BossReward : Component
 
     public void SetTokens(List<GridToken> tokens)
     {
-        _seenTokens.Clear();
         if (tokens is null) return;
         foreach (var token in tokens)
         {
             if (token is null || token.IsDestroyed) continue;
-            if (_seenTokens.Contains(token._type))
+            if (Find(token._type) is { } known)
             {
-                foreach (var icon in _tokenIcons)
-                    if (icon.Type == token._type) icon.AddCount();
+                known.AddCount();
                 continue;
             }
-            _seenTokens.Add(token._type);
             if (Make<TokenIcon>(_originTokenIcon) is not { } made) continue;
             made.Type = token._type;
             made.SetSprite(token._icon);
@@ -105,6 +96,21 @@ public sealed class BossReward : Component
             if (!_tokenIcons[i].IsDestroyed) _tokenIcons[i].Show();
             yield return Wait.Seconds(0.1f);
         }
+    }
+
+    /// <summary>The icon already made for a kind, which counts the kind's further items.</summary>
+    private BodyItemsIcons? Find(EnemyType type)
+    {
+        foreach (var icon in _icons)
+            if (icon.Type == type) return icon;
+        return null;
+    }
+
+    private TokenIcon? Find(GridType type)
+    {
+        foreach (var icon in _tokenIcons)
+            if (icon.Type == type) return icon;
+        return null;
     }
 
     private T? Make<T>(Template? template) where T : RewardIcon
