@@ -195,15 +195,16 @@ public sealed class BoneChain
     {
         int n = _lengths.Length;
         float m = MathF.Max(0f, LengthMultiplier);
+        var rootDirection = RootDirection();
         for (int i = 0; i < _ik.Length; i++) _ik[i] = _points[i];
         _ik[0] = root;
         for (int iteration = 0; iteration < IkIterations; iteration++)
         {
             _ik[n] = target;
             for (int i = n - 1; i >= 1; i--)
-                _ik[i] = _ik[i + 1] + Unit(_ik[i] - _ik[i + 1], -Bone(i)) * (_lengths[i] * m);
+                _ik[i] = _ik[i + 1] + Unit(_ik[i] - _ik[i + 1], -rootDirection) * (_lengths[i] * m);
             _ik[0] = root;
-            var parent = RootDirection();
+            var parent = rootDirection;
             for (int i = 0; i < n; i++)
             {
                 var dir = Unit(_ik[i + 1] - _ik[i], parent);
@@ -255,8 +256,6 @@ public sealed class BoneChain
     private float LimitOf(int bone) => MathF.Min(_limits[bone].Effective, AngleLimit > 0f ? AngleLimit : 180f);
 
     private Vector3 RootDirection() => Unit(Vector3.Transform(RestDirection, _rootRotation), Vector3.UnitZ);
-
-    private Vector3 Bone(int i) => Unit(_ik[i + 1] - _ik[i], RootDirection());
 
     private static Vector3 ClampCone(Vector3 axis, Vector3 dir, float limitDegrees, float smoothing)
     {
