@@ -146,6 +146,5 @@ internal static class ContactTracker
         _count = last;
     }
 
-    // Mixed one-to-one (an odd multiplier) so the dictionary's hash spreads; packed alone it is a ^ b.
-    private static long Key(int a, int b) => (long)((((ulong)(uint)a << 32) | (uint)b) * 0x9E3779B97F4A7C15UL);
+    private static long Key(int a, int b) => PairKey.Of(a, b);
 }

@@ -333,10 +333,8 @@ internal sealed class UniformGrid
         return (int)Math.Clamp(c, -1_000_000f, 1_000_000f);
     }
 
-    /// <summary>The cell's coordinates packed, then multiplied by an odd constant: a one-to-one mix, so keys stay
-    /// unique while the dictionary's hash (the two halves xor-ed) spreads. Packed alone, that hash is x ^ z, and
-    /// a grid of a few thousand cells near the origin shares a few dozen hash codes.</summary>
-    internal static long Key(int x, int z) => (long)((((ulong)(uint)x << 32) | (uint)z) * 0x9E3779B97F4A7C15UL);
+    /// <summary>The cell's key in the hashed grid.</summary>
+    internal static long Key(int x, int z) => PairKey.Of(x, z);
 
     private void Add(CellList list, int id)
     {
