@@ -56,8 +56,7 @@ public abstract class Collider : Component
     /// <summary>The point of this collider nearest to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        // The broad phase must see the shape that was just rebuilt, or queries would test the old box.
-        if (RefreshShape() && ProxyId >= 0) PhysicsScene.Grid.Update(ProxyId, WorldShapeValue.Bounds);
+        SyncShape();
         var s = WorldShapeValue;
         switch (s.Kind)
         {
@@ -91,6 +90,13 @@ public abstract class Collider : Component
         ShapeDirty = false;
         WorldShapeValue = BuildShape(m);
         return true;
+    }
+
+    /// <summary>Brings the world shape up to date and moves the broad phase's box with it, so queries never test
+    /// an old box.</summary>
+    internal void SyncShape()
+    {
+        if (RefreshShape() && ProxyId >= 0) PhysicsScene.Grid.Update(ProxyId, WorldShapeValue.Bounds);
     }
 
     /// <summary>Applies a translation already written to the transform, without rebuilding the shape.</summary>

@@ -91,7 +91,7 @@ internal static class PhysicsScene
             var c = Registered[i];
             // Moved to another parent since it was attached: it may now ride another body, or none.
             if (c.OwnTransform.Parent != c.ParentSeen) Reattach(c);
-            if (c.RefreshShape()) Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
+            c.SyncShape();
         }
     }
 
@@ -107,11 +107,7 @@ internal static class PhysicsScene
     public static void SyncBody(RigidBody body)
     {
         var list = body.Colliders;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.RefreshShape()) Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
-        }
+        for (int i = 0; i < list.Count; i++) list[i].SyncShape();
     }
 
     public static void Reset()
