@@ -26,4 +26,18 @@ public abstract class AEnemyBehav : Component
         var look = Vec.Flat(point - turning.Position);
         if (look.LengthSquared() > 1e-6f) turning.Rotation = Rotation.LookRotation(look);
     }
+
+    /// <summary>Fills the list with the points that are alive and enabled, each taken out of the enemy's
+    /// hierarchy so it stays put while the enemy moves.</summary>
+    protected static void DetachActivePoints<T>(List<T> points, List<T> active) where T : Component
+    {
+        active.Clear();
+        for (int i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (point is null || point.IsDestroyed || !point.IsActiveAndEnabled) continue;
+            active.Add(point);
+            point.Transform.SetParent(null, true);
+        }
+    }
 }

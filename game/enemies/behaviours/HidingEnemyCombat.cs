@@ -60,14 +60,7 @@ public class HidingEnemyCombat : AEnemyBehav
     {
         _hero = hero;
         m_enemy?.Animator?.ResetTrigger("Spawn");
-        _activeHidingPoints.Clear();
-        for (int i = 0; i < _hidingPoints.Count; i++)
-        {
-            var point = _hidingPoints[i];
-            if (point is null || point.IsDestroyed || !point.IsActiveAndEnabled) continue;
-            _activeHidingPoints.Add(point);
-            point.Transform.SetParent(null, true);
-        }
+        DetachActivePoints(_hidingPoints, _activeHidingPoints);
         Schedule(Next.Shot, _startAttackDelay);
     }
 

@@ -58,14 +58,7 @@ public class SpawnerCombat : AEnemyBehav
     {
         _hero = hero;
         _wave = m_enemy?.Wave;
-        _activeSpawnPoints.Clear();
-        for (int i = 0; i < _spawnPoints.Count; i++)
-        {
-            var point = _spawnPoints[i];
-            if (point is null || point.IsDestroyed || !point.IsActiveAndEnabled) continue;
-            _activeSpawnPoints.Add(point);
-            point.Transform.SetParent(null, true);
-        }
+        DetachActivePoints(_spawnPoints, _activeSpawnPoints);
         Enter(Phase.StartDelay, _startDelay);
     }
 
