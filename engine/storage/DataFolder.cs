@@ -26,7 +26,7 @@ public static class DataFolder
         if (!result.Ok) return result;
         if (!DataFolderLock.TryAcquire(result.Path!, out var folderLock, out var error)) return DataFolderResult.Failure(error);
         SafeFile.RemoveStaleTemporaryFiles(result.Path!);
-        foreach (string sub in subfolders) SafeFile.RemoveStaleTemporaryFiles(Path.Combine(result.Path!, sub.TrimStart('/')));
+        foreach (string sub in subfolders) SafeFile.RemoveStaleTemporaryFiles(Subfolder(result.Path!, sub));
         return result with { Lock = folderLock };
     }
 
@@ -53,11 +53,13 @@ public static class DataFolder
         if (Prepare(full, "data folder") is { } problem) return DataFolderResult.Failure(problem);
         foreach (string sub in subfolders)
         {
-            string folder = Path.Combine(full, sub.TrimStart('/'));
-            if (Prepare(folder, "save folder") is { } subProblem) return DataFolderResult.Failure(subProblem);
+            if (Prepare(Subfolder(full, sub), "save folder") is { } subProblem) return DataFolderResult.Failure(subProblem);
         }
         return DataFolderResult.Success(full);
     }
+
+    /// <summary>A subfolder of the data folder; the game names them with a leading slash ("/Save").</summary>
+    private static string Subfolder(string dataFolder, string name) => Path.Combine(dataFolder, name.TrimStart('/'));
 
     /// <summary>Creates the folder and proves it takes a file flushed to disk; null when it does, else why not.</summary>
     private static string? Prepare(string folder, string what)
