@@ -170,11 +170,7 @@ public static class EndScreensTemplate
     private static Template RewardIconTemplate<T>(string name, string fallback) where T : RewardIcon, new() => UiObject.Template(name, root =>
     {
         ((RectTransform)root.Transform).SizeDelta = new Vector2(120f, 120f);
-        var back = root.AddComponent<Image>();
-        back.Sprite = SpriteSheet.Default.Find("panel");
-        back.Type = ImageType.Sliced;
-        back.Color = new Color(1f, 1f, 1f, 0.15f);
-        back.RaycastTarget = false;
+        UiKit.Dress(root, "panel", new Color(1f, 1f, 1f, 0.15f));
         var icon = UiKit.Image(root.Transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), Vector2.Zero, fallback, Color.White);
         var counter = UiKit.Text(root.Transform, "Counter", "", 40f, new Vector2(1f, 0f), new Vector2(80f, 50f), new Vector2(-30f, 20f), Color.White);
         counter.Bold = true;

@@ -57,11 +57,7 @@ public static class LevelHudTemplate
     {
         var obj = new UiObject("DamageFrame", parent);
         obj.Rect.Stretch();
-        var image = obj.AddComponent<Image>();
-        image.Sprite = SpriteSheet.Default.Find(HudSprites.DamageFrame);
-        image.Type = ImageType.Sliced;
-        image.Color = new Color(0.95f, 0.08f, 0.08f, 0f);
-        image.RaycastTarget = false;
+        var image = UiKit.Dress(obj, HudSprites.DamageFrame, new Color(0.95f, 0.08f, 0.08f, 0f));
         var frame = obj.AddComponent<DamageFrame>();
         frame._frame = image;
         frame.duration = 0.6f;
@@ -119,11 +115,7 @@ public static class LevelHudTemplate
         var lane = UiKit.Node(parent, name + "Lane", Top, new Vector2(10f, 10f), new Vector2(0f, y));
         var size = HudLayout.BalanceSize;
         var back = UiKit.Node(lane.Transform, name, new Vector2(0.5f, 0.5f), size, new Vector2(BalanceBar.ShownX, 0f), new Vector2(1f, 0.5f));
-        var image = back.AddComponent<Image>();
-        image.Sprite = SpriteSheet.Default.Find("panel");
-        image.Type = ImageType.Sliced;
-        image.Color = UiKit.Shade;
-        image.RaycastTarget = false;
+        UiKit.Dress(back, "panel", UiKit.Shade);
         UiKit.Image(back.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(56f, 0f), icon, Color.White);
         var text = UiKit.Text(back.Transform, "Value", "0", 56f, new Vector2(1f, 0.5f), new Vector2(size.X - 120f, size.Y - 16f),
             new Vector2(-(size.X - 120f) / 2f - 16f, 0f), UiKit.Ink, TextAnchor.MiddleRight);

@@ -52,10 +52,7 @@ public static class RogueLikeScreenTemplate
     private static Template Card() => UiObject.Template("AbilityCard", root =>
     {
         ((RectTransform)root.Transform).SizeDelta = CardSize;
-        var back = root.AddComponent<Image>();
-        back.Sprite = SpriteSheet.Default.Find("panel");
-        back.Type = ImageType.Sliced;
-        back.Color = Color.FromBytes(36, 40, 56);
+        var back = UiKit.Dress(root, "panel", Color.FromBytes(36, 40, 56), raycast: true);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = back;
         var t = root.Transform;

@@ -67,11 +67,7 @@ internal static class StartHintsTemplate
         mark.Bold = true;
         Follow(mark.SceneObject, badge);
         var hint = UiKit.Node(button.Transform, "UpgradeHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 100f), new Vector2(0f, 224f));
-        var hintBack = hint.AddComponent<Image>();
-        hintBack.Sprite = SpriteSheet.Default.Find("panel");
-        hintBack.Type = ImageType.Sliced;
-        hintBack.Color = UiKit.Gold;
-        hintBack.RaycastTarget = false;
+        var hintBack = UiKit.Dress(hint, "panel", UiKit.Gold);
         var hintText = UiKit.Text(hint.Transform, "Text", "UPGRADE YOUR MONSTER", 40f, new Vector2(0.5f, 0.5f), new Vector2(390f, 80f), Vector2.Zero, Color.FromBytes(40, 30, 50));
         hintText.Bold = true;
         var message = hint.AddComponent<UpgradeTutorMessage>();

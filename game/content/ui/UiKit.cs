@@ -21,9 +21,13 @@ internal static class UiKit
         return obj;
     }
 
-    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string? sprite, Color color, bool raycast = false)
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string? sprite, Color color, bool raycast = false) =>
+        Dress(Node(parent, name, anchor, size, offset), sprite, color, raycast);
+
+    /// <summary>The same image on an object already placed: a template's root, a node with its own pivot or stretch.</summary>
+    public static Image Dress(SceneObject obj, string? sprite, Color color, bool raycast = false)
     {
-        var image = Node(parent, name, anchor, size, offset).AddComponent<Image>();
+        var image = obj.AddComponent<Image>();
         image.Sprite = sprite is null ? null : SpriteSheet.Default.Find(sprite);
         image.Color = color;
         image.RaycastTarget = raycast;
