@@ -3,7 +3,8 @@ using Engine.Core;
 
 namespace Krovex.Unit.MainHero.Tentacle.Behaviour;
 
-/// <summary>The tentacle points at the attacked enemy; each shot winds up (the base relaxes) and then fires.</summary>
+/// <summary>The tentacle points at the attacked enemy; each shot winds up (the base relaxes) and then fires.
+/// The tail takes the values set here at its next step.</summary>
 public sealed class Aiming : Abase_tentacle
 {
     public const float AimOffset = 5f;
@@ -43,7 +44,6 @@ public sealed class Aiming : Abase_tentacle
         tail.IKTarget = Owner.Aim?.Transform;
         tail.LengthMultiplier = AimLength;
         tail.IKBaseReactionWeight = BaseReactionWeight;
-        tail.ApplyLimits();
     }
 
     public override void OnFrameUpdate()
@@ -53,13 +53,11 @@ public sealed class Aiming : Abase_tentacle
         if (_elapsed < timerShot)
         {
             tail.IKBaseReactionWeight = BaseReactionWeight + (0f - BaseReactionWeight) * Math.Clamp(_elapsed / timerShot, 0f, 1f);
-            tail.ApplyLimits();
             _elapsed += Time.Delta;
             return;
         }
         tail.ReactionSpeed = FireReaction;
         tail.IKBaseReactionWeight = BaseReactionWeight;
-        tail.ApplyLimits();
         isShot = false;
         Owner.SpawnBullet();
     }
@@ -69,11 +67,7 @@ public sealed class Aiming : Abase_tentacle
         if (isShot) return;
         timerShot = WindUpSeconds;
         _elapsed = 0f;
-        if (Owner.Tail is { } tail)
-        {
-            tail.ReactionSpeed = WindUpReaction;
-            tail.ApplyLimits();
-        }
+        if (Owner.Tail is { } tail) tail.ReactionSpeed = WindUpReaction;
         isShot = true;
     }
 
