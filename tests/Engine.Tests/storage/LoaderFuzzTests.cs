@@ -23,8 +23,6 @@ public class LoaderFuzzTests : StorageFixture
 
     private static readonly BinaryObjectSerializer _serializer = new(new SaveTypeBinder().Allow<AreaRecord>("AreaRecord").Allow<AreaKind>("AreaKind"));
 
-    private static long Bound(int length) => 64L * length + 512 * 1024;
-
     [Fact]
     public void Preferences_SurviveGeneratedDamageAndKeepTheRefusedFileAside()
     {
@@ -43,7 +41,7 @@ public class LoaderFuzzTests : StorageFixture
             File.WriteAllBytes(file, input);
             Prefs.GetInt("TentaclesIndex");
             if (!File.Exists(file)) LoaderFuzz.AssertKeptAside(file, input);
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     [Fact]
@@ -66,7 +64,7 @@ public class LoaderFuzzTests : StorageFixture
             File.WriteAllBytes(file, input);
             var result = _serializer.LoadFromFile<Dictionary<string, object>>(file);
             if (!result.Ok) LoaderFuzz.AssertKeptAside(file, input);
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     [Fact]
@@ -86,7 +84,7 @@ public class LoaderFuzzTests : StorageFixture
             // The player's file is read, never changed.
             Assert.True(input.AsSpan().SequenceEqual(File.ReadAllBytes(file)));
             Logged.Clear();
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     private void ClearFolder()

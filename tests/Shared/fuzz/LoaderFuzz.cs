@@ -15,6 +15,9 @@ public static class LoaderFuzz
     private static readonly TimeSpan MaxPerInput = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan MaxRun = TimeSpan.FromMinutes(2);
 
+    /// <summary>The allocation bound the loaders are held to: half a megabyte, and 64 bytes per input byte.</summary>
+    public static long LinearBytes(int length) => 64L * length + 512 * 1024;
+
     /// <summary>Mutations of the seed files, one in nine inputs plain random bytes.</summary>
     public static Gen<byte[]> MutationsOf(params byte[][] seeds)
     {

@@ -38,6 +38,6 @@ public sealed class LevelFileFuzzTests : GameFixture
             if (level is null) Assert.NotEmpty(issues);
             else LevelValidator.Validate(level, static _ => true, static kind => kind.Contains("boss"), issues);
             Assert.True(input.AsSpan().SequenceEqual(File.ReadAllBytes(file)));
-        }, static length => 64L * length + 512 * 1024);
+        }, LoaderFuzz.LinearBytes);
     }
 }

@@ -11,8 +11,6 @@ namespace Game.Tests.Framework.Storage;
 /// records) and the shipped tuning tables.</summary>
 public sealed class LoaderFuzzTests : GameFixture
 {
-    private static long Bound(int length) => 64L * length + 512 * 1024;
-
     [Fact]
     public void The_profile_survives_generated_damage_and_keeps_the_refused_file_aside()
     {
@@ -39,7 +37,7 @@ public sealed class LoaderFuzzTests : GameFixture
                 read.CheckSavedNullability();
             }
             else if (input.Length > 0) LoaderFuzz.AssertKeptAside(file, input);
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     /// <summary>The game's own saved files (the queen room's "QueenRoom.s": string keys to each area's state)
@@ -65,7 +63,7 @@ public sealed class LoaderFuzzTests : GameFixture
             File.WriteAllBytes(file, input);
             var read = Tavik.Utils.DataUtils.LoadFromFile<Dictionary<string, object>>("QueenRoom", ".s");
             if (read is null && input.Length > 0) LoaderFuzz.AssertKeptAside(file, input);
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     public static TheoryData<string> Tables => new() { "FxDatabase", "GameParamsDatabase", "SoundDatabase", "EnemiesDatabase" };
@@ -93,7 +91,7 @@ public sealed class LoaderFuzzTests : GameFixture
             // Designers' files are read, never changed.
             Assert.True(input.AsSpan().SequenceEqual(File.ReadAllBytes(file)));
             Logged.Clear();
-        }, Bound);
+        }, LoaderFuzz.LinearBytes);
     }
 
     private static FxDatabase Check(FxDatabase table)
