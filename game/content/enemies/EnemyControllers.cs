@@ -11,15 +11,7 @@ internal static class EnemyControllers
     public const string DieTrigger = "die";
 
     /// <summary>Punches on the attack loop; the wind-up of a one-shot attack warns and activates.</summary>
-    public static AnimatorController Melee()
-    {
-        var c = WithDeath();
-        var loop = CharacterControllers.State(c, "attack_loop");
-        loop.Speed = 0.6f;
-        loop.AddEvent(0.3f, "Punch");
-        CharacterControllers.State(c, "attack").AddEvent(0.05f, "Warning").AddEvent(0.1f, "Activate");
-        return c;
-    }
+    public static AnimatorController Melee() => StrikingLoop(0.6f);
 
     /// <summary>Fires while standing: one shot per idle breath.</summary>
     public static AnimatorController Shooter()
@@ -31,15 +23,7 @@ internal static class EnemyControllers
     }
 
     /// <summary>Fires on every swing of its attack loop, slowed to a steady beat.</summary>
-    public static AnimatorController Turret()
-    {
-        var c = WithDeath();
-        var loop = CharacterControllers.State(c, "attack_loop");
-        loop.Speed = 0.5f;
-        loop.AddEvent(0.3f, "Punch");
-        CharacterControllers.State(c, "attack").AddEvent(0.05f, "Warning").AddEvent(0.1f, "Activate");
-        return c;
-    }
+    public static AnimatorController Turret() => StrikingLoop(0.5f);
 
     /// <summary>The hiding shooter's volley leaves on its attack.</summary>
     public static AnimatorController Hiding()
@@ -50,6 +34,17 @@ internal static class EnemyControllers
     }
 
     public static AnimatorController Plain() => WithDeath();
+
+    // "Punch" on each swing of the attack loop at its speed; the one-shot attack's wind-up warns, then activates.
+    private static AnimatorController StrikingLoop(float loopSpeed)
+    {
+        var c = WithDeath();
+        var loop = CharacterControllers.State(c, "attack_loop");
+        loop.Speed = loopSpeed;
+        loop.AddEvent(0.3f, "Punch");
+        CharacterControllers.State(c, "attack").AddEvent(0.05f, "Warning").AddEvent(0.1f, "Activate");
+        return c;
+    }
 
     private static AnimatorController WithDeath()
     {
