@@ -16,8 +16,7 @@ public sealed class CameraFocus : Component
     private float _centerX;
     private float _slack = float.MaxValue;
 
-    protected override void OnFrame() => Place();
-
+    // Placed once, after the frame's movement; the camera rig reads it only after the late frame.
     protected override void OnLateFrame() => Place();
 
     private void Place()
