@@ -161,12 +161,16 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
 
     public void ResetTarget()
     {
-        if (_target is not null)
-        {
-            if (ReferenceEquals(_target.Tentacle, this)) _target.Tentacle = null;
-            _target = null;
-        }
+        ReleaseTarget();
         _currentState?.OnTargetOut();
+    }
+
+    /// <summary>Lets go of the bystander, unlinking it when it is linked to this tentacle.</summary>
+    private void ReleaseTarget()
+    {
+        if (_target is null) return;
+        if (ReferenceEquals(_target.Tentacle, this)) _target.Tentacle = null;
+        _target = null;
     }
 
     /// <summary>Forgets the target without telling the state (the state itself is finishing with it).</summary>
@@ -180,11 +184,7 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
 
     public void SetEnemyTarget(Transform point, Vector3 scale)
     {
-        if (_target is not null)
-        {
-            if (ReferenceEquals(_target.Tentacle, this)) _target.Tentacle = null;
-            _target = null;
-        }
+        ReleaseTarget();
         _currentState?.OnTargetEnemy(point, scale);
     }
 
