@@ -8,18 +8,8 @@ namespace Engine.Tests.Ui;
 /// <summary>Engine fixture with a 540x960 view and small builders for interface trees.</summary>
 public abstract class UiFixture : EngineFixture
 {
-    protected UiFixture()
-    {
-        Pointer.Reset();
-        Keyboard.Reset();
-        FontMetrics.Provider = ApproximateFontMetrics.Instance;
-    }
-
-    public override void Dispose()
-    {
-        Pointer.Reset();
-        base.Dispose();
-    }
+    // The world's reset (the base fixture's) sets the 540x960 view and clears the pointer and keyboard.
+    protected UiFixture() => FontMetrics.Provider = ApproximateFontMetrics.Instance;
 
     protected static Canvas MakeCanvas(int sortingOrder = 0, string name = "Canvas")
     {
