@@ -69,10 +69,7 @@ public static class LevelBuilder
             renderer.Shape = PrimitiveShape.Plane;
             renderer.SharedMaterial = kind == LevelSpaceKind.Room ? palette.Floor : palette.FloorAccent;
             floor.Transform.LocalScale = new Vector3(rect.SizeX / 10f, 1f, rect.SizeZ / 10f);
-            var switcher = floor.AddComponent<MaterialSwitcher>();
-            switcher._meshRenderer = renderer;
-            switcher._type = EnvObjectType.Floor;
-            manager._materialSwitchers.Add(switcher);
+            AddSwitcher(renderer, EnvObjectType.Floor, manager);
         }
         foreach (var opening in layout.Openings)
         {
@@ -148,10 +145,7 @@ public static class LevelBuilder
         var renderer = slab.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = palette.Door;
         slab.Transform.LocalScale = new Vector3(opening.SizeX, LevelLayout.WallHeight, LevelLayout.WallThickness * 0.8f);
-        var switcher = slab.AddComponent<MaterialSwitcher>();
-        switcher._meshRenderer = renderer;
-        switcher._type = EnvObjectType.Door;
-        manager._materialSwitchers.Add(switcher);
+        AddSwitcher(renderer, EnvObjectType.Door, manager);
         door._doorModel = model.Transform;
 
         var blocker = Child(zone, name + "Blocker", new Vector3(opening.CenterX, LevelLayout.WallHeight * 0.5f, z));
@@ -205,8 +199,9 @@ public static class LevelBuilder
         var exit = exitObject.AddComponent<ExitCondition>();
         var platform = Child(exitObject.Transform, "LiftPlatform", at);
         var disc = Child(platform.Transform, "Disc", at + new Vector3(0f, 0.05f, 0f));
-        disc.AddComponent<MeshRenderer>().SharedMaterial = palette.Lift;
-        disc.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
+        var discRenderer = disc.AddComponent<MeshRenderer>();
+        discRenderer.SharedMaterial = palette.Lift;
+        discRenderer.Shape = PrimitiveShape.Cylinder;
         disc.Transform.LocalScale = new Vector3(3f, 0.05f, 3f);
         exit._liftPlatform = platform;
         exit._endYValue = 14f;
@@ -232,7 +227,13 @@ public static class LevelBuilder
         var renderer = box.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         box.AddComponent<BoxCollider>();
-        var switcher = box.AddComponent<MaterialSwitcher>();
+        AddSwitcher(renderer, type, manager);
+    }
+
+    /// <summary>The renderer takes the environment set's materials of its kind when the manager switches them.</summary>
+    private static void AddSwitcher(MeshRenderer renderer, EnvObjectType type, LevelManager manager)
+    {
+        var switcher = renderer.SceneObject.AddComponent<MaterialSwitcher>();
         switcher._meshRenderer = renderer;
         switcher._type = type;
         manager._materialSwitchers.Add(switcher);
