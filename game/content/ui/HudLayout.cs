@@ -7,7 +7,6 @@ namespace Krovex.Content.Ui;
 /// (64 window pixels) on its short side.</summary>
 public static class HudLayout
 {
-    public static readonly Vector2 Reference = new(1080f, 1920f);
     /// <summary>The joystick takes presses below this share of the view's height (from the bottom).</summary>
     public const float JoystickTop = 0.40f;
     public const float MinTap = 128f;

@@ -20,8 +20,7 @@ public static class RogueLikeScreenTemplate
         var root = new UiObject("RogueLikeScreen");
         root.SetActive(false);
         UiBuild.Canvas(root, SortingOrder);
-        var blackout = UiKit.Image(root.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0f, 0f, 0f, 0f), raycast: true);
-        blackout.Rect!.Stretch();
+        var blackout = UiBuild.Panel(root.Transform, "Blackout", new Color(0f, 0f, 0f, 0f));
         var content = UiKit.Node(root.Transform, "Content", new Vector2(0.5f, 0.55f), new Vector2(1040f, 700f), Vector2.Zero);
         UiKit.Text(content.Transform, "Title", "CHOOSE AN ABILITY", 64f, new Vector2(0.5f, 1f), new Vector2(1000f, 90f), new Vector2(0f, -20f), UiKit.Gold).Bold = true;
         var cards = UiKit.Node(content.Transform, "Cards", new Vector2(0.5f, 0.45f), new Vector2(1040f, CardSize.Y), Vector2.Zero);

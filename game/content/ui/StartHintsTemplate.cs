@@ -119,8 +119,8 @@ internal static class StartHintsTemplate
         var root = new UiObject("TutorialOverlay");
         root.SetActive(false);
         var canvas = UiBuild.Canvas(root, Tutor.SortingOrder);
-        var blackout = UiKit.Image(root.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0f, 0f, 0f, 0f));
-        blackout.Rect!.Stretch();
+        var blackout = UiBuild.Panel(root.Transform, "Blackout", new Color(0f, 0f, 0f, 0f));
+        blackout.RaycastTarget = false;
         blackout.SceneObject.SetActive(false);
         var tutor = root.AddComponent<Tutor>();
         tutor._canvas = canvas;

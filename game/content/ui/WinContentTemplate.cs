@@ -26,9 +26,7 @@ public static class WinContentTemplate
         var ui = new UiObject("WinCanvas");
         ui.Transform.SetParent(content.Transform, false);
         UiBuild.Canvas(ui, SortingOrder);
-        var blackout = UiKit.Image(ui.Transform, "Blackout", new Vector2(0.5f, 0.5f), HudLayout.Reference, Vector2.Zero, null, new Color(0.03f, 0.04f, 0.08f, 0f));
-        blackout.Rect!.Stretch();
-        blackout.RaycastTarget = true;
+        var blackout = UiBuild.Panel(ui.Transform, "Blackout", new Color(0.03f, 0.04f, 0.08f, 0f));
         var star = UiKit.Image(ui.Transform, "Star", new Vector2(0.5f, 0.66f), new Vector2(900f, 900f), Vector2.Zero, "star", new Color(1f, 0.85f, 0.35f, 0f));
         var shine = star.SceneObject.AddComponent<ShineStar>();
         shine._shineImage = star;
