@@ -244,8 +244,7 @@ public class TentaclesManager : Component
     /// <summary>Compounds onto every active tentacle's damage (the make-damage perk).</summary>
     public void AddDamageValue(float percent)
     {
-        for (int i = 0; i < _activeTentacles.Count; i++)
-            _activeTentacles[i].SetDamageValue(_activeTentacles[i].DamageValue * (1f + percent / 100f));
+        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].AddedPercentDamage(percent);
     }
 
     /// <summary>The low-health boost: the base damage times (1 + percent / 100), switched on and off, never compounded.</summary>

@@ -65,6 +65,18 @@ public sealed class TentaclesManagerTests : HeroFixture
         Assert.Equal(3f, Tentacles.GetDamageValues());
     }
 
+    [Fact]
+    public void The_make_damage_perk_compounds_onto_every_active_tentacle()
+    {
+        Prefs.SetInt(TentaclesManager.DamageKey, 1);
+        MakeHero(2);
+        Hero.MakeDamagePercent = 50f;
+        Hero.AddDamageValue();
+        Hero.AddDamageValue();
+        Assert.Equal(2f * 2.25f, Tentacles.ActiveTentacles[0].DamageValue, 4);
+        Assert.Equal(2.25f, Tentacles.ActiveTentacles[1].DamageValue, 4);
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
