@@ -199,9 +199,7 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     /// <summary>Used by the roof fade. A boss wave's bar and a bar never set up are left alone.</summary>
     public void HideHealthBar(bool value)
     {
-        var bar = _health?.UnitHealth;
-        if (bar is null || !bar.IsInitialized || _health!.IsBossWave) return;
-        if (bar.IsHide != value) bar.SetVisibility(!value, false, false);
+        if (_health?.UnitHealth is { IsInitialized: true }) _health.Hide(value);
     }
 
     public void CheckTargetCircle(Enemy target)
