@@ -277,10 +277,10 @@ public class TentaclesManager : Component
         SetTentacles(_currentIndexTentacles);
     }
 
+    /// <summary>Shows the look and stores it as the chosen one.</summary>
     public void SetNewTentaclesIndex(int index)
     {
-        _currentIndexTentacles = ClampIndex(index);
-        SetTentacles(_currentIndexTentacles);
+        UpdateTentaclesIndex(index);
         Prefs.SetInt(IndexKey, _currentIndexTentacles);
     }
 
