@@ -292,11 +292,11 @@ public class Transform
         for (int i = ChildList.Count - 1; i >= 0; i--) ChildList[i].SetParent(null, true);
     }
 
-    // A dirty node always has dirty descendants, so the walk can stop early.
     /// <summary>Grows whenever the world matrix goes stale (this transform or a parent changed), so readers that
     /// keep a copy can tell it is still current without comparing matrices.</summary>
     internal int Version { get; private set; }
 
+    // A dirty node always has dirty descendants, so the walk can stop early.
     private void MarkDirty()
     {
         if (_worldDirty) return;
