@@ -47,10 +47,6 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
     public bool IsEnded => _ended;
     public EndModuleType? EndType { get; private set; }
 
-    protected override void OnEnabled() => base.OnEnabled();
-
-    protected override void OnDisabled() => base.OnDisabled();
-
     public override void InitModule(object?[] parameters)
     {
         Parameters = parameters;
