@@ -10,10 +10,10 @@ namespace Game.Tests.Ui;
 /// <summary>The level interface in the 540 x 960 view: tap targets, overlaps, the joystick's area, texts that fit.</summary>
 public sealed class HudLayoutTests : UiFixture
 {
-    private static LevelHud BuildHud()
+    private static LevelHud BuildHud(int level = 12, bool bossLevel = true)
     {
         var hud = LevelHudTemplate.Build();
-        hud.Bind(null, null, null, null, 12, true);
+        hud.Bind(null, null, null, null, level, bossLevel);
         Step(2);
         return hud;
     }
@@ -102,9 +102,7 @@ public sealed class HudLayoutTests : UiFixture
     [InlineData(44)]
     public void The_longest_level_row_keeps_its_slots_inside_its_box(int level)
     {
-        var hud = LevelHudTemplate.Build();
-        hud.Bind(null, null, null, null, level, false);
-        Step(2);
+        var hud = BuildHud(level, bossLevel: false);
         var row = Pixels(hud.ProgressRow);
         Assert.InRange(hud.ProgressRow.Indicators.Count, 4, LevelProgressBar.MaxSlots);
         foreach (var slot in hud.ProgressRow.Indicators)
