@@ -99,7 +99,7 @@ public class UnitHealth : Component
             SetFill(_frontImage, ratio);
         }
         _recoverElapsed = -1f;
-        StartFollow(previous, current, start, FollowSeconds);
+        StartFollow(previous, current, start, FollowSeconds, fills: true);
     }
 
     public void OnHealthRecover(float previous, float current, float start)
@@ -108,12 +108,8 @@ public class UnitHealth : Component
         _recoverElapsed = 0f;
         _progressFrom = _progressImage?.FillAmount ?? 0f;
         _frontFrom = _frontImage?.FillAmount ?? 0f;
-        _followElapsed = 0f;
-        _fromHealth = previous;
-        _toHealth = current;
-        _followStart = start;
-        _followSeconds = 2f * RecoverStepSeconds;
-        _followFills = false;
+        // The fills run their own two steps; only the figure follows.
+        StartFollow(previous, current, start, 2f * RecoverStepSeconds, fills: false);
     }
 
     public void OnDead()
@@ -213,23 +209,24 @@ public class UnitHealth : Component
         _currAnimRef = _animationSystem!.Add(new AnimationData(seconds, 0f, end, _setVisibilityProgressAction));
     }
 
-    private void StartFollow(float previous, float current, float start, float seconds)
+    private void StartFollow(float previous, float current, float start, float seconds, bool fills)
     {
         _fromHealth = previous;
         _toHealth = current;
         _followStart = start;
         _followSeconds = seconds;
         _followElapsed = 0f;
-        _followFills = true;
-        SetFill(_progressImage, Ratio(previous, start));
+        _followFills = fills;
+        if (fills) SetFill(_progressImage, Ratio(previous, start));
     }
 
     private void StepFollow(float dt)
     {
         _followElapsed += dt;
         float t = Num.Clamp01(_followElapsed / _followSeconds);
-        if (_followFills) SetFill(_progressImage, Ratio(_fromHealth + (_toHealth - _fromHealth) * t, _followStart));
-        ShowValue(_fromHealth + (_toHealth - _fromHealth) * t);
+        float health = _fromHealth + (_toHealth - _fromHealth) * t;
+        if (_followFills) SetFill(_progressImage, Ratio(health, _followStart));
+        ShowValue(health);
         if (t >= 1f) _followElapsed = -1f;
     }
 
