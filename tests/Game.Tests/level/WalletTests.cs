@@ -12,14 +12,11 @@ public sealed class WalletTests : GameFixture
 {
     private readonly List<(float Value, ResourceType Type)> _events = new();
 
+    /// <summary>The kit's wallet; balance events are recorded from after its start.</summary>
     private GameEconomy NewWallet()
     {
-        var obj = new SceneObject("GameEconomy");
-        obj.AddComponent<GridTokens>();
-        var wallet = obj.AddComponent<GameEconomy>();
+        var wallet = LevelKit.Wallet();
         UIEventServices.OnUpdateBalance += (v, t) => _events.Add((v, t));
-        wallet.Init(1.2f, 1.2f, 5);
-        _events.Clear();
         return wallet;
     }
 
