@@ -440,7 +440,7 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     {
         if (_upperDamageFx is null) return;
         float percent = low ? _lowHealthDamagePercent : 0f;
-        _spellManager?.AddDamageValue(percent);
+        _spellManager?.SetDamageBoost(percent);
         _tentaclesManager?.SetDamageBoost(percent);
         if (low) _upperDamageFx.Play();
         else _upperDamageFx.Stop();
