@@ -21,7 +21,6 @@ public sealed class LevelProgressBar : Component
     public const int MaxSlots = 7;
 
     private readonly List<LevelIndicator> _created = new();
-    private bool _bossAtEnd = true;
 
     /// <summary>The slots made by the last <see cref="Init"/>, in row order.</summary>
     public IReadOnlyList<LevelIndicator> Indicators => _created;
@@ -36,20 +35,7 @@ public sealed class LevelProgressBar : Component
             return;
         }
         if (levelIndex < 1) levelIndex = 1;
-        levelIndex = (levelIndex - 1) % _levelsCount + 1;
-        _realIndexLevel = levelIndex - 1;
-        ClearRow();
-        for (int i = 0; i <= _levelsCount - 2; i++)
-        {
-            if (i < _realIndexLevel) Create(_indicatorData?.Completed, false);
-            else if (i == _realIndexLevel) Create(_indicatorData?.Current, true);
-            else Create(_indicatorData?.Next, false);
-        }
-        int lastSlot = _levelsCount - 1;
-        if (!_bossAtEnd) Create(lastSlot < _realIndexLevel ? _indicatorData?.Completed : lastSlot == _realIndexLevel ? _indicatorData?.Current : _indicatorData?.Next, lastSlot == _realIndexLevel);
-        else if (_realIndexLevel + 1 == _levelsCount) Create(_indicatorData?.CurrentBoss, true);
-        else Create(_indicatorData?.Boss, false);
-        ShowEnvironment();
+        Build((levelIndex - 1) % _levelsCount + 1, _levelsCount, bossAtEnd: true);
     }
 
     /// <summary>The row for the levels between the previous boss and the next one, as the level table places
@@ -67,12 +53,26 @@ public sealed class LevelProgressBar : Component
         while (first > 1 && !isBossLevel(first - 1) && levelIndex - first < MaxSlots - 1) first--;
         int last = levelIndex;
         while (!isBossLevel(last) && last - first < MaxSlots - 1) last++;
-        int saved = _levelsCount;
-        _levelsCount = last - first + 1;
-        _bossAtEnd = isBossLevel(last);
-        Init(levelIndex - first + 1);
-        _levelsCount = saved;
-        _bossAtEnd = true;
+        Build(levelIndex - first + 1, last - first + 1, isBossLevel(last));
+    }
+
+    /// <summary>A row of count slots with the level at place levelIndex (1-based, at most count); the last
+    /// slot is a boss slot when bossAtEnd.</summary>
+    private void Build(int levelIndex, int count, bool bossAtEnd)
+    {
+        _realIndexLevel = levelIndex - 1;
+        ClearRow();
+        for (int i = 0; i <= count - 2; i++)
+        {
+            if (i < _realIndexLevel) Create(_indicatorData?.Completed, false);
+            else if (i == _realIndexLevel) Create(_indicatorData?.Current, true);
+            else Create(_indicatorData?.Next, false);
+        }
+        int lastSlot = count - 1;
+        if (!bossAtEnd) Create(lastSlot < _realIndexLevel ? _indicatorData?.Completed : lastSlot == _realIndexLevel ? _indicatorData?.Current : _indicatorData?.Next, lastSlot == _realIndexLevel);
+        else if (_realIndexLevel + 1 == count) Create(_indicatorData?.CurrentBoss, true);
+        else Create(_indicatorData?.Boss, false);
+        ShowEnvironment();
     }
 
     /// <summary>The icon after i, wrapping to the first one after the last.</summary>
