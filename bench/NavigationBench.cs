@@ -158,14 +158,14 @@ public static class NavigationBench
     private static void RunAgents()
     {
         EngineLoop.Reset();
-        Rand.Seed(12);
-        var grid = RandomGrid(160, 0.5f, 0.05f);
+        var random = new Random(12);
+        var grid = RandomGrid(160, 0.5f, 0.05f, random);
         NavWorld.SetGrid(grid);
         var agents = new NavAgent[AgentCount];
         for (int i = 0; i < AgentCount; i++)
         {
             var obj = new SceneObject("Agent");
-            obj.Transform.Position = RandomWalkable(grid);
+            obj.Transform.Position = LevelGrid.RandomWalkable(grid, random);
             agents[i] = obj.AddComponent<NavAgent>();
             agents[i].Radius = 0.4f;
         }
@@ -174,7 +174,7 @@ public static class NavigationBench
             for (int i = 0; i < agents.Length; i++)
             {
                 var a = agents[i];
-                if (!a.HasPath || a.RemainingDistance < 0.3f) a.SetDestination(RandomWalkable(grid));
+                if (!a.HasPath || a.RemainingDistance < 0.3f) a.SetDestination(LevelGrid.RandomWalkable(grid, random));
             }
             EngineLoop.Step(Dt);
         }
@@ -184,21 +184,12 @@ public static class NavigationBench
         Measure.Print("agents_step_ms_p99", Measure.Percentile(times, 99));
     }
 
-    private static NavGrid RandomGrid(int side, float cell, float blocked)
+    private static NavGrid RandomGrid(int side, float cell, float blocked, Random random)
     {
         var grid = new NavGrid(Vector3.Zero, cell, side, side, 0f);
         for (int z = 0; z < side; z++)
             for (int x = 0; x < side; x++)
-                if (Rand.Value < blocked) grid.SetBlocked(x, z, true);
+                if (random.NextDouble() < blocked) grid.SetBlocked(x, z, true);
         return grid;
-    }
-
-    private static Vector3 RandomWalkable(NavGrid grid)
-    {
-        while (true)
-        {
-            int x = Rand.Range(0, grid.Width), z = Rand.Range(0, grid.Depth);
-            if (grid.IsWalkable(x, z)) return grid.CellCenter(x, z);
-        }
     }
 }
