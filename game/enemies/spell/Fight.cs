@@ -26,14 +26,11 @@ public class Fight : ASpell
         _body = GetComponent<RigidBody>();
     }
 
-    public override void Activate()
-    {
-        if (!_activate) _activate = true;
-    }
+    public override void Activate() => _activate = true;
 
     public override void Diactivate()
     {
-        if (_activate) _activate = false;
+        _activate = false;
         if (_body is not null) _body.Velocity = Vec.WithY(Vector3.Zero, _body.Velocity.Y);
     }
 
