@@ -186,9 +186,7 @@ public static class HeroContent
         int layer = Tentacle.RenderLayer;
         float yaw = SlotYaw[slot];
         float rad = yaw * MathF.PI / 180f;
-        var obj = new SceneObject("Tentacle " + slot) { Layer = layer };
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = new Vector3(MathF.Sin(rad) * 0.5f, SlotHeight[slot], MathF.Cos(rad) * 0.45f);
+        var obj = Figure.Pivot(parent, "Tentacle " + slot, new Vector3(MathF.Sin(rad) * 0.5f, SlotHeight[slot], MathF.Cos(rad) * 0.45f), layer).SceneObject;
         obj.Transform.LocalRotation = Rotation.Euler(-35f, yaw, 0f);
         obj.SetActive(false);
 
@@ -201,8 +199,7 @@ public static class HeroContent
         tail.WavingRange = 0.5f;
         tail.WavingSpeed = 2.4f + slot * 0.3f;
 
-        var tube = new SceneObject("Tube") { Layer = layer };
-        tube.Transform.SetParent(obj.Transform, false);
+        var tube = Figure.Pivot(obj.Transform, "Tube", Vector3.Zero, layer).SceneObject;
         var renderer = tube.AddComponent<SkinnedMeshRenderer>();
         renderer.Shape = PrimitiveShape.None;
         var drawn = tube.AddComponent<TentacleTube>();
@@ -214,8 +211,7 @@ public static class HeroContent
         var bones = new Transform?[TentacleBones + 1];
         bones[TentacleBones] = end;
         tail.Bones = bones;
-        var tipObj = new SceneObject("Tip") { Layer = layer };
-        tipObj.Transform.SetParent(end, false);
+        var tipObj = Figure.Pivot(end, "Tip", Vector3.Zero, layer).SceneObject;
         var tip = tipObj.AddComponent<TentacleTip>();
         var tipBody = tipObj.AddComponent<RigidBody>();
         tipBody.IsKinematic = true;
@@ -225,8 +221,7 @@ public static class HeroContent
         tipCollider.IsTrigger = true;
         var spawn = Figure.Pivot(end, "Bullet Spawn", new Vector3(0f, 0f, 0.1f), layer);
 
-        var aimObj = new SceneObject("Aim " + slot) { Layer = layer };
-        aimObj.Transform.SetParent(parent, false);
+        var aimObj = Figure.Pivot(parent, "Aim " + slot, Vector3.Zero, layer).SceneObject;
         var aim = aimObj.AddComponent<AimTentacle>();
         aim._offsetScale = AimOffsetScale;
 
@@ -257,10 +252,8 @@ public static class HeroContent
     /// <summary>A clear bulb at the tentacle's root with a glowing filling inside that rises as the catch is eaten.</summary>
     private static TentacleCore BuildCore(Transform tentacle, int layer)
     {
-        var coreObj = new SceneObject("Core") { Layer = layer };
-        coreObj.Transform.SetParent(tentacle, false);
         // Out at the body's surface, where the level camera sees it fill.
-        coreObj.Transform.LocalPosition = new Vector3(0f, 0f, 0.38f);
+        var coreObj = Figure.Pivot(tentacle, "Core", new Vector3(0f, 0f, 0.38f), layer).SceneObject;
         var shell = new Material("Core Shell", new Color(0.85f, 0.95f, 0.9f, 0.35f)) { Transparent = true };
         Figure.Part(coreObj.Transform, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.46f), shell, layer);
         var fill = Figure.Part(coreObj.Transform, "Fill", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.4f), null, layer);

@@ -38,9 +38,7 @@ internal static class HeroFigure
     /// <summary>A part that only carries its pieces: the skinned renderer itself draws nothing.</summary>
     private static SkinnedMeshRenderer SlotPart(Transform body, string name, int layer, Transform bone)
     {
-        var obj = new SceneObject(name) { Layer = layer };
-        obj.Transform.SetParent(body, false);
-        var part = obj.AddComponent<SkinnedMeshRenderer>();
+        var part = Figure.Pivot(body, name, Vector3.Zero, layer).SceneObject.AddComponent<SkinnedMeshRenderer>();
         part.Enabled = false;
         part.Bones = new Transform?[] { bone };
         part.RootBone = bone;
