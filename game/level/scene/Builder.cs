@@ -18,7 +18,7 @@ public sealed class Builder : Abase_game
     protected override void Enabled(Pack data)
     {
         int passed = IntItem(data, 0);
-        string link = data.Parameters is { Length: > 1 } p && p[1] is string s ? s : "";
+        string link = Item<string>(data, 1) ?? "";
         var materials = Item<EnviromentMaterialsData>(data, 7);
         var sky = Item<MeshRenderer>(data, 8);
 
