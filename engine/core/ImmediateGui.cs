@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 
 namespace Engine.Core;
@@ -26,8 +27,7 @@ public static class ImmediateGui
     /// <summary>Draws a button and answers whether it was clicked this frame.</summary>
     public static bool Button(float x, float y, float width, float height, string text, int fontSize = 16)
     {
-        var p = Pointer.Position;
-        bool over = p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
+        bool over = IsOver(x, y, width, height);
         Box(x, y, width, height, over ? new Color(0.35f, 0.35f, 0.4f, 0.95f) : new Color(0.2f, 0.2f, 0.25f, 0.9f));
         Label(x + 6, y + (height - fontSize) / 2, width - 12, fontSize, text, Color.White, fontSize);
         return IsClicked(x, y, width, height);
@@ -53,17 +53,14 @@ public static class ImmediateGui
     /// opens a panel never presses a button the panel draws under the finger.</summary>
     public static bool IsClicked(float x, float y, float width, float height)
     {
-        var start = Pointer.PressPosition;
-        bool pressedHere = start.X >= x && start.X <= x + width && start.Y >= y && start.Y <= y + height;
-        return Pointer.Released && pressedHere && IsOver(x, y, width, height);
+        return Pointer.Released && Inside(Pointer.PressPosition, x, y, width, height) && IsOver(x, y, width, height);
     }
 
     /// <summary>Whether the pointer is inside the rectangle.</summary>
-    public static bool IsOver(float x, float y, float width, float height)
-    {
-        var p = Pointer.Position;
-        return p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
-    }
+    public static bool IsOver(float x, float y, float width, float height) => Inside(Pointer.Position, x, y, width, height);
+
+    private static bool Inside(Vector2 p, float x, float y, float width, float height) =>
+        p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
 
     internal static void Reset() => _commands.Clear();
 }
