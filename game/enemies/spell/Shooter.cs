@@ -56,11 +56,11 @@ public class Shooter : ASpell
         for (int i = 0; i < _bulletsPool.Count; i++)
         {
             var b = _bulletsPool[i];
-            if (b.IsDestroyed || b.OnScene) continue;
-            b.Transform.LocalRotation = Quaternion.Identity;
-            free = b;
+            if (!b.IsDestroyed && !b.OnScene) free = b;
         }
-        return free ?? CreateBullet();
+        if (free is null) return CreateBullet();
+        free.Transform.LocalRotation = Quaternion.Identity;
+        return free;
     }
 
     private Bullet? CreateBullet()
