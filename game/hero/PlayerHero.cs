@@ -163,11 +163,7 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
                 if (_finderLeft > 0f) _finderLeft = MathF.Max(_finderLeft + overshoot, 1e-4f);
             }
         }
-        if (_invulnerabilityLeft >= 0f)
-        {
-            _invulnerabilityLeft -= dt;
-            if (_invulnerabilityLeft <= 0f) EndInvulnerability();
-        }
+        if (Countdown.Tick(ref _invulnerabilityLeft, dt)) EndInvulnerability();
     }
 
     public void Init(LevelManager? manager, Joystick? joystick, bool test)

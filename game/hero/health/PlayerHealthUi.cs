@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using Krovex.Unit.Characters;
 
 namespace Krovex.Unit.MainHero;
 
@@ -30,11 +31,7 @@ public class PlayerHealthUi : Component
             _redCircle.FillAmount = Num.Lerp(_redFrom, _redTo, t);
             if (t >= 1f) _redFrom = -1f;
         }
-        if (_hideLeft >= 0f)
-        {
-            _hideLeft -= dt;
-            if (_hideLeft <= 0f) { _hideLeft = -1f; FadeAll(0f, 0.15f); }
-        }
+        if (Countdown.Tick(ref _hideLeft, dt)) FadeAll(0f, 0.15f);
     }
 
     public void UpdateView(float previous, float current, float start)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Krovex.UI;
+using Krovex.Unit.Characters;
 
 namespace Krovex.Unit.MainHero.Movement;
 
@@ -59,16 +60,8 @@ public class MovementController : Component
     protected override void OnFrame()
     {
         float dt = Time.Delta;
-        if (_startLeft >= 0f)
-        {
-            _startLeft -= dt;
-            if (_startLeft <= 0f) { _startLeft = -1f; _isStart = true; }
-        }
-        if (_dropLeft >= 0f)
-        {
-            _dropLeft -= dt;
-            if (_dropLeft <= 0f) { _dropLeft = -1f; _isDrop = false; }
-        }
+        if (Countdown.Tick(ref _startLeft, dt)) _isStart = true;
+        if (Countdown.Tick(ref _dropLeft, dt)) _isDrop = false;
     }
 
     protected override void OnFixedStep()

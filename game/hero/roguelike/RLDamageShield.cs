@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.Unit.Characters;
 
 namespace Krovex.Unit.MainHero;
 
@@ -36,12 +37,6 @@ public class RLDamageShield : ARogueLikeAbillity
 
     protected override void OnFrame()
     {
-        if (_disableLeft < 0f) return;
-        _disableLeft -= Time.Delta;
-        if (_disableLeft <= 0f)
-        {
-            _disableLeft = -1f;
-            SceneObject.SetActive(false);
-        }
+        if (Countdown.Tick(ref _disableLeft, Time.Delta)) SceneObject.SetActive(false);
     }
 }

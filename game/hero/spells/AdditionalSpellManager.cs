@@ -123,10 +123,7 @@ public class AdditionalSpellManager : Component
 
     protected override void OnFrame()
     {
-        if (_previewLeft < 0f) return;
-        _previewLeft -= Time.Delta;
-        if (_previewLeft > 0f) return;
-        _previewLeft = -1f;
+        if (!Countdown.Tick(ref _previewLeft, Time.Delta)) return;
         for (int i = 0; i < _spells.Count; i++)
             if (_spells[i].AnchorType == SpellAnchorType.Head) _spells[i].Transform.LocalPosition = Vector3.UnitY * PreviewHeight;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Krovex.Unit.Characters;
 
 namespace Krovex.Unit.MainHero.Tentacle;
 
@@ -25,10 +26,7 @@ public class DeathTentacles : Component
 
     protected override void OnFrame()
     {
-        if (_settleLeft < 0f) return;
-        _settleLeft -= Time.Delta;
-        if (_settleLeft > 0f) return;
-        _settleLeft = -1f;
+        if (!Countdown.Tick(ref _settleLeft, Time.Delta)) return;
         for (int i = 0; i < _rigidbodies.Length; i++)
             if (_rigidbodies[i]?.SceneObject.GetComponent<ConstantForce>() is { } force) force.Enabled = true;
     }
