@@ -99,33 +99,25 @@ public static class LevelJsonReader
         space.ReusableRewardCount = (int)ctx.Number(e, "reusableReward", path, 1f, false, 0f);
         space.BossDoor = e.TryGetProperty("bossDoor", out var boss) && ctx.Bool(boss, path + ".bossDoor");
         if (e.TryGetProperty("lift", out var lift)) space.Lift = ctx.Point(lift, path + ".lift");
-        if (e.TryGetProperty("blocks", out var blocks))
+        if (ctx.OptionalArray(e, "blocks", path, out var blocks))
         {
-            if (blocks.ValueKind != JsonValueKind.Array) ctx.Issue(path + ".blocks", "must be a list");
-            else
+            int b = 0;
+            foreach (var block in blocks.EnumerateArray())
             {
-                int b = 0;
-                foreach (var block in blocks.EnumerateArray())
+                string bp = path + ".blocks[" + b++ + "]";
+                if (!ctx.IsObject(block, bp)) continue;
+                space.Blocks.Add(new LevelBlock
                 {
-                    string bp = path + ".blocks[" + b++ + "]";
-                    if (!ctx.IsObject(block, bp)) continue;
-                    space.Blocks.Add(new LevelBlock
-                    {
-                        At = ctx.Point(block, bp),
-                        Width = ctx.Number(block, "width", bp, 1f, true, 0.2f),
-                        Length = ctx.Number(block, "length", bp, 1f, true, 0.2f),
-                    });
-                }
+                    At = ctx.Point(block, bp),
+                    Width = ctx.Number(block, "width", bp, 1f, true, 0.2f),
+                    Length = ctx.Number(block, "length", bp, 1f, true, 0.2f),
+                });
             }
         }
-        if (e.TryGetProperty("waves", out var waves))
+        if (ctx.OptionalArray(e, "waves", path, out var waves))
         {
-            if (waves.ValueKind != JsonValueKind.Array) ctx.Issue(path + ".waves", "must be a list");
-            else
-            {
-                int w = 0;
-                foreach (var wave in waves.EnumerateArray()) space.Waves.Add(ReadWave(ctx, wave, path + ".waves[" + w++ + "]"));
-            }
+            int w = 0;
+            foreach (var wave in waves.EnumerateArray()) space.Waves.Add(ReadWave(ctx, wave, path + ".waves[" + w++ + "]"));
         }
         return space;
     }
@@ -215,18 +207,20 @@ public static class LevelJsonReader
 
         public bool Array(JsonElement e, string name, string path, out JsonElement array)
         {
-            string field = Join(path, name);
-            if (!e.TryGetProperty(name, out array))
-            {
-                Issue(field, "missing");
-                return false;
-            }
-            if (array.ValueKind != JsonValueKind.Array)
-            {
-                Issue(field, "must be a list");
-                return false;
-            }
-            return true;
+            if (e.TryGetProperty(name, out array)) return IsList(array, Join(path, name));
+            Issue(Join(path, name), "missing");
+            return false;
+        }
+
+        /// <summary>A list that may be left out: false when absent, or (reported) when not a list.</summary>
+        public bool OptionalArray(JsonElement e, string name, string path, out JsonElement array) =>
+            e.TryGetProperty(name, out array) && IsList(array, Join(path, name));
+
+        private bool IsList(JsonElement value, string field)
+        {
+            if (value.ValueKind == JsonValueKind.Array) return true;
+            Issue(field, "must be a list");
+            return false;
         }
 
         private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;

@@ -57,6 +57,8 @@ public sealed class LevelFilesTests : GameFixture
         { "wave without enemies", Good.Replace("{ \"enemies\": [ { \"kind\": \"melee_guard\", \"x\": 0, \"z\": 8 } ] }", "{ \"enemies\": [] }"), "spaces[1].waves[0].enemies", "a wave without enemies" },
         { "enemy in a wall", Good.Replace("\"x\": 0, \"z\": 8", "\"x\": 6.9, \"z\": 8"), "spaces[1].waves[0].enemies[0]", "outside its space (6.9, 8)" },
         { "enemy in a block", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"blocks\": [ { \"x\": 0, \"z\": 8, \"width\": 2, \"length\": 2 } ],"), "spaces[1].waves[0].enemies[0]", "inside a wall or a block (0, 8)" },
+        { "waves not a list", Good.Replace("\"waves\": [ { \"enemies\": [ { \"kind\": \"melee_guard\", \"x\": 0, \"z\": 8 } ] } ]", "\"waves\": 3"), "spaces[1].waves", "must be a list" },
+        { "spaces not a list", "{ \"id\": \"t-1\", \"name\": \"LVL_T\", \"spaces\": {} }", "spaces", "must be a list" },
         { "no exit", Good.Replace("\"kind\": \"exit\"", "\"kind\": \"hall\""), "spaces[2].kind", "the last space must be the exit" },
         { "exit walled off", Good.Replace("\"kind\": \"exit\", \"length\": 10", "\"kind\": \"exit\", \"length\": 10, \"blocks\": [ { \"x\": 0, \"z\": 1, \"width\": 14, \"length\": 1 } ]"), "spaces[2]", "the exit cannot be reached on foot from the spawn" },
         { "room too short", Good.Replace("\"kind\": \"room\", \"length\": 16", "\"kind\": \"room\", \"length\": 8").Replace("\"z\": 8", "\"z\": 4"), "spaces[1].length", "a room shorter than 10" },
