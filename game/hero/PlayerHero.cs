@@ -255,13 +255,7 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     public void Reset()
     {
         _isReborn = true;
-        var old = _tentaclesManager;
-        if (_originTentaclesManager is not null && old is not null)
-        {
-            var copy = Instantiate(_originTentaclesManager, old.Transform.Position, old.Transform.Rotation, old.Transform.Parent);
-            old.SceneObject.SetActive(false);
-            _tentaclesManager = copy.GetComponent<HeroTentacles>() ?? old;
-        }
+        if (_tentaclesManager is { } old) _tentaclesManager = NewTentacleSet(old) ?? old;
         _deathTentacles?.SceneObject.SetActive(false);
         Init(_manager, _joystick, true);
         StopRun(false);
@@ -488,18 +482,24 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     {
         Prefs.SetInt(HeroTentacles.CountKey, index);
         if (!create) return;
-        var old = _tentaclesManager;
-        if (_originTentaclesManager is null) return;
-        var copy = old is null
-            ? Instantiate(_originTentaclesManager, Transform)
-            : Instantiate(_originTentaclesManager, old.Transform.Position, old.Transform.Rotation, old.Transform.Parent);
-        old?.SceneObject.SetActive(false);
-        var manager = copy.GetComponent<HeroTentacles>();
+        var manager = NewTentacleSet(_tentaclesManager);
         if (manager is null) return;
         _tentaclesManager = manager;
         manager.FakeInit(this, index);
         manager.SetNewTentaclesIndex(index > 0 ? index - 1 : 0);
         manager.Transform.LocalPosition = new Vector3(0f, -0.127f, 0f);
+    }
+
+    /// <summary>A fresh tentacle set from the template where the old one stands (under the hero when there is
+    /// none); the old one is put away. Null without a template, and then the old one stays.</summary>
+    private HeroTentacles? NewTentacleSet(HeroTentacles? old)
+    {
+        if (_originTentaclesManager is null) return null;
+        var copy = old is null
+            ? Instantiate(_originTentaclesManager, Transform)
+            : Instantiate(_originTentaclesManager, old.Transform.Position, old.Transform.Rotation, old.Transform.Parent);
+        old?.SceneObject.SetActive(false);
+        return copy.GetComponent<HeroTentacles>();
     }
 
     public void SetBodyPart(BodyItem? item, BodyItem? previous)
