@@ -60,31 +60,28 @@ public sealed class Docking : Abase_tentacle
     public override void OnAttackEnemy(Transform? target, bool fake)
     {
         Owner.OnEndEatCharacter();
-        HideModel();
-        Owner.Core?.ChangeMaterialValue(0f, 0.25f);
-        AimAtTip();
+        DropCatch(0f);
         base.OnAttackEnemy(target, fake);
     }
 
     public override void OnEatTarget(CharacterProvider model)
     {
-        HideModel();
-        Owner.Core?.ChangeMaterialValue(1f, 0.25f);
-        AimAtTip();
+        DropCatch(1f);
         if (Owner.Auto) Go(State<Targeting>().With(model.Transform, true, model));
     }
 
     public override void OnTargetEnemy(Transform point, Vector3 scale)
     {
         Owner.OnEndEatCharacter();
-        HideModel();
-        Owner.Core?.ChangeMaterialValue(1f, 0.25f);
-        AimAtTip();
+        DropCatch(1f);
         base.OnTargetEnemy(point, scale);
     }
 
-    private void AimAtTip()
+    /// <summary>The carried catch goes away, the core turns to the fill over a quarter second and the tail aims at its own tip.</summary>
+    private void DropCatch(float fill)
     {
+        HideModel();
+        Owner.Core?.ChangeMaterialValue(fill, 0.25f);
         Owner.Aim?.SetTargte(Owner.Tip?.Transform, 0f, false);
         if (Owner.Tail is { } tail) tail.IKTarget = Owner.Aim?.Transform;
     }
