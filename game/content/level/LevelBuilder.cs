@@ -105,12 +105,8 @@ public static class LevelBuilder
         if (spaceIndex < level.Spaces.Count - 1)
             zone._doors.Add(BuildDoor(zoneObject.Transform, layout.Openings[spaceIndex], -1f, palette, manager, "DoorOut"));
 
-        var fight = Child(zoneObject.Transform, "FightTrigger", new Vector3(rect.CenterX, 1f, rect.CenterZ));
-        fight.Layer = GameLayers.Trigger;
-        var fightBox = fight.AddComponent<BoxCollider>();
-        fightBox.IsTrigger = true;
-        fightBox.Size = new Vector3(MathF.Max(1f, rect.SizeX - FightInset * 2f), 2f, MathF.Max(1f, rect.SizeZ - FightInset * 2f));
-        zone.fightTrigger = fight.AddComponent<StartFightTrigger>();
+        zone.fightTrigger = Trigger<StartFightTrigger>(zoneObject.Transform, "FightTrigger", new Vector3(rect.CenterX, 1f, rect.CenterZ),
+            new Vector3(MathF.Max(1f, rect.SizeX - FightInset * 2f), 2f, MathF.Max(1f, rect.SizeZ - FightInset * 2f)));
 
         for (int w = 0; w < space.Waves.Count; w++)
         {
@@ -131,12 +127,8 @@ public static class LevelBuilder
     private static LevelZoneDoor BuildDoor(Transform zone, LevelRect opening, float inward, LevelPalette palette, LevelManager manager, string name)
     {
         float z = opening.CenterZ;
-        var trigger = Child(zone, name, new Vector3(opening.CenterX, 1f, z + inward * DoorTriggerInset));
-        trigger.Layer = GameLayers.Trigger;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(opening.SizeX, 2f, DoorTriggerDepth);
-        var door = trigger.AddComponent<LevelZoneDoor>();
+        var door = Trigger<LevelZoneDoor>(zone, name, new Vector3(opening.CenterX, 1f, z + inward * DoorTriggerInset),
+            new Vector3(opening.SizeX, 2f, DoorTriggerDepth));
 
         var model = Child(zone, name + "Model", new Vector3(opening.CenterX, -7.25f, z));
         model.Layer = GameLayers.Wall;
@@ -156,23 +148,14 @@ public static class LevelBuilder
         door._blocker = blockerBox;
 
         // Beyond the opening either way: inside the room for the way in, past the room for the way out.
-        var checker = Child(zone, name + "Checker", new Vector3(opening.CenterX, 1f, z + CheckerInset));
-        checker.Layer = GameLayers.Trigger;
-        var checkerBox = checker.AddComponent<BoxCollider>();
-        checkerBox.IsTrigger = true;
-        checkerBox.Size = new Vector3(opening.SizeX, 2f, 1f);
-        door._checker = checker.AddComponent<DoorChecker>();
+        door._checker = Trigger<DoorChecker>(zone, name + "Checker", new Vector3(opening.CenterX, 1f, z + CheckerInset), new Vector3(opening.SizeX, 2f, 1f));
         return door;
     }
 
     private static void BuildBossDoor(Transform zone, LevelRect opening, LevelPalette palette)
     {
-        var trigger = Child(zone, "BossDoor", new Vector3(opening.CenterX, 1f, opening.CenterZ + DoorTriggerInset + DoorTriggerDepth));
-        trigger.Layer = GameLayers.Trigger;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(opening.SizeX, 2f, 1f);
-        var door = trigger.AddComponent<BossDoor>();
+        var door = Trigger<BossDoor>(zone, "BossDoor", new Vector3(opening.CenterX, 1f, opening.CenterZ + DoorTriggerInset + DoorTriggerDepth),
+            new Vector3(opening.SizeX, 2f, 1f));
         var model = Child(zone, "BossDoorModel", new Vector3(opening.CenterX, -7.25f, opening.CenterZ - LevelLayout.WallThickness));
         var slab = Child(model.Transform, "Slab", new Vector3(opening.CenterX, -7.25f + LevelLayout.WallHeight * 0.5f, opening.CenterZ - LevelLayout.WallThickness));
         slab.AddComponent<MeshRenderer>().SharedMaterial = palette.BossDoor;
@@ -228,6 +211,17 @@ public static class LevelBuilder
         renderer.SharedMaterial = material;
         box.AddComponent<BoxCollider>();
         AddSwitcher(renderer, type, manager);
+    }
+
+    /// <summary>A child on the trigger layer with a trigger box of that size, and the component that answers it.</summary>
+    private static T Trigger<T>(Transform parent, string name, Vector3 world, Vector3 size) where T : Component, new()
+    {
+        var obj = Child(parent, name, world);
+        obj.Layer = GameLayers.Trigger;
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        return obj.AddComponent<T>();
     }
 
     /// <summary>The renderer takes the environment set's materials of its kind when the manager switches them.</summary>
