@@ -267,16 +267,10 @@ public sealed class BoneChain
         if (angle > soft) wanted = MathF.Min(soft + (angle - soft) * (1f - 0.5f * Num.Clamp01(smoothing)), limitDegrees);
         if (wanted >= angle - 1e-4f) return dir;
         var side = dir - axis * cos;
-        if (side.LengthSquared() < 1e-10f) side = Perpendicular(axis);
+        if (side.LengthSquared() < 1e-10f) side = Vec.Perpendicular(axis);
         side = Vector3.Normalize(side);
         float r = wanted * Deg;
         return Vector3.Normalize(axis * MathF.Cos(r) + side * MathF.Sin(r));
-    }
-
-    private static Vector3 Perpendicular(Vector3 v)
-    {
-        var other = MathF.Abs(v.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        return Vector3.Normalize(Vector3.Cross(v, other));
     }
 
     private bool AllFinite()

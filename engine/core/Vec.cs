@@ -76,6 +76,13 @@ public static class Vec
         return sq < 1e-15f ? v : v - normal * Vector3.Dot(v, normal) / sq;
     }
 
+    /// <summary>A unit vector at right angles to a unit vector.</summary>
+    public static Vector3 Perpendicular(Vector3 v)
+    {
+        var other = MathF.Abs(v.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(v, other));
+    }
+
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
     public static Vector3 WithY(Vector3 v, float y) => new(v.X, y, v.Z);
 }

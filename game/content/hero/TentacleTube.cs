@@ -38,13 +38,13 @@ public sealed class TentacleTube : Component
         for (int i = 0; i < n; i++) _points[i] = Transform.InverseTransformPoint(chain.GetPoint(i));
         for (int r = 0; r < Rings; r++) _centres[r] = Sample(r / (float)(Rings - 1));
         var tangent = Direction(0);
-        var normal = Perpendicular(tangent);
+        var normal = Vec.Perpendicular(tangent);
         for (int r = 0; r < Rings; r++)
         {
             var next = Direction(r);
             // Carry the ring's frame along the curve, turning it only as much as the curve turns.
             normal = Vector3.Normalize(normal - next * Vector3.Dot(normal, next) + next * 1e-6f);
-            if (!float.IsFinite(normal.X)) normal = Perpendicular(next);
+            if (!float.IsFinite(normal.X)) normal = Vec.Perpendicular(next);
             var binormal = Vector3.Cross(next, normal);
             float u = r / (float)(Rings - 1);
             float radius = BaseRadius + (TipRadius - BaseRadius) * MathF.Pow(u, 0.8f);
@@ -75,11 +75,5 @@ public sealed class TentacleTube : Component
         var p3 = _points[Math.Min(i + 2, segments)];
         float t2 = t * t, t3 = t2 * t;
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
-    }
-
-    private static Vector3 Perpendicular(Vector3 v)
-    {
-        var other = MathF.Abs(v.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        return Vector3.Normalize(Vector3.Cross(v, other));
     }
 }
