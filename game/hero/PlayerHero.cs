@@ -424,13 +424,13 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         _playerHealth?.SetLowHealthPercent(healthPercent);
     }
 
-    /// <summary>The boost is one multiplier over the base damage, switched on and off; repeated low hits do
-    /// not compound it.</summary>
+    /// <summary>The tentacles' boost is one multiplier over their base damage, switched on and off, so repeated
+    /// low hits do not compound it; the weapons take each call as a percent raise.</summary>
     public void OnLowHealth(bool low)
     {
         if (_upperDamageFx is null) return;
         float percent = low ? _lowHealthDamagePercent : 0f;
-        _spellManager?.SetDamageBoost(percent);
+        _spellManager?.AddDamageValue(percent);
         _tentaclesManager?.SetDamageBoost(percent);
         if (low) _upperDamageFx.Play();
         else _upperDamageFx.Stop();

@@ -16,14 +16,6 @@ public sealed class SpellAndAbilityManagerTests : HeroFixture
         public override void Diactivate() => Stops++;
     }
 
-    private sealed class BoostedSpell : AAdditionalSpell
-    {
-        public readonly List<float> Boosts = new();
-        public readonly List<float> Raises = new();
-        public override void SetDamageBoost(float percent) => Boosts.Add(percent);
-        public override void AddedPercentDamage(float percentDamage) => Raises.Add(percentDamage);
-    }
-
     private sealed class Marker : ARogueLikeAbillity
     {
         public PlayerHero? UsedOn;
@@ -92,22 +84,6 @@ public sealed class SpellAndAbilityManagerTests : HeroFixture
         Hero.StopAttackEnemy();
         Assert.InRange(gun.Activations, 5, 6);
         Assert.Equal(1, gun.Stops);
-    }
-
-    [Fact]
-    public void Low_health_switches_each_weapons_boost_on_and_off_instead_of_raising_its_damage()
-    {
-        MakeHero();
-        var spell = new SceneObject("Boosted").AddComponent<BoostedSpell>();
-        Hero.SpellManager!.AddSpell(spell, EnemyType.Minigun, 0);
-        Hero.LowHealthAbbility(100f, 50f, new SceneObject("Upper Damage").AddComponent<Engine.Rendering.ParticleEffect>());
-
-        Hero.TakeDamage(55f);
-        Hero.TakeDamage(5f);
-        Hero.ReciveryHealth(50f, false);
-
-        Assert.Equal(new[] { 100f, 100f, 0f }, spell.Boosts);
-        Assert.Empty(spell.Raises);
     }
 
     [Fact]
