@@ -371,7 +371,7 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     {
         if (_isDeath || _win || _playerHealth is null) return;
         if (!float.IsFinite(percent) || percent <= 0f) return;
-        _playerHealth.OnTakeDamage(_playerHealth.MaxHealth / 100f * percent);
+        _playerHealth.OnTakePercentDamage(percent);
     }
 
     public void OnPlayerDead()
