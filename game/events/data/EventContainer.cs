@@ -14,7 +14,7 @@ public class EventContainer<TData> : IEventContainer
     /// <summary>A second registration of the same listener replaces its handler, which then stands last.</summary>
     public void AddListener(object? listener, Action<TData>? eventHandler)
     {
-        if (TryGetWeakRefOfListener(listener, out var earlier)) RemoveListener(in earlier);
+        if (HasListener(listener)) RemoveListener(listener);
         HandlerList.Append(ref eventHandlers, eventHandler);
         listenersHashSet.Add(new ListenerWeakReference<TData>(RentHandle(listener), eventHandler));
     }
@@ -49,6 +49,13 @@ public class EventContainer<TData> : IEventContainer
     }
 
     internal int ListenerCount => listenersHashSet.Count;
+
+    private bool HasListener(object? listener)
+    {
+        foreach (var entry in listenersHashSet)
+            if (entry.Yields(listener)) return true;
+        return false;
+    }
 
     private bool TryGetWeakRefOfListener(object? listener, out ListenerWeakReference<TData> weakRef)
     {
