@@ -32,6 +32,7 @@ public class MeleeCombat : AEnemyBehav
     private bool _start;
     private bool _ignoreRotate;
     private int _test;
+    private Vector3 _currentRotate;
     private PlayerHero? _hero;
     private bool _attack;
 
@@ -173,6 +174,7 @@ public class MeleeCombat : AEnemyBehav
     {
         if (!(_useOffset && _ignoreRotate) && _target is not null && !_target.SceneObject.IsDestroyed)
             FaceFlat(Transform, _target.Position);
+        _currentRotate = Transform.EulerAngles;
     }
 
     private void StartFollowLoop()
@@ -233,18 +235,17 @@ public class MeleeCombat : AEnemyBehav
         if (_playerCatch) return;
         bool odd = _test % 2 == 1;
         _test++;
-        var current = Transform.EulerAngles;
         if (odd)
         {
             _ignoreRotate = true;
             MovePulse.Halt(_rigidbody);
             _tempOffset = NextOffset(_tempOffset, _offset, Rand.Range(0, 2));
-            Tween.Rotate(Transform, new Vector3(current.X, current.Y + _tempOffset, current.Z), TurnAsideSeconds);
+            Tween.Rotate(Transform, new Vector3(_currentRotate.X, _currentRotate.Y + _tempOffset, _currentRotate.Z), TurnAsideSeconds);
             _turnBackToStraight = false;
         }
         else
         {
-            Tween.Rotate(Transform, current, TurnAsideSeconds);
+            Tween.Rotate(Transform, _currentRotate, TurnAsideSeconds);
             _turnBackToStraight = true;
         }
         _turnLeft = TurnAsideSeconds;
