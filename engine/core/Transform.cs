@@ -124,8 +124,22 @@ public class Transform
         set
         {
             if (!Valid(value)) return;
-            LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            if (_parent is null) LocalPosition = value;
+            else if (_parent.TryInverseTransformPoint(value, out var local)) LocalPosition = local;
         }
+    }
+
+    /// <summary>The world point in this transform's space; false while it is collapsed (a zero scale, as in a
+    /// grow-in from nothing), when no local point maps onto it.</summary>
+    public bool TryInverseTransformPoint(Vector3 point, out Vector3 local)
+    {
+        if (!Matrix4x4.Invert(LocalToWorldMatrix, out var inverse))
+        {
+            local = Vector3.Zero;
+            return false;
+        }
+        local = Vector3.Transform(point, inverse);
+        return true;
     }
 
     public Quaternion Rotation
@@ -277,7 +291,9 @@ public class Transform
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
             MarkDirty();
-            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            // Under a collapsed parent the world point has no local one; the old local position stays.
+            if (parent is null) _localPosition = worldPos;
+            else if (parent.TryInverseTransformPoint(worldPos, out var local)) _localPosition = local;
         }
         MarkDirty();
         OnParentChanged(worldPositionStays);

@@ -85,6 +85,35 @@ public sealed class TransformTests : EngineFixture
         Near(new Vector3(0, 0, 1), t.TransformDirection(-Vector3.UnitX)); // right of a +X forward is -Z
     }
 
+    /// <summary>A parent grown in from nothing starts at zero scale: a world point then has no local one, so a child
+    /// placed by world position (a tentacle's aim and bones on the win showcase) keeps its local position, with
+    /// no not-finite warning, and is placed as soon as the parent has size.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_placed_under_a_collapsed_parent_keeps_its_local_position(bool byParenting)
+    {
+        var parent = new SceneObject("p").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        parent.LocalScale = Vector3.Zero;
+        var child = new SceneObject("c").Transform;
+        child.LocalPosition = new Vector3(0, 1, 0);
+        if (byParenting)
+        {
+            child.SetParent(parent, true);
+        }
+        else
+        {
+            child.SetParent(parent, false);
+            child.Position = new Vector3(7, 7, 7);
+        }
+        Near(new Vector3(0, 1, 0), child.LocalPosition);
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning);
+        parent.LocalScale = Vector3.One;
+        child.Position = new Vector3(7, 7, 7);
+        Near(new Vector3(7, 7, 7), child.Position);
+    }
+
     [Fact]
     public void NonFiniteValuesAreRefusedAndLoggedOnce()
     {
