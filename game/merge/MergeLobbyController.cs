@@ -17,9 +17,10 @@ public sealed class MergeLobbyController : ASceneModule
 
     public override void InitModule(object?[] parameters)
     {
-        var start = SceneModuleParameters.From(parameters);
+        // The lobby plays no level: without a level record it keeps its defaults (the reader has said why).
+        if (LevelStart.Read(parameters, nameof(MergeLobbyController)) is not { } start) return;
         Difficulty = start.Difficulty;
-        if (start.Config is { } config)
+        if (start.RemoteData is { } config)
         {
             UseSound = config.use_sound;
             PlantsUnlockGridCost = config.plants_grid_tokens_count;

@@ -5,8 +5,8 @@ using Krovex.Content.Enemies;
 namespace Krovex.Content.Level;
 
 /// <summary>Registers every level file of assets/levels at its level link. A file is read, checked and built
-/// when the level is first loaded; a refused file logs one line and gives a level without a manager, which
-/// the scene ends as lost.</summary>
+/// when the level is first loaded; a refused file, or a level of the table without one, logs one line and gives a
+/// level without a manager, which the scene ends as lost.</summary>
 public static class LevelContent
 {
     public const string Owner = "Levels";
@@ -14,19 +14,42 @@ public static class LevelContent
 
     public static string Folder => Path.Combine(App.AssetsPath, FolderName);
 
+    /// <summary>Registers the folder's files, and for every level of the level table without a file a stand-in
+    /// that says so when the level is first loaded (so it ends as lost like a refused file).</summary>
     public static void Install(string? folder = null)
     {
         folder ??= Folder;
-        if (!Directory.Exists(folder))
+        string? missing = Directory.Exists(folder) ? null
+            : File.Exists(folder) ? "the level folder " + folder + " is a file"
+            : "there is no level folder " + folder;
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        if (missing is null)
         {
-            Log.Warning(Owner, "no level folder " + folder);
-            return;
+            foreach (var file in Directory.GetFiles(folder, "*.json"))
+            {
+                string path = file;
+                found.Add(Path.GetFileNameWithoutExtension(file));
+                Resources.RegisterLazy(LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file), () => Load(path));
+            }
         }
-        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        foreach (var entry in LevelTable.Create())
         {
-            string path = file;
-            Resources.RegisterLazy(LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file), () => Load(path));
+            string name = entry.LevelLink[LevelTable.LinkFolder.Length..];
+            if (found.Contains(name)) continue;
+            string reason = name + ".json: " + (missing ?? "no such file in " + folder);
+            Resources.RegisterLazy(entry.LevelLink, () => Missing(name, reason));
         }
+    }
+
+    private static Template Missing(string name, string reason)
+    {
+        Log.Error(Owner, "[Load] " + reason);
+        return new Template(name, root =>
+        {
+            var refused = root.AddComponent<Krovex.Level.RefusedLevel>();
+            refused.Reason = reason;
+            refused.FileMissing = true;
+        });
     }
 
     /// <summary>The level's template, or a stand-in without a manager when the file is refused.</summary>

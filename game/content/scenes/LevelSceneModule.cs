@@ -14,10 +14,6 @@ public sealed class LevelSceneModule : SceneCtrl
     public SettingsPanel? _settingsPanel;
     public LevelCameraRigHolder? _rig;
 
-    public override void InitModule(object?[] parameters)
-    {
-        var start = SceneModuleParameters.From(parameters);
-        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, start.LevelNumber, LevelFile.IsBossName(start.LevelLink));
-        base.InitModule(parameters);
-    }
+    protected override void OnLevelStart(LevelStart level) =>
+        _hud?.Bind(_player?.Transform, _rig?.Camera, _joystick?.SceneObject, _settingsPanel, level.LevelNumber, LevelFile.IsBossName(level.LevelLink));
 }

@@ -35,7 +35,7 @@ public sealed class LevelHud
     public required Bar[] Bars { get; init; }
 
     /// <summary>Wires what the level owns: the hero, the gameplay camera, the joystick's object and the
-    /// settings window; then shows the level number, the boss caption on a boss level, and the meta button's state.</summary>
+    /// settings window; then shows the level number on the progress row, the boss caption on a boss level, and the meta button's state.</summary>
     public void Bind(Transform? hero, Camera? camera, SceneObject? joystick, SettingsPanel? settings, int levelNumber, bool bossLevel)
     {
         Provider._joystick = joystick;
@@ -45,7 +45,6 @@ public sealed class LevelHud
         AmountsAnchor._camera = camera;
         if (hero?.SceneObject.GetComponent<PlayerHero>() is { _amountFx: null } player) player._amountFx = Amounts;
         SettingsButton.settingsPanel = settings;
-        HandTutor.SetIndexLevel(levelNumber);
         ProgressRow.Init(levelNumber, LevelBossMap.IsBossLevel);
         MetaButton.Init(levelNumber);
         StartText.SetText(0);

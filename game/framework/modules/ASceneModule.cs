@@ -25,8 +25,8 @@ public abstract class ASceneModule : EMonoBehaviour
             GameStream<DispatchedType>.RemoveEventListener(DispatchedType.Global_OnSceneStart, _onSceneStart);
     }
 
-    /// <summary>Level number, level link, difficulty, remote configuration, end-game data, delay (seconds): read them
-    /// through <see cref="SceneModuleParameters.From"/>.</summary>
+    /// <summary>The level record (<see cref="LevelStart"/>), then the delay in seconds: read the record through
+    /// <see cref="LevelStart.Read"/>.</summary>
     public abstract void InitModule(object?[] parameters);
 
     public virtual void EndScene() => EndScene(EndModuleType.Pass, (AStopper?)null);

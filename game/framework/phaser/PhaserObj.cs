@@ -61,6 +61,10 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
     private List<LevelStructure>? _levels_backUp;
 
     private ChangedEventHandler? _moduleHandler;
+    private LevelStart? _currentLevel;
+    private string? _loseNotice;
+    private bool _levelShown;
+    private object? _pendingEnd;
     private PhaserDebugEntries? _debug;
 
     public IBase_phaser? CurrentState { get => _currState; set => _currState = value; }
@@ -74,8 +78,13 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
     public VornKitGameConfig? RemoteData => _remoteData;
     public bool IsConfigured => _remoteData is not null;
     public EMonoBehaviour? Observer => _observer;
-    /// <summary>The level (table entry) of the step that ran last.</summary>
-    public string CurrentLevelLink => _currParams is { Length: > 1 } && _currParams[1] is string link ? link : "";
+    /// <summary>The level being played: made by the step that ran last.</summary>
+    public LevelStart? CurrentLevel => _currentLevel;
+    public string CurrentLevelLink => _currentLevel?.LevelLink ?? "";
+    /// <summary>The level number the end screens show: the one the level was started with.</summary>
+    public int ShownLevelNumber => _currentLevel?.LevelNumber ?? MechCounter.Value;
+    /// <summary>What the lose screen tells the player when the level could not be played at all; else null.</summary>
+    public string? LoseNotice => _loseNotice;
 
     private static UserData Profile => ProfManager.Instance.DataGameProgress;
 
@@ -261,7 +270,9 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
                 break;
             case DispatchedType.Process_End_Finish:
                 if (sender is EMonoBehaviour module) module.RemoveEventListener(ModuleHandler);
-                OnModuleEnd(e.Data);
+                // An end reported before the level was shown waits for it, so no state misses it.
+                if (_levelShown) OnModuleEnd(e.Data);
+                else _pendingEnd = e.Data;
                 break;
         }
     }
@@ -279,6 +290,7 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
                 LaunchNextPhase();
                 break;
             case EndModuleType.Lose:
+                _loseNotice = parameters.Length > 1 && parameters[1] is Pack { Parameters: [string notice, ..] } ? notice : null;
                 _currState?.OnLose();
                 break;
             case EndModuleType.Win:
@@ -373,7 +385,9 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
     private object?[] StartLevel(LevelStructure level)
     {
         FadeAndLoad();
-        return new object?[] { MechCounter.Value, level.LevelLink, level.DifficultyType, _remoteData, level.EndGameData };
+        _currentLevel = new LevelStart(MechCounter.Value, _currIndex, level.LevelLink, level.DifficultyType, _remoteData, level.EndGameData);
+        _loseNotice = null;
+        return new object?[] { _currentLevel };
     }
 
     /// <summary>Leaves the one-time levels behind (once) and puts the start value first in the play order.</summary>
@@ -412,6 +426,8 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
 
     private void FadeAndLoad()
     {
+        _levelShown = false;
+        _pendingEnd = null;
         float alpha = _blackCoverImage?.Color.A ?? 0f;
         SceneTransfer.Instance.Show(Settings.SceneMechIndex, true);
         if (_blackCoverImage is not null) CoverFade.Start(_blackCoverImage, alpha, CoverFadeSpeed, CoverTweenId);
@@ -445,6 +461,12 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         _currState?.OnLevelLoaded();
         CoverFade.Stop(CoverTweenId);
         SceneTransfer.Instance.Hide();
+        _levelShown = true;
+        if (_pendingEnd is { } end)
+        {
+            _pendingEnd = null;
+            OnModuleEnd(end);
+        }
     }
 
     private IEnumerator<object?> WaitForConfiguration()

@@ -1,3 +1,4 @@
+using HyperFramework.Modules;
 using Noruk.Observer;
 using Noruk.StateMachine;
 
@@ -16,9 +17,11 @@ public abstract class Abase_game : ABaseState<SceneCtrl, Abase_game, Ibase_game>
 
     protected override void Disabled() { }
 
-    protected static T? Item<T>(Pack data, int index) where T : class =>
-        data.Parameters is { } p && index < p.Length ? p[index] as T : null;
-
-    protected static int IntItem(Pack data, int index) =>
-        data.Parameters is { } p && index < p.Length && p[index] is int value ? value : 0;
+    /// <summary>The level context the pack carries; anything else is logged and ends the level as lost.</summary>
+    protected LevelContext? ReadContext(Pack data)
+    {
+        var context = HandOff.Read<LevelContext>(data.Parameters, SceneCtrl.Owner, GetType().Name);
+        if (context is null) StateOwner.FailLevel(null);
+        return context;
+    }
 }

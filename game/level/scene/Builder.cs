@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Storage;
-using HyperFramework;
 using Noruk.Observer;
 
 namespace Krovex.Level;
@@ -17,26 +14,20 @@ public sealed class Builder : Abase_game
 
     protected override void Enabled(Pack data)
     {
-        int passed = IntItem(data, 0);
-        string link = Item<string>(data, 1) ?? "";
-        var materials = Item<EnviromentMaterialsData>(data, 7);
-        var sky = Item<MeshRenderer>(data, 8);
-
-        var manager = StateOwner.BuildLevel(link);
-        if (manager is null)
-        {
-            StateOwner.FailLevel();
-            return;
-        }
-        int index = ChooseMaterialSet(passed, materials);
+        var context = ReadContext(data);
+        if (context is null) return;
+        var manager = StateOwner.BuildLevel(context.Level.LevelLink);
+        if (manager is null) return;
+        var materials = context.Materials;
+        int index = ChooseMaterialSet(context.Level.LevelNumber, materials);
         if (materials is not null) manager.SetEnvPresets(materials);
         if (materials is not null && index >= 0)
         {
             var set = materials.Datas[index];
             manager.SetEnvMaterials(set);
-            if (sky is not null && set.Sky is not null) sky.SharedMaterials = new[] { set.Sky };
+            if (context.Sky is not null && set.Sky is not null) context.Sky.SharedMaterials = new[] { set.Sky };
         }
-        GotoState<PlayGame>(new Pack(Item<object>(data, 2), manager, Item<object>(data, 5), Item<object>(data, 6), passed, Item<object>(data, 4)));
+        GotoState<PlayGame>(new Pack(context with { Manager = manager }));
     }
 
     /// <summary>The material set for this count: it moves on once each time the count reaches a multiple of the

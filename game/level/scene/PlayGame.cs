@@ -29,12 +29,14 @@ public sealed class PlayGame : Abase_game
 
     protected override void Enabled(Pack data)
     {
-        var hero = Item<PlayerHero>(data, 0);
-        manager = Item<LevelManager>(data, 1);
-        var joystick = Item<Joystick>(data, 2);
-        var ui = Item<UIProvider>(data, 3);
-        _levelIndex = IntItem(data, 4);
-        var config = Item<VornKitGameConfig>(data, 5) ?? new VornKitGameConfig();
+        var context = ReadContext(data);
+        if (context is null) return;
+        var hero = context.Hero;
+        manager = context.Manager;
+        var joystick = context.Joystick;
+        var ui = context.Interface;
+        _levelIndex = context.Level.LevelNumber;
+        var config = context.Config;
         _handler ??= OnManagerEvent;
         manager?.AddEventListener(_handler);
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Rendering;
 using HyperFramework;
 using HyperFramework.Modules;
@@ -13,11 +14,15 @@ using Noruk.StateMachine;
 namespace Krovex.Level;
 
 /// <summary>The main game scene's module: builds one level, starts the hero and the interface, waits for the
-/// level to end and ends the scene with a win or a loss, once.</summary>
+/// level to end and ends the scene with a win or a loss, once. A level that cannot be played (no record, no
+/// file, a refused file) ends as lost the way a lost level does, and the lose screen says why.</summary>
 public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
 {
     public const string Owner = "SceneCtrl";
     public const string OptionsTitle = "Main Settings";
+    public const string UnplayableNotice = "This level cannot be played.";
+    public const string NoFileNotice = "This level cannot be played: it is not in the game yet.";
+    public const string DamagedNotice = "This level cannot be played: its file is damaged.";
 
     public Joystick? _joystick;
     public PlayerHero? _player;
@@ -35,25 +40,30 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
     private GameLose? _gameLose;
     private LevelManager? _levelManager;
     private bool _ended;
+    private bool _failing;
 
     public virtual Ibase_game? CurrentState { get => _currentState; set => _currentState = value; }
     public virtual Ibase_game? PreviousState { get => _previousState; set => _previousState = value; }
 
     public LevelManager? LevelManager => _levelManager;
-    public string LevelLink { get; private set; } = "";
-    public int PassedCount { get; private set; }
-    public object?[] Parameters { get; private set; } = Array.Empty<object?>();
+    /// <summary>The level being played, as the phase machine started it; null when it handed none.</summary>
+    public LevelStart? Level { get; private set; }
+    public string LevelLink => Level?.LevelLink ?? "";
+    public int PassedCount => Level?.LevelNumber ?? 0;
     /// <summary>The scene has reported its end; later ends are ignored.</summary>
     public bool IsEnded => _ended;
     public EndModuleType? EndType { get; private set; }
 
     public override void InitModule(object?[] parameters)
     {
-        Parameters = parameters;
-        var start = SceneModuleParameters.From(parameters);
-        PassedCount = start.LevelNumber;
-        LevelLink = start.LevelLink;
-        var config = start.Config ?? new VornKitGameConfig();
+        Level = LevelStart.Read(parameters, nameof(InitModule));
+        if (Level is null)
+        {
+            FailLevel(UnplayableNotice);
+            return;
+        }
+        var config = Level.RemoteData ?? new VornKitGameConfig();
+        OnLevelStart(Level);
 
         AddDebugOptions();
         _gameEconomy = GameEconomy.Instance ?? _gameEconomy;
@@ -74,50 +84,65 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
         _gameWin.AvailableStates = Array.Empty<Abase_game>();
         _gameLose.AvailableStates = Array.Empty<Abase_game>();
         _currentState = _builder;
-        _currentState.Enable(new Pack(PassedCount, LevelLink, _player, 0f, config, _joystick, _ui, _materialsData, _sky));
+        _currentState.Enable(new Pack(new LevelContext(_player, _joystick, _ui, Level, config, _materialsData, _sky)));
     }
+
+    /// <summary>The scene's own wiring for the level about to be built (the interface's level number and the like).</summary>
+    protected virtual void OnLevelStart(LevelStart level) { }
 
     public void OnGameWin() => End(EndModuleType.Win);
 
     public void OnGameLose() => End(EndModuleType.Lose);
 
-    /// <summary>The level under the link, parented here; null (logged) when the link names nothing or no level.</summary>
+    /// <summary>The level under the link, parented here; null when the link names nothing or no level, and the
+    /// level then ends as lost (the file's refusal was logged when it was read).</summary>
     public LevelManager? BuildLevel(string link)
     {
         var template = link.Length > 0 ? ObjectsFactory.Instance.GetResource<Template>(link) : null;
         if (template is null)
         {
             Log.Error(Owner, "[Builder] no level at \"" + link + "\"");
+            FailLevel(NoFileNotice);
             return null;
         }
         var root = Templates.Instantiate(template, Transform);
         var manager = root.GetComponent<LevelManager>();
         if (manager is null)
         {
-            // A refused level file has said why when it was read.
-            if (root.GetComponent<RefusedLevel>() is null)
-                Log.Error(Owner, "[Builder] the level \"" + link + "\" has no LevelManager");
+            var refused = root.GetComponent<RefusedLevel>();
+            if (refused is null) Log.Error(Owner, "[Builder] the level \"" + link + "\" has no LevelManager");
+            FailLevel(refused is { FileMissing: true } ? NoFileNotice : refused is null ? UnplayableNotice : DamagedNotice);
             return null;
         }
         _levelManager = manager;
         return manager;
     }
 
-    /// <summary>A level that cannot be played ends as lost on the next frame, so the game goes on to the next screen.</summary>
-    public void FailLevel() => StartRoutine(FailNextFrame());
-
-    private System.Collections.IEnumerator FailNextFrame()
+    /// <summary>A level that cannot be played ends as a lost level does: the failed level is reported, the
+    /// interface hears the loss, and after the same delay the scene ends as lost with the notice for the lose
+    /// screen. Only the first failure counts.</summary>
+    public void FailLevel(string? notice)
     {
-        yield return null;
-        OnGameLose();
+        if (_failing || _ended) return;
+        _failing = true;
+        if (Level is not null) Analytics.LevelFailed(Level.LevelNumber);
+        UIEventServices.CallOnLevelLose();
+        StartRoutine(FailAfterDelay(notice ?? UnplayableNotice));
     }
 
-    private void End(EndModuleType type)
+    private System.Collections.IEnumerator FailAfterDelay(string notice)
+    {
+        yield return Wait.Seconds(PlayGame.LoseDelay);
+        End(EndModuleType.Lose, new Pack(notice));
+    }
+
+    private void End(EndModuleType type, Pack? data = null)
     {
         if (_ended) return;
         _ended = true;
         EndType = type;
-        EndScene(type, (AStopper?)null);
+        if (data is { } notice) EndScene(type, notice);
+        else EndScene(type, (AStopper?)null);
     }
 
     private void AddDebugOptions()

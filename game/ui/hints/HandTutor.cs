@@ -10,7 +10,8 @@ using Tavik.Utils;
 namespace Krovex.UI;
 
 /// <summary>The moving hand that shows how to steer, with the level caption; it sends the level-started
-/// event before its first frame and goes when the hero first moves.</summary>
+/// event with the number the level handed it (once it has both started and been told the number) and goes when
+/// the hero first moves.</summary>
 public sealed class HandTutor : Component
 {
     public const string LevelIndexKey = "CurrentGameLevelIndex";
@@ -32,6 +33,8 @@ public sealed class HandTutor : Component
     public readonly Dictionary<string, int> _tentaclesItemsData = new();
     public bool _useTentacles;
     public int _levelIndex;
+    private bool _started;
+    private bool _levelSent;
 
     static HandTutor() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -71,15 +74,22 @@ public sealed class HandTutor : Component
         if (_hand is { IsDestroyed: false }) Tweens.Kill(_hand.Transform);
     }
 
-    protected override void OnStart() => SendLevelStarted();
+    protected override void OnStart()
+    {
+        _started = true;
+        SendLevelStarted();
+    }
 
-    /// <summary>The level number shown and kept for the next level-started event.</summary>
+    /// <summary>The level number shown and sent with the level-started event. The preference keeps it for others;
+    /// the event does not read it back.</summary>
     public void SetIndexLevel(int index)
     {
         Prefs.SetInt(LevelIndexKey, index);
+        _levelIndex = index;
         string caption = "Level " + index.ToString(CultureInfo.InvariantCulture);
         foreach (var text in _levelText)
             if (text is not null) text.Value = caption;
+        SendLevelStarted();
     }
 
     public void SetTentaclesExtraData(int tentaclesLevel)
@@ -125,10 +135,11 @@ public sealed class HandTutor : Component
         return data;
     }
 
+    /// <summary>A level that never handed its number (it could not be built) never started: nothing is sent.</summary>
     private void SendLevelStarted()
     {
-        if (!Prefs.HasKey(LevelIndexKey)) Prefs.SetInt(LevelIndexKey, 1);
-        _levelIndex = Prefs.GetInt(LevelIndexKey, 1);
+        if (!_started || _levelIndex <= 0 || _levelSent) return;
+        _levelSent = true;
         LastExtraData = JsonHelper.ToJson(BuildExtraData(), true);
         Analytics.LevelStarted("level", _levelIndex, 0, LastExtraData);
     }

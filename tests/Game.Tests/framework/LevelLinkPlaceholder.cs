@@ -24,13 +24,15 @@ public sealed class LevelLinkPlaceholder : ASceneModule
 
     public object?[] Parameters { get; private set; } = Array.Empty<object?>();
     public string LevelLink { get; private set; } = "";
+    public LevelStart? Level { get; private set; }
     /// <summary>What the screen shows; built once per level.</summary>
     public string Caption { get; private set; } = "";
 
     public override void InitModule(object?[] parameters)
     {
         Parameters = parameters;
-        var start = SceneModuleParameters.From(parameters);
+        Level = LevelStart.Read(parameters, nameof(LevelLinkPlaceholder));
+        if (Level is not { } start) return;
         LevelLink = start.LevelLink;
         string difficulty = start.Difficulty.ToString();
         Caption = "<size=104><b>LEVEL " + start.LevelNumber + "</b></size>\n<color=" + DifficultyColor(difficulty) + ">" + difficulty + "</color>\n<size=34><color=#9AA7B8>" + LevelLink + "</color></size>";

@@ -23,7 +23,7 @@ public sealed class MergeLobbyModuleTests : GameFixture
         var observer = new Ref<EMonoBehaviour>(() => heard!, m => { heard = m; m.AddEventListener((_, e) => reports.Add(e.Data)); });
 
         GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart,
-            new Pack(observer, 3, "Levels/Mix_Geometries/LVL_3", DifficultyLevelType.Hard, config, null, 0f));
+            new Pack(observer, new LevelStart(3, 2, "Levels/Mix_Geometries/LVL_3", DifficultyLevelType.Hard, config, null), 0f));
 
         Assert.Same(lobby, heard);
         Assert.Equal(DifficultyLevelType.Hard, lobby.Difficulty);
@@ -43,7 +43,7 @@ public sealed class MergeLobbyModuleTests : GameFixture
         var reports = new List<object?>();
         EMonoBehaviour? heard = null;
         var observer = new Ref<EMonoBehaviour>(() => heard!, m => { heard = m; m.AddEventListener((_, e) => reports.Add(e.Data)); });
-        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, "Reach the exit", 1, EndModuleType.Restart));
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, "Reach the exit", new LevelStart(1, 0, "Levels/Mix_Geometries/LVL_1", DifficultyLevelType.Easy, null, null), EndModuleType.Restart));
 
         lobby.EndScene(EndModuleType.Win, (AStopper?)null);
         Assert.Equal("Reach the exit", reports[0]);
@@ -51,7 +51,7 @@ public sealed class MergeLobbyModuleTests : GameFixture
 
         lobby.Enabled = false;
         heard = null;
-        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, 1));
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, new LevelStart(1, 0, "Levels/Mix_Geometries/LVL_1", DifficultyLevelType.Easy, null, null)));
         Assert.Null(heard);
     }
 }

@@ -27,7 +27,7 @@ public sealed class ModuleEndTests : FrameworkFixture
         WaitForLevel(Link("LVL_2"));
         Assert.Equal(2, Profile.MechanicPassCount);
         Assert.Equal(1, Profile.IndexOfCurrectMechanicPlayed);
-        Assert.Equal(2, Module!.Parameters[0]);
+        Assert.Equal((2, 1), (Module!.Level!.LevelNumber, Module.Level.PlayOrderPosition));
         Assert.Contains(Logged, e => e.Message.Contains("\"levelPassed\""));
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework.Modules;
 using HyperFramework.Phaser;
 using HyperFramework.Phaser.States;
 using HyperFramework.PlayerData;
@@ -43,8 +44,9 @@ public sealed class StartupTests : FrameworkFixture
         BootToFirstLevel();
         Assert.Equal(LevelTable.Count, Phaser.Levels.Count);
         Assert.Equal(Link("LVL_1"), Module!.LevelLink);
-        Assert.Equal(new object?[] { 1, Link("LVL_1"), DifficultyLevelType.Easy }, Module.Parameters[..3]);
-        Assert.Same(Phaser.RemoteData, Module.Parameters[3]);
+        Assert.Equal(new LevelStart(1, 0, Link("LVL_1"), DifficultyLevelType.Easy, Phaser.RemoteData, null), Module.Level);
+        Assert.Same(Phaser.CurrentLevel, Module.Level);
+        Assert.Same(Phaser.RemoteData, Module.Level!.RemoteData);
     }
 
     /// <summary>The level's name is interface text beneath the phase machine's screens, so a lose screen or the
@@ -68,7 +70,7 @@ public sealed class StartupTests : FrameworkFixture
         Levels(3, 0);
         BootToFirstLevel();
         Assert.Equal(Link("LVL_4_Boss"), Module!.LevelLink);
-        Assert.Equal(DifficultyLevelType.Boss, Module.Parameters[2]);
+        Assert.Equal(DifficultyLevelType.Boss, Module.Level!.Difficulty);
         Module.EndScene();
         WaitForLevel(Link("LVL_1"));
         Assert.Equal(1, Profile.IndexOfCurrectMechanicPlayed);

@@ -10,11 +10,13 @@ using Noruk.Observer;
 namespace Game.Tests.Level;
 
 /// <summary>The level scene's controller: the environment set by passed-level count and frequency, the delayed
-/// and single end, a level that cannot be built ending as lost, and the play state's settings.</summary>
+/// and single end, a level that cannot be built (or a level record out of its slot) ending as lost, and the play
+/// state's settings.</summary>
 public sealed class SceneCtrlTests : GameFixture
 {
     private const string Link = "Levels/Test/LVL_Kit";
     private readonly List<EndModuleType> _ends = new();
+    private readonly List<string> _notices = new();
 
     private static EnviromentMaterialsData Sets(int count, int frequency)
     {
@@ -60,7 +62,10 @@ public sealed class SceneCtrlTests : GameFixture
         Assert.Equal(0, Prefs.GetInt(Builder.EnvMaterialKey, -1));
     }
 
-    private SceneCtrl Start(string link, VornKitGameConfig? config = null, int passed = 3)
+    private static LevelStart Record(int number, string link = Link, VornKitGameConfig? config = null) =>
+        new(number, number - 1, link, DifficultyLevelType.Easy, config ?? new VornKitGameConfig(), null);
+
+    private SceneCtrl Start(string link, VornKitGameConfig? config = null, int passed = 3, object?[]? parameters = null)
     {
         Resources.Register(Link, new Template("LVL_Kit", root =>
         {
@@ -78,9 +83,11 @@ public sealed class SceneCtrlTests : GameFixture
         ctrl._sky = new SceneObject("Sky").AddComponent<MeshRenderer>();
         ctrl.AddEventListener((_, e) =>
         {
-            if (e.EnumType is DispatchedType.Process_End_Finish && e.Data is Pack { Parameters: [EndModuleType end, ..] }) _ends.Add(end);
+            if (e.EnumType is not DispatchedType.Process_End_Finish || e.Data is not Pack { Parameters: [EndModuleType end, ..] p }) return;
+            _ends.Add(end);
+            if (p is [_, Pack { Parameters: [string notice] }]) _notices.Add(notice);
         });
-        ctrl.InitModule(new object?[] { passed, link, DifficultyLevelType.Easy, config ?? new VornKitGameConfig(), null, 0f });
+        ctrl.InitModule(parameters ?? new object?[] { Record(passed, link, config), 0f });
         return ctrl;
     }
 
@@ -107,16 +114,20 @@ public sealed class SceneCtrlTests : GameFixture
     }
 
     [Theory]
-    [InlineData("Levels/Test/Missing", "no level at \"Levels/Test/Missing\"")]
-    [InlineData("Levels/Test/Broken", "the level \"Levels/Test/Broken\" has no LevelManager")]
-    [InlineData("", "no level at \"\"")]
-    public void A_level_that_cannot_be_built_ends_as_lost_with_one_line(string link, string line)
+    [InlineData("Levels/Test/Missing", "no level at \"Levels/Test/Missing\"", SceneCtrl.NoFileNotice)]
+    [InlineData("Levels/Test/Broken", "the level \"Levels/Test/Broken\" has no LevelManager", SceneCtrl.UnplayableNotice)]
+    [InlineData("", "no level at \"\"", SceneCtrl.NoFileNotice)]
+    public void A_level_that_cannot_be_built_ends_as_lost_with_one_line_after_the_lose_delay(string link, string line, string notice)
     {
         var ctrl = Start(link);
-        Step(2);
+        StepSeconds(PlayGame.LoseDelay - 0.1f);
+        Assert.Empty(_ends);
+        StepSeconds(0.2f);
         Assert.Equal(new[] { EndModuleType.Lose }, _ends);
+        Assert.Equal(notice, _notices.Single());
         Assert.Equal(1, CountLogged(LogLevel.Error));
         Assert.Equal(1, CountLogged(LogLevel.Error, "[Builder] " + line));
+        Assert.Equal(1, AnalyticsEvents("level_failed"));
         Assert.IsType<Builder>(ctrl.CurrentState);
     }
 
@@ -124,9 +135,47 @@ public sealed class SceneCtrlTests : GameFixture
     public void A_refused_level_file_ends_as_lost_without_a_second_line()
     {
         Start("Levels/Test/Refused");
-        Step(2);
+        StepSeconds(2f);
         Assert.Equal(new[] { EndModuleType.Lose }, _ends);
+        Assert.Equal(SceneCtrl.DamagedNotice, _notices.Single());
         Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+
+    /// <summary>The level record rides alone in the first slot; shifted, missing or of another kind it is refused
+    /// with one line and the level ends as lost, never played as "level 0".</summary>
+    public static TheoryData<string, object?[]> Misplaced() => new()
+    {
+        { "shifted", new object?[] { 0f, Record(4) } },
+        { "wrong kind", new object?[] { 4, Link, DifficultyLevelType.Easy, null, null, 0f } },
+        { "missing", new object?[] { 0f } },
+        { "null", new object?[] { null, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misplaced))]
+    public void A_level_record_out_of_its_slot_ends_the_level_as_lost_with_one_line(string _, object?[] parameters)
+    {
+        var ctrl = Start(Link, parameters: parameters);
+        StepSeconds(2f);
+        Assert.Equal(new[] { EndModuleType.Lose }, _ends);
+        Assert.Equal(1, CountLogged(LogLevel.Error));
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Error, "[InitModule] expected a LevelStart in the first slot"));
+        Assert.Equal(0, AnalyticsEvents("level_failed"));
+        Assert.Null(ctrl.LevelManager);
+        Assert.Null(ctrl.CurrentState);
+    }
+
+    [Fact]
+    public void A_play_state_handed_anything_but_the_level_context_ends_the_level_as_lost_with_one_line()
+    {
+        var ctrl = Start(Link);
+        var play = new PlayGame(ctrl);
+        ((Noruk.StateMachine.IBaseState)play).Enable(new Pack(Record(4)));
+        StepSeconds(2f);
+        Assert.Equal(new[] { EndModuleType.Lose }, _ends);
+        Assert.Equal(1, CountLogged(LogLevel.Error));
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Error, "[PlayGame] expected a LevelContext in the first slot, found LevelStart"));
+        Assert.Equal(0, play.LevelIndex);
     }
 
     [Fact]

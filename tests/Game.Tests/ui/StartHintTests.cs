@@ -48,8 +48,8 @@ public sealed class StartHintTests : UiFixture
     [Fact]
     public void The_level_started_event_names_each_worn_family_one_level_up_and_the_tentacles_as_they_are()
     {
-        Prefs.SetInt(HandTutor.LevelIndexKey, 7);
         var tutor = Hand(2, out _, out _);
+        tutor.SetIndexLevel(7);
         Assert.Equal("{\n  \"Items\": []\n}", Tavik.Utils.JsonHelper.ToJson(tutor.BuildExtraData(), true).Replace("\r", ""));
         tutor.SetExtraData(new Dictionary<EnemyType, int> { [EnemyType.Rocket] = 0, [EnemyType.Skull] = 2 });
         tutor.SetTentaclesExtraData(3);

@@ -1,10 +1,10 @@
-using HyperFramework.PlayerData;
 using HyperFramework.Screens;
 using Noruk.Observer;
 
 namespace HyperFramework.Phaser.States;
 
-/// <summary>A level was lost: both buttons of the lose screen replay the same level.</summary>
+/// <summary>A level was lost: both buttons of the lose screen replay the same level. A level that could not be
+/// played at all says so on the screen.</summary>
 public sealed class LoseMode : ABase_phaser
 {
     private readonly LoseScreen _loseScreen;
@@ -19,7 +19,8 @@ public sealed class LoseMode : ABase_phaser
     protected override void Enabled()
     {
         _loseScreen.AddEventListener(_onLoseScreen);
-        _loseScreen.Show(new Pack(ProfManager.Instance.DataGameProgress.MechanicPassCount));
+        int level = StateOwner.ShownLevelNumber;
+        _loseScreen.Show(StateOwner.LoseNotice is { } notice ? new Pack(level, notice) : new Pack(level));
     }
 
     protected override void Enabled(Pack data) => throw new NotImplementedException();

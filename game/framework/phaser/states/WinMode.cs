@@ -1,5 +1,4 @@
 using HyperFramework.Phaser.Components;
-using HyperFramework.PlayerData;
 using HyperFramework.Screens;
 using Noruk.Observer;
 
@@ -24,7 +23,7 @@ public sealed class WinMode : ABase_phaser
     protected override void Enabled()
     {
         _winScr.AddEventListener(_onWinScreen);
-        _winScr.Show(new Pack(ProfManager.Instance.DataGameProgress.MechanicPassCount));
+        _winScr.Show(new Pack(StateOwner.ShownLevelNumber));
     }
 
     protected override void Enabled(Pack data)
@@ -37,7 +36,7 @@ public sealed class WinMode : ABase_phaser
             return;
         }
         _winScr.AddEventListener(_onWinScreen);
-        _winScr.Show(new Pack(ProfManager.Instance.DataGameProgress.MechanicPassCount, data));
+        _winScr.Show(new Pack(StateOwner.ShownLevelNumber, data));
     }
 
     protected override void Disabled() => _winScr.RemoveEventListener(_onWinScreen);
