@@ -156,6 +156,22 @@ public sealed class StartupTests : FrameworkFixture
         Assert.Equal(0f, Module!.Parameters[^1]);
     }
 
+    /// <summary>A module that ends at once (a level that cannot be built) is heard after its level is shown, so
+    /// the loading state does not swallow the loss.</summary>
+    [Fact]
+    public void A_loss_reported_before_the_first_level_is_shown_reaches_the_lose_screen_once_it_is()
+    {
+        Boot();
+        StepUntil(() => Module is { } m && PhaserOrNull?.Observer == m, 5f);
+        Assert.IsType<LoadingScreen>(Phaser.CurrentState);
+        Module!.EndScene(HyperFramework.Modules.EndModuleType.Lose, (HyperFramework.Phaser.Components.AStopper?)null);
+        Step();
+        Assert.IsType<LoadingScreen>(Phaser.CurrentState);
+        StepUntil(() => Phaser.CurrentState is not LoadingScreen, 3f);
+        Assert.IsType<LoseMode>(Phaser.CurrentState);
+        Assert.Equal("LEVEL 1", SceneObject.FindFirst<LoseScreen>()!.Title);
+    }
+
     /// <summary>A shortened remote list never costs the player the profile: the index is brought into the
     /// play order (the list once, then its reusable levels round and round) with one line.</summary>
     [Theory]
