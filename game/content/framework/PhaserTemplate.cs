@@ -69,7 +69,7 @@ public static class PhaserTemplate
         var panel = UiBuild.Panel(parent, "LoseScreen", new Color(0.14f, 0.05f, 0.05f, 0.92f));
         var screen = panel.SceneObject.AddComponent<LoseScreen>();
         screen._title = UiBuild.Label(panel.Transform, "Title", "LEVEL", 120f, new Vector2(0.5f, 0.66f), new Vector2(1000f, 200f), Vector2.Zero, UiBuild.Warning);
-        screen._notice = UiBuild.Label(panel.Transform, "Notice", "", 52f, new Vector2(0.5f, 0.56f), new Vector2(900f, 200f), Vector2.Zero, UiBuild.Ink);
+        screen._notice = UiBuild.Label(panel.Transform, "Notice", "", 50f, new Vector2(0.5f, 0.7f), new Vector2(900f, 140f), Vector2.Zero, UiBuild.Ink);
         screen._notice.SceneObject.SetActive(false);
         UiBuild.Button(panel.Transform, "TryAgain", "TRY AGAIN", new Vector2(0.5f, 0.36f), Vector2.Zero, UiBuild.Warning, screen.TryAgain);
         UiBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(0.5f, 0.24f), Vector2.Zero, UiBuild.Ink, screen.ContinueLevel);
