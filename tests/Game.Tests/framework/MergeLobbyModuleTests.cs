@@ -54,4 +54,16 @@ public sealed class MergeLobbyModuleTests : GameFixture
         GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart, new Pack(observer, new LevelStart(1, 0, "Levels/Mix_Geometries/LVL_1", DifficultyLevelType.Easy, null, null)));
         Assert.Null(heard);
     }
+
+    /// <summary>The old positional array, or the record shifted out of its slot, is refused with one line; the
+    /// lobby keeps its defaults rather than reading a wrong slot.</summary>
+    [Fact]
+    public void A_lobby_handed_no_level_record_keeps_its_defaults_with_one_line()
+    {
+        var lobby = new SceneObject("Lobby").AddComponent<MergeLobbyController>();
+        lobby.InitModule(new object?[] { 3, "Levels/Mix_Geometries/LVL_3", DifficultyLevelType.Hard, new VornKitGameConfig { use_sound = 0 }, null, 0f });
+        Assert.Equal((DifficultyLevelType.Easy, 1), (lobby.Difficulty, lobby.UseSound));
+        Assert.Equal(1, CountLogged(LogLevel.Error));
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Error, "[MergeLobbyController] expected a LevelStart in the first slot, found Int32"));
+    }
 }

@@ -60,6 +60,27 @@ public sealed class StartHintTests : UiFixture
         Assert.Contains("\"Tentacles\"", tutor.LastExtraData);
     }
 
+    /// <summary>The event carries the number the level handed over, whether it came before or after the hint's
+    /// first frame, once; the preference is written for others but never read back; a hint never handed a number
+    /// (its level could not be built) sends nothing.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(null, 0)]
+    public void The_level_started_event_is_sent_once_with_the_number_handed_over(bool? beforeFirstFrame, int events)
+    {
+        Prefs.SetInt(HandTutor.LevelIndexKey, 99);
+        var tutor = Hand(2, out _, out _);
+        if (beforeFirstFrame == true) tutor.SetIndexLevel(12);
+        Step(2);
+        if (beforeFirstFrame == false) tutor.SetIndexLevel(12);
+        if (beforeFirstFrame is not null) tutor.SetIndexLevel(12);
+        Step();
+        Assert.Equal(events, AnalyticsEvents("level_started"));
+        Assert.Equal(events, CountLoggedContaining(LogLevel.Info, "\"event\":\"level_started\""));
+        Assert.Equal(events, CountLoggedContaining(LogLevel.Info, "\"level\":12,"));
+    }
+
     [Fact]
     public void The_hand_path_is_rebuilt_on_each_enabling_and_a_hint_without_points_stands_still()
     {
