@@ -111,7 +111,7 @@ public class SceneCtrl : ASceneModule, IStateObject<Ibase_game>
         {
             var refused = root.GetComponent<RefusedLevel>();
             if (refused is null) Log.Error(Owner, "[Builder] the level \"" + link + "\" has no LevelManager");
-            FailLevel(refused is { FileMissing: true } ? NoFileNotice : refused is null ? UnplayableNotice : DamagedNotice);
+            FailLevel(refused switch { null => UnplayableNotice, { FileMissing: true } => NoFileNotice, _ => DamagedNotice });
             return null;
         }
         _levelManager = manager;
