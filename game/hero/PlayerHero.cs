@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Merge;
 using Krovex.Unit.Characters;
@@ -76,18 +77,13 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     // The target finder and the invulnerability window run as frame timers: one finder at a time, no allocation.
     private float _finderLeft = -1f;
     private float _invulnerabilityLeft = -1f;
-    private readonly Action<float> _onSetIdle;
-    private readonly Action<float> _onSetRun;
-    private readonly Action<MinigunAttack> _onActionHand;
-    private readonly Action<bool> _onBlockMove;
+    private readonly SubscriptionList _hubs = new();
 
-    public PlayerHero()
-    {
-        _onSetIdle = v => currentIdleValue = v;
-        _onSetRun = v => currentRunValue = v;
-        _onActionHand = OnHandsAction;
-        _onBlockMove = OnBlockMove;
-    }
+    public PlayerHero() => _hubs
+        .On<float>(h => Services.OnSetCurrentIdleAnimation += h, h => Services.OnSetCurrentIdleAnimation -= h, v => currentIdleValue = v)
+        .On<float>(h => Services.OnSetCurrentRunAnimation += h, h => Services.OnSetCurrentRunAnimation -= h, v => currentRunValue = v)
+        .On<MinigunAttack>(h => Services.OnActionHand += h, h => Services.OnActionHand -= h, OnHandsAction)
+        .On<bool>(h => Services.OnBlockMovement += h, h => Services.OnBlockMovement -= h, OnBlockMove);
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -127,21 +123,9 @@ public class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     /// <summary>True while the target finder is scheduled; there is never more than one.</summary>
     public bool TargetFinderRunning => _finderLeft >= 0f;
 
-    protected override void OnEnabled()
-    {
-        Services.OnSetCurrentIdleAnimation += _onSetIdle;
-        Services.OnSetCurrentRunAnimation += _onSetRun;
-        Services.OnActionHand += _onActionHand;
-        Services.OnBlockMovement += _onBlockMove;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        Services.OnSetCurrentIdleAnimation -= _onSetIdle;
-        Services.OnSetCurrentRunAnimation -= _onSetRun;
-        Services.OnActionHand -= _onActionHand;
-        Services.OnBlockMovement -= _onBlockMove;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnStart()
     {

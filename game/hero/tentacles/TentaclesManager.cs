@@ -1,3 +1,4 @@
+using HyperFramework;
 using Krovex.Settings;
 using System.Numerics;
 using Engine.Core;
@@ -66,19 +67,15 @@ public class TentaclesManager : Component
     private Vector3 _captureScale;
     private bool _captureWin;
     private Action? _captureCallback;
-    private readonly Action _onCreateTentacles;
     private Transform? _lastKill;
-    private readonly Action<bool> _onApplySkin;
-    private readonly Action<int> _onChangeIndex;
-    private readonly Action _onDamageUpgrade;
+    private readonly SubscriptionList _hubs = new();
 
-    public TentaclesManager()
-    {
-        _onCreateTentacles = AddedTentacles;
-        _onApplySkin = OnApllyTentaclesSkin;
-        _onChangeIndex = SetNewTentaclesIndex;
-        _onDamageUpgrade = OnDamageUpgrade;
-    }
+    public TentaclesManager() => _hubs
+        .On<int>(h => Services.OnUpgradeTentacles += h, h => Services.OnUpgradeTentacles -= h, UpdateTentaclesIndex)
+        .On(h => Services.OnCreateTentacles += h, h => Services.OnCreateTentacles -= h, AddedTentacles)
+        .On<bool>(h => Services.OnApllyTentaclesSkin += h, h => Services.OnApllyTentaclesSkin -= h, OnApllyTentaclesSkin)
+        .On<int>(h => Services.OnChangeTentaclesIndex += h, h => Services.OnChangeTentaclesIndex -= h, SetNewTentaclesIndex)
+        .On(h => Services.OnPlayerDamageUpgrade += h, h => Services.OnPlayerDamageUpgrade -= h, OnDamageUpgrade);
 
     public IReadOnlyList<Tentacle> ActiveTentacles => _activeTentacles;
     public IReadOnlyList<OtherCharacter> Characters => _characters;
@@ -96,22 +93,11 @@ public class TentaclesManager : Component
     /// <summary>Volleys started since set-up.</summary>
     public int VolleyCount => _volleyCount;
 
-    protected override void OnEnabled()
-    {
-        Services.OnUpgradeTentacles += UpdateTentaclesIndex;
-        Services.OnCreateTentacles += _onCreateTentacles;
-        Services.OnApllyTentaclesSkin += _onApplySkin;
-        Services.OnChangeTentaclesIndex += _onChangeIndex;
-        Services.OnPlayerDamageUpgrade += _onDamageUpgrade;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
     protected override void OnDisabled()
     {
-        Services.OnUpgradeTentacles -= UpdateTentaclesIndex;
-        Services.OnCreateTentacles -= _onCreateTentacles;
-        Services.OnApllyTentaclesSkin -= _onApplySkin;
-        Services.OnChangeTentaclesIndex -= _onChangeIndex;
-        Services.OnPlayerDamageUpgrade -= _onDamageUpgrade;
+        _hubs.Unsubscribe();
         _loopRunning = false;
         _volleyNext = -1;
         _isShot = false;

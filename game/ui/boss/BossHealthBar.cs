@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -36,11 +37,16 @@ public sealed class BossHealthBar : Component
 
     protected override void OnCreated() => _instance = this;
 
+    private readonly SubscriptionList _hubs = new();
+
+    public BossHealthBar() => _hubs
+        .On(h => UIEventServices.OnBossActivate += h, h => UIEventServices.OnBossActivate -= h, Show)
+        .On(h => UIEventServices.OnBossDiactivate += h, h => UIEventServices.OnBossDiactivate -= h, Hide)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
+
     protected override void OnEnabled()
     {
-        UIEventServices.OnBossActivate += Show;
-        UIEventServices.OnBossDiactivate += Hide;
-        UIEventServices.OnLevelLose += Hide;
+        _hubs.Subscribe();
         if (_hideAnchor is not null)
         {
             Tweens.Kill(Transform);
@@ -55,12 +61,7 @@ public sealed class BossHealthBar : Component
         if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
     }
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnBossActivate -= Show;
-        UIEventServices.OnBossDiactivate -= Hide;
-        UIEventServices.OnLevelLose -= Hide;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnDestroyed()
     {

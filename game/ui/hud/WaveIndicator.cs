@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -55,9 +56,13 @@ public sealed class WaveIndicator : Component
         if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
     }
 
-    protected override void OnEnabled() => UIEventServices.OnLevelLose += Hide;
+    private readonly SubscriptionList _hubs = new();
 
-    protected override void OnDisabled() => UIEventServices.OnLevelLose -= Hide;
+    public WaveIndicator() => _hubs.On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
+
+    protected override void OnEnabled() => _hubs.Subscribe();
+
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnDestroyed()
     {

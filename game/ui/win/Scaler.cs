@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 using HyperFramework.Screens;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Merge;
 
@@ -34,11 +35,15 @@ public sealed class Scaler : Component
     public float LevelCoins => _levelCoins;
     public float FinalCoins => _finalCoins;
 
+    private readonly SubscriptionList _hubs = new();
+
+    public Scaler() => _hubs.On(h => UIEventServices.OnShowWinScreenUI += h, h => UIEventServices.OnShowWinScreenUI -= h, Show);
+
     /// <summary>Enabled with the framework's win screen it sits in: the reward button learns its screen and the
     /// panel starts from the level's coins (the framework does not reach into the interface).</summary>
     protected override void OnEnabled()
     {
-        UIEventServices.OnShowWinScreenUI += Show;
+        _hubs.Subscribe();
         if (_rewardButton is { _screen: null } button && GetComponentInParent<AScreen>() is { } screen) button.SetScreen(screen);
         _shown = false;
         Init();
@@ -46,7 +51,7 @@ public sealed class Scaler : Component
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnShowWinScreenUI -= Show;
+        _hubs.Unsubscribe();
         _shown = false;
     }
 
