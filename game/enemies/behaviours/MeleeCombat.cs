@@ -44,6 +44,11 @@ public class MeleeCombat : AEnemyBehav
     private float _turnLeft = -1f;
     private bool _turnBackToStraight;
     private float _escapeLeft = -1f;
+    private readonly SubscriptionList _hubs = new();
+
+    public MeleeCombat() => _hubs
+        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, StopBehav)
+        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, RestartBehav);
 
     public bool Started => _start;
     public bool Following => _following;
@@ -54,12 +59,6 @@ public class MeleeCombat : AEnemyBehav
     public float TempOffset => _tempOffset;
     public bool IgnoreRotate => _ignoreRotate;
     public Transform? Target => _target;
-
-    private readonly SubscriptionList _hubs = new();
-
-    public MeleeCombat() => _hubs
-        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, StopBehav)
-        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, RestartBehav);
 
     protected override void OnEnabled() => _hubs.Subscribe();
 

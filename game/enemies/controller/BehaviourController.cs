@@ -32,6 +32,11 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     public Vector3 startPoint;
     public bool playerDeath;
     private float _hideBarLeft = -1f;
+    private readonly SubscriptionList _hubs = new();
+
+    public BehaviourController() => _hubs
+        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, ReturnHome)
+        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, OnPlayerReborn);
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -110,12 +115,6 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     public void WaitHideBar() => _hideBarLeft = BossBarHideSeconds;
 
     internal void SetEngaged(bool value) => _isActivate = value;
-
-    private readonly SubscriptionList _hubs = new();
-
-    public BehaviourController() => _hubs
-        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, ReturnHome)
-        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, OnPlayerReborn);
 
     protected override void OnEnabled() => _hubs.Subscribe();
 

@@ -64,6 +64,11 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     private float _guardLeft = -1f;
     private float _flashElapsed = -1f;
     private float _flashRestLeft;
+    private readonly SubscriptionList _hubs = new();
+
+    public Enemy() => _hubs
+        .On<Enemy>(h => Services.OnShowTarget += h, h => Services.OnShowTarget -= h, CheckTargetCircle)
+        .On(h => Krovex.UI.UIEventServices.OnStartLevel += h, h => Krovex.UI.UIEventServices.OnStartLevel -= h, CalculateValuesScale);
 
     public BehaviourState? CurrentState { get => _currentState; set => _currentState = value; }
     public BehaviourState? PreviousState { get => _previousState; set => _previousState = value; }
@@ -210,12 +215,6 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     public Vector3 GetScale() => Transform.LocalScale;
     public void OnCreateSpawner() { }
     public void CalculateValuesScale() { }
-
-    private readonly SubscriptionList _hubs = new();
-
-    public Enemy() => _hubs
-        .On<Enemy>(h => Services.OnShowTarget += h, h => Services.OnShowTarget -= h, CheckTargetCircle)
-        .On(h => Krovex.UI.UIEventServices.OnStartLevel += h, h => Krovex.UI.UIEventServices.OnStartLevel -= h, CalculateValuesScale);
 
     protected override void OnEnabled()
     {

@@ -35,6 +35,11 @@ public class LookPoint : Component
     private float _shakeEndsAt = -1f;
     private bool _shaking;
     private DebugOptionGroup? _group;
+    private readonly SubscriptionList _hubs = new();
+
+    public LookPoint() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, SetDistance)
+        .On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, ShakeCamera);
 
     static LookPoint() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -54,12 +59,6 @@ public class LookPoint : Component
     {
         if (_instance == this) _instance = null;
     }
-
-    private readonly SubscriptionList _hubs = new();
-
-    public LookPoint() => _hubs
-        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, SetDistance)
-        .On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, ShakeCamera);
 
     protected override void OnEnabled()
     {

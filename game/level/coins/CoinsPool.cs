@@ -33,6 +33,11 @@ public class CoinsPool : Component
     private readonly List<UniqueReward> _uniqueRewards = new();
     private GameEconomy? _gameEconomy;
     private bool _manualCollect;
+    private readonly SubscriptionList _hubs = new();
+
+    public CoinsPool() => _hubs
+        .On(h => UIEventServices.OnNextLevel += h, h => UIEventServices.OnNextLevel -= h, ReturnAllFloorCoins)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ReturnAllFloorCoins);
 
     static CoinsPool() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -48,12 +53,6 @@ public class CoinsPool : Component
     {
         if (_instance == this) _instance = null;
     }
-
-    private readonly SubscriptionList _hubs = new();
-
-    public CoinsPool() => _hubs
-        .On(h => UIEventServices.OnNextLevel += h, h => UIEventServices.OnNextLevel -= h, ReturnAllFloorCoins)
-        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ReturnAllFloorCoins);
 
     protected override void OnEnabled() => _hubs.Subscribe();
 

@@ -21,14 +21,13 @@ public class BossDoor : Component
     public Curve? _closeCurve;
 
     private bool _isClosed;
-
-    public bool IsClosed => _isClosed;
-
     private readonly SubscriptionList _hubs = new();
 
     public BossDoor() => _hubs
         .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, Open)
         .On(h => Krovex.UI.UIEventServices.OnBossDiactivate += h, h => Krovex.UI.UIEventServices.OnBossDiactivate -= h, Open);
+
+    public bool IsClosed => _isClosed;
 
     protected override void OnEnabled()
     {

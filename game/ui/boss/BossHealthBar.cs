@@ -26,6 +26,12 @@ public sealed class BossHealthBar : Component
     public float _currentValue;
 
     private int _shownHealth = int.MinValue;
+    private readonly SubscriptionList _hubs = new();
+
+    public BossHealthBar() => _hubs
+        .On(h => UIEventServices.OnBossActivate += h, h => UIEventServices.OnBossActivate -= h, Show)
+        .On(h => UIEventServices.OnBossDiactivate += h, h => UIEventServices.OnBossDiactivate -= h, Hide)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
 
     static BossHealthBar() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -36,13 +42,6 @@ public sealed class BossHealthBar : Component
     public int ShownHealth => _shownHealth;
 
     protected override void OnCreated() => _instance = this;
-
-    private readonly SubscriptionList _hubs = new();
-
-    public BossHealthBar() => _hubs
-        .On(h => UIEventServices.OnBossActivate += h, h => UIEventServices.OnBossActivate -= h, Show)
-        .On(h => UIEventServices.OnBossDiactivate += h, h => UIEventServices.OnBossDiactivate -= h, Hide)
-        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
 
     protected override void OnEnabled()
     {

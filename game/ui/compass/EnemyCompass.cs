@@ -23,9 +23,6 @@ public sealed class EnemyCompass : Component
     public Vector4 _edgeInsets;
 
     private readonly Plane[] _planes = new Plane[6];
-
-    public bool IsLaunch => _isLaunch;
-
     private readonly SubscriptionList _hubs = new();
 
     public EnemyCompass() => _hubs
@@ -36,6 +33,8 @@ public sealed class EnemyCompass : Component
         .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide)
         .On(h => UIEventServices.OnPlayerDead += h, h => UIEventServices.OnPlayerDead -= h, Hide)
         .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, FindLevelManager);
+
+    public bool IsLaunch => _isLaunch;
 
     protected override void OnEnabled() => _hubs.Subscribe();
 

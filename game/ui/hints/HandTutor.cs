@@ -33,6 +33,16 @@ public sealed class HandTutor : Component
     public readonly Dictionary<string, int> _tentaclesItemsData = new();
     public bool _useTentacles;
     public int _levelIndex;
+    private readonly SubscriptionList _hubs = new();
+
+    public HandTutor() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
+        .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, OnHide)
+        .On<bool>(h => UIEventServices.OnShowBoss += h, h => UIEventServices.OnShowBoss -= h, OnHide)
+        .On(h => UIEventServices.OnTutorShow += h, h => UIEventServices.OnTutorShow -= h, TempHide)
+        .On(h => UIEventServices.OnTutorCompleted += h, h => UIEventServices.OnTutorCompleted -= h, TempShow)
+        .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
+        .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
 
     static HandTutor() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -47,17 +57,6 @@ public sealed class HandTutor : Component
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
-
-    private readonly SubscriptionList _hubs = new();
-
-    public HandTutor() => _hubs
-        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
-        .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, OnHide)
-        .On<bool>(h => UIEventServices.OnShowBoss += h, h => UIEventServices.OnShowBoss -= h, OnHide)
-        .On(h => UIEventServices.OnTutorShow += h, h => UIEventServices.OnTutorShow -= h, TempHide)
-        .On(h => UIEventServices.OnTutorCompleted += h, h => UIEventServices.OnTutorCompleted -= h, TempShow)
-        .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
-        .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
 
     protected override void OnEnabled()
     {

@@ -20,14 +20,13 @@ public sealed class ProgressBar : EMonoBehaviour
     public float _currentFillingBar;
 
     private ChangedEventHandler? _handler;
-
-    public float Share => _startCount > 0 ? Math.Clamp(_enemiesCount / (float)_startCount, 0f, 1f) : 0f;
-
     private readonly SubscriptionList _hubs = new();
 
     public ProgressBar() => _hubs
         .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide)
         .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, CreateIcons);
+
+    public float Share => _startCount > 0 ? Math.Clamp(_enemiesCount / (float)_startCount, 0f, 1f) : 0f;
 
     protected override void OnEnabled() => _hubs.Subscribe();
 

@@ -30,14 +30,13 @@ public sealed class Scaler : Component
 
     private Action? _fadeIn;
     private bool _shown;
+    private readonly SubscriptionList _hubs = new();
+
+    public Scaler() => _hubs.On(h => UIEventServices.OnShowWinScreenUI += h, h => UIEventServices.OnShowWinScreenUI -= h, Show);
 
     public RewardButton? RewardButton => _rewardButton;
     public float LevelCoins => _levelCoins;
     public float FinalCoins => _finalCoins;
-
-    private readonly SubscriptionList _hubs = new();
-
-    public Scaler() => _hubs.On(h => UIEventServices.OnShowWinScreenUI += h, h => UIEventServices.OnShowWinScreenUI -= h, Show);
 
     /// <summary>Enabled with the framework's win screen it sits in: the reward button learns its screen and the
     /// panel starts from the level's coins (the framework does not reach into the interface).</summary>

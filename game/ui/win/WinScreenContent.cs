@@ -26,14 +26,13 @@ public sealed class WinScreenContent : Component
     private Action? _showPlayer;
     private Action? _growPuddle;
     private Action? _shine;
-
-    public bool IsShowingHero { get; private set; }
-
     private readonly SubscriptionList _hubs = new();
 
     public WinScreenContent() => _hubs
         .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, SetModel)
         .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ShowPuddle);
+
+    public bool IsShowingHero { get; private set; }
 
     protected override void OnEnabled()
     {
