@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using HyperFramework;
 
 namespace Krovex.Content.Hero;
 
@@ -10,15 +11,15 @@ internal sealed class HeroFlash : Component
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
     public Material[] Skins = Array.Empty<Material>();
     private float _left;
-    private readonly Action _onHit;
+    private readonly SubscriptionList _hubs = new();
 
-    public HeroFlash() => _onHit = () => _left = Seconds;
+    public HeroFlash() => _hubs.On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, () => _left = Seconds);
 
-    protected override void OnEnabled() => Services.OnTakeDamage += _onHit;
+    protected override void OnEnabled() => _hubs.Subscribe();
 
     protected override void OnDisabled()
     {
-        Services.OnTakeDamage -= _onHit;
+        _hubs.Unsubscribe();
         _left = 0f;
         SetFlick(0f);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Tweening;
+using HyperFramework;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.Unit.Characters;
@@ -43,14 +44,11 @@ public class MeleeCombat : AEnemyBehav
     private float _turnLeft = -1f;
     private bool _turnBackToStraight;
     private float _escapeLeft = -1f;
-    private readonly Action _onPlayerDead;
-    private readonly Action _onPlayerReborn;
+    private readonly SubscriptionList _hubs = new();
 
-    public MeleeCombat()
-    {
-        _onPlayerDead = StopBehav;
-        _onPlayerReborn = RestartBehav;
-    }
+    public MeleeCombat() => _hubs
+        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, StopBehav)
+        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, RestartBehav);
 
     public bool Started => _start;
     public bool Following => _following;
@@ -62,16 +60,11 @@ public class MeleeCombat : AEnemyBehav
     public bool IgnoreRotate => _ignoreRotate;
     public Transform? Target => _target;
 
-    protected override void OnEnabled()
-    {
-        Services.OnPlayerDead += _onPlayerDead;
-        Services.OnPlayerReborn += _onPlayerReborn;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
     protected override void OnDisabled()
     {
-        Services.OnPlayerDead -= _onPlayerDead;
-        Services.OnPlayerReborn -= _onPlayerReborn;
+        _hubs.Unsubscribe();
         StopRoutines();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 using HeroTentacle = Krovex.Unit.MainHero.Tentacle.Tentacle;
@@ -18,19 +19,19 @@ public class OtherCharacter : AUnit
     private int _showHintCount;
     private Roof? _roof;
     private bool _activateOutline;
-    private readonly Action<bool> _onXRay;
+    private readonly SubscriptionList _hubs = new();
     private float _hintLeft = -1f;
 
-    public OtherCharacter() => _onXRay = ActivateOutline;
+    public OtherCharacter() => _hubs.On<bool>(h => Services.OnXRayActivate += h, h => Services.OnXRayActivate -= h, ActivateOutline);
 
     public CharacterProvider? CharacterProvider => _characterProvider;
     public HeroTentacle? Tentacle { get => _tentacle; set => _tentacle = value; }
     public Roof? Roof => _roof;
     public int ShowHintCount => _showHintCount;
 
-    protected override void OnEnabled() => Services.OnXRayActivate += _onXRay;
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled() => Services.OnXRayActivate -= _onXRay;
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnStart()
     {

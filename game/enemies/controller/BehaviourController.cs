@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using HyperFramework;
 using Krovex.Unit.Characters.EnemyController.Behaviours;
 using Krovex.Unit.Characters.Spell;
 using Krovex.Unit.MainHero;
@@ -30,15 +31,12 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     public bool useTrigger;
     public Vector3 startPoint;
     public bool playerDeath;
-    private readonly Action _onPlayerDead;
-    private readonly Action _onPlayerReborn;
     private float _hideBarLeft = -1f;
+    private readonly SubscriptionList _hubs = new();
 
-    public BehaviourController()
-    {
-        _onPlayerDead = ReturnHome;
-        _onPlayerReborn = OnPlayerReborn;
-    }
+    public BehaviourController() => _hubs
+        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, ReturnHome)
+        .On(h => Services.OnPlayerReborn += h, h => Services.OnPlayerReborn -= h, OnPlayerReborn);
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -118,17 +116,9 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
 
     internal void SetEngaged(bool value) => _isActivate = value;
 
-    protected override void OnEnabled()
-    {
-        Services.OnPlayerDead += _onPlayerDead;
-        Services.OnPlayerReborn += _onPlayerReborn;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        Services.OnPlayerDead -= _onPlayerDead;
-        Services.OnPlayerReborn -= _onPlayerReborn;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnFrame()
     {

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using HyperFramework;
 
 namespace Krovex.Unit.Characters;
 
@@ -10,12 +11,12 @@ public class Area : Component
     public MeshRenderer? _meshRenderer;
     public Color _dangerColor = new(0.9f, 0.2f, 0.2f);
     public Color _safetyColor = new(0.3f, 0.85f, 0.4f);
-    private readonly Action<int> _onPower;
+    private readonly SubscriptionList _hubs = new();
 
-    public Area() => _onPower = OnUpdatePlayerPower;
+    public Area() => _hubs.On<int>(h => Services.OnUpdatePlayerPower += h, h => Services.OnUpdatePlayerPower -= h, OnUpdatePlayerPower);
 
-    protected override void OnEnabled() => Services.OnUpdatePlayerPower += _onPower;
-    protected override void OnDisabled() => Services.OnUpdatePlayerPower -= _onPower;
+    protected override void OnEnabled() => _hubs.Subscribe();
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     private void OnUpdatePlayerPower(int power)
     {

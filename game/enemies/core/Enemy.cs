@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.Characters.EnemyBehaviour;
 using Krovex.Unit.Characters.EnemyController;
@@ -63,14 +64,11 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
     private float _guardLeft = -1f;
     private float _flashElapsed = -1f;
     private float _flashRestLeft;
-    private readonly Action<Enemy> _onShowTarget;
-    private readonly Action _onStartLevel;
+    private readonly SubscriptionList _hubs = new();
 
-    public Enemy()
-    {
-        _onShowTarget = CheckTargetCircle;
-        _onStartLevel = CalculateValuesScale;
-    }
+    public Enemy() => _hubs
+        .On<Enemy>(h => Services.OnShowTarget += h, h => Services.OnShowTarget -= h, CheckTargetCircle)
+        .On(h => Krovex.UI.UIEventServices.OnStartLevel += h, h => Krovex.UI.UIEventServices.OnStartLevel -= h, CalculateValuesScale);
 
     public BehaviourState? CurrentState { get => _currentState; set => _currentState = value; }
     public BehaviourState? PreviousState { get => _previousState; set => _previousState = value; }
@@ -220,16 +218,14 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
 
     protected override void OnEnabled()
     {
-        Services.OnShowTarget += _onShowTarget;
-        Krovex.UI.UIEventServices.OnStartLevel += _onStartLevel;
+        _hubs.Subscribe();
         if (MainCollider is not null) EnableCollision(false);
         if (_isMimic) _targetCircle?.SceneObject.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
-        Services.OnShowTarget -= _onShowTarget;
-        Krovex.UI.UIEventServices.OnStartLevel -= _onStartLevel;
+        _hubs.Unsubscribe();
         StopAllRoutines();
     }
 

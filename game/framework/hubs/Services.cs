@@ -3,7 +3,7 @@ using HyperFramework;
 
 /// <summary>The game's static event hub: one event and one raiser per game event, each subsystem's events in
 /// a partial file beside its code (game/hero/Services.Hero.cs, ...). A raiser with no listeners does nothing.
-/// Listeners add their handler when enabled and remove it when disabled.</summary>
+/// Components listen through a <see cref="SubscriptionList"/>: subscribed when enabled, undone when disabled.</summary>
 public static partial class Services
 {
     private static readonly Action ClearAll = HubEvents.Clearer(typeof(Services));

@@ -5,7 +5,8 @@ namespace Krovex.UI;
 
 /// <summary>The interface's static event hub: one event and one raiser per interface event, each subsystem's
 /// events in a partial file beside its code (game/ui/UIEventServices.Ui.cs, ...). A raiser with no listeners
-/// does nothing. Listeners add their handler when enabled and remove it when disabled.</summary>
+/// does nothing. Components listen through a <see cref="SubscriptionList"/>: subscribed when enabled, undone when
+/// disabled.</summary>
 public static partial class UIEventServices
 {
     private static readonly Action ClearAll = HubEvents.Clearer(typeof(UIEventServices));

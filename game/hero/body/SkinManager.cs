@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework;
 using Tavik.Events.Components;
 
 namespace Krovex.Unit.MainHero;
@@ -9,12 +10,12 @@ public class SkinManager : Component
     public const string Owner = "SkinManager";
     public CharacterSkinComponent? _characterSkinComponent;
     public PlayerSkinData? _playerSkinData;
-    private readonly Action<int> _onSelectSkin;
+    private readonly SubscriptionList _hubs = new();
 
-    public SkinManager() => _onSelectSkin = SelectSkin;
+    public SkinManager() => _hubs.On<int>(h => Services.OnSelectSkin += h, h => Services.OnSelectSkin -= h, SelectSkin);
 
-    protected override void OnEnabled() => Services.OnSelectSkin += _onSelectSkin;
-    protected override void OnDisabled() => Services.OnSelectSkin -= _onSelectSkin;
+    protected override void OnEnabled() => _hubs.Subscribe();
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     /// <summary>An index outside the skin list (or an empty list) keeps the current skin, with one log line.</summary>
     public void SelectSkin(int index)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework;
 using Krovex.UI;
 
 namespace Krovex.Unit.MainHero;
@@ -10,19 +11,18 @@ public sealed class HeroBarReveal : Component
     public SceneObject? _bar;
 
     private bool _started;
-    private Action? _show;
+
+    private readonly SubscriptionList _hubs = new();
+
+    public HeroBarReveal() => _hubs.On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Show);
 
     protected override void OnEnabled()
     {
-        _show ??= Show;
-        UIEventServices.OnStartLevel += _show;
+        _hubs.Subscribe();
         _bar?.SetActive(_started);
     }
 
-    protected override void OnDisabled()
-    {
-        if (_show is not null) UIEventServices.OnStartLevel -= _show;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     /// <summary>A bar given after enabling (a template fills its fields last) still starts hidden.</summary>
     protected override void OnStart() => _bar?.SetActive(_started);

@@ -1,3 +1,4 @@
+using HyperFramework;
 using Krovex.Settings;
 using System.Numerics;
 using Engine.Core;
@@ -6,13 +7,12 @@ using Engine.Rendering;
 using Krovex.UI;
 using Krovex.Unit.Characters;
 using Tavik.Events.Components;
-using Tavik.Pool;
 
 namespace Krovex.Unit.MainHero.Tentacle;
 
 /// <summary>The hero's set of up to six tentacles: how many are active, their look and damage, the bystander
 /// each reaches for, and the one shooting loop that sends volleys at the attacked enemy.</summary>
-public class TentaclesManager : Component
+public partial class TentaclesManager : Component
 {
     public const string Owner = "TentaclesManager";
     public const string IndexKey = "TentaclesIndex";
@@ -66,19 +66,15 @@ public class TentaclesManager : Component
     private Vector3 _captureScale;
     private bool _captureWin;
     private Action? _captureCallback;
-    private readonly Action _onCreateTentacles;
     private Transform? _lastKill;
-    private readonly Action<bool> _onApplySkin;
-    private readonly Action<int> _onChangeIndex;
-    private readonly Action _onDamageUpgrade;
+    private readonly SubscriptionList _hubs = new();
 
-    public TentaclesManager()
-    {
-        _onCreateTentacles = AddedTentacles;
-        _onApplySkin = OnApllyTentaclesSkin;
-        _onChangeIndex = SetNewTentaclesIndex;
-        _onDamageUpgrade = OnDamageUpgrade;
-    }
+    public TentaclesManager() => _hubs
+        .On<int>(h => Services.OnUpgradeTentacles += h, h => Services.OnUpgradeTentacles -= h, UpdateTentaclesIndex)
+        .On(h => Services.OnCreateTentacles += h, h => Services.OnCreateTentacles -= h, AddedTentacles)
+        .On<bool>(h => Services.OnApllyTentaclesSkin += h, h => Services.OnApllyTentaclesSkin -= h, OnApllyTentaclesSkin)
+        .On<int>(h => Services.OnChangeTentaclesIndex += h, h => Services.OnChangeTentaclesIndex -= h, SetNewTentaclesIndex)
+        .On(h => Services.OnPlayerDamageUpgrade += h, h => Services.OnPlayerDamageUpgrade -= h, OnDamageUpgrade);
 
     public IReadOnlyList<Tentacle> ActiveTentacles => _activeTentacles;
     public IReadOnlyList<OtherCharacter> Characters => _characters;
@@ -96,22 +92,11 @@ public class TentaclesManager : Component
     /// <summary>Volleys started since set-up.</summary>
     public int VolleyCount => _volleyCount;
 
-    protected override void OnEnabled()
-    {
-        Services.OnUpgradeTentacles += UpdateTentaclesIndex;
-        Services.OnCreateTentacles += _onCreateTentacles;
-        Services.OnApllyTentaclesSkin += _onApplySkin;
-        Services.OnChangeTentaclesIndex += _onChangeIndex;
-        Services.OnPlayerDamageUpgrade += _onDamageUpgrade;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
     protected override void OnDisabled()
     {
-        Services.OnUpgradeTentacles -= UpdateTentaclesIndex;
-        Services.OnCreateTentacles -= _onCreateTentacles;
-        Services.OnApllyTentaclesSkin -= _onApplySkin;
-        Services.OnChangeTentaclesIndex -= _onChangeIndex;
-        Services.OnPlayerDamageUpgrade -= _onDamageUpgrade;
+        _hubs.Unsubscribe();
         _loopRunning = false;
         _volleyNext = -1;
         _isShot = false;
@@ -192,75 +177,6 @@ public class TentaclesManager : Component
         return Prefs.GetInt(key, 0);
     }
 
-    public void SetTentacles(int index)
-    {
-        if (_characterSkinComponent is null) return;
-        _characterSkinComponent.UnequipAll();
-        var looks = _upgradeData?._data;
-        if (looks is null || index < 0 || index >= looks.Length) return;
-        var entries = looks[index].TentaclesDatas;
-        if (entries is null) return;
-        for (int e = 0; e < entries.Length; e++)
-            for (int t = 0; t < _activeTentacles.Count; t++)
-                _characterSkinComponent.EquipSkin(_activeTentacles[t].SkinType, entries[e].TentaclesSkin, entries[e].IsSub);
-    }
-
-    /// <summary>Every tentacle gets the base damage; the bought upgrades are dealt out in turn, each raising
-    /// one tentacle to the upgrade's level times the base (with the base of 1, the level itself).</summary>
-    public void UpgradeDamage()
-    {
-        int stored = ReadInt(DamageKey);
-        _damageUpgradeCount = Math.Max(0, stored);
-        float[] levels = DamageLevels(_activeTentaclesCount, _damageUpgradeCount, _tentaclesDamage);
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].SetDamageValue(levels[i]);
-        _baseDamage = levels;
-        _boostPercent = 0f;
-    }
-    private float[] _baseDamage = Array.Empty<float>();
-
-    /// <summary>The damage of each of count tentacles after that many upgrades.</summary>
-    public static float[] DamageLevels(int count, int upgrades, float baseDamage)
-    {
-        var damages = new float[Math.Max(0, count)];
-        Array.Fill(damages, baseDamage);
-        if (count <= 0) return damages;
-        int level = 2, slot = 0;
-        for (int i = 0; i < upgrades; i++)
-        {
-            if (slot + 1 > count) { slot = 0; level++; }
-            damages[slot] = level * baseDamage;
-            slot++;
-        }
-        return damages;
-    }
-
-    public void OnDamageUpgrade()
-    {
-        _damageUpgradeCount++;
-        Prefs.SetInt(DamageKey, _damageUpgradeCount);
-        UpgradeDamage();
-    }
-
-    /// <summary>Compounds onto every active tentacle's damage (the make-damage perk).</summary>
-    public void AddDamageValue(float percent)
-    {
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].AddedPercentDamage(percent);
-    }
-
-    /// <summary>The low-health boost: the base damage times (1 + percent / 100), switched on and off, never compounded.</summary>
-    public void SetDamageBoost(float percent)
-    {
-        float factor = 1f + (float.IsFinite(percent) ? Math.Max(percent, 0f) : 0f) / 100f;
-        float oldFactor = 1f + _boostPercent / 100f;
-        _boostPercent = factor * 100f - 100f;
-        for (int i = 0; i < _activeTentacles.Count; i++)
-        {
-            var tentacle = _activeTentacles[i];
-            float baseDamage = i < _baseDamage.Length ? _baseDamage[i] : tentacle.DamageValue / oldFactor;
-            tentacle.SetDamageValue(baseDamage * factor);
-        }
-    }
-
     public void AddedTentacles()
     {
         int count = _activeTentaclesCount;
@@ -269,99 +185,6 @@ public class TentaclesManager : Component
         _activeTentaclesCount = _activeTentacles.Count;
         Prefs.SetInt(CountKey, _activeTentaclesCount);
         if (_currentIndexTentacles > 0) SetTentacles(_currentIndexTentacles);
-    }
-
-    public void UpdateTentaclesIndex(int index)
-    {
-        _currentIndexTentacles = ClampIndex(index);
-        SetTentacles(_currentIndexTentacles);
-    }
-
-    /// <summary>Shows the look and stores it as the chosen one.</summary>
-    public void SetNewTentaclesIndex(int index)
-    {
-        UpdateTentaclesIndex(index);
-        Prefs.SetInt(IndexKey, _currentIndexTentacles);
-    }
-
-    private void OnApllyTentaclesSkin(bool apply)
-    {
-        Log.Info(Owner, apply ? "TRUE" : "FALSE");
-        if (!apply) SetTentacles(_perviuosIndexTentacles);
-    }
-
-    public void ResetTentaclesSkin() => SetTentacles(_perviuosIndexTentacles);
-
-    /// <summary>Sends every active tentacle at the enemy. The one shooting loop starts only if it is not running.</summary>
-    public void AttackEnemy(Transform enemy)
-    {
-        _attackTarget = enemy;
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].AttackEnemy(enemy);
-        _attack = true;
-        StartShootingLoop();
-    }
-
-    public void FakeAttack()
-    {
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].FakeAttack();
-        _attack = true;
-        StartShootingLoop();
-    }
-
-    public void StopAttack()
-    {
-        _attack = false;
-        _attackTarget = null;
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].OnEndAttackEnemy();
-    }
-
-    private void StartShootingLoop()
-    {
-        if (_loopRunning) return;
-        _loopRunning = true;
-        _loopWait = _coolDown;
-    }
-
-    private void StepShooting(float dt)
-    {
-        if (_volleyNext >= 0) StepVolley(dt);
-        if (!_loopRunning) return;
-        if (!_attack)
-        {
-            _loopRunning = false;
-            return;
-        }
-        if (_loopWait > 0f) _loopWait -= dt;
-        if (_loopWait > 0f || _isShot) return;
-        StartShot();
-        _loopWait = _coolDown;
-    }
-
-    private void StartShot()
-    {
-        if (_activeTentacles.Count == 0) return;
-        _isShot = true;
-        _volleyCount++;
-        _volleyNext = 0;
-        _volleyWait = 0f;
-        StepVolley(0f);
-    }
-
-    private void StepVolley(float dt)
-    {
-        _volleyWait -= dt;
-        while (_volleyWait <= 0f && _volleyNext >= 0)
-        {
-            if (_volleyNext >= _activeTentacles.Count)
-            {
-                _volleyNext = -1;
-                _isShot = false;
-                return;
-            }
-            _activeTentacles[_volleyNext++].Shot();
-            _volleyWait += _shotDelay;
-            if (_shotDelay <= 0f) _volleyWait = 0f;
-        }
     }
 
     public void SetIdleState()
@@ -385,153 +208,6 @@ public class TentaclesManager : Component
             if (t.Target is null && !t.IsEat && t.IsIdle) return t;
         }
         return null;
-    }
-
-    /// <summary>Pools the shots the active tentacles can have out at once, so a fight's busiest volleys make none.</summary>
-    private void MakeBulletsAhead()
-    {
-        int wanted = _activeTentacles.Count * BulletsAheadPerTentacle;
-        if (_originBullet is null || wanted <= _bulletsMadeAhead) return;
-        ItemsPool<TentaclesBullet>.Instance.PreCreateItems(_originBullet, wanted - _bulletsMadeAhead);
-        _bulletsMadeAhead = wanted;
-    }
-
-    public TentaclesBullet? GetBullet()
-    {
-        var bullet = ItemsPool<TentaclesBullet>.Instance.GetItem(_originBullet);
-        bullet?.Init(this);
-        return bullet;
-    }
-
-    /// <summary>A tentacle's shot felled this enemy; its body is what the tentacles eat once the room is clear.</summary>
-    public void OnEnemyKilled(Enemy enemy) => _lastKill = enemy.EnemyBody?.Transform ?? enemy.Transform;
-
-    /// <summary>After a room's fight the tentacles grab the last enemy they felled and eat it.</summary>
-    public void EatLastKill()
-    {
-        var body = _lastKill;
-        _lastKill = null;
-        if (body is null || body.SceneObject.IsDestroyed || !body.SceneObject.ActiveInHierarchy || _activeTentacles.Count == 0) return;
-        SetEnemy(body, body.LocalScale, true, null);
-    }
-
-    public void OnComplete(Transform anchor)
-    {
-        for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].StartEnemyEat(anchor);
-    }
-
-    public void SetEnemy(Transform anchor, Vector3 scale, bool win, Action? callback)
-    {
-        if (_attack) return;
-        _captureAnchor = anchor;
-        _captureScale = scale;
-        _captureWin = win;
-        _captureCallback = callback;
-        _captureNext = 0;
-        _captureWait = 0f;
-    }
-
-    private void StepCapture(float dt)
-    {
-        _captureWait -= dt;
-        if (_captureWait > 0f || _captureAnchor is null) return;
-        if (_captureNext < _activeTentacles.Count)
-        {
-            _activeTentacles[_captureNext++].SetEnemyTarget(_captureAnchor, _captureScale);
-            _captureWait = Rand.Range(0.05f, 0.1f);
-            return;
-        }
-        _captureNext = -1;
-        if (_captureWin) OnComplete(_captureAnchor);
-        else _captureCallback?.Invoke();
-    }
-
-    public void UpdateCharacters(List<OtherCharacter> characters)
-    {
-        if (characters.Count == 0)
-        {
-            for (int i = 0; i < _characters.Count; i++)
-                if (ReferenceEquals(_characters[i].Tentacle?.Manager, this)) _characters[i].Tentacle = null;
-            _characters.Clear();
-            ResetLostTargets();
-            FindTarget();
-            return;
-        }
-        for (int i = _characters.Count - 1; i >= 0; i--)
-        {
-            var c = _characters[i];
-            if (characters.Contains(c)) continue;
-            if (c.Tentacle is not null) c.Tentacle = null;
-            _characters.RemoveAt(i);
-        }
-        for (int i = 0; i < characters.Count; i++)
-            if (!_characters.Contains(characters[i])) _characters.Add(characters[i]);
-        ResetLostTargets();
-        FindTarget();
-    }
-
-    private void ResetLostTargets()
-    {
-        for (int i = 0; i < _activeTentacles.Count; i++)
-        {
-            var t = _activeTentacles[i];
-            if (t.HardTarget || t.Target is null || _characters.Contains(t.Target)) continue;
-            t.ResetTarget();
-        }
-    }
-
-    public void FindTarget()
-    {
-        if (_attack) return;
-        for (int i = 0; i < _activeTentacles.Count; i++)
-        {
-            var tentacle = _activeTentacles[i];
-            if (tentacle.Target is not null || tentacle.IsEat) continue;
-            for (int c = 0; c < _characters.Count; c++)
-            {
-                var character = _characters[c];
-                if (character.Tentacle is null)
-                {
-                    tentacle.LookToAim(character);
-                    break;
-                }
-                if (!ReferenceEquals(character.Tentacle.Target, character))
-                {
-                    tentacle.LookToAim(character);
-                    return;
-                }
-            }
-        }
-    }
-
-    public void TestTarget(Tentacle tentacle)
-    {
-        for (int c = 0; c < _characters.Count; c++)
-        {
-            if (_characters[c].Tentacle is not null) continue;
-            tentacle.LookToAim(_characters[c]);
-            return;
-        }
-    }
-
-    public void EndEatEnemy()
-    {
-        for (int i = 0; i < _activeTentacles.Count; i++)
-        {
-            _activeTentacles[i].ClearTarget();
-            _activeTentacles[i].is_Eat = false;
-        }
-        _characters.Clear();
-        FindTarget();
-    }
-
-    public void OnEndEatCharacter(Tentacle tentacle) => TestTarget(tentacle);
-
-    public float GetDamageValues()
-    {
-        float sum = 0f;
-        for (int i = 0; i < _activeTentacles.Count; i++) sum += _activeTentacles[i].DamageValue;
-        return sum;
     }
 
     public void ShowTentacles(bool show)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.UI;
 using Krovex.Unit.MainHero;
 
@@ -10,17 +11,17 @@ public class SettingsButton : Component
 {
     public Button? button;
     public SettingsPanel? settingsPanel;
-
-    private Action? _hide;
-    private Action<PlayerHero>? _hideOnWin;
     private bool _wired;
+
+    private readonly SubscriptionList _hubs = new();
+
+    public SettingsButton() => _hubs
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide)
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide);
 
     protected override void OnEnabled()
     {
-        _hide ??= Hide;
-        _hideOnWin ??= Hide;
-        UIEventServices.OnLevelLose += _hide;
-        UIEventServices.OnLevelWin += _hideOnWin;
+        _hubs.Subscribe();
         button ??= SceneObject.GetComponent<Button>();
         if (button is not null && !_wired)
         {
@@ -29,11 +30,7 @@ public class SettingsButton : Component
         }
     }
 
-    protected override void OnDisabled()
-    {
-        if (_hide is not null) UIEventServices.OnLevelLose -= _hide;
-        if (_hideOnWin is not null) UIEventServices.OnLevelWin -= _hideOnWin;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void Hide()
     {

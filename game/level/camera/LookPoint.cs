@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using HyperFramework;
 using Krovex.UI;
 
 namespace Krovex.Level;
@@ -33,9 +34,12 @@ public class LookPoint : Component
     private float _tempCamerValue = 135f;
     private float _shakeEndsAt = -1f;
     private bool _shaking;
-    private Action? _setDistance;
-    private Action? _shake;
     private DebugOptionGroup? _group;
+    private readonly SubscriptionList _hubs = new();
+
+    public LookPoint() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, SetDistance)
+        .On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, ShakeCamera);
 
     static LookPoint() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -58,10 +62,7 @@ public class LookPoint : Component
 
     protected override void OnEnabled()
     {
-        _setDistance ??= SetDistance;
-        _shake ??= ShakeCamera;
-        UIEventServices.OnStartLevel += _setDistance;
-        Services.OnTakeDamage += _shake;
+        _hubs.Subscribe();
         if (_virtualCamera?.Body is FramingBody framing) framing.CameraDistance = _startCameraDistanceValue;
         m_noiseComp = _virtualCamera?.SceneObject.GetComponentInChildren<CameraNoise>(true);
         if (m_noiseComp is null) Log.Error(Owner, NoNoiseMessage);
@@ -82,8 +83,7 @@ public class LookPoint : Component
     protected override void OnDisabled()
     {
         UnpinDebbuger();
-        if (_setDistance is not null) UIEventServices.OnStartLevel -= _setDistance;
-        if (_shake is not null) Services.OnTakeDamage -= _shake;
+        _hubs.Unsubscribe();
     }
 
     public void SetSpeed(float value, Curve? curve)

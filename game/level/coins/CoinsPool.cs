@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
+using HyperFramework;
 using Krovex.Merge;
 using Krovex.UI;
 using Krovex.Unit.Characters;
@@ -32,7 +33,11 @@ public class CoinsPool : Component
     private readonly List<UniqueReward> _uniqueRewards = new();
     private GameEconomy? _gameEconomy;
     private bool _manualCollect;
-    private Action? _returnAll;
+    private readonly SubscriptionList _hubs = new();
+
+    public CoinsPool() => _hubs
+        .On(h => UIEventServices.OnNextLevel += h, h => UIEventServices.OnNextLevel -= h, ReturnAllFloorCoins)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ReturnAllFloorCoins);
 
     static CoinsPool() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -49,19 +54,9 @@ public class CoinsPool : Component
         if (_instance == this) _instance = null;
     }
 
-    protected override void OnEnabled()
-    {
-        _returnAll ??= ReturnAllFloorCoins;
-        UIEventServices.OnNextLevel += _returnAll;
-        UIEventServices.OnLevelLose += _returnAll;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        if (_returnAll is null) return;
-        UIEventServices.OnNextLevel -= _returnAll;
-        UIEventServices.OnLevelLose -= _returnAll;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnStart()
     {

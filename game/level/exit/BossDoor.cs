@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tweening;
+using HyperFramework;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.Level;
@@ -20,24 +21,21 @@ public class BossDoor : Component
     public Curve? _closeCurve;
 
     private bool _isClosed;
-    private Action? _open;
+    private readonly SubscriptionList _hubs = new();
+
+    public BossDoor() => _hubs
+        .On(h => Services.OnPlayerDead += h, h => Services.OnPlayerDead -= h, Open)
+        .On(h => Krovex.UI.UIEventServices.OnBossDiactivate += h, h => Krovex.UI.UIEventServices.OnBossDiactivate -= h, Open);
 
     public bool IsClosed => _isClosed;
 
     protected override void OnEnabled()
     {
-        _open ??= Open;
-        Services.OnPlayerDead += _open;
-        Krovex.UI.UIEventServices.OnBossDiactivate += _open;
+        _hubs.Subscribe();
         Open();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_open is null) return;
-        Services.OnPlayerDead -= _open;
-        Krovex.UI.UIEventServices.OnBossDiactivate -= _open;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void Open()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -17,13 +18,16 @@ public sealed class BossCaption : Component
 
     private Sequence _pulse;
     private Action? _startPulse;
+    private readonly SubscriptionList _hubs = new();
+
+    public BossCaption() => _hubs.On<bool>(h => Services.OnCloseExitDoor += h, h => Services.OnCloseExitDoor -= h, OnBossLevel);
 
     /// <summary>The caption has been shown for this boss.</summary>
     public bool Activate => _activate;
 
-    protected override void OnEnabled() => Services.OnCloseExitDoor += OnBossLevel;
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled() => Services.OnCloseExitDoor -= OnBossLevel;
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void OnBossLevel(bool boss)
     {

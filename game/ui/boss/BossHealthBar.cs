@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -25,6 +26,12 @@ public sealed class BossHealthBar : Component
     public float _currentValue;
 
     private int _shownHealth = int.MinValue;
+    private readonly SubscriptionList _hubs = new();
+
+    public BossHealthBar() => _hubs
+        .On(h => UIEventServices.OnBossActivate += h, h => UIEventServices.OnBossActivate -= h, Show)
+        .On(h => UIEventServices.OnBossDiactivate += h, h => UIEventServices.OnBossDiactivate -= h, Hide)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
 
     static BossHealthBar() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -38,9 +45,7 @@ public sealed class BossHealthBar : Component
 
     protected override void OnEnabled()
     {
-        UIEventServices.OnBossActivate += Show;
-        UIEventServices.OnBossDiactivate += Hide;
-        UIEventServices.OnLevelLose += Hide;
+        _hubs.Subscribe();
         if (_hideAnchor is not null)
         {
             Tweens.Kill(Transform);
@@ -55,12 +60,7 @@ public sealed class BossHealthBar : Component
         if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
     }
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnBossActivate -= Show;
-        UIEventServices.OnBossDiactivate -= Hide;
-        UIEventServices.OnLevelLose -= Hide;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnDestroyed()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 
@@ -22,30 +23,22 @@ public sealed class EnemyCompass : Component
     public Vector4 _edgeInsets;
 
     private readonly Plane[] _planes = new Plane[6];
+    private readonly SubscriptionList _hubs = new();
+
+    public EnemyCompass() => _hubs
+        .On<Transform>(h => UIEventServices.OnAvailableRoom += h, h => UIEventServices.OnAvailableRoom -= h, Launching)
+        .On(h => UIEventServices.OnPlayerInRoom += h, h => UIEventServices.OnPlayerInRoom -= h, Hide)
+        .On(h => UIEventServices.OnHideCompas += h, h => UIEventServices.OnHideCompas -= h, Hide)
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide)
+        .On(h => UIEventServices.OnPlayerDead += h, h => UIEventServices.OnPlayerDead -= h, Hide)
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, FindLevelManager);
 
     public bool IsLaunch => _isLaunch;
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnAvailableRoom += Launching;
-        UIEventServices.OnPlayerInRoom += Hide;
-        UIEventServices.OnHideCompas += Hide;
-        UIEventServices.OnLevelWin += Hide;
-        UIEventServices.OnLevelLose += Hide;
-        UIEventServices.OnPlayerDead += Hide;
-        UIEventServices.OnStartLevel += FindLevelManager;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnAvailableRoom -= Launching;
-        UIEventServices.OnPlayerInRoom -= Hide;
-        UIEventServices.OnHideCompas -= Hide;
-        UIEventServices.OnLevelWin -= Hide;
-        UIEventServices.OnLevelLose -= Hide;
-        UIEventServices.OnPlayerDead -= Hide;
-        UIEventServices.OnStartLevel -= FindLevelManager;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void Launching(Transform point)
     {

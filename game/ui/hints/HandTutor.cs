@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 using Tavik.Utils;
 
 namespace Krovex.UI;
@@ -35,6 +36,16 @@ public sealed class HandTutor : Component
     public int _levelIndex;
     private bool _started;
     private bool _levelSent;
+    private readonly SubscriptionList _hubs = new();
+
+    public HandTutor() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
+        .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, OnHide)
+        .On<bool>(h => UIEventServices.OnShowBoss += h, h => UIEventServices.OnShowBoss -= h, OnHide)
+        .On(h => UIEventServices.OnTutorShow += h, h => UIEventServices.OnTutorShow -= h, TempHide)
+        .On(h => UIEventServices.OnTutorCompleted += h, h => UIEventServices.OnTutorCompleted -= h, TempShow)
+        .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
+        .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
 
     static HandTutor() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -52,25 +63,13 @@ public sealed class HandTutor : Component
 
     protected override void OnEnabled()
     {
-        UIEventServices.OnStartLevel += Hide;
-        UIEventServices.OnPlayerUpgrade += OnHide;
-        UIEventServices.OnShowBoss += OnHide;
-        UIEventServices.OnTutorShow += TempHide;
-        UIEventServices.OnTutorCompleted += TempShow;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
+        _hubs.Subscribe();
         StartHand();
     }
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnStartLevel -= Hide;
-        UIEventServices.OnPlayerUpgrade -= OnHide;
-        UIEventServices.OnShowBoss -= OnHide;
-        UIEventServices.OnTutorShow -= TempHide;
-        UIEventServices.OnTutorCompleted -= TempShow;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
+        _hubs.Unsubscribe();
         if (_hand is { IsDestroyed: false }) Tweens.Kill(_hand.Transform);
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -19,23 +20,18 @@ public abstract class SceneButton : Component
     /// <summary>The graphic that fades with the button.</summary>
     protected abstract Graphic? FadedImage { get; }
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnStartLevel += Hide;
-        UIEventServices.OnPlayerUpgrade += Hide;
-        UIEventServices.OnShowBoss += Hide;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
-    }
+    private readonly SubscriptionList _hubs = new();
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnStartLevel -= Hide;
-        UIEventServices.OnPlayerUpgrade -= Hide;
-        UIEventServices.OnShowBoss -= Hide;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
-    }
+    protected SceneButton() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
+        .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, Hide)
+        .On<bool>(h => UIEventServices.OnShowBoss += h, h => UIEventServices.OnShowBoss -= h, Hide)
+        .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
+        .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
+
+    protected override void OnEnabled() => _hubs.Subscribe();
+
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public abstract void OnClick();
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -15,17 +16,15 @@ public sealed class Tutor : Component
 
     private Action? _deactivate;
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnTutorShow += Show;
-        UIEventServices.OnTutorCompleted += Hide;
-    }
+    private readonly SubscriptionList _hubs = new();
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnTutorShow -= Show;
-        UIEventServices.OnTutorCompleted -= Hide;
-    }
+    public Tutor() => _hubs
+        .On(h => UIEventServices.OnTutorShow += h, h => UIEventServices.OnTutorShow -= h, Show)
+        .On(h => UIEventServices.OnTutorCompleted += h, h => UIEventServices.OnTutorCompleted -= h, Hide);
+
+    protected override void OnEnabled() => _hubs.Subscribe();
+
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void Show()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -14,9 +15,13 @@ public sealed class UpgradeTutorMessage : Component
 
     private Action? _deactivate;
 
+    private readonly SubscriptionList _hubs = new();
+
+    public UpgradeTutorMessage() => _hubs.On(h => UIEventServices.OnTutorCompleted += h, h => UIEventServices.OnTutorCompleted -= h, OnTutorCompleted);
+
     protected override void OnEnabled()
     {
-        UIEventServices.OnTutorCompleted += OnTutorCompleted;
+        _hubs.Subscribe();
         Tweens.Kill(Transform);
         Sequence.Create()
             .Append(Tween.MoveLocalY(Transform, _maxPosition, 0.5f))
@@ -27,7 +32,7 @@ public sealed class UpgradeTutorMessage : Component
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnTutorCompleted -= OnTutorCompleted;
+        _hubs.Unsubscribe();
         Tweens.Kill(Transform);
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 
@@ -22,6 +23,8 @@ public sealed class BalanceBar : Component
     public Text? _playerBalanceText;
     public bool _static;
 
+    private readonly SubscriptionList _hubs = new();
+    private readonly SubscriptionList _slidingHubs = new();
     private Action? _onShown;
     private Action? _onHidden;
     private Routine? _hideLater;
@@ -30,37 +33,34 @@ public sealed class BalanceBar : Component
     public bool IsShow => _isShow;
     public float Value => _value;
 
+    /// <summary>A static bar never slides, so it leaves out the events that slide it; the flag is read on each
+    /// enable and whichever list was subscribed is the one undone.</summary>
+    public BalanceBar()
+    {
+        _slidingHubs
+            .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
+            .On<ResourceType>(h => UIEventServices.OnShowBalance += h, h => UIEventServices.OnShowBalance -= h, Show);
+        _hubs
+            .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide)
+            .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide)
+            .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, OnHide)
+            .On(h => UIEventServices.OnShowRewardBalance += h, h => UIEventServices.OnShowRewardBalance -= h, IgnoreShow)
+            .On<float, ResourceType>(h => UIEventServices.OnUpdateBalance += h, h => UIEventServices.OnUpdateBalance -= h, UpdateBalance)
+            .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
+            .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
+    }
+
     protected override void OnEnabled()
     {
-        if (!_static)
-        {
-            UIEventServices.OnStartLevel += Hide;
-            UIEventServices.OnShowBalance += Show;
-        }
-        UIEventServices.OnLevelWin += Hide;
-        UIEventServices.OnLevelLose += Hide;
-        UIEventServices.OnPlayerUpgrade += OnHide;
-        UIEventServices.OnShowRewardBalance += IgnoreShow;
-        UIEventServices.OnUpdateBalance += UpdateBalance;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
+        if (!_static) _slidingHubs.Subscribe();
+        _hubs.Subscribe();
         StartRoutine(StartValueUpdate());
     }
 
     protected override void OnDisabled()
     {
-        if (!_static)
-        {
-            UIEventServices.OnStartLevel -= Hide;
-            UIEventServices.OnShowBalance -= Show;
-        }
-        UIEventServices.OnLevelWin -= Hide;
-        UIEventServices.OnLevelLose -= Hide;
-        UIEventServices.OnPlayerUpgrade -= OnHide;
-        UIEventServices.OnShowRewardBalance -= IgnoreShow;
-        UIEventServices.OnUpdateBalance -= UpdateBalance;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
+        _slidingHubs.Unsubscribe();
+        _hubs.Unsubscribe();
         Tweens.Kill(Transform);
     }
 

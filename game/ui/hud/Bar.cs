@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
+using HyperFramework;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.UI;
@@ -18,13 +19,18 @@ public sealed class Bar : Component
 
     private Sequence _slide;
 
+    private readonly SubscriptionList _hubs = new();
+
+    public Bar() => _hubs
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Show)
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide)
+        .On(h => UIEventServices.OnBossActivate += h, h => UIEventServices.OnBossActivate -= h, ShortHide)
+        .On(h => UIEventServices.OnBossDiactivate += h, h => UIEventServices.OnBossDiactivate -= h, ShortShow);
+
     protected override void OnEnabled()
     {
-        UIEventServices.OnStartLevel += Show;
-        UIEventServices.OnLevelWin += Hide;
-        UIEventServices.OnLevelLose += Hide;
-        UIEventServices.OnBossActivate += ShortHide;
-        UIEventServices.OnBossDiactivate += ShortShow;
+        _hubs.Subscribe();
         if (_hideAnchor is not null) Transform.Position = _hideAnchor.Position;
     }
 
@@ -36,11 +42,7 @@ public sealed class Bar : Component
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnStartLevel -= Show;
-        UIEventServices.OnLevelWin -= Hide;
-        UIEventServices.OnLevelLose -= Hide;
-        UIEventServices.OnBossActivate -= ShortHide;
-        UIEventServices.OnBossDiactivate -= ShortShow;
+        _hubs.Unsubscribe();
         _slide.Kill();
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -18,15 +19,18 @@ public sealed class DamageFrame : Component
     private Tween _flash;
     private Sequence _pulse;
     private Action? _onDone;
+    private readonly SubscriptionList _hubs = new();
+
+    public DamageFrame() => _hubs.On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, Show);
 
     public bool IsShowing => _isShowing;
 
-    protected override void OnEnabled() => Services.OnTakeDamage += Show;
+    protected override void OnEnabled() => _hubs.Subscribe();
 
     /// <summary>Disabled mid-show, the frame is cleared so the next hit after enabling shows again.</summary>
     protected override void OnDisabled()
     {
-        Services.OnTakeDamage -= Show;
+        _hubs.Unsubscribe();
         _flash.Kill();
         _pulse.Kill();
         _isShowing = false;

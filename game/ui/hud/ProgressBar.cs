@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 using Noruk.Observer;
@@ -19,20 +20,17 @@ public sealed class ProgressBar : EMonoBehaviour
     public float _currentFillingBar;
 
     private ChangedEventHandler? _handler;
+    private readonly SubscriptionList _hubs = new();
+
+    public ProgressBar() => _hubs
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, Hide)
+        .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, CreateIcons);
 
     public float Share => _startCount > 0 ? Math.Clamp(_enemiesCount / (float)_startCount, 0f, 1f) : 0f;
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnLevelWin += Hide;
-        UIEventServices.OnStartLevel += CreateIcons;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnLevelWin -= Hide;
-        UIEventServices.OnStartLevel -= CreateIcons;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void Init(LevelManager manager)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.UI;
 
 /// <summary>The slowly turning circle of the tentacles' reach; it fades out when the level starts.</summary>
@@ -9,15 +10,19 @@ public sealed class TentaclesUiRadius : Component
 {
     public Image? _fieldImage;
 
+    private readonly SubscriptionList _hubs = new();
+
+    public TentaclesUiRadius() => _hubs.On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide);
+
     protected override void OnEnabled()
     {
-        UIEventServices.OnStartLevel += Hide;
+        _hubs.Subscribe();
         Rotate();
     }
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnStartLevel -= Hide;
+        _hubs.Unsubscribe();
         if (_fieldImage is not null) Tweens.Kill(_fieldImage.Transform);
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 
@@ -12,27 +13,20 @@ public sealed class UIProvider : Component
     public SceneObject? _joystick;
     public HandTutor? _handTutor;
 
-    protected override void OnEnabled()
-    {
-        UIEventServices.OnLevelWin += HideJoystick;
-        UIEventServices.OnLevelLose += HideJoystick;
-        UIEventServices.OnPlayerUpgrade += OnHide;
-        UIEventServices.OnShowBoss += OnHide;
-        Services.OnBlockMovement += OnHide;
-        UIEventServices.OnShowShop += OnShowShop;
-        UIEventServices.OnHideShop += OnHideShop;
-    }
+    private readonly SubscriptionList _hubs = new();
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnLevelWin -= HideJoystick;
-        UIEventServices.OnLevelLose -= HideJoystick;
-        UIEventServices.OnPlayerUpgrade -= OnHide;
-        UIEventServices.OnShowBoss -= OnHide;
-        Services.OnBlockMovement -= OnHide;
-        UIEventServices.OnShowShop -= OnShowShop;
-        UIEventServices.OnHideShop -= OnHideShop;
-    }
+    public UIProvider() => _hubs
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, HideJoystick)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, HideJoystick)
+        .On<bool>(h => UIEventServices.OnPlayerUpgrade += h, h => UIEventServices.OnPlayerUpgrade -= h, OnHide)
+        .On<bool>(h => UIEventServices.OnShowBoss += h, h => UIEventServices.OnShowBoss -= h, OnHide)
+        .On<bool>(h => Services.OnBlockMovement += h, h => Services.OnBlockMovement -= h, OnHide)
+        .On(h => UIEventServices.OnShowShop += h, h => UIEventServices.OnShowShop -= h, OnShowShop)
+        .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
+
+    protected override void OnEnabled() => _hubs.Subscribe();
+
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     /// <summary>Called by the level's play state when play begins; the second argument is not used.</summary>
     public void SetLevelIndex(int index, int upgradeSystemIndex)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 namespace Krovex.UI;
 
@@ -31,6 +32,9 @@ public sealed class WaveIndicator : Component
     private Action? _onFillDone;
     private Action? _onHidden;
     private int _shownDeaths = -1, _shownAll = -1;
+    private readonly SubscriptionList _hubs = new();
+
+    public WaveIndicator() => _hubs.On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, Hide);
 
     static WaveIndicator() => EngineLoop.OnReset(static () => _instance = null);
 
@@ -55,9 +59,9 @@ public sealed class WaveIndicator : Component
         if (!IsShown && _hideAnchor is not null && !Tweens.IsTweening(Transform)) Transform.Position = _hideAnchor.Position;
     }
 
-    protected override void OnEnabled() => UIEventServices.OnLevelLose += Hide;
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled() => UIEventServices.OnLevelLose -= Hide;
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     protected override void OnDestroyed()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.Level;
 
 namespace Krovex.UI;
@@ -41,13 +42,13 @@ public class RebornPanel : Component
     private int _offer;
     private float _bounceTime = -1f;
     private bool _handlersAdded;
-    private readonly Action _onPlayerDead;
+    private readonly SubscriptionList _hubs = new();
     private readonly Action _onRebornTap;
     private readonly Action _onSkipTap;
 
     public RebornPanel()
     {
-        _onPlayerDead = Show;
+        _hubs.On(h => UIEventServices.OnPlayerDead += h, h => UIEventServices.OnPlayerDead -= h, Show);
         _onRebornTap = OnRebornButton;
         _onSkipTap = OnSkipButton;
     }
@@ -60,7 +61,7 @@ public class RebornPanel : Component
 
     protected override void OnEnabled()
     {
-        UIEventServices.OnPlayerDead += _onPlayerDead;
+        _hubs.Subscribe();
         if (_blackout is not null) _blackout.Alpha = 0f;
         if (_panel is not null) _panel.Transform.LocalScale = Vector3.Zero;
         _searchLeft = SearchSeconds;
@@ -70,7 +71,7 @@ public class RebornPanel : Component
         _skipButton?.OnClick.AddListener(_onSkipTap);
     }
 
-    protected override void OnDisabled() => UIEventServices.OnPlayerDead -= _onPlayerDead;
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     /// <summary>Opens a new offer; a later death in the same level offers again from the start.</summary>
     public void Show()

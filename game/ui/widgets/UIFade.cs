@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 
 /// <summary>Fades a group of texts and images out while the merge screen is shown.</summary>
 public sealed class UIFade : Component
@@ -8,9 +9,13 @@ public sealed class UIFade : Component
     public Text[] _texts = Array.Empty<Text>();
     public Image[] _images = Array.Empty<Image>();
 
-    protected override void OnEnabled() => Services.OnShowMergeScreen += OnShowMergeScreen;
+    private readonly SubscriptionList _hubs = new();
 
-    protected override void OnDisabled() => Services.OnShowMergeScreen -= OnShowMergeScreen;
+    public UIFade() => _hubs.On<bool>(h => Services.OnShowMergeScreen += h, h => Services.OnShowMergeScreen -= h, OnShowMergeScreen);
+
+    protected override void OnEnabled() => _hubs.Subscribe();
+
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     private void OnShowMergeScreen(bool shown) => FadeAll(shown ? 0f : 1f);
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
 using HyperFramework.Screens;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Merge;
 
@@ -29,6 +30,9 @@ public sealed class Scaler : Component
 
     private Action? _fadeIn;
     private bool _shown;
+    private readonly SubscriptionList _hubs = new();
+
+    public Scaler() => _hubs.On(h => UIEventServices.OnShowWinScreenUI += h, h => UIEventServices.OnShowWinScreenUI -= h, Show);
 
     public RewardButton? RewardButton => _rewardButton;
     public float LevelCoins => _levelCoins;
@@ -38,7 +42,7 @@ public sealed class Scaler : Component
     /// panel starts from the level's coins (the framework does not reach into the interface).</summary>
     protected override void OnEnabled()
     {
-        UIEventServices.OnShowWinScreenUI += Show;
+        _hubs.Subscribe();
         if (_rewardButton is { _screen: null } button && GetComponentInParent<AScreen>() is { } screen) button.SetScreen(screen);
         _shown = false;
         Init();
@@ -46,7 +50,7 @@ public sealed class Scaler : Component
 
     protected override void OnDisabled()
     {
-        UIEventServices.OnShowWinScreenUI -= Show;
+        _hubs.Unsubscribe();
         _shown = false;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework;
 using Krovex.Level;
 using Krovex.Unit.MainHero;
 
@@ -25,23 +26,23 @@ public sealed class WinScreenContent : Component
     private Action? _showPlayer;
     private Action? _growPuddle;
     private Action? _shine;
+    private readonly SubscriptionList _hubs = new();
+
+    public WinScreenContent() => _hubs
+        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, SetModel)
+        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ShowPuddle);
 
     public bool IsShowingHero { get; private set; }
 
     protected override void OnEnabled()
     {
-        UIEventServices.OnLevelWin += SetModel;
-        UIEventServices.OnLevelLose += ShowPuddle;
+        _hubs.Subscribe();
         SetAlpha(_percentBar, 0f);
         SetAlpha(_blackout, 0f);
         _puddle?.SetActive(false);
     }
 
-    protected override void OnDisabled()
-    {
-        UIEventServices.OnLevelWin -= SetModel;
-        UIEventServices.OnLevelLose -= ShowPuddle;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
 
     public void ShowContent()
     {
