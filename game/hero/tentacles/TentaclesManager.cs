@@ -286,7 +286,7 @@ public class TentaclesManager : Component
 
     private void OnApllyTentaclesSkin(bool apply)
     {
-        Log.Info(Owner, apply ? "TRUE" : "FALSE");
+        Log.Debug(Owner, apply ? "TRUE" : "FALSE");
         if (!apply) SetTentacles(_perviuosIndexTentacles);
     }
 
