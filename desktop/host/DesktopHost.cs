@@ -34,6 +34,7 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        InputFeeder.Open();
         Raylib.SetExitKey(KeyboardKey.Null);
         // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames; an
         // open-ended one is paced by the host, which polls input while it waits.
@@ -106,6 +107,7 @@ internal static class DesktopHost
         meshes.Dispose();
         lit.Dispose();
         fonts.Dispose();
+        InputFeeder.Close();
         Raylib.CloseWindow();
 
         if (options.Stats) stats.Print(output);

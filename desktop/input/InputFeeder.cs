@@ -9,7 +9,8 @@ namespace Desktop.Input;
 /// at each poll of its events, so a press and release inside one poll are lost to it: the host polls often
 /// while a frame waits out its time (<see cref="FramePacer"/>) and <see cref="Sample"/> hands every change it
 /// sees to the engine pointer's queue of edges, and keeps the key presses and typed characters each poll
-/// would otherwise drop, so the next frame gets them all.</summary>
+/// would otherwise drop, so the next frame gets them all. A click whose press and release came in one batch
+/// of events is learnt from the X server's raw button events (<see cref="RawClickWatch"/>).</summary>
 internal static class InputFeeder
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
@@ -19,6 +20,16 @@ internal static class InputFeeder
     private static float _pendingScroll;
     private static System.Numerics.Vector2 _lastView;
     private static bool _lastDown;
+    private static RawClickWatch? _rawClicks;
+    private const int MaxClicksPerPoll = 4;
+
+    public static void Open() => _rawClicks = RawClickWatch.TryOpen();
+
+    public static void Close()
+    {
+        _rawClicks?.Dispose();
+        _rawClicks = null;
+    }
 
     /// <summary>Takes what the window library's latest poll of its events left; call it once after every poll.</summary>
     public static void Sample()
@@ -36,11 +47,26 @@ internal static class InputFeeder
             window = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        bool wasDown = _lastDown;
         _lastView = letterbox.ToView(window);
         _lastDown = down;
         _pendingScroll += Raylib.GetMouseWheelMove();
+        int clicks = _rawClicks?.TakeClicks() ?? 0;
         // With --autoplay the game's autopilot holds the pointer; the keys stay the person's.
-        if (!Engine.Core.App.Autoplay) Pointer.Observe(_lastView, down);
+        if (!Engine.Core.App.Autoplay)
+        {
+            // Clicks the library's state missed: it stayed up across this poll while the server saw a press
+            // and a release, over this window's content while it has the focus.
+            if (clicks > 0 && !wasDown && !down && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            {
+                for (int i = 0; i < Math.Min(clicks, MaxClicksPerPoll); i++)
+                {
+                    Pointer.Observe(_lastView, true);
+                    Pointer.Observe(_lastView, false);
+                }
+            }
+            Pointer.Observe(_lastView, down);
+        }
         // The press queue keeps taps that went down and up between two polls.
         for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
             if (code > 0 && code < KeyFromRaylib.Length && KeyFromRaylib[code] != Key.None) _pendingTaps[(int)KeyFromRaylib[code]] = true;
