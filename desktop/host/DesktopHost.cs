@@ -25,6 +25,7 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
         LibraryFileWrites.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);

@@ -15,6 +15,9 @@ internal static unsafe class LibraryFileWrites
     /// <summary>Files the library tried to write on its own (its capture keys), refused.</summary>
     public static int Refused => _refused;
 
+    /// <summary>The last file refused, so the library's note that it could not write it is known for what it is.</summary>
+    public static string? LastRefused { get; private set; }
+
     public static void Install() => Raylib.SetSaveFileDataCallback(&Save);
 
     /// <summary>Exports an image to a full path, the one write the gate lets through.</summary>
@@ -34,6 +37,7 @@ internal static unsafe class LibraryFileWrites
             if (name is null || _allowed is null || name != _allowed || size < 0)
             {
                 _refused++;
+                LastRefused = name;
                 Engine.Core.Log.Debug("Window", "the window library's own file write was refused: " + name);
                 return false;
             }
