@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Desktop.Host;
 
 /// <summary>The window library's log lines go through the game's log instead of straight to stdout: warnings
-/// and errors as they are (on stderr), everything else at the debug level. Notes that are expected here go to
-/// the debug level too: a glyph taller than its font size (accented capitals, at every size) and the files
-/// of its own capture keys, which <see cref="LibraryFileWrites"/> refuses.</summary>
+/// and errors as they are (on stderr), everything else at the debug level. The note that a glyph is taller
+/// than its font size (every accented capital, at every size loaded) says nothing and is dropped; the note
+/// that a file of its own capture keys could not be written (<see cref="LibraryFileWrites"/> refuses them)
+/// goes to the debug level.</summary>
 internal static unsafe class LibraryLog
 {
     private const string Owner = "Window";
@@ -24,15 +25,15 @@ internal static unsafe class LibraryLog
 
     internal static void Write(TraceLogLevel level, string message)
     {
-        if (level < TraceLogLevel.Warning || IsExpected(message)) Engine.Core.Log.Debug(Owner, message);
+        if (IsGlyphSizeNote(message)) return;
+        if (level < TraceLogLevel.Warning || IsRefusedCaptureNote(message)) Engine.Core.Log.Debug(Owner, message);
         else if (level == TraceLogLevel.Warning) Engine.Core.Log.Warning(Owner, message);
         else Engine.Core.Log.Error(Owner, message);
     }
 
-    internal static bool IsExpected(string message)
-    {
-        if (message.StartsWith("FONT: Character [", StringComparison.Ordinal) && message.EndsWith("size is bigger than expected font size", StringComparison.Ordinal)) return true;
-        var refused = LibraryFileWrites.LastRefused;
-        return refused is not null && message.Contains(refused, StringComparison.Ordinal);
-    }
+    private static bool IsGlyphSizeNote(string message) =>
+        message.StartsWith("FONT: Character [", StringComparison.Ordinal) && message.EndsWith("size is bigger than expected font size", StringComparison.Ordinal);
+
+    private static bool IsRefusedCaptureNote(string message) =>
+        LibraryFileWrites.LastRefused is { } refused && message.Contains(refused, StringComparison.Ordinal);
 }
