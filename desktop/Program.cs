@@ -31,6 +31,7 @@ public static class Program
 
         App.PersistentDataPath = dataFolder.Path!;
         App.DebugEnabled = options.Debug;
+        Log.ConsoleLevel = options.Debug ? LogLevel.Debug : LogLevel.Info;
         Engine.Platform.DebugPanel.Install();
         App.Autoplay = options.Autoplay;
         App.StartLevel = options.Level;

@@ -16,7 +16,7 @@ internal static class FlagParser
           --autoplay          the autopilot plays the levels and taps the win screen's button
           --level N           start at position N of the level list (0 is the first; past the end: the last, with a warning)
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit
-          --screenshot FILE   save the game view as a PNG after the last frame
+          --screenshot FILE   save the game view as a PNG after the last frame (into a folder that exists)
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
           --mute              no sound (use it where there is no sound device, or the sound library prints errors)
           --gallery NAME      start in a debug gallery instead of the game (effects, physics, hud, win, lose)
@@ -54,6 +54,7 @@ internal static class FlagParser
                 case "--screenshot":
                     if (!TakeValue(args, ref i, name, inlineValue, out var file, ref error)) return false;
                     if (file.Length == 0) return Fail(out error, "--screenshot needs a file name");
+                    if (!TryScreenshotPath(file, ref error)) return false;
                     options.Screenshot = file;
                     continue;
                 case "--gallery":
@@ -104,6 +105,27 @@ internal static class FlagParser
             return false;
         }
         return true;
+    }
+
+    // The picture goes into a folder that is there already: a mistyped path must not make folders.
+    private static bool TryScreenshotPath(string file, ref string error)
+    {
+        string full;
+        try { full = Path.GetFullPath(file); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"--screenshot cannot use '{file}': {ex.Message}";
+            return false;
+        }
+        if (Directory.Exists(full))
+        {
+            error = $"--screenshot needs a file name, and '{file}' is a folder";
+            return false;
+        }
+        var folder = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(folder) || Directory.Exists(folder)) return true;
+        error = $"--screenshot: the folder '{folder}' does not exist";
+        return false;
     }
 
     private static bool Fail(out string error, string message)

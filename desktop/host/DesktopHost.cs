@@ -25,6 +25,8 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
+        LibraryFileWrites.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -33,10 +35,13 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        InputFeeder.Open();
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames.
+        // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames; an
+        // open-ended one is paced by the host, which polls input while it waits.
         bool counted = options.Frames is not null;
-        Raylib.SetTargetFPS(counted ? 0 : App.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer(App.TargetFrameRate);
         App.IsHeadless = false;
 
         int exitCode = 0;
@@ -63,7 +68,7 @@ internal static class DesktopHost
             long start = FrameStats.Now;
             stats.BeginFrame();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
-            InputFeeder.Feed(letterbox);
+            InputFeeder.Feed();
             EngineLoop.SetFocus(Raylib.IsWindowFocused());
             EngineLoop.Step(counted ? FixedFrame : Raylib.GetFrameTime());
             var services = passes.Services;
@@ -77,12 +82,14 @@ internal static class DesktopHost
             var source = new Rectangle(0, 0, view.Target.Texture.Width, -view.Target.Texture.Height);
             Raylib.DrawTexturePro(view.Target.Texture, source, letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
+            InputFeeder.Sample();
             stats.EndFrame(start, view.DrawCalls, view.Instances);
 
             if (counted && ++frame >= options.Frames) break;
             // A counted run stops once the start-up failure is on screen: its screenshot shows the line.
             if (counted && failureDrawn) break;
             failureDrawn = Engine.Platform.StartupFailure.HasFailed;
+            if (!counted) pacer.WaitForNextFrame();
         }
         if (Engine.Platform.StartupFailure.HasFailed) exitCode = 1;
 
@@ -101,6 +108,7 @@ internal static class DesktopHost
         meshes.Dispose();
         lit.Dispose();
         fonts.Dispose();
+        InputFeeder.Close();
         Raylib.CloseWindow();
 
         if (options.Stats) stats.Print(output);

@@ -10,13 +10,8 @@ internal static class Screenshot
     {
         error = "";
         string path;
-        try
-        {
-            path = Path.GetFullPath(file);
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        try { path = Path.GetFullPath(file); }
+        catch (Exception ex) when (ex is IOException or ArgumentException or NotSupportedException)
         {
             error = $"cannot write the screenshot '{file}': {ex.Message}";
             return false;
@@ -24,7 +19,7 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromTexture(view.Texture);
         // Render textures are stored bottom-up.
         Raylib.ImageFlipVertical(ref image);
-        bool saved = Raylib.ExportImage(image, path);
+        bool saved = LibraryFileWrites.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!saved) error = $"cannot write the screenshot '{path}'";
         return saved;

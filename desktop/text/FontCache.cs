@@ -29,7 +29,7 @@ internal sealed class FontCache : IDisposable
         int i = 0;
         while (i < Buckets.Length - 1 && Buckets[i] < pixelSize) i++;
         if (_fonts[i] is { } font) return font;
-        var loaded = Raylib.LoadFontEx(_path, Buckets[i], _codepoints, _codepoints.Length);
+        var loaded = FontLoader.Load(_path, Buckets[i], _codepoints);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         _fonts[i] = loaded;
         return loaded;

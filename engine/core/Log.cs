@@ -1,6 +1,8 @@
 namespace Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are the developer's chatter (a hit, a haptic pulse): the terminal shows them only
+/// with the debug tools on.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Owner, string Message, int Frame)
 {
@@ -12,7 +14,8 @@ public readonly record struct LogEntry(LogLevel Level, string Owner, string Mess
     public override string ToString() => Owner.Length == 0 ? Message : $"[{Owner}] {Message}";
 }
 
-/// <summary>The platform log. Lines go to the console and to subscribers (the on-screen console reads them).</summary>
+/// <summary>The platform log. Lines go to the console and to subscribers (the on-screen console reads them);
+/// the console gets them without rich-text tags.</summary>
 public static class Log
 {
     private static readonly HashSet<string> _onceKeys = new();
@@ -22,13 +25,15 @@ public static class Log
     /// <summary>Tests set this to keep the console quiet; subscribers still get every line.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
-    /// <summary>Lowest level echoed to the console.</summary>
+    /// <summary>Lowest level echoed to the console; the host lowers it to <see cref="LogLevel.Debug"/> with the debug tools.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
+    public static void Debug(string owner, string message) => Write(LogLevel.Debug, owner, message);
     public static void Info(string owner, string message) => Write(LogLevel.Info, owner, message);
     public static void Warning(string owner, string message) => Write(LogLevel.Warning, owner, message);
     public static void Error(string owner, string message) => Write(LogLevel.Error, owner, message);
 
+    public static void Debug(string message) => Write(LogLevel.Debug, "", message);
     public static void Info(string message) => Write(LogLevel.Info, "", message);
     public static void Warning(string message) => Write(LogLevel.Warning, "", message);
     public static void Error(string message) => Write(LogLevel.Error, "", message);
@@ -60,8 +65,10 @@ public static class Log
         var level = entry.Level;
         if (EchoToConsole && level >= ConsoleLevel)
         {
-            var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(level == LogLevel.Info ? entry.ToString() : level.ToString().ToUpperInvariant() + ": " + entry);
+            bool plain = level <= LogLevel.Info;
+            var writer = plain ? Console.Out : Console.Error;
+            string line = RichTextTags.Strip(entry.ToString());
+            writer.WriteLine(plain ? line : level.ToString().ToUpperInvariant() + ": " + line);
             if (entry.StackTrace.Length > 0) writer.WriteLine(entry.StackTrace);
         }
         Written?.Invoke(entry);

@@ -7,7 +7,8 @@ namespace Engine.Input;
 /// <summary>The floating on-screen stick: it appears where the pointer goes down inside its area and
 /// follows the drag; <see cref="Direction"/> is the knob's offset over the ring radius, zero inside the
 /// dead zone, never longer than 1 (+Y is up on screen). On desktop the arrows and WASD drive it while no
-/// finger does. Disabled, or on an inactive object, it reads zero.</summary>
+/// finger does. Disabled, on an inactive object, or while a modal panel is open (it is let go and hidden
+/// then, and waits for a new press once the panel closes), it reads zero.</summary>
 public sealed class Joystick : Component
 {
     internal static readonly List<Joystick> ActiveList = new();
@@ -63,6 +64,11 @@ public sealed class Joystick : Component
 
     internal void UpdateInput()
     {
+        if (ModalPanels.AnyOpen)
+        {
+            if (_held || IsActive) Release();
+            return;
+        }
         if (!_held && Pointer.Pressed && AreaContains(Pointer.Position) && !PointerRouting.UiCapturedPointer)
         {
             _held = true;

@@ -15,6 +15,6 @@ public static class Haptics
     public static void Play(string pattern)
     {
         if (!Enabled) return;
-        Log.Info(Owner, pattern);
+        Log.Debug(Owner, pattern);
     }
 }

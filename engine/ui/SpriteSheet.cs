@@ -105,6 +105,6 @@ public sealed class SpriteSheet
         }
         atlas.Apply();
         _texture = atlas;
-        Log.Info("SpriteSheet", $"packed {count} sprites into {AtlasWidth}x{height}");
+        Log.Debug("SpriteSheet", $"packed {count} sprites into {AtlasWidth}x{height}");
     }
 }

@@ -52,6 +52,8 @@ public class FlagParserTests
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
+    [InlineData("--screenshot: the folder '/no/such/folder' does not exist", "--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("--screenshot needs a file name, and '/tmp' is a folder", "--screenshot", "/tmp")]
     [InlineData("--debug takes no value", "--debug=yes")]
     [InlineData("--gallery needs a value", "--gallery")]
     [InlineData("--gallery knows 'effects', 'physics', 'hud', 'win' or 'lose', not 'sparks'", "--gallery", "sparks")]
@@ -70,6 +72,7 @@ public class FlagParserTests
     [Theory]
     [InlineData("--nope")]
     [InlineData("--frames", "many")]
+    [InlineData("--frames", "1", "--screenshot", "/no/such/folder/shot.png")]
     public void Bad_flags_exit_with_code_two(params string[] args)
     {
         var previous = Console.Error;

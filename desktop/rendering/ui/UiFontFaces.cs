@@ -39,7 +39,7 @@ internal sealed class UiFontFaces : IDisposable
         pixelSize = Math.Clamp(pixelSize, 4, MaxPixelSize);
         var sizes = _sizes[face];
         if (sizes.TryGetValue(pixelSize, out var entry)) return entry.font;
-        var font = Raylib.LoadFontEx(path, pixelSize, _codepoints, _codepoints.Length);
+        var font = Text.FontLoader.Load(path, pixelSize, _codepoints);
         bool adopted = _atlas is not null && _atlas.Adopt(ref font);
         if (adopted) _ = _atlas!.Texture;
         if (!adopted) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

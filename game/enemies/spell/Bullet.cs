@@ -59,7 +59,7 @@ public class Bullet : Component
         var hero = HeroLookup.Of(other);
         if (hero is not null)
         {
-            Log.Info(Enemy.Owner, "<color=green> Hit player </color>");
+            Log.Debug(Enemy.Owner, "<color=green> Hit player </color>");
             hero.TakeDamage(_damage);
             Complete();
         }

@@ -5,8 +5,10 @@ using Engine.Input;
 namespace Krovex.Debugging;
 
 /// <summary>Collects the log's errors, exceptions and plain lines and draws them over the game as a
-/// scrolling list with a "Clear Log" button. It shows while the list holds an error, and always with
-/// the debug tools on, where F6 hides and shows it (a new error shows it again); warnings never reach it.</summary>
+/// scrolling list with a "Clear Log" button. It is a tool of the debug build only: without the debug tools
+/// it neither lists nor shows anything (errors still go to the terminal, and the notices the player must see,
+/// such as a failed save, are drawn by the game). With them, F6 hides and shows it, a new error shows it
+/// again; warnings never reach it.</summary>
 public class ErrorLog : Component
 {
     public const float AreaTop = 25f;
@@ -43,8 +45,8 @@ public class ErrorLog : Component
     /// <summary>An error or exception is listed.</summary>
     public bool HoldsError => _holdsError;
 
-    /// <summary>Drawn while an error is listed, or always when the debug tools are on.</summary>
-    public bool IsShown => messages.Count > 0 && !_hiddenByKey && (_holdsError || App.DebugEnabled);
+    /// <summary>Drawn with the debug tools on while anything is listed and F6 has not hidden it.</summary>
+    public bool IsShown => App.DebugEnabled && messages.Count > 0 && !_hiddenByKey;
 
     /// <summary>With the debug tools on, the key that hides the console over the game and shows it again.</summary>
     public const Key ToggleKey = Key.F6;
@@ -79,7 +81,8 @@ public class ErrorLog : Component
 
     private void OnLogMessage(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Warning) return;
+        // Without the debug tools nothing is kept: a steady stream of errors must not grow a list nobody sees.
+        if (!App.DebugEnabled || entry.Level == LogLevel.Warning) return;
         newAdd = true;
         string text = entry.ToString();
         if (entry.IsException) Add(new ErrorMessage(text, "\nStack Trace:" + entry.StackTrace, true));

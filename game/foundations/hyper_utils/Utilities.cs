@@ -49,13 +49,13 @@ public static class Utilities
     {
         var watch = Stopwatch.StartNew();
         action();
-        Log.Info("Execution time: " + watch.Elapsed.TotalSeconds);
+        Log.Debug("Execution time: " + watch.Elapsed.TotalSeconds);
     }
 
     /// <summary>Whether another application is installed. The desktop has no phone package manager to ask, so none is.</summary>
     public static bool IsAppInstalled(string bundleID)
     {
-        Log.Info(" ********LaunchOtherApp ");
+        Log.Debug(" ********LaunchOtherApp ");
         return false;
     }
 

@@ -54,7 +54,7 @@ public sealed class ProfManager : SingletonEObject<ProfManager>
 
     public void Save()
     {
-        Log.Info(Owner, "********************** DATA SAVED ");
+        Log.Debug(Owner, "********************** DATA SAVED ");
         if (_pathFile.Length == 0) return;
         BinarySerializer.Serialize(DataGameProgress, _pathFile);
     }

@@ -35,7 +35,7 @@ public partial class TentaclesManager
 
     private void OnApllyTentaclesSkin(bool apply)
     {
-        Log.Info(Owner, apply ? "TRUE" : "FALSE");
+        Log.Debug(Owner, apply ? "TRUE" : "FALSE");
         if (!apply) SetTentacles(_perviuosIndexTentacles);
     }
 

@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Krovex.Level;
 
 /// <summary>The settings window: a blackout and a panel that pops in, with one slider per setting.</summary>
-public class SettingsPanel : Component
+public class SettingsPanel : Component, IModalPanel
 {
     public Button[] _closeButtons = Array.Empty<Button>();
     public SettingsSlider[] _sliders = Array.Empty<SettingsSlider>();
@@ -18,8 +18,11 @@ public class SettingsPanel : Component
 
     public bool IsShown { get; private set; }
 
+    public bool IsModalOpen => IsShown;
+
     protected override void OnEnabled()
     {
+        ModalPanels.Register(this);
         if (!_wired)
         {
             _wired = true;
@@ -34,6 +37,8 @@ public class SettingsPanel : Component
         }
         if (_panel is not null) _panel.Transform.LocalScale = Vector3.Zero;
     }
+
+    protected override void OnDisabled() => ModalPanels.Unregister(this);
 
     public void OnShow()
     {

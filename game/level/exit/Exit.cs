@@ -11,6 +11,6 @@ public class Exit : OpenRequestListener
     protected override void Open()
     {
         if (_door is not null) Tween.MoveLocalY(_door, -10f, 1f);
-        Log.Info("Exit", "OPEN DOOR");
+        Log.Debug("Exit", "OPEN DOOR");
     }
 }

@@ -10,13 +10,13 @@ public class AnimClipEventDispatcher : EMonoBehaviour
 
     public void OnClipStart()
     {
-        Log.Info("AnimClipEventDispatcher", "============ OnClipStart ");
+        Log.Debug("AnimClipEventDispatcher", "============ OnClipStart ");
         DispatchEvent(new ERespond(DispatchedType.Process_Start, null));
     }
 
     public void OnClipEnd()
     {
-        Log.Info("AnimClipEventDispatcher", "============ OnClipEnd ");
+        Log.Debug("AnimClipEventDispatcher", "============ OnClipEnd ");
         DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, null));
     }
 }

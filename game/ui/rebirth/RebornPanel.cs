@@ -10,7 +10,7 @@ namespace Krovex.UI;
 /// <summary>Offers the dead hero a rebirth for a limited time against a rewarded advert. The countdown stands
 /// still while the advert is open; the first tap disables both buttons, so a rebirth and a skip never both
 /// happen; an advert result that arrives after the offer ended is ignored. It runs on real time.</summary>
-public class RebornPanel : Component
+public class RebornPanel : Component, IModalPanel
 {
     public const string Owner = "RebornPanel";
     public const string Placement = "reborn_player";
@@ -58,10 +58,13 @@ public class RebornPanel : Component
     public bool IsCounting => _stage == Stage.Counting;
     public bool AdvertOpen => _advertOpen;
     public LevelManager? LevelManager => _levelManager;
+    /// <summary>From the blackout of an offer until the panel has gone.</summary>
+    public bool IsModalOpen => _stage != Stage.Hidden;
 
     protected override void OnEnabled()
     {
         _hubs.Subscribe();
+        ModalPanels.Register(this);
         if (_blackout is not null) _blackout.Alpha = 0f;
         if (_panel is not null) _panel.Transform.LocalScale = Vector3.Zero;
         _searchLeft = SearchSeconds;
@@ -71,7 +74,11 @@ public class RebornPanel : Component
         _skipButton?.OnClick.AddListener(_onSkipTap);
     }
 
-    protected override void OnDisabled() => _hubs.Unsubscribe();
+    protected override void OnDisabled()
+    {
+        _hubs.Unsubscribe();
+        ModalPanels.Unregister(this);
+    }
 
     /// <summary>Opens a new offer; a later death in the same level offers again from the start.</summary>
     public void Show()

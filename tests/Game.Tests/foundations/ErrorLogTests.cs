@@ -12,6 +12,8 @@ public class ErrorLogTests : GameFixture
 
     public ErrorLogTests()
     {
+        // The console is a debug tool; the test without it switches them off.
+        App.DebugEnabled = true;
         _console = ErrorLogContent.Install();
         Step();
     }
@@ -49,22 +51,28 @@ public class ErrorLogTests : GameFixture
     }
 
     [Fact]
-    public void The_console_is_drawn_once_an_error_is_listed_and_not_for_plain_lines_alone()
+    public void Without_the_debug_tools_errors_neither_list_nor_open_the_console_and_F6_does_nothing()
     {
-        Log.Info("x", "hello");
+        Log.Error("x", "before");
+        Assert.True(_console.IsShown);
+        _console.Clear();
+        App.DebugEnabled = false;
+
+        for (int i = 0; i < 3; i++) Log.Error("Save", "disk full");
+        Log.Exception("Phaser", new InvalidOperationException("broken"));
+        Keyboard.BeginFeed();
+        Keyboard.MarkPressed(ErrorLog.ToggleKey);
+        Step();
         EngineLoop.RunImmediateGui();
-        Assert.Empty(ImmediateGui.Commands);
-        Log.Error("x", "bad");
-        EngineLoop.RunImmediateGui();
-        Assert.Equal(1, Labels("Clear Log"));
-        Assert.Equal(1, Labels("Error:"));
-        Assert.Equal(1, Labels("Log:"));
+
+        Assert.False(_console.IsShown);
+        Assert.Empty(_console.Messages);
+        Assert.Equal(0, Labels("Clear Log"));
     }
 
     [Fact]
     public void With_the_debug_tools_on_plain_lines_are_drawn_too()
     {
-        App.DebugEnabled = true;
         Log.Info("x", "hello");
         EngineLoop.RunImmediateGui();
         Assert.Equal(1, Labels("[x] hello"));
@@ -73,7 +81,6 @@ public class ErrorLogTests : GameFixture
     [Fact]
     public void With_the_debug_tools_on_F6_hides_the_console_until_pressed_again_or_an_error_arrives()
     {
-        App.DebugEnabled = true;
         Log.Info("x", "hello");
         PressToggle();
         Assert.False(_console.IsShown);
@@ -92,16 +99,6 @@ public class ErrorLogTests : GameFixture
             Step();
             Keyboard.BeginFeed();
         }
-    }
-
-    [Fact]
-    public void Without_the_debug_tools_the_toggle_key_does_nothing()
-    {
-        Log.Error("x", "bad");
-        Keyboard.BeginFeed();
-        Keyboard.MarkPressed(ErrorLog.ToggleKey);
-        Step();
-        Assert.True(_console.IsShown);
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class ScreenManagerTests : GameFixture
         manager.RefreshScreenData(Screens.Queen_Joystick, new ScreenData("new"));
         manager.RefreshScreenData(Screens.Queen_Game, new ScreenData("lost"));
         Assert.Equal(new[] { "Joystick:refresh:new" }, Trace);
-        Assert.Equal(1, CountLogged(LogLevel.Info, "Can't refresh Queen_Game screen data, because screen is disabled"));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "Can't refresh Queen_Game screen data, because screen is disabled"));
     }
 
     public enum Request { Show, Hide, Refresh }
@@ -139,7 +139,7 @@ public class ScreenManagerTests : GameFixture
         }
         Assert.Empty(Trace);
         Assert.Equal(1, CountLogged(LogLevel.Warning, "Can't create Screen with 7 index, because prefab is null"));
-        Assert.Equal(1, CountLogged(LogLevel.Warning) + CountLogged(LogLevel.Info));
+        Assert.Equal(1, CountLogged(LogLevel.Warning) + CountLogged(LogLevel.Info) + CountLogged(LogLevel.Debug));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class SingletonTests : GameFixture
         Assert.Same(keeper, Keeper.Instance);
         Assert.Equal("Keeper", keeper.SceneObject.Name);
         Assert.True(Keeper.HasInstance);
-        Assert.Equal(1, CountLogged(LogLevel.Info, "Singleton with Keeper created."));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "Singleton with Keeper created."));
         Assert.Equal(1, keeper.Initialised);
     }
 
@@ -63,7 +63,7 @@ public class SingletonTests : GameFixture
         Assert.False(first.IsDestroyed);
         Assert.Same(first, Keeper.Instance);
         Assert.Null(SceneObject.Find("KeeperB"));
-        Assert.Equal(1, CountLogged(LogLevel.Info, "Singleton " + typeof(Keeper).FullName + " already exist. This gameobject KeeperB will destroyed."));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "Singleton " + typeof(Keeper).FullName + " already exist. This gameobject KeeperB will destroyed."));
         Assert.Equal(1, first.Initialised);
     }
 
@@ -89,7 +89,7 @@ public class SingletonTests : GameFixture
         EngineObject.DestroyImmediate(b.SceneObject);
         var made = Found.Instance;
         Assert.Equal(typeof(Found).FullName, made.SceneObject.Name);
-        Assert.Equal(0, CountLogged(LogLevel.Info));
+        Assert.Equal(0, CountLogged(LogLevel.Info) + CountLogged(LogLevel.Debug));
     }
 
     [Fact]

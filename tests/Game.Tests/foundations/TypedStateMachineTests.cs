@@ -56,10 +56,10 @@ public class TypedStateMachineTests : GameFixture
         machine.AddState<Idle>(new Ctx());
         machine.GotoState<Idle>();
         machine.GotoState<Probe>();
-        Assert.Equal(1, CountLogged(LogLevel.Info, "[Hero] State Idle added!"));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "[Hero] State Idle added!"));
         Assert.Equal(1, CountLogged(LogLevel.Warning, "[Hero] [AddState] State Idle already existed."));
-        Assert.Equal(1, CountLogged(LogLevel.Info, "[Hero] null ---> Idle"));
-        Assert.Equal(1, CountLogged(LogLevel.Info, "[Hero] Idle -x-> Probe. Probe not founded in added states."));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "[Hero] null ---> Idle"));
+        Assert.Equal(1, CountLogged(LogLevel.Debug, "[Hero] Idle -x-> Probe. Probe not founded in added states."));
     }
 
     [Fact]

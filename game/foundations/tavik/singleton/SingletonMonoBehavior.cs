@@ -26,7 +26,7 @@ public abstract class SingletonMonoBehavior<T> : Component where T : Component, 
             {
                 var host = new SceneObject(typeof(T).Name);
                 m_instance = host.AddComponent<T>();
-                Log.Info("Singleton with " + host.Name + " created.");
+                Log.Debug("Singleton with " + host.Name + " created.");
             }
             return m_instance;
         }
@@ -39,7 +39,7 @@ public abstract class SingletonMonoBehavior<T> : Component where T : Component, 
     {
         if (m_instance is not null && !m_instance.IsDestroyed && m_instance.SceneObject != SceneObject)
         {
-            Log.Info("Singleton " + typeof(T).FullName + " already exist. This gameobject " + SceneObject.Name + " will destroyed.");
+            Log.Debug("Singleton " + typeof(T).FullName + " already exist. This gameobject " + SceneObject.Name + " will destroyed.");
             Destroy(SceneObject);
             return;
         }

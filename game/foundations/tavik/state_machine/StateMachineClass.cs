@@ -34,7 +34,7 @@ public class StateMachineClass<TOwner, TContext> where TOwner : class where TCon
         }
         state.Init(this, Owner, context);
         states.Add(typeof(TState), state);
-        if (EnableLog) Log.Info("[" + OwnerName + "] State " + typeof(TState).Name + " added!");
+        if (EnableLog) Log.Debug("[" + OwnerName + "] State " + typeof(TState).Name + " added!");
     }
 
     /// <summary>An unregistered state changes nothing.</summary>
@@ -44,10 +44,10 @@ public class StateMachineClass<TOwner, TContext> where TOwner : class where TCon
         if (!states.TryGetValue(typeof(TState), out var next))
         {
             if (EnableLog)
-                Log.Info("[" + OwnerName + "] " + from + " -x-> " + typeof(TState).Name + ". " + typeof(TState).Name + " not founded in added states.");
+                Log.Debug("[" + OwnerName + "] " + from + " -x-> " + typeof(TState).Name + ". " + typeof(TState).Name + " not founded in added states.");
             return;
         }
-        if (EnableLog) Log.Info("[" + OwnerName + "] " + from + " ---> " + typeof(TState).Name);
+        if (EnableLog) Log.Debug("[" + OwnerName + "] " + from + " ---> " + typeof(TState).Name);
         CurrState?.Exit();
         CurrState = next;
         next.Enter();

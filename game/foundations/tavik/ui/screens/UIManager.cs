@@ -83,7 +83,7 @@ public class UIManager : SingletonMonoBehavior<UIManager>
         var found = GetScreen(screen);
         if (found is null) return;
         if (found.IsActive) found.SetData(data, true);
-        else Log.Info(Name, "Can't refresh " + screen + " screen data, because screen is disabled");
+        else Log.Debug(Name, "Can't refresh " + screen + " screen data, because screen is disabled");
     }
 
     /// <summary>The built screen, built now from its template when needed; none without a template.</summary>
