@@ -11,7 +11,7 @@ namespace Krovex.Content.Level;
 
 /// <summary>Turns a level file into the level's template: the root <see cref="LevelManager"/> with its spawn
 /// point, floor at height 0, walls and blocks on the wall layer, the rooms with their doors, door checkers,
-/// fight triggers and waves, the exit lift with its parts, the boss door, the material switchers, the walkable
+/// fight triggers and waves (whose enemies are made as each starts), the exit lift with its parts, the boss door, the material switchers, the walkable
 /// grid, and each placed thing by its kind's builder.</summary>
 public static class LevelBuilder
 {
@@ -127,11 +127,8 @@ public static class LevelBuilder
         {
             var waveObject = Child(zoneObject.Transform, "Wave_" + (w + 1), new Vector3(rect.CenterX, 0f, rect.CenterZ));
             var wave = waveObject.AddComponent<AttackWave>();
-            foreach (var placement in space.Waves[w].Enemies)
-            {
-                var enemy = EnemyKinds.Create(placement.Kind, level.Difficulty, layout.ToWorld(spaceIndex, placement.At), Rotation.Euler(0f, 180f, 0f), waveObject.Transform);
-                if (enemy is not null) wave.enemies.Add(enemy);
-            }
+            // Made when the wave starts: waves to come cost nothing per frame.
+            wave.roster = new LevelWaveRoster(space.Waves[w], layout, spaceIndex, level.Difficulty);
             zone._waves.Add(wave);
         }
         return zone;

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Krovex.Content.Level;
 
 /// <summary>The kinds of placed things a level file may name. A kind is registered by being written: every
@@ -6,8 +8,21 @@ namespace Krovex.Content.Level;
 /// naming a kind not registered here is refused.</summary>
 public static class LevelThingKinds
 {
-    private static readonly Dictionary<string, LevelThingKind> _kinds = FindShipped();
+    private static readonly FrozenDictionary<string, LevelThingKind> _shipped = FindShipped().ToFrozenDictionary(StringComparer.Ordinal);
+    private static readonly Dictionary<string, LevelThingKind> _kinds = new(_shipped, StringComparer.Ordinal);
     private static readonly object _gate = new();
+
+    // A world reset keeps the game's own kinds and drops any registered since (a test's made-up kind).
+    static LevelThingKinds() => Engine.Core.EngineLoop.OnReset(RestoreShipped);
+
+    private static void RestoreShipped()
+    {
+        lock (_gate)
+        {
+            _kinds.Clear();
+            foreach (var pair in _shipped) _kinds.Add(pair.Key, pair.Value);
+        }
+    }
 
     private static Dictionary<string, LevelThingKind> FindShipped()
     {

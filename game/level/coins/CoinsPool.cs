@@ -214,6 +214,8 @@ public class CoinsPool : Component
         foreach (var wave in zone._waves)
         {
             if (wave is null || wave.IsDestroyed) continue;
+            if (wave.roster is { } roster && wave.RosterLeft == roster.Count)
+                coins += _coinsCount * roster.Kills + _bossLevelCoinsCount * roster.Bosses;
             foreach (var enemy in wave.enemies)
             {
                 if (enemy is null || enemy.IsDestroyed) continue;
@@ -224,7 +226,8 @@ public class CoinsPool : Component
         return coins;
     }
 
-    private static int DescendantsOf(Enemy enemy)
+    /// <summary>How many descendants a splitting enemy leaves over all its generations.</summary>
+    public static int DescendantsOf(Enemy enemy)
     {
         var generations = enemy.DividingMonster?.MonsterData;
         if (generations is null) return 0;
