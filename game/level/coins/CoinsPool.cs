@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Krovex.Merge;
@@ -15,6 +16,7 @@ namespace Krovex.Level;
 public class CoinsPool : Component
 {
     public const string Owner = "CoinsPool";
+    private const int CoinContacts = 4;
 
     private static CoinsPool? _instance;
 
@@ -83,8 +85,7 @@ public class CoinsPool : Component
     }
 
     /// <summary>Every free coin is put out in the level and taken back at once, before any step: the world's
-    /// lists (scene roots, colliders) grow here, at the load, while the level's enemies still stand, instead of
-    /// on a kill.</summary>
+    /// lists (scene roots, colliders, contacts) grow here, at the load, instead of on a kill.</summary>
     private void PassThroughWorld()
     {
         for (int i = 0; i < _coinsPool.Count; i++)
@@ -93,6 +94,8 @@ public class CoinsPool : Component
             coin.SceneObject.SetActive(true);
             coin.Transform.SetParent(null, true);
         }
+        // Coins lie in piles: each touches the floor and a few others, more pairs than the colliders reserve.
+        PhysicsWorld.ReserveContacts(PhysicsWorld.ColliderCount / 2 + _coinsPool.Count * CoinContacts);
         for (int i = 0; i < _coinsPool.Count; i++) Park(_coinsPool[i]);
     }
 
