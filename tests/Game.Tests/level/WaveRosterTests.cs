@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Krovex.Level;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+namespace Game.Tests.Level;
+
+/// <summary>A wave given a roster makes its enemies as it starts, one a frame while it marks their places, and
+/// none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coin pool is
+/// made ahead for their drops.</summary>
+public sealed class WaveRosterTests : GameFixture
+{
+    private sealed class Roster : IWaveRoster
+    {
+        private readonly int _count;
+
+        public Roster(int count, bool boss)
+        {
+            _count = count;
+            HasBoss = boss;
+        }
+
+        public int Made { get; private set; }
+        public int Count => _count;
+        public bool HasBoss { get; }
+        public int Kills => HasBoss ? _count - 1 : _count;
+        public int Bosses => HasBoss ? 1 : 0;
+
+        public Enemy? Create(int index, Transform parent)
+        {
+            Made++;
+            var enemy = LevelKit.Enemy(parent, boss: HasBoss && index == 0);
+            enemy.Transform.Position = new Vector3(index * 2f - 2f, 0f, 7f);
+            return enemy;
+        }
+    }
+
+    [Fact]
+    public void A_waves_enemies_are_made_as_it_starts_and_not_before()
+    {
+        LevelKit.Wallet();
+        var coins = LevelKit.Coins();
+        var manager = LevelKit.Level(out var zone, 0, 0);
+        var first = new Roster(2, false);
+        var second = new Roster(3, true);
+        zone._waves[0].roster = first;
+        zone._waves[1].roster = second;
+        var hero = LevelKit.Hero();
+        manager.Init(hero);
+        StepSeconds(1f);
+
+        Assert.Empty(SceneObject.FindAll<Enemy>(includeInactive: true));
+        Assert.Equal(2, zone._waves[0].PlacedCount);
+        Assert.Equal(3, zone._waves[1].PlacedCount);
+        Assert.False(zone._waves[0].BossWave);
+        Assert.True(zone._waves[1].BossWave);
+        // The room's drops, made ahead: four enemies' coins and the boss's burst.
+        Assert.Equal(4 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
+
+        zone.PlayerCatch(hero);
+        Assert.Equal(1, first.Made);
+        Step();
+        Assert.Equal(2, first.Made);
+        StepSeconds(0.5f);
+        Assert.Equal(2, first.Made);
+        Assert.Equal(0, second.Made);
+        var wave = zone.CurrentWave!;
+        Assert.Equal(2, wave.Enemies.Count);
+        Assert.All(wave.Enemies, e => Assert.False(e.SceneObject.ActiveSelf));
+        StepSeconds(1f);
+        Assert.All(wave.Enemies, e => Assert.True(e.SceneObject.ActiveSelf));
+        Assert.Same(wave, hero.CurrentWave);
+
+        foreach (var enemy in wave.Enemies.ToArray()) wave.RemoveEnemy(enemy);
+        Step(2);
+        Assert.Same(zone._waves[1], zone.CurrentWave);
+        StepSeconds(0.5f);
+        Assert.Equal(3, second.Made);
+        Assert.Equal(3, zone.CurrentWave!.Enemies.Count);
+        Assert.Equal(5, SceneObject.FindAll<Enemy>(includeInactive: true).Count);
+    }
+}
