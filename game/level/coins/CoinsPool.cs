@@ -73,19 +73,32 @@ public class CoinsPool : Component
         for (int i = 0; i < _coinsPool.Count; i++) _coinsPool[i].Link(this, _manualCollect);
     }
 
-    /// <summary>Makes ahead, at the level's load, the free coins its busiest room drops before it is cleared
-    /// (every kill, split descendants included, and the boss burst), so a kill in the fight builds nothing.</summary>
+    /// <summary>Makes ahead, at the level's load, the free coins its busiest wave drops (every kill, split
+    /// descendants included, and the boss burst), so a kill in the fight builds nothing. Each later wave makes
+    /// what it needs more as it starts, so waves still to come hold no coins.</summary>
     public void PrewarmFor(IReadOnlyList<LevelZone> zones)
     {
         int most = 0;
         for (int i = 0; i < zones.Count; i++)
-            if (zones[i] is { IsDestroyed: false } zone) most = Math.Max(most, CoinsDroppedIn(zone));
+        {
+            if (zones[i] is not { IsDestroyed: false } zone) continue;
+            foreach (var wave in zone._waves)
+                if (wave is { IsDestroyed: false }) most = Math.Max(most, CoinsDroppedBy(wave));
+        }
         Prewarm(most);
         PassThroughWorld();
     }
 
-    /// <summary>Every free coin is put out in the level and taken back at once, before any step: the world's
-    /// lists (scene roots, colliders, contacts) grow here, at the load, instead of on a kill.</summary>
+    /// <summary>Free coins for every drop of the wave that starts, the room's earlier drops still on the floor.</summary>
+    public void PrewarmFor(AttackWave wave)
+    {
+        int free = _coinsPool.Count;
+        Prewarm(CoinsDroppedBy(wave));
+        if (_coinsPool.Count > free) PassThroughWorld();
+    }
+
+    /// <summary>Every free coin is put out in the level and taken back at once: the world's lists (scene roots,
+    /// colliders, contacts) grow here, at the load or a wave's start, instead of on a kill.</summary>
     private void PassThroughWorld()
     {
         for (int i = 0; i < _coinsPool.Count; i++)
@@ -211,20 +224,16 @@ public class CoinsPool : Component
 
     private static AmountFxManager? AmountFx(PlayerHero? hero) => hero?.AmountFx;
 
-    private int CoinsDroppedIn(LevelZone zone)
+    private int CoinsDroppedBy(AttackWave wave)
     {
         int coins = 0;
-        foreach (var wave in zone._waves)
+        if (wave.roster is { } roster && wave.RosterLeft == roster.Count)
+            coins += _coinsCount * roster.Kills + _bossLevelCoinsCount * roster.Bosses;
+        foreach (var enemy in wave.enemies)
         {
-            if (wave is null || wave.IsDestroyed) continue;
-            if (wave.roster is { } roster && wave.RosterLeft == roster.Count)
-                coins += _coinsCount * roster.Kills + _bossLevelCoinsCount * roster.Bosses;
-            foreach (var enemy in wave.enemies)
-            {
-                if (enemy is null || enemy.IsDestroyed) continue;
-                if (enemy.IsBoss) coins += _bossLevelCoinsCount;
-                else coins += _coinsCount * (1 + DescendantsOf(enemy));
-            }
+            if (enemy is null || enemy.IsDestroyed) continue;
+            if (enemy.IsBoss) coins += _bossLevelCoinsCount;
+            else coins += _coinsCount * (1 + DescendantsOf(enemy));
         }
         return coins;
     }

@@ -69,6 +69,7 @@ public class AttackWave : Component
         _activated = true;
         _playerHero = hero;
         _waveIndicator = WaveIndicator.Instance;
+        CoinsPool.Instance?.PrewarmFor(this);
         StartRoutine(Indicate());
     }
 

@@ -7,8 +7,8 @@ using Krovex.Unit.MainHero;
 namespace Game.Tests.Level;
 
 /// <summary>A wave given a roster makes its enemies as it starts, one a frame while it marks their places, and
-/// none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coin pool is
-/// made ahead for their drops.</summary>
+/// none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coins for
+/// their drops are made ahead, at the load for the busiest wave and at its start for each later one.</summary>
 public sealed class WaveRosterTests : GameFixture
 {
     private sealed class Roster : IWaveRoster
@@ -55,8 +55,8 @@ public sealed class WaveRosterTests : GameFixture
         Assert.Equal(3, zone._waves[1].PlacedCount);
         Assert.False(zone._waves[0].BossWave);
         Assert.True(zone._waves[1].BossWave);
-        // The room's drops, made ahead: four enemies' coins and the boss's burst.
-        Assert.Equal(4 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
+        // The busiest wave's drops, made ahead: two enemies' coins and the boss's burst.
+        Assert.Equal(2 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
 
         zone.PlayerCatch(hero);
         Assert.Equal(1, first.Made);
@@ -75,6 +75,9 @@ public sealed class WaveRosterTests : GameFixture
         foreach (var enemy in wave.Enemies.ToArray()) wave.RemoveEnemy(enemy);
         Step(2);
         Assert.Same(zone._waves[1], zone.CurrentWave);
+        // The first wave's coins lie on the floor; the second one's are made as it starts.
+        Assert.Equal(2 * coins._coinsCount, coins.FloorCoins.Count);
+        Assert.Equal(2 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
         StepSeconds(0.5f);
         Assert.Equal(3, second.Made);
         Assert.Equal(3, zone.CurrentWave!.Enemies.Count);
