@@ -8,7 +8,8 @@ namespace Game.Tests.Level;
 
 /// <summary>A wave given a roster makes its enemies as it starts, one a frame while it marks their places, and
 /// none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coins for
-/// their drops are made ahead, at the load for the busiest wave and at its start for each later one.</summary>
+/// their drops are made ahead, at the load for the busiest wave and at its start for each later one. A level
+/// built from its file holds no enemy, only each wave's roster of the file's enemies.</summary>
 public sealed class WaveRosterTests : GameFixture
 {
     private sealed class Roster : IWaveRoster
@@ -82,5 +83,38 @@ public sealed class WaveRosterTests : GameFixture
         Assert.Equal(3, second.Made);
         Assert.Equal(3, zone.CurrentWave!.Enemies.Count);
         Assert.Equal(5, SceneObject.FindAll<Enemy>(includeInactive: true).Count);
+    }
+
+    private const string TwoWaves = """
+        { "id": "t-1", "name": "LVL_T", "width": 14,
+          "spaces": [
+            { "kind": "start", "length": 10 },
+            { "kind": "room", "length": 16, "waves": [
+              { "enemies": [ { "kind": "melee_guard", "x": -2, "z": 8 }, { "kind": "melee_guard", "x": 2, "z": 8 } ] },
+              { "enemies": [ { "kind": "brute_boss", "x": 0, "z": 12 }, { "kind": "ranged_guard", "x": 3, "z": 5 } ] } ] },
+            { "kind": "exit", "length": 10 } ] }
+        """;
+
+    [Fact]
+    public void A_built_level_holds_its_waves_as_rosters_of_the_files_enemies()
+    {
+        string folder = Path.Combine(DataDir, "levels");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "LVL_T.json");
+        File.WriteAllText(file, TwoWaves);
+        var root = Templates.Instantiate(Krovex.Content.Level.LevelContent.Load(file));
+
+        Assert.Empty(SceneObject.FindAll<Enemy>(includeInactive: true));
+        var waves = root.GetComponentsInChildren<AttackWave>(includeInactive: true);
+        Assert.Equal(2, waves.Count);
+        var (plain, boss) = (waves[0].roster!, waves[1].roster!);
+        Assert.Equal((2, false, 2, 0), (plain.Count, plain.HasBoss, plain.Kills, plain.Bosses));
+        Assert.Equal((2, true, 1, 1), (boss.Count, boss.HasBoss, boss.Kills, boss.Bosses));
+        // The room starts 10 m along the level.
+        var made = boss.Create(1, waves[1].Transform);
+        Assert.NotNull(made);
+        Assert.Equal(new Vector3(3f, 0f, 15f), made!.Transform.Position);
+        Assert.Same(waves[1].Transform, made.Transform.Parent);
+        Assert.Single(SceneObject.FindAll<Enemy>(includeInactive: true));
     }
 }
