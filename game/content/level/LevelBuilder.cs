@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
-using Krovex.Content.Enemies;
 using HyperFramework.Phaser;
 using Krovex.Level;
 
@@ -11,8 +10,8 @@ namespace Krovex.Content.Level;
 
 /// <summary>Turns a level file into the level's template: the root <see cref="LevelManager"/> with its spawn
 /// point, floor at height 0, walls and blocks on the wall layer, the rooms with their doors, door checkers,
-/// fight triggers and waves (whose enemies are made as each starts), the exit lift with its parts, the boss door, the material switchers, the walkable
-/// grid, and each placed thing by its kind's builder.</summary>
+/// fight triggers and waves (whose enemies are made as each starts), the exit lift with its parts, the boss
+/// door, the material switchers, the walkable grid, and each placed thing by its kind's builder.</summary>
 public static class LevelBuilder
 {
     public const string Owner = "LevelBuilder";

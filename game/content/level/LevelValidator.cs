@@ -82,8 +82,8 @@ public static class LevelValidator
             issue(path + ".openingX", "the opening to the next space runs into its side walls");
     }
 
-    /// <summary>The core rules of a placed thing (a known kind, inside its space, off walls and blocks other than
-    /// its own footprint, an id unique among its kind), then its kind's own.</summary>
+    /// <summary>The core rules of a placed thing (a known kind; inside its space, clear of walls and blocks when it
+    /// is walked over, its middle inside when it is solid; an id unique among its kind), then its kind's own.</summary>
     private static void CheckThing(LevelLayout layout, int spaceIndex, LevelThing thing, string path, HashSet<(string, string)> ids, Action<string, string> issue)
     {
         if (!LevelThingKinds.TryGet(thing.Kind, out var kind))
