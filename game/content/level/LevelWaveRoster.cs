@@ -16,16 +16,21 @@ public sealed class LevelWaveRoster : IWaveRoster
     private int _kills = -1;
     private int _bosses;
 
+    /// <summary>Placements whose kind gives no enemy (logged once by the kinds) are left out here, so the room
+    /// counts only enemies that will come.</summary>
     public LevelWaveRoster(LevelWave wave, LevelLayout layout, int spaceIndex, DifficultyLevelType difficulty)
     {
         _difficulty = difficulty;
-        _kinds = new string[wave.Enemies.Count];
-        _places = new Vector3[wave.Enemies.Count];
-        for (int i = 0; i < _kinds.Length; i++)
+        var kinds = new List<string>(wave.Enemies.Count);
+        var places = new List<Vector3>(wave.Enemies.Count);
+        foreach (var placement in wave.Enemies)
         {
-            _kinds[i] = wave.Enemies[i].Kind;
-            _places[i] = layout.ToWorld(spaceIndex, wave.Enemies[i].At);
+            if (EnemyKinds.TemplateOf(placement.Kind, difficulty) is null) continue;
+            kinds.Add(placement.Kind);
+            places.Add(layout.ToWorld(spaceIndex, placement.At));
         }
+        _kinds = kinds.ToArray();
+        _places = places.ToArray();
     }
 
     public int Count => _kinds.Length;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Krovex.Content.Enemies;
+using Krovex.Content.Level;
 using Krovex.Level;
 using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
@@ -98,11 +100,7 @@ public sealed class WaveRosterTests : GameFixture
     [Fact]
     public void A_built_level_holds_its_waves_as_rosters_of_the_files_enemies()
     {
-        string folder = Path.Combine(DataDir, "levels");
-        Directory.CreateDirectory(folder);
-        string file = Path.Combine(folder, "LVL_T.json");
-        File.WriteAllText(file, TwoWaves);
-        var root = Templates.Instantiate(Krovex.Content.Level.LevelContent.Load(file));
+        var root = Build(TwoWaves);
 
         Assert.Empty(SceneObject.FindAll<Enemy>(includeInactive: true));
         var waves = root.GetComponentsInChildren<AttackWave>(includeInactive: true);
@@ -116,5 +114,24 @@ public sealed class WaveRosterTests : GameFixture
         Assert.Equal(new Vector3(3f, 0f, 15f), made!.Transform.Position);
         Assert.Same(waves[1].Transform, made.Transform.Parent);
         Assert.Single(SceneObject.FindAll<Enemy>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_placement_whose_kind_gives_no_enemy_is_left_out_of_its_roster_and_count()
+    {
+        EnemyKinds.Database.Kinds[EnemyKinds.RangedGuard].Health = 0f;
+        var waves = Build(TwoWaves).GetComponentsInChildren<AttackWave>(includeInactive: true);
+        var boss = waves[1].roster!;
+        Assert.Equal((1, 0, 1), (boss.Count, boss.Kills, boss.Bosses));
+        Assert.Equal(1, CountLogged(LogLevel.Warning));
+    }
+
+    private SceneObject Build(string json)
+    {
+        string folder = Path.Combine(DataDir, "levels");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "LVL_T.json");
+        File.WriteAllText(file, json);
+        return Templates.Instantiate(LevelContent.Load(file));
     }
 }
