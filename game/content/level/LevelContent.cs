@@ -12,7 +12,16 @@ public static class LevelContent
     public const string Owner = "Levels";
     public const string FolderName = "levels";
 
+    private static readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+
+    static LevelContent() => EngineLoop.OnReset(_files.Clear);
+
     public static string Folder => Path.Combine(App.AssetsPath, FolderName);
+
+    /// <summary>The file a level link was installed from (a test or a bench may install another folder's); the
+    /// game's own folder's file of that name otherwise.</summary>
+    public static string FileOf(string link) =>
+        _files.TryGetValue(link, out var file) ? file : Path.Combine(Folder, link[(link.LastIndexOf('/') + 1)..] + ".json");
 
     public static void Install(string? folder = null)
     {
@@ -25,7 +34,9 @@ public static class LevelContent
         foreach (var file in Directory.GetFiles(folder, "*.json"))
         {
             string path = file;
-            Resources.RegisterLazy(LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file), () => Load(path));
+            string link = LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file);
+            _files[link] = path;
+            Resources.RegisterLazy(link, () => Load(path));
         }
     }
 
