@@ -26,9 +26,10 @@ internal static class ContactTracker
 
     /// <summary>Makes room for the contacts of this many colliders as they register (a level's load), growing by
     /// doubling, so a fight reaching its most contacts makes no pair, index entry or collision then.</summary>
-    public static void Reserve(int colliders)
+    public static void Reserve(int colliders) => ReservePairs(colliders / 2);
+
+    public static void ReservePairs(int pairs)
     {
-        int pairs = colliders / 2;
         if (pairs <= _reserved) return;
         _reserved = Math.Max(pairs, _reserved * 2);
         if (_pairs.Length < _reserved) Array.Resize(ref _pairs, _reserved);

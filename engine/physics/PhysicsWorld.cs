@@ -46,6 +46,10 @@ public static class PhysicsWorld
     public static int BodyCount => PhysicsScene.Bodies.Count;
     public static IReadOnlyList<Collider> Colliders => PhysicsScene.Registered;
 
+    /// <summary>Makes room ahead for this many contacts at once (a pile of pickups beside the level), beyond what
+    /// the registered colliders reserve, so reaching them makes nothing then.</summary>
+    public static void ReserveContacts(int pairs) => ContactTracker.ReservePairs(pairs);
+
     /// <summary>True while the two colliders are in contact (trigger or solid).</summary>
     public static bool AreTouching(Collider a, Collider b) => ContactTracker.AreTouching(a, b);
 

@@ -24,6 +24,7 @@ public static class EnemyKinds
 
     private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss };
     private static readonly Dictionary<(string, DifficultyLevelType), Template?> _templates = new();
+    private static readonly Dictionary<(string, DifficultyLevelType), EnemyShape> _shapes = new();
     private static EnemiesDatabase? _database;
 
     static EnemyKinds() => EngineLoop.OnReset(Clear);
@@ -42,6 +43,7 @@ public static class EnemyKinds
         {
             _database = value;
             _templates.Clear();
+            _shapes.Clear();
         }
     }
 
@@ -67,6 +69,24 @@ public static class EnemyKinds
         obj.SetActive(false);
         EngineObject.Destroy(obj);
         return null;
+    }
+
+    /// <summary>The kind's shape at a difficulty, found once on a copy built under an inactive holder, so none of
+    /// its steps run.</summary>
+    public static EnemyShape ShapeOf(string kind, DifficultyLevelType difficulty)
+    {
+        if (_shapes.TryGetValue((kind, difficulty), out var shape)) return shape;
+        var template = TemplateOf(kind, difficulty);
+        if (template is not null)
+        {
+            var holder = new SceneObject("probe");
+            holder.SetActive(false);
+            var enemy = Templates.Instantiate(template, holder.Transform).GetComponent<Enemy>();
+            shape = enemy is null ? default : new EnemyShape(true, enemy.IsBoss, Krovex.Level.CoinsPool.DescendantsOf(enemy));
+            EngineObject.DestroyImmediate(holder);
+        }
+        _shapes[(kind, difficulty)] = shape;
+        return shape;
     }
 
     /// <summary>Whether an enemy can take part in a wave: positive health, an animator, its bar's anchor, and
@@ -141,6 +161,7 @@ public static class EnemyKinds
     private static void Clear()
     {
         _templates.Clear();
+        _shapes.Clear();
         _database = null;
     }
 }

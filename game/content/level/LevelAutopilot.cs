@@ -59,9 +59,8 @@ public sealed class LevelAutopilot : Component
 
     private static StickPilot? MakePilot(string link)
     {
-        string name = link[(link.LastIndexOf('/') + 1)..];
         var issues = new List<LevelIssue>();
-        var level = LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), issues);
+        var level = LevelContent.Read(LevelContent.FileOf(link), issues);
         if (level is null)
         {
             Log.Warning(Owner, "no level file to steer by for " + link);

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
-using Krovex.Content.Enemies;
 using HyperFramework.Phaser;
 using Krovex.Level;
 
@@ -11,8 +10,8 @@ namespace Krovex.Content.Level;
 
 /// <summary>Turns a level file into the level's template: the root <see cref="LevelManager"/> with its spawn
 /// point, floor at height 0, walls and blocks on the wall layer, the rooms with their doors, door checkers,
-/// fight triggers and waves of enemies, the exit lift with its parts, the boss door, the material switchers
-/// and the walkable grid.</summary>
+/// fight triggers and waves (whose enemies are made as each starts), the exit lift with its parts, the boss
+/// door, the material switchers, the walkable grid, and each placed thing by its kind's builder.</summary>
 public static class LevelBuilder
 {
     public const string Owner = "LevelBuilder";
@@ -22,6 +21,7 @@ public static class LevelBuilder
     private const float DoorTriggerInset = 3.4f;
     private const float CheckerInset = 4.8f;
     private const float FightInset = 3f;
+    public const float BlockHeight = 1.4f;
 
     public static Template CreateTemplate(LevelFile level) => new(level.Name, root => Build(root, level));
 
@@ -47,7 +47,7 @@ public static class LevelBuilder
         var geometry = Child(root.Transform, "Geometry", Vector3.Zero);
         BuildFloor(geometry.Transform, layout, palette, manager);
         foreach (var wall in layout.Walls) Box(geometry.Transform, "Wall", wall, LevelLayout.WallHeight, palette.Wall, EnvObjectType.Wall, manager);
-        foreach (var block in layout.Blocks) Box(geometry.Transform, "Block", block, 1.4f, palette.Block, EnvObjectType.Wall, manager);
+        foreach (var block in layout.Blocks) Box(geometry.Transform, "Block", block, BlockHeight, palette.Block, EnvObjectType.Wall, manager);
 
         int roomNumber = 0;
         for (int i = 0; i < level.Spaces.Count; i++)
@@ -55,6 +55,20 @@ public static class LevelBuilder
                 manager._zones.Add(BuildZone(root.Transform, layout, i, ++roomNumber, palette, manager));
 
         BuildExit(root.Transform, layout, palette, manager);
+        BuildThings(root.Transform, layout, palette, manager);
+    }
+
+    private static void BuildThings(Transform parent, LevelLayout layout, LevelPalette palette, LevelManager manager)
+    {
+        Transform? things = null;
+        var spaces = layout.Level.Spaces;
+        for (int i = 0; i < spaces.Count; i++)
+            foreach (var thing in spaces[i].Things)
+            {
+                if (!LevelThingKinds.TryGet(thing.Kind, out var kind)) continue;
+                things ??= Child(parent, "Things", Vector3.Zero).Transform;
+                kind.Build(thing, new LevelThingSite(things, layout.ToWorld(i, thing.At), layout, i, manager, palette));
+            }
     }
 
     private static void BuildFloor(Transform parent, LevelLayout layout, LevelPalette palette, LevelManager manager)
@@ -112,11 +126,8 @@ public static class LevelBuilder
         {
             var waveObject = Child(zoneObject.Transform, "Wave_" + (w + 1), new Vector3(rect.CenterX, 0f, rect.CenterZ));
             var wave = waveObject.AddComponent<AttackWave>();
-            foreach (var placement in space.Waves[w].Enemies)
-            {
-                var enemy = EnemyKinds.Create(placement.Kind, level.Difficulty, layout.ToWorld(spaceIndex, placement.At), Rotation.Euler(0f, 180f, 0f), waveObject.Transform);
-                if (enemy is not null) wave.enemies.Add(enemy);
-            }
+            // Made when the wave starts: waves to come cost nothing per frame.
+            wave.roster = new LevelWaveRoster(space.Waves[w], layout, spaceIndex, level.Difficulty);
             zone._waves.Add(wave);
         }
         return zone;
@@ -202,7 +213,8 @@ public static class LevelBuilder
         }
     }
 
-    private static void Box(Transform parent, string name, LevelRect rect, float height, Material material, EnvObjectType type, LevelManager manager)
+    /// <summary>A solid box on the wall layer that takes the environment's wall materials.</summary>
+    internal static void Box(Transform parent, string name, LevelRect rect, float height, Material material, EnvObjectType type, LevelManager manager)
     {
         var box = Child(parent, name, new Vector3(rect.CenterX, height * 0.5f, rect.CenterZ));
         box.Layer = GameLayers.Wall;
@@ -234,7 +246,7 @@ public static class LevelBuilder
     }
 
     /// <summary>A child placed at a world point (the root stands at the origin while the template is built).</summary>
-    private static SceneObject Child(Transform parent, string name, Vector3 world)
+    internal static SceneObject Child(Transform parent, string name, Vector3 world)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent, false);

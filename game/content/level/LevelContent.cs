@@ -12,7 +12,16 @@ public static class LevelContent
     public const string Owner = "Levels";
     public const string FolderName = "levels";
 
+    private static readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+
+    static LevelContent() => EngineLoop.OnReset(_files.Clear);
+
     public static string Folder => Path.Combine(App.AssetsPath, FolderName);
+
+    /// <summary>The file a level link was installed from (a test or a bench may install another folder's); the
+    /// game's own folder's file of that name otherwise.</summary>
+    public static string FileOf(string link) =>
+        _files.TryGetValue(link, out var file) ? file : Path.Combine(Folder, link[(link.LastIndexOf('/') + 1)..] + ".json");
 
     /// <summary>Registers the folder's files, and for every level of the level table without a file a stand-in
     /// that says so when the level is first loaded (so it ends as lost like a refused file).</summary>
@@ -28,14 +37,17 @@ public static class LevelContent
             foreach (var file in Directory.GetFiles(folder, "*.json"))
             {
                 string path = file;
+                string link = LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file);
                 found.Add(Path.GetFileNameWithoutExtension(file));
-                Resources.RegisterLazy(LevelTable.LinkFolder + Path.GetFileNameWithoutExtension(file), () => Load(path));
+                _files[link] = path;
+                Resources.RegisterLazy(link, () => Load(path));
             }
         }
         foreach (var entry in LevelTable.Create())
         {
             string name = entry.LevelLink[LevelTable.LinkFolder.Length..];
             if (found.Contains(name)) continue;
+            _files.Remove(entry.LevelLink);
             string reason = name + ".json: " + (missing ?? "no such file in " + folder);
             Resources.RegisterLazy(entry.LevelLink, () => Missing(name, reason));
         }

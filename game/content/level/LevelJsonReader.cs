@@ -3,7 +3,9 @@ using System.Text.Json;
 namespace Krovex.Content.Level;
 
 /// <summary>Reads a level file. Every problem is reported with the file, the field and the reason; a file with
-/// a problem gives no level. Only plain values are read: nothing in a file names a type to make.</summary>
+/// a problem gives no level. Only plain values are read: nothing in a file names a type to make, and a placed
+/// thing's kind is only looked up among the registered kinds. Sizes and counts are held to
+/// <see cref="LevelLimits"/> here, before anything is sized from them.</summary>
 public static class LevelJsonReader
 {
     public const long MaxFileBytes = 256 * 1024;
@@ -18,7 +20,7 @@ public static class LevelJsonReader
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                issues.Add(new LevelIssue(name, "", "file not found"));
+                issues.Add(new LevelIssue(name, "", Directory.Exists(path) ? "a folder, not a file" : "file not found"));
                 return null;
             }
             if (info.Length > MaxFileBytes)
@@ -55,7 +57,7 @@ public static class LevelJsonReader
         }
         using (document)
         {
-            var ctx = new Context(source, issues);
+            var ctx = new LevelFieldReader(source, issues);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -65,20 +67,21 @@ public static class LevelJsonReader
             var level = new LevelFile { Source = source };
             level.Id = ctx.String(root, "id", "", true);
             level.Name = ctx.String(root, "name", "", true);
-            level.Width = ctx.Number(root, "width", "", 14f, false, 4f);
+            level.Width = ctx.Number(root, "width", "", 14f, false, 4f, LevelLimits.MaxWidth);
             if (root.TryGetProperty("spawn", out var spawn)) level.Spawn = ctx.Point(spawn, "spawn");
             else level.Spawn = new LevelPoint(0f, float.NaN);
-            if (ctx.Array(root, "spaces", "", out var spaces))
+            if (ctx.Array(root, "spaces", "", LevelLimits.MaxSpaces, out var spaces))
             {
                 int i = 0;
                 foreach (var space in spaces.EnumerateArray()) level.Spaces.Add(ReadSpace(ctx, space, "spaces[" + i++ + "]"));
                 if (i == 0) ctx.Issue("spaces", "no spaces");
             }
+            if (issues.Count == before) LevelLimits.Check(level, issues);
             return issues.Count == before ? level : null;
         }
     }
 
-    private static LevelSpace ReadSpace(Context ctx, JsonElement e, string path)
+    private static LevelSpace ReadSpace(LevelFieldReader ctx, JsonElement e, string path)
     {
         var space = new LevelSpace();
         if (!ctx.IsObject(e, path)) return space;
@@ -92,14 +95,14 @@ public static class LevelJsonReader
             case "": break;
             default: ctx.Issue(path + ".kind", "unknown space kind \"" + kind + "\" (start, hall, room or exit)"); break;
         }
-        space.Length = ctx.Number(e, "length", path, 12f, true, 4f);
-        space.Width = ctx.Number(e, "width", path, 0f, false, 4f);
-        space.OpeningX = ctx.Number(e, "openingX", path, 0f, false, float.MinValue);
-        space.RewardCount = (int)ctx.Number(e, "reward", path, 1f, false, 0f);
-        space.ReusableRewardCount = (int)ctx.Number(e, "reusableReward", path, 1f, false, 0f);
+        space.Length = ctx.Number(e, "length", path, 12f, true, 4f, LevelLimits.MaxSpaceLength);
+        space.Width = ctx.Number(e, "width", path, 0f, false, 4f, LevelLimits.MaxWidth);
+        space.OpeningX = ctx.Number(e, "openingX", path, 0f, false, -LevelLimits.MaxWidth, LevelLimits.MaxWidth);
+        space.RewardCount = ctx.Count(e, "reward", path, 1);
+        space.ReusableRewardCount = ctx.Count(e, "reusableReward", path, 1);
         space.BossDoor = e.TryGetProperty("bossDoor", out var boss) && ctx.Bool(boss, path + ".bossDoor");
         if (e.TryGetProperty("lift", out var lift)) space.Lift = ctx.Point(lift, path + ".lift");
-        if (ctx.OptionalArray(e, "blocks", path, out var blocks))
+        if (ctx.OptionalArray(e, "blocks", path, LevelLimits.MaxBlocks, out var blocks))
         {
             int b = 0;
             foreach (var block in blocks.EnumerateArray())
@@ -109,12 +112,21 @@ public static class LevelJsonReader
                 space.Blocks.Add(new LevelBlock
                 {
                     At = ctx.Point(block, bp),
-                    Width = ctx.Number(block, "width", bp, 1f, true, 0.2f),
-                    Length = ctx.Number(block, "length", bp, 1f, true, 0.2f),
+                    Width = ctx.Number(block, "width", bp, 1f, true, 0.2f, LevelLimits.MaxWidth),
+                    Length = ctx.Number(block, "length", bp, 1f, true, 0.2f, LevelLimits.MaxSpaceLength),
                 });
             }
         }
-        if (ctx.OptionalArray(e, "waves", path, out var waves))
+        if (ctx.OptionalArray(e, "things", path, LevelLimits.MaxPlacedThings, out var things))
+        {
+            int t = 0;
+            foreach (var thing in things.EnumerateArray())
+            {
+                var read = ReadThing(ctx, thing, path + ".things[" + t++ + "]");
+                if (read is not null) space.Things.Add(read);
+            }
+        }
+        if (ctx.OptionalArray(e, "waves", path, LevelLimits.MaxWaves, out var waves))
         {
             int w = 0;
             foreach (var wave in waves.EnumerateArray()) space.Waves.Add(ReadWave(ctx, wave, path + ".waves[" + w++ + "]"));
@@ -122,10 +134,28 @@ public static class LevelJsonReader
         return space;
     }
 
-    private static LevelWave ReadWave(Context ctx, JsonElement e, string path)
+    /// <summary>The kind's name, place and id here; the rest by the kind's own reader.</summary>
+    private static LevelThing? ReadThing(LevelFieldReader ctx, JsonElement e, string path)
+    {
+        if (!ctx.IsObject(e, path)) return null;
+        string name = ctx.String(e, "kind", path, true);
+        if (name.Length == 0) return null;
+        if (!LevelThingKinds.TryGet(name, out var kind))
+        {
+            ctx.Issue(path + ".kind", "unknown kind of placed thing \"" + name + "\" (" + LevelThingKinds.Names() + ")");
+            return null;
+        }
+        var thing = kind.Read(ctx, e, path);
+        thing.Kind = name;
+        thing.At = ctx.Point(e, path);
+        if (kind.HasIds) thing.Id = ctx.String(e, "id", path, true);
+        return thing;
+    }
+
+    private static LevelWave ReadWave(LevelFieldReader ctx, JsonElement e, string path)
     {
         var wave = new LevelWave();
-        if (!ctx.IsObject(e, path) || !ctx.Array(e, "enemies", path, out var enemies)) return wave;
+        if (!ctx.IsObject(e, path) || !ctx.Array(e, "enemies", path, LevelLimits.MaxWaveEnemies, out var enemies)) return wave;
         int i = 0;
         foreach (var enemy in enemies.EnumerateArray())
         {
@@ -134,95 +164,5 @@ public static class LevelJsonReader
             wave.Enemies.Add(new LevelEnemy { Kind = ctx.String(enemy, "kind", ep, true), At = ctx.Point(enemy, ep) });
         }
         return wave;
-    }
-
-    private sealed class Context
-    {
-        private readonly string _source;
-        private readonly List<LevelIssue> _issues;
-
-        public Context(string source, List<LevelIssue> issues)
-        {
-            _source = source;
-            _issues = issues;
-        }
-
-        public void Issue(string field, string reason) => _issues.Add(new LevelIssue(_source, field, reason));
-
-        public bool IsObject(JsonElement e, string path)
-        {
-            if (e.ValueKind == JsonValueKind.Object) return true;
-            Issue(path, "must be an object");
-            return false;
-        }
-
-        public string String(JsonElement e, string name, string path, bool required)
-        {
-            string field = Join(path, name);
-            if (!e.TryGetProperty(name, out var value))
-            {
-                if (required) Issue(field, "missing");
-                return "";
-            }
-            if (value.ValueKind != JsonValueKind.String)
-            {
-                Issue(field, "must be text");
-                return "";
-            }
-            string text = value.GetString() ?? "";
-            if (required && text.Trim().Length == 0) Issue(field, "empty");
-            return text;
-        }
-
-        public float Number(JsonElement e, string name, string path, float fallback, bool required, float min)
-        {
-            string field = Join(path, name);
-            if (!e.TryGetProperty(name, out var value))
-            {
-                if (required) Issue(field, "missing");
-                return fallback;
-            }
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double d) || !double.IsFinite(d))
-            {
-                Issue(field, "must be a number");
-                return fallback;
-            }
-            if (d < 0 && min >= 0f) Issue(field, "negative (" + d + ")");
-            else if (d < min) Issue(field, "below " + min + " (" + d + ")");
-            return (float)d;
-        }
-
-        public bool Bool(JsonElement value, string field)
-        {
-            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
-            Issue(field, "must be true or false");
-            return false;
-        }
-
-        public LevelPoint Point(JsonElement e, string path)
-        {
-            if (!IsObject(e, path)) return default;
-            return new LevelPoint(Number(e, "x", path, 0f, true, float.MinValue), Number(e, "z", path, 0f, true, float.MinValue));
-        }
-
-        public bool Array(JsonElement e, string name, string path, out JsonElement array)
-        {
-            if (e.TryGetProperty(name, out array)) return IsList(array, Join(path, name));
-            Issue(Join(path, name), "missing");
-            return false;
-        }
-
-        /// <summary>A list that may be left out: false when absent, or (reported) when not a list.</summary>
-        public bool OptionalArray(JsonElement e, string name, string path, out JsonElement array) =>
-            e.TryGetProperty(name, out array) && IsList(array, Join(path, name));
-
-        private bool IsList(JsonElement value, string field)
-        {
-            if (value.ValueKind == JsonValueKind.Array) return true;
-            Issue(field, "must be a list");
-            return false;
-        }
-
-        private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
     }
 }

@@ -15,6 +15,7 @@ public sealed class LevelLayout
     private readonly List<LevelRect> _walls = new();
     private readonly List<LevelRect> _blocks = new();
     private readonly List<LevelRect> _openings = new();
+    private readonly List<LevelRect> _solids = new();
 
     public LevelLayout(LevelFile level)
     {
@@ -34,6 +35,13 @@ public sealed class LevelLayout
                 var at = ToWorld(i, block.At);
                 _blocks.Add(LevelRect.Around(at.X, at.Z, block.Width, block.Length));
             }
+        for (int i = 0; i < level.Spaces.Count; i++)
+            foreach (var thing in level.Spaces[i].Things)
+            {
+                if (!thing.IsSolid) continue;
+                var at = ToWorld(i, thing.At);
+                _solids.Add(LevelRect.Around(at.X, at.Z, thing.SolidWidth, thing.SolidLength));
+            }
     }
 
     public LevelFile Level { get; }
@@ -41,6 +49,8 @@ public sealed class LevelLayout
     public IReadOnlyList<LevelRect> Spaces => _spaces;
     public IReadOnlyList<LevelRect> Walls => _walls;
     public IReadOnlyList<LevelRect> Blocks => _blocks;
+    /// <summary>The footprints of solid placed things (their kinds build them).</summary>
+    public IReadOnlyList<LevelRect> Solids => _solids;
     /// <summary>Opening i joins space i to space i + 1.</summary>
     public IReadOnlyList<LevelRect> Openings => _openings;
 
@@ -91,11 +101,12 @@ public sealed class LevelLayout
         return -1;
     }
 
-    /// <summary>The point is inside a wall or a block, or closer to one than the clearance.</summary>
+    /// <summary>The point is inside a wall, a block or a solid thing, or closer to one than the clearance.</summary>
     public bool IsBlocked(float x, float z, float clearance)
     {
         foreach (var wall in _walls) if (wall.Near(x, z, clearance)) return true;
         foreach (var block in _blocks) if (block.Near(x, z, clearance)) return true;
+        foreach (var solid in _solids) if (solid.Near(x, z, clearance)) return true;
         return false;
     }
 

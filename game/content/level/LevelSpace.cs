@@ -14,6 +14,8 @@ public sealed class LevelSpace
     public bool BossDoor;
     public List<LevelWave> Waves = new();
     public List<LevelBlock> Blocks = new();
+    /// <summary>Things of the registered kinds, in file order.</summary>
+    public List<LevelThing> Things = new();
     /// <summary>The exit lift's place in the exit space; the centre when not given.</summary>
     public LevelPoint? Lift;
 }

@@ -2,7 +2,9 @@ namespace Krovex.Content.Level;
 
 /// <summary>Checks that a level can be played to its end: it starts with a start space and ends with its one
 /// exit, every room has a wave and every wave an enemy of a known kind, nothing stands in a wall or off the
-/// floor, the openings fit, and the exit can be walked to from the spawn.</summary>
+/// floor, the openings fit, placed things keep their kind's rules, and the exit can be walked to from the
+/// spawn. Sizes and counts are held to <see cref="LevelLimits"/> first, so the walk grid is only sized for a
+/// level within them.</summary>
 public static class LevelValidator
 {
     public const float Clearance = 0.5f;
@@ -14,6 +16,7 @@ public static class LevelValidator
         string file = level.Source;
         void Issue(string field, string reason) => issues.Add(new LevelIssue(file, field, reason));
 
+        if (!LevelLimits.Check(level, issues)) return;
         if (level.Spaces.Count < 2)
         {
             Issue("spaces", "a level needs at least a start and an exit");
@@ -24,6 +27,7 @@ public static class LevelValidator
         int exits = 0, starts = 0, rooms = 0;
         bool boss = false;
         var layout = new LevelLayout(level);
+        var ids = new HashSet<(string, string)>();
         for (int i = 0; i < level.Spaces.Count; i++)
         {
             var space = level.Spaces[i];
@@ -38,6 +42,10 @@ public static class LevelValidator
             }
             else if (space.Waves.Count > 0) Issue(path + ".waves", "only rooms hold waves");
             if (i < level.Spaces.Count - 1) CheckOpening(layout, i, path, Issue);
+            for (int b = 0; b < space.Blocks.Count; b++)
+                if (!Inside(layout, i, space.Blocks[b].At, 0f))
+                    Issue(path + ".blocks[" + b + "]", "outside its space (" + space.Blocks[b].At.X + ", " + space.Blocks[b].At.Z + ")");
+            for (int t = 0; t < space.Things.Count; t++) CheckThing(layout, i, space.Things[t], path + ".things[" + t + "]", ids, Issue);
             for (int w = 0; w < space.Waves.Count; w++)
             {
                 var wave = space.Waves[w];
@@ -74,11 +82,35 @@ public static class LevelValidator
             issue(path + ".openingX", "the opening to the next space runs into its side walls");
     }
 
-    private static void CheckPlace(LevelLayout layout, int spaceIndex, LevelPoint point, string path, Action<string, string> issue)
+    /// <summary>The core rules of a placed thing (a known kind; inside its space, clear of walls and blocks when it
+    /// is walked over, its middle inside when it is solid; an id unique among its kind), then its kind's own.</summary>
+    private static void CheckThing(LevelLayout layout, int spaceIndex, LevelThing thing, string path, HashSet<(string, string)> ids, Action<string, string> issue)
+    {
+        if (!LevelThingKinds.TryGet(thing.Kind, out var kind))
+        {
+            issue(path + ".kind", "unknown kind of placed thing \"" + thing.Kind + "\"");
+            return;
+        }
+        if (thing.IsSolid)
+        {
+            if (!Inside(layout, spaceIndex, thing.At, 0f)) issue(path, "outside its space (" + thing.At.X + ", " + thing.At.Z + ")");
+        }
+        else CheckPlace(layout, spaceIndex, thing.At, path, issue);
+        if (kind.HasIds && thing.Id.Length > 0 && !ids.Add((thing.Kind, thing.Id)))
+            issue(path + ".id", "the id \"" + thing.Id + "\" is used by another " + thing.Kind);
+        kind.Check(thing, new LevelThingPlace(layout, spaceIndex, path), issue);
+    }
+
+    private static bool Inside(LevelLayout layout, int spaceIndex, LevelPoint point, float margin)
     {
         var space = layout.Level.Spaces[spaceIndex];
         float half = layout.WidthOf(space) * 0.5f;
-        if (point.X < -half + Clearance || point.X > half - Clearance || point.Z < Clearance || point.Z > space.Length - Clearance)
+        return point.X >= -half + margin && point.X <= half - margin && point.Z >= margin && point.Z <= space.Length - margin;
+    }
+
+    private static void CheckPlace(LevelLayout layout, int spaceIndex, LevelPoint point, string path, Action<string, string> issue)
+    {
+        if (!Inside(layout, spaceIndex, point, Clearance))
         {
             issue(path, "outside its space (" + point.X + ", " + point.Z + ")");
             return;

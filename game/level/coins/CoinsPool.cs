@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using HyperFramework;
@@ -16,6 +17,7 @@ namespace Krovex.Level;
 public class CoinsPool : Component
 {
     public const string Owner = "CoinsPool";
+    private const int CoinContacts = 4;
 
     private static CoinsPool? _instance;
 
@@ -66,20 +68,32 @@ public class CoinsPool : Component
         for (int i = 0; i < _coinsPool.Count; i++) _coinsPool[i].Link(this, _manualCollect);
     }
 
-    /// <summary>Makes ahead, at the level's load, the free coins its busiest room drops before it is cleared
-    /// (every kill, split descendants included, and the boss burst), so a kill in the fight builds nothing.</summary>
+    /// <summary>Makes ahead, at the level's load, the free coins its busiest wave drops (every kill, split
+    /// descendants included, and the boss burst), so a kill in the fight builds nothing. Each later wave makes
+    /// what it needs more as it starts, so waves still to come hold no coins.</summary>
     public void PrewarmFor(IReadOnlyList<LevelZone> zones)
     {
         int most = 0;
         for (int i = 0; i < zones.Count; i++)
-            if (zones[i] is { IsDestroyed: false } zone) most = Math.Max(most, CoinsDroppedIn(zone));
+        {
+            if (zones[i] is not { IsDestroyed: false } zone) continue;
+            foreach (var wave in zone._waves)
+                if (wave is { IsDestroyed: false }) most = Math.Max(most, CoinsDroppedBy(wave));
+        }
         Prewarm(most);
         PassThroughWorld();
     }
 
-    /// <summary>Every free coin is put out in the level and taken back at once, before any step: the world's
-    /// lists (scene roots, colliders) grow here, at the load, while the level's enemies still stand, instead of
-    /// on a kill.</summary>
+    /// <summary>Free coins for every drop of the wave that starts, the room's earlier drops still on the floor.</summary>
+    public void PrewarmFor(AttackWave wave)
+    {
+        int free = _coinsPool.Count;
+        Prewarm(CoinsDroppedBy(wave));
+        if (_coinsPool.Count > free) PassThroughWorld();
+    }
+
+    /// <summary>Every free coin is put out in the level and taken back at once: the world's lists (scene roots,
+    /// colliders, contacts) grow here, at the load or a wave's start, instead of on a kill.</summary>
     private void PassThroughWorld()
     {
         for (int i = 0; i < _coinsPool.Count; i++)
@@ -88,6 +102,8 @@ public class CoinsPool : Component
             coin.SceneObject.SetActive(true);
             coin.Transform.SetParent(null, true);
         }
+        // Coins lie in piles: each touches the floor and a few others, more pairs than the colliders reserve.
+        PhysicsWorld.ReserveContacts(PhysicsWorld.ColliderCount / 2 + _coinsPool.Count * CoinContacts);
         for (int i = 0; i < _coinsPool.Count; i++) Park(_coinsPool[i]);
     }
 
@@ -203,23 +219,22 @@ public class CoinsPool : Component
 
     private static AmountFxManager? AmountFx(PlayerHero? hero) => hero?.AmountFx;
 
-    private int CoinsDroppedIn(LevelZone zone)
+    private int CoinsDroppedBy(AttackWave wave)
     {
         int coins = 0;
-        foreach (var wave in zone._waves)
+        if (wave.roster is { } roster && wave.RosterLeft == roster.Count)
+            coins += _coinsCount * roster.Kills + _bossLevelCoinsCount * roster.Bosses;
+        foreach (var enemy in wave.enemies)
         {
-            if (wave is null || wave.IsDestroyed) continue;
-            foreach (var enemy in wave.enemies)
-            {
-                if (enemy is null || enemy.IsDestroyed) continue;
-                if (enemy.IsBoss) coins += _bossLevelCoinsCount;
-                else coins += _coinsCount * (1 + DescendantsOf(enemy));
-            }
+            if (enemy is null || enemy.IsDestroyed) continue;
+            if (enemy.IsBoss) coins += _bossLevelCoinsCount;
+            else coins += _coinsCount * (1 + DescendantsOf(enemy));
         }
         return coins;
     }
 
-    private static int DescendantsOf(Enemy enemy)
+    /// <summary>How many descendants a splitting enemy leaves over all its generations.</summary>
+    public static int DescendantsOf(Enemy enemy)
     {
         var generations = enemy.DividingMonster?.MonsterData;
         if (generations is null) return 0;

@@ -16,6 +16,8 @@ public class AttackWave : Component
     public bool _bossWave;
     /// <summary>The live list of the wave's enemies; the hero's spells hold this very list.</summary>
     public List<Enemy> enemies = new();
+    /// <summary>Enemies made when the wave starts, after those already in the list.</summary>
+    public IWaveRoster? roster;
 
     private LevelZone? _levelZone;
     private PlayerHero? _playerHero;
@@ -27,6 +29,7 @@ public class AttackWave : Component
     private BossHealthBar? _bossHealthBar;
     private int _enemiesCount;
     private int _placedCount;
+    private int _rosterMade;
     private bool _activated;
     private bool _completed;
     private bool _completionPending;
@@ -52,14 +55,13 @@ public class AttackWave : Component
         _indicatorHiddingTime = zone._indicatorHiddingTime;
         for (int i = enemies.Count - 1; i >= 0; i--)
             if (enemies[i] is null || enemies[i].IsDestroyed) enemies.RemoveAt(i);
-        foreach (var enemy in enemies)
-        {
-            if (enemy.IsBoss) _bossWave = true;
-            enemy.Init(this);
-            enemy.SceneObject.SetActive(false);
-        }
-        _placedCount = enemies.Count;
+        foreach (var enemy in enemies) Prepare(enemy);
+        if (roster is { HasBoss: true }) _bossWave = true;
+        _placedCount = enemies.Count + (roster?.Count ?? 0) - _rosterMade;
     }
+
+    /// <summary>The roster's enemies not made yet.</summary>
+    public int RosterLeft => roster is null ? 0 : roster.Count - _rosterMade;
 
     public void Activate(PlayerHero hero)
     {
@@ -67,6 +69,7 @@ public class AttackWave : Component
         _activated = true;
         _playerHero = hero;
         _waveIndicator = WaveIndicator.Instance;
+        CoinsPool.Instance?.PrewarmFor(this);
         StartRoutine(Indicate());
     }
 
@@ -125,7 +128,7 @@ public class AttackWave : Component
     {
         var canvas = WorldCanvas.Instance;
         float ratio = _levelZone?.CurrentEnemyHealthRatio ?? 1f;
-        for (int i = 0; i < enemies.Count; i++)
+        for (int i = 0; i < enemies.Count || MakeNext(); i++)
         {
             var enemy = enemies[i];
             var indicator = canvas?.GetIndicator();
@@ -163,6 +166,27 @@ public class AttackWave : Component
             yield return null;
         }
         _playerHero?.ToStartAttack(this);
+    }
+
+    private void Prepare(Enemy enemy)
+    {
+        if (enemy.IsBoss) _bossWave = true;
+        enemy.Init(this);
+        enemy.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Makes the roster's next enemy that its kind gives and adds it to the list; false when none is left.</summary>
+    private bool MakeNext()
+    {
+        while (roster is not null && _rosterMade < roster.Count)
+        {
+            var enemy = roster.Create(_rosterMade++, Transform);
+            if (enemy is null) continue;
+            enemies.Add(enemy);
+            Prepare(enemy);
+            return true;
+        }
+        return false;
     }
 
     // Counted in frames rather than a routine, so the last kill starts nothing that allocates.

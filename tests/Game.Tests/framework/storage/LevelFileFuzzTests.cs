@@ -7,13 +7,14 @@ namespace Game.Tests.Framework.Storage;
 /// <summary>The level file reader and its check against generated damage of the shipped level files.</summary>
 public sealed class LevelFileFuzzTests : GameFixture
 {
-    /// <summary>A level of every kind of space, for when no level files are shipped beside the tests.</summary>
+    /// <summary>A level of every kind of space, with a placed thing, for when no level files are shipped beside the tests.</summary>
     private const string Sample = """
         { "id": "mix-001", "name": "LVL_1", "width": 14, "spawn": { "x": 0, "z": 4 },
           "spaces": [
             { "kind": "start", "length": 10 },
             { "kind": "room", "length": 18, "reward": 1, "reusableReward": 1,
               "blocks": [ { "x": -4.5, "z": 5, "width": 1.6, "length": 1.6 } ],
+              "things": [ { "kind": "block", "x": 4.5, "z": 5, "width": 1.6, "length": 1.6 } ],
               "waves": [ { "enemies": [ { "kind": "melee_guard", "x": -3.5, "z": 11 }, { "kind": "melee_guard", "x": 0, "z": 14 } ] } ] },
             { "kind": "exit", "length": 10 } ] }
         """;
