@@ -370,9 +370,9 @@ public class TentaclesManager : Component
         {
             var tail = _tentacles[i]?.Tail;
             if (tail is null) continue;
-            tail.MotionInfluence = 0f;
-            tail.MotionInfluenceInY = 0f;
-            tail.LimitSmoothing = 0f;
+            tail.Settings.MotionInfluence = 0f;
+            tail.Settings.MotionInfluenceInY = 0f;
+            tail.Settings.LimitSmoothing = 0f;
         }
     }
 
@@ -545,7 +545,7 @@ public class TentaclesManager : Component
         {
             var tail = _tentacles[i]?.Tail;
             if (tail is null) continue;
-            tail.LengthMultiplier = 1f;
+            tail.Settings.LengthMultiplier = 1f;
             tail.UseIK = false;
         }
     }
