@@ -1,8 +1,9 @@
 namespace Engine.Tweening;
 
 /// <summary>Handle of a running tween; start one with the static methods (<see cref="Move"/>, <see cref="Scale"/>,
-/// <see cref="Fade"/>...) and chain its settings. A handle goes stale when the tween ends, so keeping one and
-/// killing it later is always safe; the default handle is a tween that has already ended.</summary>
+/// <see cref="Fade"/>...) and chain its settings (the ones it shares with a sequence are in <see cref="MotionHandle"/>).
+/// A handle goes stale when the tween ends, so keeping one and killing it later is always safe; the default handle
+/// is a tween that has already ended.</summary>
 public readonly partial struct Tween : IEquatable<Tween>, IMotionHandle
 {
     /// <summary>The ease of a tween that sets none.</summary>
