@@ -5,8 +5,9 @@ using Engine.Core;
 namespace Game.Tests.House;
 
 /// <summary>References point the way game/README.md says: every reference between two game folders (from a
-/// method's signature, locals and body, or a type's base, interfaces and fields) is down the layers, inside the
-/// fight's layer, or an upward edge the map names; and the assemblies keep engine, game and desktop apart.</summary>
+/// method's signature, locals and body, or a type's base, interfaces and fields) is down the layers, a pair of the
+/// fight's layer or an upward edge the map names, and never a kind reached upward; and the assemblies keep
+/// engine, game and desktop apart.</summary>
 public sealed class ArchitectureTests
 {
     private static readonly Assembly GameAssembly = typeof(Services).Assembly;
