@@ -11,76 +11,9 @@ public sealed class TailAnimator : Component
     private BoneChain _chain = new(8, 0.2f);
     private TailBoneLimit[] _limits = Array.Empty<TailBoneLimit>();
 
-    public float TailAnimatorAmount = 1f;
-    public float Slithery = 1f;
-    public float Curling = 0.5f;
-    public float Springiness = 0.1f;
-    public float MaxStretching = 0.1f;
-    public float AngleLimit = 181f;
-    public Vector3 AngleLimitAxis;
-    public Vector2 LimitAxisRange;
-    public float LimitSmoothing = 0.5f;
-    public float MotionInfluence = 1f;
-    public float MotionInfluenceInY = 1f;
-    public bool IncludeParent = true;
-    public float UnifyBendiness;
-    public float ReactionSpeed = 0.9f;
-    public float Sustain;
-    public float RotationRelevancy = 1f;
-    public int SmoothingStyle;
-    public float Tangle;
-    public bool AnimateRoll;
-    public float OverrideKeyframeAnimation;
+    /// <summary>The designer values; a state's settings replace them all at once.</summary>
+    public TailSettingData Settings = TailSettingData.AnimatorDefaults;
     public bool UseIK;
-    public bool IKAutoWeights = true;
-    public float IKBaseReactionWeight = 1f;
-    public int IKReactionQuality = 2;
-    public float IKBlend = 1f;
-    public bool IKContinousSolve = true;
-    public float IKMaxStretching;
-    public bool IKAutoAngleLimits;
-    public bool IKSelectiveChain;
-    public Vector3 RotationOffset;
-    public Vector3 Curving;
-    public bool UseCurvingCurve;
-    public Curve? CurvCurve;
-    public float LengthMultiplier = 1f;
-    public bool UseLengthMulCurve;
-    public Curve? LengthMulCurve;
-    public Vector3 Gravity;
-    public bool UseGravityCurve;
-    public Curve? GravityCurve;
-    public bool UseWaving = true;
-    public float WavingSpeed = 2f;
-    public float WavingRange = 0.4f;
-    public Vector3 WavingAxis = Vector3.UnitY;
-    public bool UseWind;
-    public float WindEffectPower;
-    public bool UseSlitheryCurve;
-    public Curve? SlitheryCurve;
-    public bool UseCurlingCurve;
-    public Curve? CurlingCurve;
-    public bool UseSpringCurve;
-    public Curve? SpringCurve;
-    public bool UseSlipperyCurve;
-    public Curve? SlipperyCurve;
-    public bool UsePosSpeedCurve;
-    public Curve? PosCurve;
-    public bool UseRotSpeedCurve;
-    public Curve? RotCurve;
-    public bool UsePartialBlend;
-    public Curve? BlendCurve;
-
-    public Curve? IKReactionWeightCurve;
-    public float IKAutoAngleLimit;
-    public float IKAnimatorBlend;
-    public float IKSmoothing;
-    public Curve? IKStretchCurve;
-    public bool CosinusAdd;
-    public float FixedCycle;
-    public bool AlternateWave;
-    public float WindTurbulencePower;
-    public float WindWorldNoisePower;
 
     /// <summary>The point the tip reaches for while <see cref="UseIK"/> is on.</summary>
     public Transform? IKTarget;
@@ -140,26 +73,27 @@ public sealed class TailAnimator : Component
     private void Sync()
     {
         var c = _chain;
-        c.Amount = TailAnimatorAmount;
-        c.ReactionSpeed = ReactionSpeed;
-        c.Springiness = Springiness;
-        c.Curling = Curling * 30f;
-        c.Slithery = UseWaving ? Slithery * WavingRange * 40f : 0f;
-        c.WavingSpeed = WavingSpeed;
+        ref readonly var s = ref Settings;
+        c.Amount = s.TailAnimatorAmount;
+        c.ReactionSpeed = s.ReactionSpeed;
+        c.Springiness = s.Springiness;
+        c.Curling = s.Curling * 30f;
+        c.Slithery = s.UseWaving ? s.Slithery * s.WavingRange * 40f : 0f;
+        c.WavingSpeed = s.WavingSpeed;
         c.RestDirection = RestDirection;
         c.CurlAxis = CurlAxis;
-        c.WaveAxis = WavingAxis == Vector3.Zero ? Vector3.UnitY : WavingAxis;
-        c.Gravity = Gravity;
-        c.MaxStretching = MaxStretching;
-        c.AngleLimit = AngleLimit;
-        c.LimitSmoothing = LimitSmoothing;
-        c.MotionInfluence = MotionInfluence;
-        c.MotionInfluenceInY = MotionInfluenceInY;
-        c.LengthMultiplier = float.IsFinite(LengthMultiplier) ? LengthMultiplier : 1f;
+        c.WaveAxis = s.WavingAxis == Vector3.Zero ? Vector3.UnitY : s.WavingAxis;
+        c.Gravity = s.Gravity;
+        c.MaxStretching = s.MaxStretching;
+        c.AngleLimit = s.AngleLimit;
+        c.LimitSmoothing = s.LimitSmoothing;
+        c.MotionInfluence = s.MotionInfluence;
+        c.MotionInfluenceInY = s.MotionInfluenceInY;
+        c.LengthMultiplier = float.IsFinite(s.LengthMultiplier) ? s.LengthMultiplier : 1f;
         c.UseIK = UseIK;
-        c.IKBlend = IKBlend;
-        c.IKBaseReactionWeight = IKBaseReactionWeight;
-        c.IKAutoWeights = IKAutoWeights;
+        c.IKBlend = s.IKBlend;
+        c.IKBaseReactionWeight = s.IKBaseReactionWeight;
+        c.IKAutoWeights = s.IKAutoWeights;
     }
 
     private void PlaceBones()

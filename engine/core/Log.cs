@@ -74,5 +74,14 @@ public static class Log
         Written?.Invoke(entry);
     }
 
-    internal static void Reset() => _onceKeys.Clear();
+    /// <summary>A world reset also unhooks the components that listen to the log: a log console of the world
+    /// being dropped would otherwise hear every later world's lines and keep its own world alive. The host's
+    /// listeners, which are no components, stay.</summary>
+    internal static void Reset()
+    {
+        _onceKeys.Clear();
+        if (Written is not { } written) return;
+        foreach (var listener in written.GetInvocationList())
+            if (listener.Target is EngineObject) Written -= (Action<LogEntry>)listener;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Core;
 
 namespace Engine.Storage;
 
@@ -46,7 +47,11 @@ public sealed class DataFolderLock : IDisposable
             stream.Write(id);
             stream.Flush();
         }
-        catch (IOException) { }
+        catch (IOException ex)
+        {
+            // The lock holds without the id; the id only helps a person who finds the file.
+            Log.Warning("DataFolderLock", $"locked {path} but could not write the process id into it: {ex.Message}");
+        }
         folderLock = new DataFolderLock(stream, path);
         return true;
     }

@@ -186,6 +186,9 @@ internal abstract class Motion
 
     internal bool Matches(object target) => ReferenceEquals(Target, target);
 
+    /// <summary>The object the motion is found and ended by, from a caller's SetTarget.</summary>
+    internal virtual void TakeTarget(object target) => Target = target;
+
     internal bool MatchesId(string id) => Id is not null && string.Equals(Id, id, StringComparison.Ordinal);
 
     internal bool MatchesId(int id) => HasNumberId && NumberId == id;

@@ -1,11 +1,9 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Engine.Tweening;
 
 /// <summary>Handle of a timeline of tweens, sequences and callbacks, built in the frame it is created and
-/// played from the next tween step. Like <see cref="Tween"/>, a handle goes stale when the sequence ends.</summary>
-public readonly struct Sequence : IEquatable<Sequence>
+/// played from the next tween step; linear unless given an ease. Like <see cref="Tween"/>, a handle goes stale
+/// when the sequence ends, and its settings are the ones <see cref="MotionHandle"/> gives both.</summary>
+public readonly struct Sequence : IEquatable<Sequence>, IMotionHandle
 {
     private readonly SequenceMotion? _motion;
     private readonly int _version;
@@ -20,17 +18,13 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     private SequenceMotion? Live => _motion is not null && _motion.Version == _version ? _motion : null;
 
-    public bool IsActive => Live is not null;
-    public bool IsPlaying => Live is { Paused: false };
-    public bool IsStarted => Live is { Running: true };
-    /// <summary>One pass through the timeline, in seconds.</summary>
-    public float Duration => Live?.Duration ?? 0f;
-    public float Elapsed => Live?.Position ?? 0f;
+    Motion? IMotionHandle.HeldMotion => _motion;
+    int IMotionHandle.HeldVersion => _version;
 
     /// <summary>Adds the tween at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(Duration, tween);
+    public Sequence Append(Tween tween) => Insert(this.Duration, tween);
 
-    public Sequence Append(Sequence sequence) => Insert(Duration, sequence);
+    public Sequence Append(Sequence sequence) => Insert(this.Duration, sequence);
 
     /// <summary>Adds the tween at the same time as the one added last.</summary>
     public Sequence Join(Tween tween)
@@ -86,7 +80,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     }
 
     /// <summary>Calls back when the timeline reaches its present end.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(this.Duration, callback);
 
     public Sequence InsertCallback(float at, Action callback)
     {
@@ -100,125 +94,6 @@ public readonly struct Sequence : IEquatable<Sequence>
         ArgumentNullException.ThrowIfNull(callback);
         Live?.InsertCallback(0f, callback, prepend: true);
         return this;
-    }
-
-    /// <summary>An ease over the whole timeline; sequences are linear unless given one.</summary>
-    public Sequence SetEase(Ease ease)
-    {
-        Live?.SetEase(ease, null, null);
-        return this;
-    }
-
-    public Sequence SetEase(Func<float, float> ease)
-    {
-        ArgumentNullException.ThrowIfNull(ease);
-        Live?.SetEase(Ease.Linear, ease, null);
-        return this;
-    }
-
-    /// <summary>A designer curve read over 0..1 as the ease.</summary>
-    public Sequence SetEase(Curve curve)
-    {
-        ArgumentNullException.ThrowIfNull(curve);
-        Live?.SetEase(Ease.Linear, null, curve);
-        return this;
-    }
-
-    public Sequence SetDelay(float seconds)
-    {
-        if (Live is { Running: false } m) m.Delay = Tween.ValidTime(seconds);
-        return this;
-    }
-
-    /// <summary>Plays <paramref name="count"/> times in all; -1 loops for ever. An incremental loop replays as a restart.</summary>
-    public Sequence SetLoops(int count, LoopKind kind = LoopKind.Restart)
-    {
-        if (Live is { Running: false } m)
-        {
-            m.Loops = count < 0 ? -1 : Math.Max(1, count);
-            m.LoopKind = kind;
-        }
-        return this;
-    }
-
-    public Sequence SetId(string id)
-    {
-        if (Live is { } m) m.Id = id;
-        return this;
-    }
-
-    public Sequence SetId(int id)
-    {
-        if (Live is { } m) { m.NumberId = id; m.HasNumberId = true; }
-        return this;
-    }
-
-    /// <summary>The object <see cref="Tweens.Kill(object, bool)"/> finds the whole sequence by; a destroyed one ends it.</summary>
-    public Sequence SetTarget(object target)
-    {
-        if (Live is { } m) m.Target = target;
-        return this;
-    }
-
-    public Sequence SetUnscaled(bool unscaled = true) => SetClock(unscaled ? TweenClock.Unscaled : TweenClock.Scaled);
-
-    public Sequence SetFixedStep(bool fixedStep = true) => SetClock(fixedStep ? TweenClock.FixedStep : TweenClock.Scaled);
-
-    public Sequence SetClock(TweenClock clock)
-    {
-        if (Live is { } m)
-        {
-            m.Clock = clock;
-            if (clock == TweenClock.FixedStep) TweenSystem.UsesFixedStep();
-        }
-        return this;
-    }
-
-    public Sequence OnStart(Action callback)
-    {
-        if (Live is { } m) m.StartCallback = callback;
-        return this;
-    }
-
-    public Sequence OnUpdate(Action callback)
-    {
-        if (Live is { } m) m.UpdateCallback = callback;
-        return this;
-    }
-
-    public Sequence OnComplete(Action callback)
-    {
-        if (Live is { } m) m.CompleteCallback = callback;
-        return this;
-    }
-
-    public Sequence OnKill(Action callback)
-    {
-        if (Live is { } m) m.KillCallback = callback;
-        return this;
-    }
-
-    public void Pause()
-    {
-        if (Live is { } m) m.Paused = true;
-    }
-
-    public void Play()
-    {
-        if (Live is { } m) m.Paused = false;
-    }
-
-    /// <summary>Stops it where it is, or with <paramref name="complete"/> runs the rest of the timeline at once.</summary>
-    public void Kill(bool complete = false) => Live?.Kill(complete);
-
-    public void Complete() => Live?.Kill(true);
-
-    /// <summary>For a routine: <c>yield return sequence.WaitUntilDone();</c></summary>
-    public Wait WaitUntilDone()
-    {
-        var motion = _motion;
-        int version = _version;
-        return Wait.Until(() => motion is null || motion.Version != version);
     }
 
     public bool Equals(Sequence other) => _motion == other._motion && _version == other._version;

@@ -50,6 +50,9 @@ internal sealed class TweenMotion : Motion
 
     protected override Ease DefaultEase => Tween.DefaultEase;
 
+    /// <summary>A transform, material or UI tween keeps the target it was made with.</summary>
+    internal override void TakeTarget(object target) => Target ??= target;
+
     protected override void Begin()
     {
         switch (Kind)

@@ -7,6 +7,10 @@ namespace Krovex.Testing;
 public abstract class WorldFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
+    /// <summary>The test whose code is running: it flows into the threads and awaits the test starts, and no further.</summary>
+    private static readonly AsyncLocal<WorldFixture?> Running = new();
+    /// <summary>The lines this test's own code wrote. A line from a thread an earlier test left running is not
+    /// one of them, however the two interleave.</summary>
     protected readonly List<LogEntry> Logged = new();
     private readonly Action<LogEntry> _capture;
     /// <summary>Each test saves into its own temporary folder, never the user's.</summary>
@@ -18,7 +22,11 @@ public abstract class WorldFixture : IDisposable
         App.PersistentDataPath = DataDir;
         Log.EchoToConsole = false;
         Rand.Seed(1234);
-        _capture = e => Logged.Add(e);
+        Running.Value = this;
+        _capture = e =>
+        {
+            if (ReferenceEquals(Running.Value, this)) Logged.Add(e);
+        };
         Log.Written += _capture;
     }
 

@@ -192,12 +192,12 @@ public static class HeroContent
 
         var tail = obj.AddComponent<TailAnimator>();
         tail.Configure(TentacleBones, TentacleSegment);
-        tail.Curling = 0.45f;
-        tail.Springiness = 0.25f;
-        tail.ReactionSpeed = 0.7f;
-        tail.MaxStretching = 0.15f;
-        tail.WavingRange = 0.5f;
-        tail.WavingSpeed = 2.4f + slot * 0.3f;
+        tail.Settings.Curling = 0.45f;
+        tail.Settings.Springiness = 0.25f;
+        tail.Settings.ReactionSpeed = 0.7f;
+        tail.Settings.MaxStretching = 0.15f;
+        tail.Settings.WavingRange = 0.5f;
+        tail.Settings.WavingSpeed = 2.4f + slot * 0.3f;
 
         var tube = Figure.Pivot(obj.Transform, "Tube", Vector3.Zero, layer).SceneObject;
         var renderer = tube.AddComponent<SkinnedMeshRenderer>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Krovex.Settings;
 
 namespace Krovex.Content.Hero;

@@ -91,9 +91,8 @@ public static class Utilities
 
     public static string GenerateRandomString(int size)
     {
-        var random = new Random();
         var chars = new char[Math.Max(0, size)];
-        for (int i = 0; i < chars.Length; i++) chars[i] = RandomCharacters[random.Next(RandomCharacters.Length)];
+        for (int i = 0; i < chars.Length; i++) chars[i] = RandomCharacters[Rand.Range(0, RandomCharacters.Length)];
         return new string(chars);
     }
 
@@ -202,12 +201,11 @@ public static class Utilities
     /// <summary>A new list of the items in a random order; the input is unchanged.</summary>
     public static List<T> RandomizeList<T>(List<T> list)
     {
-        var random = new Random();
         var drawn = new List<int>(list.Count);
         var used = new bool[list.Count];
         while (drawn.Count < list.Count)
         {
-            int index = random.Next(list.Count);
+            int index = Rand.Range(0, list.Count);
             if (used[index]) continue;
             used[index] = true;
             drawn.Add(index);

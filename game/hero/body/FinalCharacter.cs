@@ -16,7 +16,7 @@ public class FinalCharacter : Component
         {
             if (_tails[i] is null) continue;
             var tail = Instantiate(_tails[i], Transform.Position, Transform.Rotation, Transform);
-            if (tail.GetComponent<TailAnimator>() is { } animator) animator.IKBlend = 0f;
+            if (tail.GetComponent<TailAnimator>() is { } animator) animator.Settings.IKBlend = 0f;
         }
         return SceneObject;
     }

@@ -133,7 +133,7 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
         if (_showFrom < 0f || _tail is null) return;
         _showElapsed += Time.Delta;
         float t = Math.Clamp(_showElapsed / 0.5f, 0f, 1f);
-        _tail.LengthMultiplier = _showFrom + (_showTo - _showFrom) * t;
+        _tail.Settings.LengthMultiplier = _showFrom + (_showTo - _showFrom) * t;
         if (t >= 1f) _showFrom = -1f;
     }
 

@@ -193,9 +193,9 @@ public partial class TentaclesManager : Component
         {
             var tail = _tentacles[i]?.Tail;
             if (tail is null) continue;
-            tail.MotionInfluence = 0f;
-            tail.MotionInfluenceInY = 0f;
-            tail.LimitSmoothing = 0f;
+            tail.Settings.MotionInfluence = 0f;
+            tail.Settings.MotionInfluenceInY = 0f;
+            tail.Settings.LimitSmoothing = 0f;
         }
     }
 
@@ -221,7 +221,7 @@ public partial class TentaclesManager : Component
         {
             var tail = _tentacles[i]?.Tail;
             if (tail is null) continue;
-            tail.LengthMultiplier = 1f;
+            tail.Settings.LengthMultiplier = 1f;
             tail.UseIK = false;
         }
     }

@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Krovex.Settings;
 
 /// <summary>Tail settings kept for one tentacle state.</summary>

@@ -40,13 +40,13 @@ public class Test : Component
     {
         int index = data?.IndexOf(state) ?? -1;
         if (index < 0 || tailAnimator is null) return;
-        data!._tentaclesData[index].TailSetting = TailSettings.From(tailAnimator);
+        data!._tentaclesData[index].TailSetting = tailAnimator.Settings;
     }
 
     public void SetParametrsForTail(TentacleState s)
     {
         int index = data?.IndexOf(s) ?? -1;
         if (index < 0 || tailAnimator is null) return;
-        TailSettings.Apply(data!._tentaclesData[index].TailSetting, tailAnimator);
+        tailAnimator.Settings = data!._tentaclesData[index].TailSetting;
     }
 }

@@ -7,6 +7,7 @@ namespace Engine.Tests.Storage;
 
 /// <summary>The engine's loaders against generated damage: preferences, a saved object file of the queen room's
 /// shape (string keys to area records), and the remote configuration override.</summary>
+[Trait("Category", "Slow")]
 public class LoaderFuzzTests : StorageFixture
 {
     [SaveData]

@@ -74,6 +74,19 @@ public class GameUtilityTests : GameFixture
     }
 
     [Fact]
+    public void Random_strings_and_shuffles_repeat_under_the_same_seed()
+    {
+        var input = Enumerable.Range(0, 30).ToList();
+        Rand.Seed(5);
+        string text = Utilities.GenerateRandomString(24);
+        var shuffled = Utilities.RandomizeList(input);
+        Rand.Seed(5);
+        Assert.Equal(text, Utilities.GenerateRandomString(24));
+        Assert.Equal(shuffled, Utilities.RandomizeList(input));
+        Assert.NotEqual(input, shuffled);
+    }
+
+    [Fact]
     public void Hierarchy_helpers_reach_inactive_descendants()
     {
         var root = new SceneObject("root");

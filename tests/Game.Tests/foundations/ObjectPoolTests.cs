@@ -138,6 +138,8 @@ public class ObjectPoolTests : GameFixture
         Assert.Null(Pool.GetPrefabRefByID(123456));
         Assert.Equal(1, CountLogged(LogLevel.Warning, "Prefab ID can't be less than zero."));
         Assert.Equal(1, CountLogged(LogLevel.Warning, "Prefab by 123456ID not founded in ItemsPool<Coin>"));
+        Assert.Null(PoolsMaster.Instance.GetPool(typeof(string)));
+        Assert.Equal(1, CountLogged(LogLevel.Warning, "System.String is not a poolable component type; it has no items pool"));
     }
 
     [Fact]

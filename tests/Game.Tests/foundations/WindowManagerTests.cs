@@ -187,6 +187,8 @@ public class WindowManagerTests : GameFixture
         }));
         popups.ShowWindow(Popup.Shop);
         other!.ShowWindow(Other.Only);
+        Assert.True(popups.GetWindow(Popup.Shop, false)!.IsActive);
+        Assert.True(other.GetWindow(Other.Only, false)!.IsActive);
         UIEvents.HideAllWindows();
         Assert.False(popups.GetWindow(Popup.Shop, false)!.IsActive);
         Assert.False(other.GetWindow(Other.Only, false)!.IsActive);

@@ -27,9 +27,14 @@ public sealed class TuningTests : GameFixture
         Directory.CreateDirectory(DataDir);
         if (text is not null) File.WriteAllText(Path.Combine(DataDir, "GameParamsDatabase.json"), text);
         TuningLoader.Register<GameParamsDatabase>(DatabaseType.GameParams, DataDir);
-        var database = ObjectsFactory.Instance.GetDatabase<GameParamsDatabase>(DatabaseType.GameParams)!;
-        Assert.Equal(new GameParamsDatabase().MaxPlayerSpeed, database.MaxPlayerSpeed);
-        Assert.Equal(1, CountLogged(LogLevel.Warning));
+        try
+        {
+            var database = ObjectsFactory.Instance.GetDatabase<GameParamsDatabase>(DatabaseType.GameParams)!;
+            Assert.Equal(new GameParamsDatabase().MaxPlayerSpeed, database.MaxPlayerSpeed);
+            Assert.Equal(1, CountLogged(LogLevel.Warning));
+        }
+        // The registration outlives the world: left on this test's folder, a later test would read a table that is gone.
+        finally { TuningLoader.RegisterDefaults(); }
     }
 
     [Fact]

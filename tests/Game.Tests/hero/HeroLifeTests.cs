@@ -98,7 +98,7 @@ public sealed class HeroLifeTests : HeroFixture
 
         Assert.True(Hero.Win);
         Assert.True(Hero.MoveController!.IsStop);
-        foreach (var t in Tentacles.ActiveTentacles) Assert.Equal(0f, t.Tail!.MotionInfluence);
+        foreach (var t in Tentacles.ActiveTentacles) Assert.Equal(0f, t.Tail!.Settings.MotionInfluence);
         Assert.IsType<Idle>(Hero.CurrentState);
     }
 }

@@ -30,7 +30,7 @@ public sealed class TentacleStateTests : HeroFixture
         Assert.True(First.Tail!.UseIK);
         var settings = First.tentacleStateSettings;
         StepSeconds(settings.ResetTime + 0.05f);
-        Assert.Equal(settings.DefaultLenghtValue, First.Tail.LengthMultiplier, 4);
+        Assert.Equal(settings.DefaultLenghtValue, First.Tail.Settings.LengthMultiplier, 4);
     }
 
     [Fact]
@@ -41,18 +41,18 @@ public sealed class TentacleStateTests : HeroFixture
         enemy.Position = new Vector3(0f, 0f, 6f);
         First.AttackEnemy(enemy);
         var aiming = Assert.IsType<Aiming>(First.CurrentState);
-        Assert.Equal(Aiming.AimLength, First.Tail!.LengthMultiplier, 4);
-        Assert.Equal(Aiming.BaseReactionWeight, First.Tail.IKBaseReactionWeight, 4);
+        Assert.Equal(Aiming.AimLength, First.Tail!.Settings.LengthMultiplier, 4);
+        Assert.Equal(Aiming.BaseReactionWeight, First.Tail.Settings.IKBaseReactionWeight, 4);
 
         First.Shot();
         First.Shot();
         Assert.True(aiming.IsWindingUp);
         StepSeconds(0.7f);
         Assert.True(aiming.IsWindingUp);
-        Assert.True(First.Tail.IKBaseReactionWeight < 0.05f);
+        Assert.True(First.Tail.Settings.IKBaseReactionWeight < 0.05f);
         StepSeconds(0.1f);
         Assert.False(aiming.IsWindingUp);
-        Assert.Equal(Aiming.FireReaction, First.Tail.ReactionSpeed, 4);
+        Assert.Equal(Aiming.FireReaction, First.Tail.Settings.ReactionSpeed, 4);
         Assert.Equal(1, CountBullets());
     }
 
@@ -167,11 +167,11 @@ public sealed class TentacleStateTests : HeroFixture
         First.OnEndAttackEnemy();
         float from = Aiming.AimLength, to = First.tentacleStateSettings.DefaultLenghtValue;
         StepSeconds(0.5f);
-        Assert.Equal((from + to) / 2f, First.Tail!.LengthMultiplier, 2);
+        Assert.Equal((from + to) / 2f, First.Tail!.Settings.LengthMultiplier, 2);
         StepSeconds(0.45f);
-        Assert.NotEqual(to, First.Tail.LengthMultiplier);
+        Assert.NotEqual(to, First.Tail.Settings.LengthMultiplier);
         StepSeconds(0.1f);
-        Assert.Equal(to, First.Tail.LengthMultiplier, 4);
+        Assert.Equal(to, First.Tail.Settings.LengthMultiplier, 4);
     }
 
     [Theory]
@@ -181,12 +181,12 @@ public sealed class TentacleStateTests : HeroFixture
     {
         MakeHero();
         First.tentacleStateSettings._resetTime = duration;
-        First.Tail!.LengthMultiplier = 3f;
+        First.Tail!.Settings.LengthMultiplier = 3f;
         First.OnEndAttackEnemy();
         First.AttackEnemy(new SceneObject("Enemy").Transform);
         First.OnEndAttackEnemy();
         Step(1);
-        Assert.Equal(First.tentacleStateSettings.DefaultLenghtValue, First.Tail.LengthMultiplier, 4);
+        Assert.Equal(First.tentacleStateSettings.DefaultLenghtValue, First.Tail.Settings.LengthMultiplier, 4);
     }
 
     private static int CountBullets()

@@ -8,19 +8,20 @@ namespace Game.Tests.Level;
 public sealed class AnimationSystemTests : GameFixture
 {
     [Theory]
-    [InlineData(0f, 1, 1f)]
-    [InlineData(0.5f, 3, 1f)]
-    [InlineData(0.4f, 3, 1f)]
-    public void Progress_stays_within_0_and_1_and_the_record_ends_once(float duration, int frames, float lastProgress)
+    [InlineData(0f, new[] { 1f })]
+    [InlineData(0.5f, new[] { 0.4f, 0.8f, 1f })]
+    [InlineData(0.4f, new[] { 0.5f, 1f })]
+    [InlineData(1f, new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f })]
+    public void Progress_stays_within_0_and_1_and_the_record_ends_once(float duration, float[] progress)
     {
         var system = new AnimationSystem();
         var seen = new List<float>();
         int done = 0;
         system.Add(new AnimationData(duration, 0f, () => done++, seen.Add));
-        for (int i = 0; i < frames + 2; i++) system.UpdateInternal(0.2f);
+        for (int i = 0; i < progress.Length + 2; i++) system.UpdateInternal(0.2f);
         Assert.Equal(1, done);
-        Assert.Equal(lastProgress, seen[^1]);
-        Assert.All(seen, p => Assert.InRange(p, 0f, 1f));
+        Assert.Equal(progress.Length, seen.Count);
+        for (int i = 0; i < progress.Length; i++) Assert.Equal(progress[i], seen[i], 4);
         Assert.Equal(0, system.GetList().Count);
     }
 

@@ -39,19 +39,19 @@ public sealed class DeveloperToolsTests : GameFixture
     {
         var (tool, tentacle, tail, data) = TailTool();
         Assert.True(tentacle.Auto && tool.Auto);
-        tail.Slithery = 0.55f;
+        tail.Settings.Slithery = 0.55f;
         tool.SetCurrentState(TentacleState.Aiming);
         Assert.False(tentacle.Auto || tool.Auto);
-        Assert.Equal((0.9f, 0.1f, 2f), (tail.Slithery, tail.Curling, tail.WavingRange));
+        Assert.Equal((0.9f, 0.1f, 2f), (tail.Settings.Slithery, tail.Settings.Curling, tail.Settings.WavingRange));
         Assert.Equal(0.9f, data._tentaclesData[1].TailSetting.Slithery);
 
-        tail.Curling = 0.75f;
+        tail.Settings.Curling = 0.75f;
         tool.SaveParametrsForSO();
         Assert.Equal(0.75f, data._tentaclesData[1].TailSetting.Curling);
         Assert.Equal(0.3f, data._tentaclesData[0].TailSetting.Curling);
 
         tool.SetParametrsForTail(TentacleState.Idle);
-        Assert.Equal(0.2f, tail.Slithery);
+        Assert.Equal(0.2f, tail.Settings.Slithery);
         tool.Enabled = false;
         tool.Enabled = true;
         Assert.True(tentacle.Auto && tool.Auto);
@@ -61,9 +61,9 @@ public sealed class DeveloperToolsTests : GameFixture
     public void A_state_without_settings_leaves_the_tail_as_it_is()
     {
         var (tool, _, tail, _) = TailTool();
-        tail.Slithery = 0.42f;
+        tail.Settings.Slithery = 0.42f;
         tool.SetCurrentState(TentacleState.Eat);
-        Assert.Equal(0.42f, tail.Slithery);
+        Assert.Equal(0.42f, tail.Settings.Slithery);
     }
 
     private static (TentacleTool Tool, CharacterSkinComponent Skins) LookTool(params int[] meshesPerEntry)

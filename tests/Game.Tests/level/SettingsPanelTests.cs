@@ -79,6 +79,9 @@ public sealed class SettingsPanelTests : GameFixture
         obj.AddComponent<Button>();
         obj.AddComponent<SettingsButton>();
         obj.SetActive(true);
+        Step();
+        Assert.True(image.Enabled);
+        Assert.True(obj.ActiveInHierarchy);
         if (won) UIEventServices.CallOnLevelWin(LevelKit.Hero());
         else UIEventServices.CallOnLevelLose();
         Assert.False(image.Enabled);

@@ -28,8 +28,6 @@ public sealed class RewardButtonTests : RewardFixture
             _ => HeadlessAdvertAnswer.Watched,
         };
         PublisherSdk.Settings.RewardedAvailable = outcome != Outcome.Unavailable;
-        int shown = 0;
-        Log.Written += e => { if (e.Message.StartsWith("rewarded \"" + RewardButton.Placement + "\" shown", StringComparison.Ordinal)) shown++; };
 
         Button.Tap();
         if (outcome == Outcome.SecondTapDuringAdvert)
@@ -53,7 +51,7 @@ public sealed class RewardButtonTests : RewardFixture
         Assert.Equal(dnaAfter, Prefs.GetFloat(Krovex.Level.GameEconomy.DnaKey));
         Assert.Equal(movedOn, Screen.MovedOn);
         Assert.Equal(notices, Notice.ShownCount);
-        Assert.Equal(adverts, shown);
+        Assert.Equal(adverts, Logged.Count(e => e.Message.StartsWith("rewarded \"" + RewardButton.Placement + "\" shown", StringComparison.Ordinal)));
         Assert.Equal(1, Prefs.GetInt(RewardButton.FinalRewardTapKey));
         Assert.Equal(movedOn == 1, Button.IsUsed);
     }

@@ -82,12 +82,17 @@ public sealed class SmallWidgetTests : UiFixture
         var spinner = circle.AddComponent<LoadCircle>();
         spinner._circle = circle.Transform;
         Step(5);
-        Assert.Equal(0f, spinner._rotateZ);
+        Assert.Equal(0f, DrawnAngle(circle), 3);
         spinner.StartRotate();
-        Step(10);
-        Assert.Equal(30f, spinner._rotateZ, 3);
+        // The frame draws the angle it reached, then takes the next 3° step.
+        Step(5);
+        Assert.Equal(12f, DrawnAngle(circle), 3);
+        Step(5);
+        Assert.Equal(27f, DrawnAngle(circle), 3);
         spinner.StopRotate();
         Step(10);
-        Assert.Equal(30f, spinner._rotateZ, 3);
+        Assert.Equal(27f, DrawnAngle(circle), 3);
     }
+
+    private static float DrawnAngle(SceneObject circle) => Rotation.ToEuler(circle.Transform.LocalRotation).Z;
 }

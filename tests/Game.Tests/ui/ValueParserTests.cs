@@ -39,6 +39,14 @@ public sealed class ValueParserTests : GameFixture
         Assert.Equal(1, CountLogged(Engine.Core.LogLevel.Warning));
     }
 
-    [Fact]
-    public void A_percent_of_a_value() => Assert.Equal(30f, ValueParser.CalculatePercent(200f, 15f));
+    [Theory]
+    [InlineData(200f, 15f, 30f)]
+    [InlineData(200f, 0f, 0f)]
+    [InlineData(200f, 100f, 200f)]
+    [InlineData(200f, 150f, 300f)]
+    [InlineData(8f, 12.5f, 1f)]
+    [InlineData(0f, 50f, 0f)]
+    [InlineData(-40f, 25f, -10f)]
+    public void A_percent_of_a_value(float value, float percent, float expected) =>
+        Assert.Equal(expected, ValueParser.CalculatePercent(value, percent), 4);
 }

@@ -59,8 +59,14 @@ public class PoolsMaster : SingletonMonoBehavior<PoolsMaster>
             var poolType = typeof(ItemsPool<>).MakeGenericType(itemType);
             poolType.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)?.GetValue(null);
         }
-        catch (ArgumentException) { return null; }
-        return pools.TryGetValue(itemType, out pool) ? pool : null;
+        catch (ArgumentException)
+        {
+            Log.Warning("PoolsMaster", itemType.FullName + " is not a poolable component type; it has no items pool");
+            return null;
+        }
+        if (pools.TryGetValue(itemType, out pool)) return pool;
+        Log.Warning("PoolsMaster", "the items pool of " + itemType.FullName + " did not register itself");
+        return null;
     }
 
     public void ReturnAllToPool()

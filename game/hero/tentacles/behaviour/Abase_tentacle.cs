@@ -40,9 +40,9 @@ public abstract class Abase_tentacle : ABaseState<Tentacle, Abase_tentacle, Ibas
             for (int i = 0; i < entries.Length; i++)
                 if (entries[i].State == state) found = i;
             // The states drive the length themselves; a loaded set must not snap it for a frame.
-            float length = tail.LengthMultiplier;
-            if (found >= 0) entries[found].TailSetting.ApplyTo(tail);
-            tail.LengthMultiplier = length;
+            float length = tail.Settings.LengthMultiplier;
+            if (found >= 0) tail.Settings = entries[found].TailSetting;
+            tail.Settings.LengthMultiplier = length;
         }
         tail.ApplyLimits();
     }
@@ -54,7 +54,7 @@ public abstract class Abase_tentacle : ABaseState<Tentacle, Abase_tentacle, Ibas
     /// less lands on the end value at the next step.</summary>
     protected void StartSmoothing(float to, float duration)
     {
-        startValue = StateOwner.Tail?.LengthMultiplier ?? 1f;
+        startValue = StateOwner.Tail?.Settings.LengthMultiplier ?? 1f;
         currentValue = startValue;
         endValue = to;
         time = duration;
@@ -69,7 +69,7 @@ public abstract class Abase_tentacle : ABaseState<Tentacle, Abase_tentacle, Ibas
         elapsed += dt;
         float t = time > 0f ? Math.Clamp(elapsed / time, 0f, 1f) : 1f;
         currentValue = startValue + (endValue - startValue) * t;
-        if (StateOwner.Tail is { } tail) tail.LengthMultiplier = currentValue;
+        if (StateOwner.Tail is { } tail) tail.Settings.LengthMultiplier = currentValue;
         if (t < 1f) return false;
         smooth = false;
         return true;

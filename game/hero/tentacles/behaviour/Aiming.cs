@@ -42,8 +42,8 @@ public sealed class Aiming : Abase_tentacle
         Owner.Aim?.SetTargte(_target, AimOffset, _fake);
         if (Owner.Tail is not { } tail) return;
         tail.IKTarget = Owner.Aim?.Transform;
-        tail.LengthMultiplier = AimLength;
-        tail.IKBaseReactionWeight = BaseReactionWeight;
+        tail.Settings.LengthMultiplier = AimLength;
+        tail.Settings.IKBaseReactionWeight = BaseReactionWeight;
     }
 
     public override void OnFrameUpdate()
@@ -52,12 +52,12 @@ public sealed class Aiming : Abase_tentacle
         // A fixed wind-up: the base weight falls from its aiming value to 0, then the bullet leaves.
         if (_elapsed < timerShot)
         {
-            tail.IKBaseReactionWeight = BaseReactionWeight + (0f - BaseReactionWeight) * Math.Clamp(_elapsed / timerShot, 0f, 1f);
+            tail.Settings.IKBaseReactionWeight = BaseReactionWeight + (0f - BaseReactionWeight) * Math.Clamp(_elapsed / timerShot, 0f, 1f);
             _elapsed += Time.Delta;
             return;
         }
-        tail.ReactionSpeed = FireReaction;
-        tail.IKBaseReactionWeight = BaseReactionWeight;
+        tail.Settings.ReactionSpeed = FireReaction;
+        tail.Settings.IKBaseReactionWeight = BaseReactionWeight;
         isShot = false;
         Owner.SpawnBullet();
     }
@@ -67,7 +67,7 @@ public sealed class Aiming : Abase_tentacle
         if (isShot) return;
         timerShot = WindUpSeconds;
         _elapsed = 0f;
-        if (Owner.Tail is { } tail) tail.ReactionSpeed = WindUpReaction;
+        if (Owner.Tail is { } tail) tail.Settings.ReactionSpeed = WindUpReaction;
         isShot = true;
     }
 

@@ -43,7 +43,7 @@ public sealed class Targeting : Abase_tentacle
     public override void OnFrameUpdate()
     {
         if (_target is null || _target.SceneObject.IsDestroyed || Owner.Tail is not { } tail) return;
-        tail.LengthMultiplier = LengthFor(Vector3.Distance(Owner.Transform.Position, _target.Position), Settings);
+        tail.Settings.LengthMultiplier = LengthFor(Vector3.Distance(Owner.Transform.Position, _target.Position), Settings);
     }
 
     /// <summary>The tail length for a bystander that far away.</summary>

@@ -7,6 +7,7 @@ namespace Game.Tests.Framework.Storage;
 
 /// <summary>A real process saving through the game's file code, killed at random moments or asked to quit by
 /// a signal; afterwards the folder is read as the next start would read it.</summary>
+[Trait("Category", "Slow")]
 public sealed class KillDuringSaveTests : GameFixture
 {
     private const int Kills = 50;

@@ -5,6 +5,7 @@ using Krovex.Testing.Fuzz;
 namespace Game.Tests.Framework.Storage;
 
 /// <summary>The level file reader and its check against generated damage of the shipped level files.</summary>
+[Trait("Category", "Slow")]
 public sealed class LevelFileFuzzTests : GameFixture
 {
     /// <summary>A level of every kind of space, with a placed thing, for when no level files are shipped beside the tests.</summary>

@@ -9,6 +9,7 @@ namespace Game.Tests.Framework.Storage;
 
 /// <summary>The game's loaders against generated damage: the profile (mutations of a real profile with merge
 /// records) and the shipped tuning tables.</summary>
+[Trait("Category", "Slow")]
 public sealed class LoaderFuzzTests : GameFixture
 {
     [Fact]

@@ -84,7 +84,12 @@ public sealed class TuningShapeTests : FrameworkFixture
         {
             BootToFirstLevel();
         }
-        finally { App.AssetsPath = shipped; }
+        finally
+        {
+            // Start-up registered the tables from the copy; they outlive the world, so the shipped ones go back.
+            App.AssetsPath = shipped;
+            TuningLoader.RegisterDefaults();
+        }
 
         Assert.False(StartupFailure.HasFailed);
         Assert.DoesNotContain(Logged, e => e.IsException);

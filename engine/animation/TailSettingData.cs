@@ -1,11 +1,22 @@
 using System.Numerics;
-using Engine.Animation;
 
-namespace Krovex.Settings;
+namespace Engine.Animation;
 
-/// <summary>One tentacle state's settings of the procedural tail animation, under the animation's own names.</summary>
+/// <summary>The designer settings of a procedural tail, the one list of them: a <see cref="TailAnimator"/> holds one
+/// and a game's per-state records hold more, so applying or reading a state's settings is one assignment.
+/// The default record is all zeros; <see cref="AnimatorDefaults"/> is what a new animator starts with.</summary>
 public struct TailSettingData
 {
+    /// <summary>The animator's own values before any state's settings are applied.</summary>
+    public static TailSettingData AnimatorDefaults => new()
+    {
+        TailAnimatorAmount = 1f, Slithery = 1f, Curling = 0.5f, Springiness = 0.1f, MaxStretching = 0.1f, AngleLimit = 181f,
+        LimitSmoothing = 0.5f, MotionInfluence = 1f, MotionInfluenceInY = 1f, IncludeParent = true, ReactionSpeed = 0.9f,
+        RotationRelevancy = 1f, IKAutoWeights = true, IKBaseReactionWeight = 1f, IKReactionQuality = 2, IKBlend = 1f,
+        IKContinousSolve = true, LengthMultiplier = 1f, UseWaving = true, WavingSpeed = 2f, WavingRange = 0.4f,
+        WavingAxis = Vector3.UnitY,
+    };
+
     public float TailAnimatorAmount;
     public float Slithery;
     public float Curling;
