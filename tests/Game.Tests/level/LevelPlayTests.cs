@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -45,6 +46,52 @@ public sealed class LevelPlayTests : FrameworkFixture
         Assert.Equal(0, _losses);
         Assert.Equal(EndModuleType.Win, module.EndType);
         foreach (var zone in module.LevelManager.ActiveZones) Assert.True(zone.ZoneCompleted);
+    }
+
+    /// <summary>A newcomer walks to the middle of the first room and stands there until it is cleared, then
+    /// goes on to the lift: the first level lets that win, a later one does not.</summary>
+    [Theory]
+    [InlineData(0, "LVL_1", true)]
+    [InlineData(2, "LVL_3", false)]
+    public void A_hero_standing_in_the_first_rooms_middle_wins_only_the_first_level(int position, string name, bool wins)
+    {
+        var module = StartLevel(position, name);
+        var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
+        var room = layout.Spaces[layout.IndexOf(LevelSpaceKind.Room)];
+        var middle = new Vector2(room.CenterX, room.CenterZ);
+        var driver = new StickPilot(layout);
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        var manager = module.LevelManager!;
+        bool arrived = false;
+        float stoodFor = 0f;
+        for (int frame = 0; frame < 60 * 240 && module.EndType is null && !hero.IsDeath; frame++)
+        {
+            var at = new Vector2(hero.Transform.Position.X, hero.Transform.Position.Z);
+            arrived |= Vector2.Distance(at, middle) < 0.5f;
+            bool cleared = manager.ActiveZones.Count > 0 && manager.ActiveZones[0].ZoneCompleted;
+            if (!arrived) driver.Steer(Vector2.Normalize(middle - at), module._joystick);
+            else if (!cleared)
+            {
+                driver.Steer(Vector2.Zero, module._joystick);
+                stoodFor += 1f / 60f;
+            }
+            else driver.Feed(hero, manager, module._joystick);
+            Step();
+        }
+        Pointer.Feed(default, false);
+        Assert.True(arrived, name + ": the hero never reached the room's middle; it is at " + hero.Transform.Position);
+        Assert.True(stoodFor > 3f, name + ": the room ended after " + stoodFor + " s of standing");
+        if (wins)
+        {
+            Assert.False(hero.IsDeath, name + ": the hero died after standing " + stoodFor + " s; " + Left(module));
+            Assert.Equal(EndModuleType.Win, module.EndType);
+            return;
+        }
+        Assert.True(hero.IsDeath, name + ": the hero stood " + stoodFor + " s and lived; " + Left(module));
+        Assert.False(manager.ActiveZones[0].ZoneCompleted);
+        manager.OnSkipReborn();
+        StepUntil(() => module.EndType is not null, 30f);
+        Assert.Equal(EndModuleType.Lose, module.EndType);
     }
 
     [Fact]
