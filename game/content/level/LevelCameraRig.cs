@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.Content.Ui;
 using Krovex.Level;
 
 namespace Krovex.Content.Level;
@@ -47,7 +48,8 @@ public static class LevelCameraRig
         vcam.FieldOfView = presets[0].FOV;
         var noise = new SceneObject("Noise");
         noise.Transform.SetParent(vcamObject.Transform, false);
-        noise.AddComponent<CameraNoise>();
+        // The narrow lens far back turns a degree of shake into metres on the floor: keep the turn small.
+        noise.AddComponent<CameraNoise>().RotationAmplitude = 0.3f;
 
         var gameCamera = rig.AddComponent<GameCamera>();
         gameCamera._virtualCamera = vcam;
@@ -73,6 +75,9 @@ public static class LevelCameraRig
         parts.GameCamera._playerTransform = player;
         var focus = new SceneObject("CameraFocus").AddComponent<CameraFocus>();
         focus._target = player;
+        focus._view = parts.PlayerCamera;
+        focus._screen = parts.Camera;
+        focus._topBand = HudLayout.TopBand;
         focus.Transform.Position = player.Position;
         parts.PlayerCamera.Follow = focus.Transform;
         parts.GameCamera.Transform.Position = player.Position;

@@ -25,6 +25,8 @@ public static class HudLayout
     /// <summary>Third row: the attack wave's bar.</summary>
     public const float WaveY = -410f;
     public static readonly Vector2 WaveSize = new(620f, 76f);
+    /// <summary>Share of the view's height the rows above cover at the top, down to the wave bar's lower edge.</summary>
+    public static readonly float TopBand = (-WaveY + WaveSize.Y * 0.5f) / 1920f;
     /// <summary>Start hints: the start text just above the joystick area, the scene buttons above it.</summary>
     public static readonly Vector2 SceneButtonSize = new(300f, 150f);
     public const float SceneButtonsY = 0.535f;
