@@ -18,6 +18,10 @@ public static class LevelCameraRig
         new(Vector3.Zero, new Vector3(48f, 0f, 0f), 13f),
     };
 
+    /// <summary>The framing distance before the first move: the whole hero, its tentacles and the start
+    /// buttons beside it fit the portrait view.</summary>
+    public const float StartDistance = 40f;
+
     public sealed class Parts
     {
         public required Camera Camera { get; init; }
@@ -43,7 +47,7 @@ public static class LevelCameraRig
         var vcamObject = new SceneObject("PlayerCamera");
         vcamObject.Transform.SetParent(rig.Transform, false);
         var vcam = vcamObject.AddComponent<VirtualCamera>();
-        vcam.Body = new FramingBody { CameraDistance = 35f, Damping = 0.35f };
+        vcam.Body = new FramingBody { CameraDistance = StartDistance, Damping = 0.35f };
         var presets = Presets();
         vcam.FieldOfView = presets[0].FOV;
         var noise = new SceneObject("Noise");
@@ -59,6 +63,7 @@ public static class LevelCameraRig
         look._virtualCamera = vcam;
         look._brain = brain;
         look._defaultCamera = camera;
+        look._startCameraDistanceValue = StartDistance;
         look._hintCamera = camera;
         look._zoomPoint = zoom.Transform;
         look._noiseAmplitudeGain = 1.2f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.UI;
 
 namespace Krovex.Level;
 
@@ -26,6 +27,20 @@ public sealed class CameraFocus : Component
 
     private FocusArea _area;
     private bool _hasArea;
+    private bool _playing;
+    private Action? _startPlaying;
+
+    /// <summary>Before the first move the hero is shown whole in the middle; the view goes ahead only in play.</summary>
+    protected override void OnEnabled()
+    {
+        _startPlaying ??= () => _playing = true;
+        UIEventServices.OnStartLevel += _startPlaying;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_startPlaying is not null) UIEventServices.OnStartLevel -= _startPlaying;
+    }
 
     // Placed once, after the frame's movement; the camera rig reads it only after the late frame.
     protected override void OnLateFrame() => Place();
@@ -41,7 +56,7 @@ public sealed class CameraFocus : Component
             Transform.Position = at;
             return;
         }
-        float ahead = Ahead(areas!, at, lens);
+        float ahead = _playing ? Ahead(areas!, at, lens) : 0f;
         // The hero sits `ahead` below the focus, a little nearer the camera, where the view is a little narrower.
         float halfWidth = (lens.Distance - ahead * lens.Cos) * lens.Tan * lens.Aspect;
         float reach = halfWidth * HeroReach;

@@ -50,7 +50,7 @@ public sealed class CameraRigTests : GameFixture
     {
         var rig = Rig();
         var framing = (FramingBody)rig.PlayerCamera.Body!;
-        Assert.Equal(35f, framing.CameraDistance);
+        Assert.Equal(LevelCameraRig.StartDistance, framing.CameraDistance);
         rig.LookPoint.OnGameDistanceValue = 135f;
         UIEventServices.CallOnStartLevel();
         Assert.Equal(135f, framing.CameraDistance);
