@@ -125,6 +125,27 @@ public sealed class LevelPlayTests : FrameworkFixture
         Assert.Equal(2, SceneObject.FindFirst<SceneCtrl>()!.PassedCount);
     }
 
+    /// <summary>The level's light shines down the level: the showcase films the won hero from the side it lights,
+    /// with the hero turned to its camera, instead of from the dark side.</summary>
+    [Fact]
+    public void The_won_hero_faces_the_showcase_camera_on_the_side_the_levels_light_shines_on()
+    {
+        App.Autoplay = true;
+        StartLevel(0, "LVL_1");
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        var content = SceneObject.FindFirst<Krovex.UI.WinScreenContent>()!;
+        StepUntil(() => content.IsShowingHero, 240f);
+        Step(60);
+        var camera = hero.Transform.Parent!.Parent!.Find("ShowcaseCamera")!.SceneObject.GetComponent<Engine.Rendering.Camera>()!;
+        var light = Engine.Rendering.Light.Main!;
+        Assert.NotNull(camera.TargetTexture);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, light.Transform.Forward) > 0.3f, "the showcase camera looks against the light");
+        Assert.True(Vector3.Dot(hero.Transform.Forward, -camera.Transform.Forward) > 0.9f, "the hero does not face the showcase camera");
+        var seen = camera.WorldToScreen(hero.Transform.Position + Vector3.UnitY);
+        Assert.InRange(seen.X, 0f, camera.PixelSize.X);
+        Assert.InRange(seen.Y, 0f, camera.PixelSize.Y);
+    }
+
     [Fact]
     public void The_autopilot_takes_the_first_rebirth_closes_its_advert_skips_the_second_and_tries_again()
     {
