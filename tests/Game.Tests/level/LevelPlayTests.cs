@@ -85,6 +85,9 @@ public sealed class LevelPlayTests : FrameworkFixture
         {
             Assert.False(hero.IsDeath, name + ": the hero died after standing " + stoodFor + " s; " + Left(module));
             Assert.Equal(EndModuleType.Win, module.EndType);
+            // The first level forgives: a newcomer who stands in a slightly worse spot still gets through.
+            var health = hero.PlayerHealth!;
+            Assert.True(health.HealthValue >= health.MaxHealth / 3f, name + ": the hero won with " + health.HealthValue + " of " + health.MaxHealth);
             return;
         }
         Assert.True(hero.IsDeath, name + ": the hero stood " + stoodFor + " s and lived; " + Left(module));
