@@ -18,6 +18,7 @@ internal static class EnemyParts
     public const float BarWorldWidth = 1.6f;
     /// <summary>The health figure's font size in bar units: about 0.64 m, some 21 px tall from the play distance.</summary>
     public const float NumberSize = 48f;
+    private static readonly Color NumberOutline = new(0.08f, 0.07f, 0.1f, 0.9f);
 
     public static Transform Pivot(Transform parent, string name, Vector3 localPosition) => Figure.Pivot(parent, name, localPosition);
 
@@ -79,7 +80,7 @@ internal static class EnemyParts
         text.Wrap = false;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(1f, 1f, 1f);
-        text.OutlineColor = new Color(0.08f, 0.07f, 0.1f, 0.9f);
+        text.OutlineColor = NumberOutline;
         text.RaycastTarget = false;
         // Laid out once with a long figure, so the first hit it shows grows no glyph list.
         text.Value = "000000";
@@ -115,6 +116,7 @@ internal static class EnemyParts
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(1f, 0.95f, 0.35f);
+        text.OutlineColor = NumberOutline;
         text.RaycastTarget = false;
         var number = root.AddComponent<DamageText>();
         number._damageText = text;
