@@ -50,6 +50,8 @@ public sealed class Text : Graphic
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, MathF.Max(0.1f, value)); }
     public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; _version++; } } }
     public bool Italic { get => _italic; set { if (_italic != value) { _italic = value; _version++; } } }
+    /// <summary>A dark ring drawn around every character so it reads over busy ground; transparent draws none.</summary>
+    public Color OutlineColor { get; set; }
     /// <summary>Where inline sprite tags look; the default sheet when null.</summary>
     public SpriteSheet? SpriteSheet { get; set; }
 

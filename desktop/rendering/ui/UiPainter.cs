@@ -243,8 +243,22 @@ internal sealed class UiPainter : IScreenDrawPass, IDisposable
             int size = Math.Max(1, (int)MathF.Round(px));
             var font = _faces.Get(g.Bold, g.Italic, size);
             var at = ToTarget(new Vector2(g.X, g.Top));
-            Raylib.DrawTextCodepoint(font, g.Char, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, c.ToRaylib());
+            var spot = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (text.OutlineColor.A > 0f) DrawOutline(font, g.Char, spot, size, text.OutlineColor, c.A);
+            Raylib.DrawTextCodepoint(font, g.Char, spot, size, c.ToRaylib());
         }
+    }
+
+    // Four shifted copies under the character; they fade with it.
+    private static void DrawOutline(Font font, int codepoint, Vector2 at, int size, Engine.Core.Color outline, float alpha)
+    {
+        float o = MathF.Max(1f, MathF.Round(size / 14f));
+        outline.A *= alpha;
+        var color = outline.ToRaylib();
+        Raylib.DrawTextCodepoint(font, codepoint, at + new Vector2(-o, 0f), size, color);
+        Raylib.DrawTextCodepoint(font, codepoint, at + new Vector2(o, 0f), size, color);
+        Raylib.DrawTextCodepoint(font, codepoint, at + new Vector2(0f, -o), size, color);
+        Raylib.DrawTextCodepoint(font, codepoint, at + new Vector2(0f, o), size, color);
     }
 
     private void DrawInlineSprite(SpriteSheet sheet, TextGlyph g, float alpha)

@@ -16,6 +16,9 @@ internal static class EnemyParts
     public const float BarWidth = 120f;
     public const float BarHeight = 20f;
     public const float BarWorldWidth = 1.6f;
+    /// <summary>The health figure's font size in bar units: about 0.64 m, some 21 px tall from the play distance.</summary>
+    public const float NumberSize = 48f;
+    private static readonly Color NumberOutline = new(0.08f, 0.07f, 0.1f, 0.9f);
 
     public static Transform Pivot(Transform parent, string name, Vector3 localPosition) => Figure.Pivot(parent, name, localPosition);
 
@@ -70,12 +73,14 @@ internal static class EnemyParts
         unique.SceneObject.SetActive(false);
         bar._frontUniqueImage = unique;
         var label = new UiObject("Health Text", anchor.Transform);
-        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(BarWidth, 26f), new Vector2(0f, 16f));
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(BarWidth * 1.5f, NumberSize), new Vector2(0f, NumberSize * 0.5f + 4f));
         var text = label.AddComponent<Text>();
-        text.FontSize = 22f;
+        text.FontSize = NumberSize;
         text.Bold = true;
+        text.Wrap = false;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(1f, 1f, 1f);
+        text.OutlineColor = NumberOutline;
         text.RaycastTarget = false;
         // Laid out once with a long figure, so the first hit it shows grows no glyph list.
         text.Value = "000000";
@@ -111,6 +116,7 @@ internal static class EnemyParts
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(1f, 0.95f, 0.35f);
+        text.OutlineColor = NumberOutline;
         text.RaycastTarget = false;
         var number = root.AddComponent<DamageText>();
         number._damageText = text;

@@ -40,6 +40,8 @@ public static class LevelBuilder
 
         var focus = root.AddComponent<CameraFocusAreas>();
         foreach (var space in layout.Spaces) focus.Areas.Add(new FocusArea(space.MinX, space.MinZ, space.MaxX, space.MaxZ));
+        foreach (var opening in layout.Openings) focus.WayOut.Add(new Vector2(opening.CenterX, opening.CenterZ));
+        if (layout.ExitIndex >= 0) focus.WayOut.Add(new Vector2(layout.LiftWorld.X, layout.LiftWorld.Z));
 
         var spawn = Child(root.Transform, "SpawnPoint", layout.SpawnWorld);
         manager._spawnPoint = spawn.AddComponent<SpawnPoint>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Krovex.Content.Ui;
 using Krovex.Level;
 
 namespace Krovex.Content.Level;
@@ -16,6 +17,10 @@ public static class LevelCameraRig
         new(Vector3.Zero, new Vector3(66f, 0f, 0f), 12f),
         new(Vector3.Zero, new Vector3(48f, 0f, 0f), 13f),
     };
+
+    /// <summary>The framing distance before the first move: the whole hero, its tentacles and the start
+    /// buttons beside it fit the portrait view.</summary>
+    public const float StartDistance = 40f;
 
     public sealed class Parts
     {
@@ -42,12 +47,13 @@ public static class LevelCameraRig
         var vcamObject = new SceneObject("PlayerCamera");
         vcamObject.Transform.SetParent(rig.Transform, false);
         var vcam = vcamObject.AddComponent<VirtualCamera>();
-        vcam.Body = new FramingBody { CameraDistance = 35f, Damping = 0.35f };
+        vcam.Body = new FramingBody { CameraDistance = StartDistance, Damping = 0.35f };
         var presets = Presets();
         vcam.FieldOfView = presets[0].FOV;
         var noise = new SceneObject("Noise");
         noise.Transform.SetParent(vcamObject.Transform, false);
-        noise.AddComponent<CameraNoise>();
+        // The narrow lens far back turns a degree of shake into metres on the floor: keep the turn small.
+        noise.AddComponent<CameraNoise>().RotationAmplitude = 0.3f;
 
         var gameCamera = rig.AddComponent<GameCamera>();
         gameCamera._virtualCamera = vcam;
@@ -57,6 +63,7 @@ public static class LevelCameraRig
         look._virtualCamera = vcam;
         look._brain = brain;
         look._defaultCamera = camera;
+        look._startCameraDistanceValue = StartDistance;
         look._hintCamera = camera;
         look._zoomPoint = zoom.Transform;
         look._noiseAmplitudeGain = 1.2f;
@@ -73,6 +80,9 @@ public static class LevelCameraRig
         parts.GameCamera._playerTransform = player;
         var focus = new SceneObject("CameraFocus").AddComponent<CameraFocus>();
         focus._target = player;
+        focus._view = parts.PlayerCamera;
+        focus._screen = parts.Camera;
+        focus._topBand = HudLayout.TopBand;
         focus.Transform.Position = player.Position;
         parts.PlayerCamera.Follow = focus.Transform;
         parts.GameCamera.Transform.Position = player.Position;

@@ -84,6 +84,7 @@ public static class LevelServices
         root.Transform.Position = new Vector3(0f, 0.03f, 0f);
         root.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
         var world = root.AddComponent<WorldCanvas>();
+        root.AddComponent<Krovex.Unit.UnitBarStack>();
         world._originIndicator = UiObject.Template("EnemyIndicator", obj =>
         {
             ((RectTransform)obj.Transform).SizeDelta = new Vector2(2.2f, 2.2f);

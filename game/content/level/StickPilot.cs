@@ -24,7 +24,12 @@ public sealed class StickPilot
     /// <summary>Feeds the pointer for the coming frame.</summary>
     public void Feed(PlayerHero? hero, LevelManager? manager, Joystick? stick)
     {
-        var direction = hero is null || manager is null || manager.IsEnded ? Vector2.Zero : Want(hero, manager);
+        Steer(hero is null || manager is null || manager.IsEnded ? Vector2.Zero : Want(hero, manager), stick);
+    }
+
+    /// <summary>Feeds the pointer for the coming frame so the stick points the given way (zero lets go).</summary>
+    public void Steer(Vector2 direction, Joystick? stick)
+    {
         LastDirection = direction;
         if (direction == Vector2.Zero)
         {

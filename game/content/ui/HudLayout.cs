@@ -25,9 +25,13 @@ public static class HudLayout
     /// <summary>Third row: the attack wave's bar.</summary>
     public const float WaveY = -410f;
     public static readonly Vector2 WaveSize = new(620f, 76f);
-    /// <summary>Start hints: the start text just above the joystick area, the scene buttons above it.</summary>
-    public static readonly Vector2 SceneButtonSize = new(300f, 150f);
+    /// <summary>Share of the view's height the rows above cover at the top, down to the wave bar's lower edge.</summary>
+    public static readonly float TopBand = (-WaveY + WaveSize.Y * 0.5f) / 1920f;
+    /// <summary>Start hints: the start text just above the joystick area; the scene buttons stand in the side
+    /// columns beside the hero's body, clear of it and of its tentacles.</summary>
+    public static readonly Vector2 SceneButtonSize = new(210f, 180f);
     public const float SceneButtonsY = 0.535f;
+    public const float SceneButtonsX = 0.125f;
     public const float StartTextY = 0.445f;
     /// <summary>The level number before the first move: under the top row, above the hero's own health bar.</summary>
     public const float LevelNumberY = 0.872f;

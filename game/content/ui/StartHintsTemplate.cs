@@ -7,7 +7,7 @@ using Krovex.UI;
 namespace Krovex.Content.Ui;
 
 /// <summary>What shows before the hero's first move: the level number, the boss caption on a boss level, the
-/// start text, the hand that steers in the joystick area, and the meta and arena buttons just above it.</summary>
+/// start text, the hand that steers in the joystick area, and the meta and arena buttons on either side of the hero.</summary>
 internal static class StartHintsTemplate
 {
     public static StartHints Build(Transform parent, Text hudCaption)
@@ -60,13 +60,13 @@ internal static class StartHintsTemplate
 
     private static MetaButton BuildMetaButton(Transform parent)
     {
-        var button = UiKit.Button(parent, "MetaButton", new Vector2(0.25f, HudLayout.SceneButtonsY), HudLayout.SceneButtonSize, Vector2.Zero, Color.FromBytes(120, 80, 220));
+        var button = UiKit.Button(parent, "MetaButton", new Vector2(HudLayout.SceneButtonsX, HudLayout.SceneButtonsY), HudLayout.SceneButtonSize, Vector2.Zero, Color.FromBytes(120, 80, 220));
         Caption(button, "dna", "MERGE");
         var badge = UiKit.Image(button.Transform, "Badge", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-8f, -8f), "disc", UiKit.Red);
         var mark = UiKit.Text(badge.Transform, "Mark", "!", 48f, new Vector2(0.5f, 0.5f), new Vector2(60f, 60f), Vector2.Zero, Color.White);
         mark.Bold = true;
         Follow(mark.SceneObject, badge);
-        var hint = UiKit.Node(button.Transform, "UpgradeHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 100f), new Vector2(0f, 224f));
+        var hint = UiKit.Node(button.Transform, "UpgradeHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 100f), new Vector2(150f, 224f));
         var hintBack = UiKit.Dress(hint, "panel", UiKit.Gold);
         var hintText = UiKit.Text(hint.Transform, "Text", "UPGRADE YOUR MONSTER", 40f, new Vector2(0.5f, 0.5f), new Vector2(390f, 80f), Vector2.Zero, Color.FromBytes(40, 30, 50));
         hintText.Bold = true;
@@ -85,7 +85,7 @@ internal static class StartHintsTemplate
 
     private static ArenaButton BuildArenaButton(Transform parent)
     {
-        var button = UiKit.Button(parent, "ArenaButton", new Vector2(0.75f, HudLayout.SceneButtonsY), HudLayout.SceneButtonSize, Vector2.Zero, Color.FromBytes(230, 120, 50));
+        var button = UiKit.Button(parent, "ArenaButton", new Vector2(1f - HudLayout.SceneButtonsX, HudLayout.SceneButtonsY), HudLayout.SceneButtonSize, Vector2.Zero, Color.FromBytes(230, 120, 50));
         Caption(button, "skull", "ARENA");
         var arena = button.SceneObject.AddComponent<ArenaButton>();
         arena._button = button;
@@ -97,9 +97,8 @@ internal static class StartHintsTemplate
     {
         var size = HudLayout.SceneButtonSize;
         var face = UiKit.Node(button.Transform, "Face", new Vector2(0.5f, 0.5f), size, Vector2.Zero);
-        UiKit.Image(face.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(64f, 6f), icon, Color.White);
-        UiKit.Text(face.Transform, "Label", label, 52f, new Vector2(1f, 0.5f), new Vector2(size.X - 130f, 90f), new Vector2(-(size.X - 130f) / 2f - 14f, 4f),
-            Color.White).Bold = true;
+        UiKit.Image(face.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(80f, 80f), new Vector2(0f, -56f), icon, Color.White);
+        UiKit.Text(face.Transform, "Label", label, 44f, new Vector2(0.5f, 0f), new Vector2(size.X - 16f, 64f), new Vector2(0f, 46f), Color.White).Bold = true;
         Follow(face, button.TargetGraphic!);
     }
 

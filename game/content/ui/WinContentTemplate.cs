@@ -59,12 +59,15 @@ public static class WinContentTemplate
         var stage = new SceneObject("ShowcaseStage");
         stage.Transform.SetParent(content.Transform, false);
         stage.Transform.Position = StagePosition;
+        // The level's light shines down the level (+Z): the camera stands on the level's side of the stage and
+        // the hero turns round to face it, so the face it shows is the lit one, as in play.
         var container = new SceneObject("FinalCharacter");
         container.Transform.SetParent(stage.Transform, false);
+        container.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
         texture = new RenderTexture(ShowcasePixels, ShowcasePixels);
         var camera = new SceneObject("ShowcaseCamera").AddComponent<Camera>();
         camera.Transform.SetParent(stage.Transform, false);
-        camera.Transform.LocalPosition = new Vector3(0f, 3f, 18f);
+        camera.Transform.LocalPosition = new Vector3(0f, 3f, -18f);
         camera.Transform.LookAt(StagePosition + new Vector3(0f, 1.6f, 0f));
         camera.FieldOfView = 35f;
         camera.FarClip = 60f;

@@ -87,12 +87,14 @@ public class EnemyHealth : Component
         FollowEnemy();
     }
 
-    // The bar stands above the enemy and faces the camera.
+    // The bar stands above the enemy, lifted clear of its neighbours', and faces the camera.
     private void FollowEnemy()
     {
         var anchor = _unitHealth?.Anchor;
         if (anchor is null || _unitHealth!.Transform == anchor) return;
         anchor.Position = _unitHealth.Transform.Position;
-        if (Camera.Main is { } camera) anchor.Rotation = camera.Transform.Rotation;
+        if (Camera.Main is not { } camera) return;
+        anchor.Rotation = camera.Transform.Rotation;
+        if (_unitHealth.StackLift != 0f) anchor.Position += camera.Transform.Up * _unitHealth.StackLift;
     }
 }

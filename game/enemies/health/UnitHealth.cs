@@ -43,6 +43,16 @@ public class UnitHealth : Component
     private float _progressFrom, _frontFrom;
     private bool _followFills = true;
 
+    private static readonly List<UnitHealth> _live = new();
+
+    static UnitHealth() => EngineLoop.OnReset(_live.Clear);
+
+    /// <summary>The bars whose units are in play, for the stacking of bars that stand together.</summary>
+    public static IReadOnlyList<UnitHealth> Live => _live;
+
+    /// <summary>Metres along the view's up that the bar stands above its place, so it clears its neighbours'.</summary>
+    public float StackLift { get; set; }
+
     // Made with the bar, so a fresh enemy's first showing makes none.
     public UnitHealth()
     {
@@ -173,6 +183,24 @@ public class UnitHealth : Component
         SetItemAlpha(_progressImage, alpha);
         SetItemAlpha(_additionlImage, alpha);
         if (!_hideText) SetItemAlpha(_healthText, alpha);
+    }
+
+    protected override void OnEnabled() => _live.Add(this);
+
+    protected override void OnDisabled()
+    {
+        _live.Remove(this);
+        StackLift = 0f;
+        if (_anchor is not null && _anchor.Parent == Transform) _anchor.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>A bar whose anchor stays its child (the hero's, turned to the camera) takes its lift here; an
+    /// enemy's bar on the world canvas takes it where it is placed.</summary>
+    protected override void OnLateFrame()
+    {
+        if (_anchor is null || _anchor.Parent != Transform) return;
+        float scale = Transform.LossyScale.Y;
+        _anchor.LocalPosition = new Vector3(0f, scale > 1e-4f ? StackLift / scale : 0f, 0f);
     }
 
     protected override void OnFrame()

@@ -2,12 +2,14 @@ using Engine.Core;
 
 namespace Krovex.Level;
 
-/// <summary>The spaces of the level being played, for the camera focus; the level's own while it is enabled.</summary>
+/// <summary>The spaces of the level being played and its way out, for the camera focus; the level's own while it is enabled.</summary>
 public sealed class CameraFocusAreas : Component
 {
     private static CameraFocusAreas? _current;
 
     public readonly List<FocusArea> Areas = new();
+    /// <summary>The way out on the floor (X, Z): the openings between spaces and the exit lift.</summary>
+    public readonly List<System.Numerics.Vector2> WayOut = new();
 
     static CameraFocusAreas() => EngineLoop.OnReset(static () => _current = null);
 

@@ -19,6 +19,19 @@ public class ExitCondition : Component
 
     public bool Reached => _reached;
 
+    /// <summary>The posts that rose beside the lift go up with its platform instead of staying behind.</summary>
+    private void TakeShownPosts(Transform platform)
+    {
+        var parts = _levelManager!._hoistParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part is null || part.IsDestroyed || !part.IsShown) continue;
+            Tweens.Complete(part.Transform);
+            part.Transform.SetParent(platform, true);
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (_reached) return;
@@ -31,6 +44,7 @@ public class ExitCondition : Component
             var tween = Tween.MoveLocalY(_liftPlatform.Transform, _endYValue, _moveDuration);
             if (_easeMove is not null) tween.SetEase(_easeMove);
             hero.Transform.SetParent(_liftPlatform.Transform, true);
+            TakeShownPosts(_liftPlatform.Transform);
         }
         hero.StopAttackEnemy();
         hero.GameWin();

@@ -30,6 +30,8 @@ public sealed class Scaler : Component
 
     private Action? _fadeIn;
     private bool _shown;
+    // The button opens on double the coins until the arrow passes its first cell.
+    private int _shownMultiplier = 2;
     private readonly SubscriptionList _hubs = new();
 
     public Scaler() => _hubs.On(h => UIEventServices.OnShowWinScreenUI += h, h => UIEventServices.OnShowWinScreenUI -= h, Show);
@@ -59,6 +61,7 @@ public sealed class Scaler : Component
     public void Init()
     {
         _levelCoins = MathF.Max(0f, GameEconomy.Instance?.GetLevelCoins() ?? 0f);
+        _shownMultiplier = 2;
         _arrow?.Init(this);
         _arrow?.Resume();
         _rewardButton?.Init(this, _levelCoins);
@@ -94,12 +97,17 @@ public sealed class Scaler : Component
     }
 
     /// <summary>The arrow passed a cell: the button shows the coins times its multiplier.</summary>
-    public void UpdateValue(int value) => _rewardButton?.SetFinalEarn(_levelCoins * value);
+    public void UpdateValue(int value)
+    {
+        _shownMultiplier = Math.Max(1, value);
+        _rewardButton?.SetFinalEarn(_levelCoins * _shownMultiplier);
+    }
 
-    /// <summary>Whatever cell the arrow stops on, the reward doubles the level's coins.</summary>
+    /// <summary>The reward is the figure the button showed when the arrow stopped: the coins times the cell's
+    /// multiplier (the level's own coins are already in the balance, so the pool pays the rest).</summary>
     public void StopArrow()
     {
-        _finalCoins = 2f * _levelCoins;
+        _finalCoins = _shownMultiplier * _levelCoins;
         _arrow?.Stop();
     }
 

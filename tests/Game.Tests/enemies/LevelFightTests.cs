@@ -6,9 +6,9 @@ using Krovex.Unit.MainHero;
 
 namespace Game.Tests.Enemies;
 
-/// <summary>The first level, booted headless as the game starts: a hero that stands still in the first room
-/// is killed by its guards and the level is lost once; with the advert answered "earned" the hero is reborn
-/// and the level can still be won.</summary>
+/// <summary>LVL_3, booted headless as the game starts: a hero that stands still in its room is killed by its
+/// guards and the level is lost once; with the advert answered "earned" the hero is reborn and the level can
+/// still be won. (LVL_1 lets a hero that stands win, so a newcomer learns the loop.)</summary>
 public class LevelFightTests : LevelPlayFixture
 {
     private int _lost;
@@ -20,6 +20,7 @@ public class LevelFightTests : LevelPlayFixture
         UIEventServices.OnLevelLose += () => _lost++;
         UIEventServices.OnLevelWin += _ => _won++;
         Services.OnPlayerReborn += () => _reborn++;
+        App.StartLevel = 2;
         var manager = StartLevel(answer);
         var panel = SceneObject.FindFirst<RebornPanel>()!;
         Assert.NotNull(panel);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
 using Krovex.Content.Level;
+using Krovex.Content.Ui;
 using Krovex.Level;
 using Krovex.UI;
 
@@ -49,7 +50,7 @@ public sealed class CameraRigTests : GameFixture
     {
         var rig = Rig();
         var framing = (FramingBody)rig.PlayerCamera.Body!;
-        Assert.Equal(35f, framing.CameraDistance);
+        Assert.Equal(LevelCameraRig.StartDistance, framing.CameraDistance);
         rig.LookPoint.OnGameDistanceValue = 135f;
         UIEventServices.CallOnStartLevel();
         Assert.Equal(135f, framing.CameraDistance);
@@ -88,12 +89,15 @@ public sealed class CameraRigTests : GameFixture
         Assert.False(look.IsShaking);
     }
 
+    /// <summary>Near a side wall the view slides off the room's middle line just enough to keep the hero inside
+    /// with its margin; nearer the middle the room stays square in the view.</summary>
     [Theory]
-    [InlineData(-6f, 9f, 14f, 0f)]
-    [InlineData(6f, 30f, 14f, 0f)]
-    [InlineData(7.5f, 9f, 20f, 2.5f)]
-    [InlineData(-1f, 9f, 20f, -1f)]
-    public void The_camera_follows_the_hero_along_the_level_and_keeps_the_room_across(float heroX, float heroZ, float roomWidth, float focusX)
+    [InlineData(-6.6f, 14f, false)]
+    [InlineData(6.5f, 16f, false)]
+    [InlineData(9f, 20f, false)]
+    [InlineData(-1f, 14f, true)]
+    [InlineData(1.5f, 15f, true)]
+    public void The_camera_follows_the_hero_along_the_level_and_keeps_it_inside_the_view(float heroX, float roomWidth, bool roomKept)
     {
         var rig = Rig();
         var areas = new SceneObject("Level").AddComponent<CameraFocusAreas>();
@@ -101,11 +105,39 @@ public sealed class CameraRigTests : GameFixture
         areas.Areas.Add(new FocusArea(-roomWidth * 0.5f, 6f, roomWidth * 0.5f, 40f));
         var hero = new SceneObject("Hero");
         var focus = LevelCameraRig.Follow(rig, hero.Transform);
-        hero.Transform.Position = new Vector3(heroX, 0f, heroZ);
-        Step();
+        rig.LookPoint.OnGameDistanceValue = 135f;
+        UIEventServices.CallOnStartLevel();
+        hero.Transform.Position = new Vector3(heroX, 0f, 20f);
+        StepSeconds(1f);
         Assert.Same(focus.Transform, rig.PlayerCamera.Follow);
-        Assert.Equal(focusX, focus.Transform.Position.X, 3);
-        Assert.Equal(heroZ, focus.Transform.Position.Z, 3);
+        Assert.Equal(20f, focus.Transform.Position.Z, 3);
+        if (roomKept) Assert.Equal(0f, focus.Transform.Position.X, 3);
+        else Assert.NotEqual(0f, focus.Transform.Position.X, 3);
+        var seen = rig.Camera.WorldToScreen(hero.Transform.Position + Vector3.UnitY);
+        var size = rig.Camera.PixelSize;
+        Assert.InRange(seen.X, size.X * 0.1f, size.X * 0.9f);
+        Assert.InRange(seen.Y, size.Y * 0.1f, size.Y * 0.9f);
+    }
+
+    /// <summary>The lift ahead is brought below the interface's top band when the hero can keep its margin.</summary>
+    [Fact]
+    public void The_view_goes_ahead_to_show_the_lift_below_the_interface()
+    {
+        var rig = Rig();
+        var areas = new SceneObject("Level").AddComponent<CameraFocusAreas>();
+        areas.Areas.Add(new FocusArea(-7f, 0f, 7f, 40f));
+        areas.WayOut.Add(new Vector2(0f, 35f));
+        var hero = new SceneObject("Hero");
+        var focus = LevelCameraRig.Follow(rig, hero.Transform);
+        rig.LookPoint.OnGameDistanceValue = 135f;
+        UIEventServices.CallOnStartLevel();
+        hero.Transform.Position = new Vector3(0f, 0f, 26f);
+        StepSeconds(1f);
+        var lift = rig.Camera.WorldToScreen(new Vector3(0f, 0f, 35f));
+        var seen = rig.Camera.WorldToScreen(hero.Transform.Position + Vector3.UnitY);
+        Assert.True(focus.Transform.Position.Z > 26.5f);
+        Assert.InRange(lift.Y, rig.Camera.PixelSize.Y * HudLayout.TopBand, rig.Camera.PixelSize.Y);
+        Assert.InRange(seen.Y, lift.Y, rig.Camera.PixelSize.Y * 0.9f);
     }
 
     [Fact]

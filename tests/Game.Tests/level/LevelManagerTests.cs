@@ -119,7 +119,7 @@ public sealed class LevelManagerTests : GameFixture
     }
 
     [Fact]
-    public void The_exit_lifts_the_hero_once_and_wins_the_level()
+    public void The_exit_lifts_the_hero_and_the_risen_posts_once_and_wins_the_level()
     {
         var (manager, hero) = Start();
         var exit = LevelKit.Trigger<ExitCondition>(manager.Transform, "Exit", new Vector3(0f, 1f, 20f), new Vector3(2f, 2f, 2f));
@@ -130,6 +130,17 @@ public sealed class LevelManagerTests : GameFixture
         exit._moveDuration = 1f;
         manager._exit = exit;
         exit._levelManager = manager;
+        var posts = new HoistPart[3];
+        for (int i = 0; i < posts.Length; i++)
+        {
+            posts[i] = new SceneObject("Post" + i).AddComponent<HoistPart>();
+            posts[i].Transform.SetParent(exit.Transform, false);
+            posts[i].Hide();
+            manager._hoistParts.Add(posts[i]);
+        }
+        posts[0].Show();
+        StepSeconds(1.1f);
+        posts[1].Show();
         hero.Transform.Position = new Vector3(0f, 0.5f, 20f);
         Step(3);
         hero.Transform.SetParent(null, true);
@@ -142,6 +153,10 @@ public sealed class LevelManagerTests : GameFixture
         Assert.Equal(new[] { true }, _ends);
         Assert.Equal(10f, lift.Transform.LocalPosition.Y, 3);
         Assert.True(hero.Win);
+        // The two risen posts, one still rising when the hero stepped on, went up with the lift; the hidden one stayed.
+        Assert.Equal(exit.Transform.Position.Y + 10f, posts[0].Transform.Position.Y, 3);
+        Assert.Equal(exit.Transform.Position.Y + 10f, posts[1].Transform.Position.Y, 3);
+        Assert.Equal(HoistPart.HiddenY, posts[2].Transform.LocalPosition.Y, 3);
     }
 
     [Theory]

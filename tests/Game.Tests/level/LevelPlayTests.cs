@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -47,6 +48,55 @@ public sealed class LevelPlayTests : FrameworkFixture
         foreach (var zone in module.LevelManager.ActiveZones) Assert.True(zone.ZoneCompleted);
     }
 
+    /// <summary>A newcomer walks to the middle of the first room and stands there until it is cleared, then
+    /// goes on to the lift: the first level lets that win, a later one does not.</summary>
+    [Theory]
+    [InlineData(0, "LVL_1", true)]
+    [InlineData(2, "LVL_3", false)]
+    public void A_hero_standing_in_the_first_rooms_middle_wins_only_the_first_level(int position, string name, bool wins)
+    {
+        var module = StartLevel(position, name);
+        var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
+        var room = layout.Spaces[layout.IndexOf(LevelSpaceKind.Room)];
+        var middle = new Vector2(room.CenterX, room.CenterZ);
+        var driver = new StickPilot(layout);
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        var manager = module.LevelManager!;
+        bool arrived = false;
+        float stoodFor = 0f;
+        for (int frame = 0; frame < 60 * 240 && module.EndType is null && !hero.IsDeath; frame++)
+        {
+            var at = new Vector2(hero.Transform.Position.X, hero.Transform.Position.Z);
+            arrived |= Vector2.Distance(at, middle) < 0.5f;
+            bool cleared = manager.ActiveZones.Count > 0 && manager.ActiveZones[0].ZoneCompleted;
+            if (!arrived) driver.Steer(Vector2.Normalize(middle - at), module._joystick);
+            else if (!cleared)
+            {
+                driver.Steer(Vector2.Zero, module._joystick);
+                stoodFor += 1f / 60f;
+            }
+            else driver.Feed(hero, manager, module._joystick);
+            Step();
+        }
+        Pointer.Feed(default, false);
+        Assert.True(arrived, name + ": the hero never reached the room's middle; it is at " + hero.Transform.Position);
+        Assert.True(stoodFor > 3f, name + ": the room ended after " + stoodFor + " s of standing");
+        if (wins)
+        {
+            Assert.False(hero.IsDeath, name + ": the hero died after standing " + stoodFor + " s; " + Left(module));
+            Assert.Equal(EndModuleType.Win, module.EndType);
+            // The first level forgives: a newcomer who stands in a slightly worse spot still gets through.
+            var health = hero.PlayerHealth!;
+            Assert.True(health.HealthValue >= health.MaxHealth / 3f, name + ": the hero won with " + health.HealthValue + " of " + health.MaxHealth);
+            return;
+        }
+        Assert.True(hero.IsDeath, name + ": the hero stood " + stoodFor + " s and lived; " + Left(module));
+        Assert.False(manager.ActiveZones[0].ZoneCompleted);
+        manager.OnSkipReborn();
+        StepUntil(() => module.EndType is not null, 30f);
+        Assert.Equal(EndModuleType.Lose, module.EndType);
+    }
+
     [Fact]
     public void A_hero_that_dies_without_a_rebirth_ends_the_level_as_one_loss()
     {
@@ -76,6 +126,27 @@ public sealed class LevelPlayTests : FrameworkFixture
         Assert.Equal(EndModuleType.Win, module.EndType);
         StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } next && next.LevelLink == Link("LVL_2"), 30f);
         Assert.Equal(2, SceneObject.FindFirst<SceneCtrl>()!.PassedCount);
+    }
+
+    /// <summary>The level's light shines down the level: the showcase films the won hero from the side it lights,
+    /// with the hero turned to its camera, instead of from the dark side.</summary>
+    [Fact]
+    public void The_won_hero_faces_the_showcase_camera_on_the_side_the_levels_light_shines_on()
+    {
+        App.Autoplay = true;
+        StartLevel(0, "LVL_1");
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        var content = SceneObject.FindFirst<Krovex.UI.WinScreenContent>()!;
+        StepUntil(() => content.IsShowingHero, 240f);
+        Step(60);
+        var camera = hero.Transform.Parent!.Parent!.Find("ShowcaseCamera")!.SceneObject.GetComponent<Engine.Rendering.Camera>()!;
+        var light = Engine.Rendering.Light.Main!;
+        Assert.NotNull(camera.TargetTexture);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, light.Transform.Forward) > 0.3f, "the showcase camera looks against the light");
+        Assert.True(Vector3.Dot(hero.Transform.Forward, -camera.Transform.Forward) > 0.9f, "the hero does not face the showcase camera");
+        var seen = camera.WorldToScreen(hero.Transform.Position + Vector3.UnitY);
+        Assert.InRange(seen.X, 0f, camera.PixelSize.X);
+        Assert.InRange(seen.Y, 0f, camera.PixelSize.Y);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class RewardButtonTests : RewardFixture
 {
     public enum Outcome { FirstTapEver, Earned, NotEarned, Unavailable, SecondTapDuringAdvert, TapsAfterLeaving }
 
-    /// <summary>Level coins 40 on a DNA balance of 100: the reward doubles the level's coins (pays 40 more), once.</summary>
+    /// <summary>Level coins 40 on a DNA balance of 100, the arrow on no cell yet: the button's double is paid (40 more), once.</summary>
     [Theory]
     [InlineData(Outcome.FirstTapEver, 100f, 1, 0, 0)]
     [InlineData(Outcome.Earned, 140f, 1, 0, 1)]
@@ -99,12 +99,13 @@ public sealed class RewardButtonTests : RewardFixture
         Assert.Equal(10f, Economy.DnaCount);
     }
 
-    /// <summary>The cell under the arrow sets the figure on the button; the reward still doubles the coins.</summary>
+    /// <summary>Level coins 40, already in the balance: an earned reward brings the level's total to the figure
+    /// the button showed when the arrow stopped, so the balance gains the rest.</summary>
     [Theory]
     [InlineData(2, "+80 <sprite=0>")]
     [InlineData(3, "+120 <sprite=0>")]
     [InlineData(5, "+200 <sprite=0>")]
-    public void The_arrow_cell_sets_the_button_figure_but_the_reward_doubles_the_coins(int multiplier, string figure)
+    public void The_reward_pays_the_figure_of_the_cell_under_the_arrow(int multiplier, string figure)
     {
         OpenWinScreen(dna: 0f, levelCoins: 40f, tappedBefore: true);
         ArrowOverCell(multiplier);
@@ -113,9 +114,9 @@ public sealed class RewardButtonTests : RewardFixture
 
         Button.Tap();
         StepSeconds(3f);
-        Assert.Equal(80f, Scaler.FinalCoins);
-        Assert.Equal(40f, Economy.DnaCount);
-        Assert.Equal("+80 <sprite=0>", Scaler._finalEarn!.Value);
+        Assert.Equal(40f * (multiplier - 1), Economy.DnaCount);
+        Assert.Equal(figure, Scaler._finalEarn!.Value);
+        Assert.Equal(1, Screen.MovedOn);
     }
 
     [Fact]
