@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using HyperFramework;
 using Krovex.UI;
 
 namespace Krovex.Level;
@@ -28,19 +29,16 @@ public sealed class CameraFocus : Component
     private FocusArea _area;
     private bool _hasArea;
     private bool _playing;
-    private Action? _startPlaying;
+    private readonly SubscriptionList _hubs = new();
+
+    public CameraFocus() => _hubs.On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, StartPlaying);
 
     /// <summary>Before the first move the hero is shown whole in the middle; the view goes ahead only in play.</summary>
-    protected override void OnEnabled()
-    {
-        _startPlaying ??= () => _playing = true;
-        UIEventServices.OnStartLevel += _startPlaying;
-    }
+    protected override void OnEnabled() => _hubs.Subscribe();
 
-    protected override void OnDisabled()
-    {
-        if (_startPlaying is not null) UIEventServices.OnStartLevel -= _startPlaying;
-    }
+    protected override void OnDisabled() => _hubs.Unsubscribe();
+
+    private void StartPlaying() => _playing = true;
 
     // Placed once, after the frame's movement; the camera rig reads it only after the late frame.
     protected override void OnLateFrame() => Place();

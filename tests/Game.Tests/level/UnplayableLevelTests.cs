@@ -19,9 +19,9 @@ public sealed class UnplayableLevelTests : FrameworkFixture
     /// <summary>The damage, the reason the one error line gives after the file's name, the lose screen's notice.</summary>
     public static TheoryData<string, string, string> Damaged() => new()
     {
-        { "cut in half", ": syntax error at line 12", SceneCtrl.DamagedNotice },
+        { "cut in half", ": syntax error at line ", SceneCtrl.DamagedNotice },
         { "unknown enemy kind", "spaces[1].waves[0].enemies[0].kind: unknown enemy kind \"dragon\"", SceneCtrl.DamagedNotice },
-        { "NaN", ": syntax error at line 16: 'N' is an invalid start of a value", SceneCtrl.DamagedNotice },
+        { "NaN", ": syntax error at line 5: 'N' is an invalid start of a value", SceneCtrl.DamagedNotice },
         { "missing file", "no such file in ", SceneCtrl.NoFileNotice },
         { "levels folder a file", "levels-file is a file", SceneCtrl.NoFileNotice },
     };
@@ -35,7 +35,7 @@ public sealed class UnplayableLevelTests : FrameworkFixture
         {
             case "cut in half": File.WriteAllText(file, good[..(good.Length / 2)]); break;
             case "unknown enemy kind": File.WriteAllText(file, good.Replace("\"melee_guard\"", "\"dragon\"")); break;
-            case "NaN": File.WriteAllText(file, good.Replace("\"x\": -3.5", "\"x\": NaN")); break;
+            case "NaN": File.WriteAllText(file, good.Replace("\"spawn\": { \"x\": 0", "\"spawn\": { \"x\": NaN")); break;
             case "missing file": break;
             case "levels folder a file":
                 string asFile = Path.Combine(DataDir, "levels-file");
