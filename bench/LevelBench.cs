@@ -33,7 +33,8 @@ public static class LevelBench
         Measure.Print("walk_frames_allocating_of_" + WalkFrames, run.WalkAllocating);
         bool fightClean = Measure.Check("alloc_bytes_per_frame", run.Fight.BytesPerCall, 0);
         bool walkClean = Measure.Check("walk_alloc_bytes_per_frame_p50", Measure.Median(run.WalkBytes), 0);
-        return won && fightClean && walkClean ? 0 : 1;
+        bool windowClean = LevelWindowBench.Run() == 0;
+        return won && fightClean && walkClean && windowClean ? 0 : 1;
     }
 
     private sealed class Pass

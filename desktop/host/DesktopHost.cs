@@ -49,7 +49,7 @@ internal static class DesktopHost
         DrawPasses.RegisterAll(passes);
         var view = new GameViewRenderer(context, passes, Screen.Width, Screen.Height);
         // An open-ended run keeps the first ten minutes of frame times for --stats.
-        var stats = new FrameStats(options.Frames ?? 36_000);
+        var stats = new FrameStats(options.Frames ?? 36_000, options.SteadyFrame);
 
         loadFirstScene();
         foreach (var service in passes.Services) service.Start(context);
