@@ -5,11 +5,13 @@ namespace Bench;
 
 /// <summary>The effects load headless (the engine's update of particles, trails and lines: time and
 /// allocation per frame), then in the real window (run under xvfb-run without a screen) for the frame
-/// time and the draw calls of a frame.</summary>
+/// time and the draw calls of a frame. Targets: no allocation in the update, and the window's effects drawn in at
+/// most one call per kind (particles, trails, lines) beside the scene's few meshes.</summary>
 public static class EffectsBench
 {
     private const int Warmup = 180;
     private const int Frames = 600;
+    private const double DrawCallsTarget = 8;
 
     public static int Run(bool headlessOnly)
     {
@@ -30,16 +32,19 @@ public static class EffectsBench
         Measure.Print("lines", EffectsScene.Lines);
         Measure.Print("update_ms_median", Math.Round(Measure.Median(times), 3));
         Measure.Print("alloc_bytes_per_frame", Math.Round(alloc, 1));
-        if (headlessOnly) return 0;
-        return RunWindowed();
+        bool ok = Measure.Check("alloc_bytes_per_frame", alloc, 0);
+        if (headlessOnly) return ok ? 0 : 1;
+        int windowed = RunWindowed();
+        return ok && windowed == 0 ? 0 : 1;
     }
 
     private static int RunWindowed()
     {
         int code = WindowedRun.Run("effects", Frames, static () => { Scenes.Register(0, "Effects", EffectsScene.Build); Scenes.Load(0); }, out var figures);
         if (code != 0) return code;
+        double calls = WindowedRun.Get(figures, "mesh_draw_calls_last_frame") + Desktop.Effects.EffectDrawStats.RecentDrawCalls;
         Measure.Print("frame_ms_p99", WindowedRun.Get(figures, "frame_ms_p99"));
-        Measure.Print("draw_calls", WindowedRun.Get(figures, "mesh_draw_calls_last_frame") + Desktop.Effects.EffectDrawStats.RecentDrawCalls);
-        return 0;
+        Measure.Print("draw_calls", calls);
+        return Measure.Check("draw_calls", calls, DrawCallsTarget) ? 0 : 1;
     }
 }

@@ -3,7 +3,8 @@ using Engine.Core;
 
 namespace Bench;
 
-/// <summary>Steps 2,000 objects with two components each and compares with a plain loop of the same calls.</summary>
+/// <summary>Steps 2,000 objects with two components each and compares with a plain loop of the same calls, in the
+/// same run. Targets: the engine's step at most 8 times the plain loop, and no allocation.</summary>
 public static class EngineBench
 {
     private const int Objects = 2000;
@@ -21,7 +22,9 @@ public static class EngineBench
         protected internal override void OnFrame() => Count++;
     }
 
-    public static void Run()
+    private const double PlainLoopRatioTarget = 8;
+
+    public static int Run()
     {
         EngineLoop.Reset();
         Log.EchoToConsole = false;
@@ -51,7 +54,11 @@ public static class EngineBench
         double plain = Measure.Median(plainTimes);
         Measure.Print("step_ms_median", step);
         Measure.Print("plain_loop_ms_median", plain);
-        Measure.Print("plain_loop_ratio", plain > 0 ? step / plain : 0);
+        double ratio = plain > 0 ? step / plain : 0;
+        Measure.Print("plain_loop_ratio", ratio);
         Measure.Print("alloc_bytes_per_step", alloc);
+        bool ok = Measure.Check("plain_loop_ratio", ratio, PlainLoopRatioTarget);
+        ok &= Measure.Check("alloc_bytes_per_step", alloc, 0);
+        return ok ? 0 : 1;
     }
 }

@@ -6,13 +6,18 @@ using Tavik.Events.Data;
 namespace Bench;
 
 /// <summary>Dispatch cost of the global bus (100 listeners) and of a three-level local aggregator tree,
-/// and what one dispatch allocates once warmed up.</summary>
+/// and what one dispatch allocates once warmed up. Targets, per item reached: at most 25 ns a bus listener and
+/// 60 ns an aggregator of the tree, and no allocation.</summary>
 public static class EventsBench
 {
     private struct OnBenchEvent { public int Value; }
 
     private enum BenchEvents { Ping = 1 }
 
+    private const int BusListeners = 100;
+    private const int TreeAggregators = 7;
+    private const double NsPerListenerBudget = 25;
+    private const double NsPerAggregatorBudget = 60;
     private static long _sink;
 
     private sealed class Reaction : LESListenerBase<LESContainerBase>
@@ -25,7 +30,7 @@ public static class EventsBench
         EngineLoop.Reset();
         Log.EchoToConsole = false;
 
-        var listeners = new object[100];
+        var listeners = new object[BusListeners];
         for (int i = 0; i < listeners.Length; i++)
         {
             listeners[i] = new object();
@@ -53,15 +58,22 @@ public static class EventsBench
         double localNs = watch.Elapsed.TotalMilliseconds * 1e6 / localRuns;
         long allocated = GC.GetTotalAllocatedBytes(true) - allocBefore;
 
-        Console.WriteLine("bus_invoke_ns: " + busNs.ToString("F1"));
-        Console.WriteLine("local_invoke_ns: " + localNs.ToString("F1"));
-        Console.WriteLine("alloc_bytes_per_invoke: " + ((double)allocated / (busRuns + localRuns)).ToString("F3"));
+        double perInvoke = (double)allocated / (busRuns + localRuns);
+        Measure.Print("bus_invoke_ns", Math.Round(busNs, 1));
+        Measure.Print("local_invoke_ns", Math.Round(localNs, 1));
+        Measure.Print("bus_invoke_ns_per_listener", Math.Round(busNs / BusListeners, 2));
+        Measure.Print("local_invoke_ns_per_aggregator", Math.Round(localNs / TreeAggregators, 2));
+        Measure.Print("alloc_bytes_per_invoke", Math.Round(perInvoke, 3));
         GC.KeepAlive(listeners);
         GC.KeepAlive(owner);
-        return _sink > 0 ? 0 : 1;
+        bool ok = Measure.Check("events_delivered", _sink > 0 ? 0 : 1, 0);
+        ok &= Measure.Check("bus_invoke_ns_per_listener", busNs / BusListeners, NsPerListenerBudget);
+        ok &= Measure.Check("local_invoke_ns_per_aggregator", localNs / TreeAggregators, NsPerAggregatorBudget);
+        ok &= Measure.Check("alloc_bytes_per_invoke", perInvoke, 0);
+        return ok ? 0 : 1;
     }
 
-    /// <summary>A root with two child aggregators, each with two grandchildren; every aggregator carries a reaction.</summary>
+    /// <summary>A root with two child aggregators, each with two grandchildren (seven in all); every aggregator carries a reaction.</summary>
     private static LESAggregator BuildTree()
     {
         LESAggregator? root = null;

@@ -10,7 +10,7 @@ namespace Bench;
 /// on. Prints LVL_2's game seconds to its win, the frame times and the managed bytes (all threads) per frame of its
 /// first room's fight, from every enemy out to the last kill (each kill drops coins), and how many frames from the
 /// room cleared on allocate (the coins' flight, the amounts shown, the doors). Targets: 0 bytes per fight frame,
-/// and the median frame after the fight allocating nothing.</summary>
+/// and 0 bytes per frame over every frame of the walk after the fight. Then the window pass.</summary>
 public static class LevelBench
 {
     private const float Dt = 1f / 60f;
@@ -29,12 +29,14 @@ public static class LevelBench
         Measure.Print("fight_frame_ms_p50", Math.Round(Measure.Median(run.FightMs), 3));
         Measure.Print("fight_frame_ms_p99", Math.Round(Measure.Percentile(run.FightMs, 99), 3));
         Measure.PrintAllocation("alloc_bytes_per_frame", run.Fight, run.FightMs.Count);
-        Measure.Print("walk_alloc_bytes_per_frame_p50", Measure.Median(run.WalkBytes));
+        double walkBytes = run.WalkBytes / (double)WalkFrames;
+        Measure.Print("walk_alloc_bytes_per_frame", Math.Round(walkBytes, 1));
         Measure.Print("walk_frames_allocating_of_" + WalkFrames, run.WalkAllocating);
         bool fightClean = Measure.Check("alloc_bytes_per_frame", run.Fight.BytesPerCall, 0);
-        bool walkClean = Measure.Check("walk_alloc_bytes_per_frame_p50", Measure.Median(run.WalkBytes), 0);
+        bool walkClean = Measure.Check("walk_alloc_bytes_per_frame", walkBytes, 0);
         bool limits = LevelLimitsBench.Run() == 0;
-        return won && fightClean && walkClean && limits ? 0 : 1;
+        bool windowClean = LevelWindowBench.Run() == 0;
+        return won && fightClean && walkClean && limits && windowClean ? 0 : 1;
     }
 
     private sealed class Pass
@@ -42,7 +44,7 @@ public static class LevelBench
         public int Frames;
         public Measure.Allocation Fight;
         public readonly List<double> FightMs = new();
-        public readonly List<double> WalkBytes = new(WalkFrames);
+        public long WalkBytes;
         public int WalkAllocating;
     }
 
@@ -90,7 +92,7 @@ public static class LevelBench
             long before = GC.GetTotalAllocatedBytes(true);
             Step(run);
             long spent = GC.GetTotalAllocatedBytes(true) - before;
-            run.WalkBytes.Add(spent);
+            run.WalkBytes += spent;
             if (spent > 0) run.WalkAllocating++;
         }
         while (run.Frames < MaxFrames && scene is { EndType: null }) Step(run);

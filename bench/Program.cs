@@ -8,8 +8,8 @@ public static class Program
         string suite = args.Length > 0 ? args[0] : "";
         switch (suite)
         {
-            case "engine": EngineBench.Run(); return 0;
-            case "tweens": TweenBench.Run(); return 0;
+            case "engine": return EngineBench.Run();
+            case "tweens": return TweenBench.Run();
             case "events": return EventsBench.Run();
             case "physics": return PhysicsBench.Run();
             case "window": return WindowBench.Run(args.Length > 1 ? args[1] : null);

@@ -13,13 +13,16 @@ namespace Bench;
 
 /// <summary>Frame cost of 1,000 looping curve animations stepped by the shared updater against a routine
 /// per animation and against components each stepping the same curve in its own frame step; and what a frame allocates with those
-/// animations, with 200 renderers flashing through material reactions and with an endless item spread.</summary>
+/// animations, with 200 renderers flashing through material reactions and with an endless item spread.
+/// Targets: the curve animations at most 3 times the components stepping their own curve, measured in the same
+/// run, and no allocation in any of the three.</summary>
 public static class ReactionsBench
 {
     private const int Animations = 1000;
     private const int Flashers = 200;
     private const int Warmup = 300;
     private const int Frames = 600;
+    private const double VsOwnSteppersTarget = 3;
 
     private enum BenchCue { Hit = 1 }
 
@@ -116,11 +119,16 @@ public static class ReactionsBench
         Console.WriteLine("frame_ms_curve_animations: " + curves.ToString("F3"));
         Console.WriteLine("curve_animations_vs_routine_per_animation: " + (curves / routines).ToString("F2"));
         Console.WriteLine("curve_animations_vs_own_steppers: " + (curves / baseline).ToString("F2"));
-        if (probe == 0f) Console.Error.WriteLine("bench: the baseline steppers did not move");
         Console.WriteLine("alloc_bytes_per_frame_curve_animations: " + curveAlloc.ToString("F1"));
         Console.WriteLine("alloc_bytes_per_frame_material_reactions: " + flashAlloc.ToString("F1"));
         Console.WriteLine("alloc_bytes_per_frame_item_spread: " + spreadAlloc.ToString("F1"));
-        return 0;
+        // A baseline that never moved measured nothing, so the ratio against it says nothing either.
+        bool ok = Measure.Check("baseline_steppers_moved", probe == 0f ? 1 : 0, 0);
+        ok &= Measure.Check("curve_animations_vs_own_steppers", curves / baseline, VsOwnSteppersTarget);
+        ok &= Measure.Check("alloc_bytes_per_frame_curve_animations", curveAlloc, 0);
+        ok &= Measure.Check("alloc_bytes_per_frame_material_reactions", flashAlloc, 0);
+        ok &= Measure.Check("alloc_bytes_per_frame_item_spread", spreadAlloc, 0);
+        return ok ? 0 : 1;
     }
 
     private static void Reset()

@@ -4,7 +4,9 @@ using Engine.Tweening;
 
 namespace Bench;
 
-/// <summary>The cost of stepping a thousand live tweens, and what starting one allocates once pools are warm.</summary>
+/// <summary>The cost of stepping a thousand live tweens, and what starting one allocates once pools are warm.
+/// Targets: a tween's step within its budget of 0.5 µs (a thousand take at most 3 % of a 60 fps frame), and
+/// starting a tween or a sequence allocates nothing.</summary>
 public static class TweenBench
 {
     private const int Live = 1000;
@@ -15,16 +17,19 @@ public static class TweenBench
     private static readonly Func<float> ReadSink = static () => _sink;
     private static readonly Action<float> WriteSink = static v => _sink = v;
 
-    public static void Run()
+    private const double StepUsPerThousandBudget = 500;
+
+    public static int Run()
     {
         EngineLoop.Reset();
         Log.EchoToConsole = false;
-        MeasureStep();
-        MeasureStarts();
+        bool ok = MeasureStep();
+        ok &= MeasureStarts();
         EngineLoop.Reset();
+        return ok ? 0 : 1;
     }
 
-    private static void MeasureStep()
+    private static bool MeasureStep()
     {
         EngineLoop.Reset();
         for (int i = 0; i < Live; i++)
@@ -40,10 +45,12 @@ public static class TweenBench
         }
         for (int i = 0; i < 120; i++) EngineLoop.Step(Dt);
         var times = Measure.Times(2000, () => TweenSystem.Instance.Step(EnginePhase.AfterRoutines));
-        Measure.Print("tweens_step_us_per_1000", Measure.Median(times) * 1000.0 * 1000 / Live);
+        double perThousand = Measure.Median(times) * 1000.0 * 1000 / Live;
+        Measure.Print("tweens_step_us_per_1000", perThousand);
+        return Measure.Check("tweens_step_us_per_1000", perThousand, StepUsPerThousandBudget);
     }
 
-    private static void MeasureStarts()
+    private static bool MeasureStarts()
     {
         EngineLoop.Reset();
         var transforms = new Transform[StartsPerFrame];
@@ -68,9 +75,12 @@ public static class TweenBench
             EngineLoop.Step(Dt);
         }
         for (int i = 0; i < 300; i++) StartTweens();
-        double perFrame = Measure.AllocatedPerCall(600, StartTweens);
-        Measure.Print("tween_alloc_bytes_per_start", perFrame / StartsPerFrame);
+        double perStart = Measure.AllocatedPerCall(600, StartTweens) / StartsPerFrame;
+        Measure.Print("tween_alloc_bytes_per_start", perStart);
         for (int i = 0; i < 300; i++) StartSequence();
-        Measure.Print("sequence_alloc_bytes_per_start", Measure.AllocatedPerCall(600, StartSequence));
+        double perSequence = Measure.AllocatedPerCall(600, StartSequence);
+        Measure.Print("sequence_alloc_bytes_per_start", perSequence);
+        bool ok = Measure.Check("tween_alloc_bytes_per_start", perStart, 0);
+        return ok & Measure.Check("sequence_alloc_bytes_per_start", perSequence, 0);
     }
 }

@@ -9,8 +9,9 @@ namespace Bench;
 /// frame statistics on, in a throwaway data folder, and hands back the figures the host printed.</summary>
 public static class WindowedRun
 {
-    /// <summary>Exit code of the host, and its "name: value" figures when it succeeded.</summary>
-    public static int Run(string name, int frames, Action buildScene, out Dictionary<string, double> figures)
+    /// <summary>Exit code of the host, and its "name: value" figures when it succeeded. <paramref name="steadyFrame"/>,
+    /// when given, picks the frames the host's figures count.</summary>
+    public static int Run(string name, int frames, Action buildScene, out Dictionary<string, double> figures, Func<bool>? steadyFrame = null)
     {
         figures = new Dictionary<string, double>(StringComparer.Ordinal);
         EngineLoop.Reset();
@@ -21,7 +22,7 @@ public static class WindowedRun
         var output = new StringWriter(CultureInfo.InvariantCulture);
         try
         {
-            var options = new HostOptions { Frames = frames, Stats = true, DataDir = data, Mute = true, Screenshot = Environment.GetEnvironmentVariable("KROVEX_BENCH_SCREENSHOT") };
+            var options = new HostOptions { Frames = frames, Stats = true, DataDir = data, Mute = true, Screenshot = Environment.GetEnvironmentVariable("KROVEX_BENCH_SCREENSHOT"), SteadyFrame = steadyFrame };
             int code = DesktopHost.Run(options, buildScene, output, Console.Error);
             if (code != 0) return code;
         }

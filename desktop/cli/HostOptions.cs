@@ -14,6 +14,9 @@ internal sealed class HostOptions
     /// <summary>Where to save the game view after the last frame.</summary>
     public string? Screenshot { get; set; }
     public bool Stats { get; set; }
+    /// <summary>Which frames the statistics count, asked before each frame (a benchmark's pass); null counts
+    /// every frame after the warm-up.</summary>
+    public Func<bool>? SteadyFrame { get; set; }
     public bool Mute { get; set; }
     public bool Help { get; set; }
     /// <summary>A debug gallery to start in ("effects"); null starts the game.</summary>

@@ -15,7 +15,7 @@ internal static class DesktopHost
     private const float FixedFrame = 1f / 60f;
 
     /// <summary>Runs until the window closes, the game quits or the asked number of frames is done.
-    /// <paramref name="loadFirstScene"/> builds the world once the window is open.</summary>
+    /// <paramref name="loadFirstScene"/> builds the world while the window opens.</summary>
     public static int Run(HostOptions options, Action loadFirstScene, TextWriter output, TextWriter errors)
     {
         // Without a display the windowing library fails deep inside and takes the process down: say so first.
@@ -24,6 +24,8 @@ internal static class DesktopHost
             errors.WriteLine("krovex: cannot open a window: DISPLAY is not set (on a machine without a screen, run under xvfb-run)");
             return 1;
         }
+        App.IsHeadless = false;
+        var world = ParallelStart.Begin(loadFirstScene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         LibraryLog.Install();
         LibraryFileWrites.Install();
@@ -31,18 +33,14 @@ internal static class DesktopHost
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            world.Finish();
             errors.WriteLine("krovex: cannot open a window (is a display available?)");
             return 1;
         }
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         InputFeeder.Open();
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames; an
-        // open-ended one is paced by the host, which polls input while it waits.
         bool counted = options.Frames is not null;
-        Raylib.SetTargetFPS(0);
-        var pacer = new FramePacer(App.TargetFrameRate);
-        App.IsHeadless = false;
 
         int exitCode = 0;
         var fonts = new FontCache();
@@ -54,9 +52,13 @@ internal static class DesktopHost
         DrawPasses.RegisterAll(passes);
         var view = new GameViewRenderer(context, passes, Screen.Width, Screen.Height);
         // An open-ended run keeps the first ten minutes of frame times for --stats.
-        var stats = new FrameStats(options.Frames ?? 36_000);
+        var stats = new FrameStats(options.Frames ?? 36_000, options.SteadyFrame);
 
-        loadFirstScene();
+        world.Finish();
+        // A counted run (smoke test, benchmark) goes as fast as it can, stepping fixed 1/60 s frames; an
+        // open-ended one is paced by the host at the rate the first scene asked for, polling input while it waits.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer(App.TargetFrameRate);
         foreach (var service in passes.Services) service.Start(context);
 
         int frame = 0;
@@ -83,6 +85,7 @@ internal static class DesktopHost
             Raylib.DrawTexturePro(view.Target.Texture, source, letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
             InputFeeder.Sample();
+            for (int i = 0; i < services.Count; i++) services[i].Presented(context);
             stats.EndFrame(start, view.DrawCalls, view.Instances);
 
             if (counted && ++frame >= options.Frames) break;

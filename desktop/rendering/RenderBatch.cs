@@ -8,13 +8,21 @@ internal sealed class RenderBatch
 {
     public RenderBatch(BatchKey key) => Key = key;
 
-    public BatchKey Key { get; }
+    public BatchKey Key { get; private set; }
     public InstanceData[] Instances = new InstanceData[8];
     public int Count;
     public int LastUsedFrame;
     /// <summary>The GPU buffer the instances go to, and how many it holds; 0 before the first draw.</summary>
     public uint Buffer;
     public int BufferCapacity;
+
+    /// <summary>Takes a released batch (its GPU buffer already freed) for another key, keeping its instance
+    /// array, so a kind of renderer coming back after a while makes nothing.</summary>
+    public void Reuse(BatchKey key)
+    {
+        Key = key;
+        Count = 0;
+    }
 
     public void Add(in Matrix4x4 localToWorld, Engine.Core.Color color, float flick, float fill)
     {

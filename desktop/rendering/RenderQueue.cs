@@ -6,7 +6,7 @@ namespace Desktop.Rendering;
 /// whose materials differ only in named values (colour, "_Mix" of two colours, "_Flick", "_Fill") share a
 /// batch, even when each holds its own material copy, and carry those values as per-instance data. Needs no
 /// GPU: the window draws the batches, tests read them. Batches are kept between frames and allocate nothing
-/// once warm.</summary>
+/// once warm; a batch released after a while unused is kept to be taken again by the next new key.</summary>
 internal sealed class RenderQueue
 {
     public const int ReleaseAfterFrames = 600;
@@ -19,6 +19,7 @@ internal sealed class RenderQueue
     private readonly Dictionary<BatchKey, RenderBatch> _batches = new();
     private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
     private readonly List<BatchKey> _stale = new();
+    private readonly List<RenderBatch> _spare = new();
     private readonly Material _defaultMaterial = new("Default", DefaultColor);
     private int _frame;
 
@@ -37,7 +38,9 @@ internal sealed class RenderQueue
             if (_frame - batch.LastUsedFrame > ReleaseAfterFrames) _stale.Add(key);
         foreach (var key in _stale)
         {
-            released.Add(_batches[key]);
+            var batch = _batches[key];
+            released.Add(batch);
+            _spare.Add(batch);
             _batches.Remove(key);
         }
         _stale.Clear();
@@ -48,6 +51,7 @@ internal sealed class RenderQueue
     {
         foreach (var batch in _batches.Values) release(batch);
         _batches.Clear();
+        _spare.Clear();
         Opaque.Clear();
         Transparent.Clear();
     }
@@ -81,7 +85,7 @@ internal sealed class RenderQueue
             var key = new BatchKey(mesh, material.Unlit, material.Transparent, TextureId(material.Texture), material.Transparent ? r.SortingOrder : 0);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new RenderBatch(key);
+                batch = TakeSpare(key) ?? new RenderBatch(key);
                 _batches.Add(key, batch);
             }
             if (batch.Count == 0)
@@ -93,6 +97,15 @@ internal sealed class RenderQueue
             batch.Add(world, SurfaceColor.Of(material), material.GetFloat(FlickId), fill);
         }
         SortBySortingOrder(Transparent);
+    }
+
+    private RenderBatch? TakeSpare(BatchKey key)
+    {
+        if (_spare.Count == 0) return null;
+        var batch = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        batch.Reuse(key);
+        return batch;
     }
 
     private int TextureId(string? texture)

@@ -117,6 +117,14 @@ public sealed class ParticleEffect : Renderer
         if (withChildren) ForChildren(Transform, static e => e._count = 0);
     }
 
+    /// <summary>Makes the particle storage now rather than at the first play, so an effect made ahead (a pool's)
+    /// allocates nothing when a fight first plays it.</summary>
+    public void ReserveStorage(bool withChildren = true)
+    {
+        EnsureStorage();
+        if (withChildren) ForChildren(Transform, static e => e.EnsureStorage());
+    }
+
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int count)
     {

@@ -41,7 +41,9 @@ public class RenderQueueTests : WorldFixture
         return r;
     }
 
-    private void Collect() => _queue.Collect(MeshRenderer.Active, _camera.CullingMask, new ViewVolume(_camera, 540, 960), new FixedBounds());
+    private static readonly FixedBounds Bounds = new();
+
+    private void Collect() => _queue.Collect(MeshRenderer.Active, _camera.CullingMask, new ViewVolume(_camera, 540, 960), Bounds);
 
     [Fact]
     public void Two_renderers_sharing_a_material_show_different_flashes_in_one_draw()
@@ -120,5 +122,36 @@ public class RenderQueueTests : WorldFixture
         Collect();
         Assert.Same(first, Assert.Single(_queue.Opaque));
         Assert.Equal(1, first.Count);
+    }
+
+    /// <summary>Coins between two rooms: their kind is unseen for longer than batches are kept, then back. The
+    /// released batch (its GPU buffer handed back) serves the returning kind, so its return makes nothing.</summary>
+    [Fact]
+    public void A_kind_of_renderer_back_after_its_batch_was_released_takes_the_released_batch_again()
+    {
+        var coin = Renderer(new Material("Coin", EngineColor.Yellow), PrimitiveShape.Cylinder);
+        var released = new List<RenderBatch>();
+        _queue.BeginFrame(released);
+        Collect();
+        var first = Assert.Single(_queue.Opaque);
+        coin.SceneObject.SetActive(false);
+        for (int i = 0; i < RenderQueue.ReleaseAfterFrames * 2 && released.Count == 0; i++)
+        {
+            _queue.BeginFrame(released);
+            Collect();
+        }
+        Assert.Same(first, Assert.Single(released));
+        Assert.Empty(_queue.Opaque);
+
+        var gem = Renderer(new Material("Gem", EngineColor.Green), PrimitiveShape.Sphere);
+        _queue.BeginFrame(released);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Collect();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        var back = Assert.Single(_queue.Opaque);
+        Assert.Same(first, back);
+        Assert.Equal(1, back.Count);
+        Assert.Equal(gem.Transform.Position.X, back.Instances[0].Transform.M41, 4);
+        Assert.Equal(0, spent);
     }
 }

@@ -154,7 +154,8 @@ public static class HeroContent
         var manager = root.AddComponent<TentaclesManager>();
         var fx = root.AddComponent<TentaclesFX>();
         fx._eatingfx = EatingFx;
-        fx._startFxCount = 2;
+        // One eating effect per tentacle made with the hero, so tentacles eating at once in a fight make none.
+        fx._startFxCount = TentaclesManager.MaxTentacles;
         manager._tentaclesFX = fx;
         manager._originBullet = Bullet;
         // Our enemies carry tens of health points; one shot a second should fell a guard in a handful of hits.

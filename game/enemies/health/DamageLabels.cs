@@ -11,6 +11,14 @@ public static class DamageLabels
 
     static DamageLabels() => EngineLoop.OnReset(static () => Array.Clear(_minus));
 
+    /// <summary>Makes the labels of 0 up to <paramref name="count"/> at start-up, so a hit's first number in a
+    /// fight makes none; larger values are still made at their first showing.</summary>
+    public static void MakeAhead(int count)
+    {
+        count = Math.Min(count, Cached);
+        for (int i = 0; i < count; i++) _minus[i] ??= "-" + i.ToString(CultureInfo.InvariantCulture);
+    }
+
     public static string Minus(int value)
     {
         if ((uint)value >= Cached) return "-" + value.ToString(CultureInfo.InvariantCulture);

@@ -40,6 +40,7 @@ public class TentaclesFX : Component
         var obj = Instantiate(template, Transform);
         var fx = obj.GetComponentInChildren<ParticleEffect>(true);
         fx?.Stop();
+        fx?.ReserveStorage();
         return fx;
     }
 }

@@ -12,6 +12,14 @@ public static class NumberLabels
 
     static NumberLabels() => EngineLoop.OnReset(static () => Array.Clear(_labels));
 
+    /// <summary>Makes the labels of 0 up to <paramref name="count"/> at start-up, so their first showing in a
+    /// fight makes none; larger values are still made at their first showing.</summary>
+    public static void MakeAhead(int count)
+    {
+        count = Math.Min(count, Cached);
+        for (int i = 0; i < count; i++) _labels[i] ??= i.ToString(CultureInfo.InvariantCulture);
+    }
+
     public static string Get(int value)
     {
         if ((uint)value >= Cached) return value.ToString(CultureInfo.InvariantCulture);

@@ -99,6 +99,32 @@ public sealed class ParticleEffectTests : EngineFixture
         Assert.True(inner.IsPlaying);
     }
 
+    /// <summary>A pooled effect made ahead and stopped: its first play in a fight, children included, allocates
+    /// nothing and still emits.</summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AnEffectWithItsStorageReservedPlaysTheFirstTimeWithoutAllocating(bool reserve, int expectedAllocating)
+    {
+        var fx = Make(e => { e.PlayOnEnable = false; e.EmissionRate = 100f; e.StartLifetime = 5f; });
+        var child = new SceneObject("child");
+        child.Transform.SetParent(fx.Transform, false);
+        var inner = child.AddComponent<ParticleEffect>();
+        inner.PlayOnEnable = false;
+        fx.Stop();
+        if (reserve) fx.ReserveStorage();
+        // Another effect played first, so the code is compiled before the count.
+        var warm = Make(e => e.PlayOnEnable = false);
+        warm.Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Play();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(expectedAllocating, spent > 0 ? 1 : 0);
+        Assert.True(inner.IsPlaying);
+        StepSeconds(0.1f);
+        Assert.True(fx.ParticleCount > 0);
+    }
+
     [Fact]
     public void CountNeverPassesTheFixedCapacity()
     {
