@@ -121,13 +121,22 @@ internal sealed class UniformGrid
     public void Query(in Aabb box, List<int> results, int near = -1) => Query(box, results, false, near);
 
     /// <summary>Adds every proxy whose own box meets the box (each once) to results, without reading the colliders.</summary>
-    public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, results, true, near);
+    public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, box, results, true, near);
 
-    private void Query(in Aabb box, List<int> results, bool overlapping, int near)
+    /// <summary>Of the proxies a query of <paramref name="cells"/> would add, in its order, those whose own box
+    /// meets <paramref name="filter"/>.</summary>
+    public void QueryOverlapping(in Aabb cells, in Aabb filter, List<int> results, int near) => Query(cells, filter, results, true, near);
+
+    /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
+    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
+
+    private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
+
+    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near)
     {
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp);
-        var range = RangeOf(box);
+        var range = RangeOf(cells);
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
             ref var own = ref _own[near];
@@ -249,9 +258,15 @@ internal sealed class UniformGrid
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if (!overlapping || box.Overlaps(proxy.Box)) results.Add(id);
+            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
         }
     }
+
+    /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
+    /// no predictor guesses.</summary>
+    private static bool Meet(in Aabb a, in Aabb b) =>
+        (a.Min.X <= b.Max.X) & (a.Max.X >= b.Min.X) & (a.Min.Z <= b.Max.Z) & (a.Max.Z >= b.Min.Z) &
+        (a.Min.Y <= b.Max.Y) & (a.Max.Y >= b.Min.Y);
 
     private int NextStamp()
     {
