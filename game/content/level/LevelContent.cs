@@ -12,7 +12,10 @@ public static class LevelContent
     public const string Owner = "Levels";
     public const string FolderName = "levels";
 
-    public static string Folder => Path.Combine(App.AssetsPath, FolderName);
+    public static string Folder => FolderOverride ?? Path.Combine(App.AssetsPath, FolderName);
+
+    /// <summary>Another folder to read every level file from (a bench's altered copy), instead of the assets'.</summary>
+    public static string? FolderOverride { get; set; }
 
     public static void Install(string? folder = null)
     {
