@@ -14,7 +14,7 @@ public static class CrowdBench
 {
     private const float Dt = 0.02f;
     private const float HalfRoom = 10f;
-    private const int PackSteps = 400;
+    private const int PackSteps = 600;
     private const int TimedSteps = 900;
     private const int AllocationSteps = 1800;
     private const float RunSpeed = 3.5f;
