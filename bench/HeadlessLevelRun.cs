@@ -40,14 +40,12 @@ public static class HeadlessLevelRun
 
         Log.EchoToConsole = false;
         string scratch = Path.Combine(Path.GetTempPath(), "krovex-headless-" + Environment.ProcessId);
-        if (enemies > 0) LevelContent.FolderOverride = CrowdLevelCopy.Write(name, enemies, Path.Combine(scratch, "levels"));
         try
         {
             return Play(name, position, enemies, scratch);
         }
         finally
         {
-            LevelContent.FolderOverride = null;
             try { Directory.Delete(scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
@@ -57,6 +55,7 @@ public static class HeadlessLevelRun
         bool crowd = enemies > CrowdFrom;
         int maxFrames = crowd ? CrowdMaxFrames : MaxFrames;
         EngineLoop.Reset();
+        if (enemies > 0) LevelContent.FolderOverride = CrowdLevelCopy.Write(name, enemies, Path.Combine(scratch, "levels"));
         App.PersistentDataPath = Path.Combine(scratch, "data");
         App.StartLevel = position;
         App.Autoplay = true;

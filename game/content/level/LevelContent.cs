@@ -14,8 +14,11 @@ public static class LevelContent
 
     public static string Folder => FolderOverride ?? Path.Combine(App.AssetsPath, FolderName);
 
-    /// <summary>Another folder to read every level file from (a bench's altered copy), instead of the assets'.</summary>
+    /// <summary>Another folder to read every level file from (a bench's altered copy), instead of the assets';
+    /// a world reset forgets it.</summary>
     public static string? FolderOverride { get; set; }
+
+    static LevelContent() => EngineLoop.OnReset(static () => FolderOverride = null);
 
     public static void Install(string? folder = null)
     {
