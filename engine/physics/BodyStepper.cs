@@ -240,7 +240,9 @@ internal static class BodyStepper
                 float ia = 1f / body.Mass, ib = 1f / other!.Mass, sum = ia + ib;
                 var toBody = LockedOffset(body, n * (depth * ia / sum));
                 var toOther = LockedOffset(other, -n * (depth * ib / sum));
-                if (!everyNeighbour && !(KeepsCells(body, toBody) && KeepsCells(other, toOther))) everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
+                // The other body's further solids move with it, perhaps into reach: they are walked as before.
+                if (!everyNeighbour && (HasAnotherSolid(other, o) || !(KeepsCells(body, toBody) && KeepsCells(other, toOther))))
+                    everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
                 Move(body, toBody);
                 Move(other, toOther);
                 float vn = Vector3.Dot(body.Velocity - other.Velocity, n);
@@ -276,6 +278,14 @@ internal static class BodyStepper
         list = _neighbours;
         k = _neighbours.IndexOf(current);
         return true;
+    }
+
+    private static bool HasAnotherSolid(RigidBody body, Collider besides)
+    {
+        var list = body.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] != besides && !list[i].IsTrigger) return true;
+        return false;
     }
 
     private static bool KeepsCells(RigidBody body, Vector3 offset)
