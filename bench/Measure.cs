@@ -70,6 +70,14 @@ public static class Measure
         return false;
     }
 
+    /// <summary>As <see cref="Check"/>, for a figure that must reach a floor.</summary>
+    public static bool CheckAtLeast(string name, double value, double floor)
+    {
+        if (value >= floor) return true;
+        Console.Error.WriteLine("FAILED " + name + ": " + value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " < target " + floor.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        return false;
+    }
+
     public readonly record struct Allocation(double BytesPerCall, int Gen0, int Gen1, int Gen2);
 
     public static void Print(string name, double value) =>

@@ -52,7 +52,9 @@ public static class PhysicsBench
 
         // Allocation is reported, not judged: pools and lists still reach new highs as bodies crowd (a few
         // kilobytes over the 3,600 steps), which no collection follows.
-        return Measure.Check("growth_4000_vs_500", growth, 1.5) ? 0 : 1;
+        bool flat = Measure.Check("growth_4000_vs_500", growth, 1.5);
+        bool crowd = CrowdBench.Run();
+        return flat && crowd ? 0 : 1;
     }
 
     /// <summary>A ray, a sphere cast and an overlap from random points of the 1,000-body arena, averaged.</summary>

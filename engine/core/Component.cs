@@ -15,6 +15,7 @@ public abstract class Component : EngineObject
     internal bool EnabledDelivered;
     internal bool Started;
     internal ComponentSteps Steps;
+    internal ContactStays Stays;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

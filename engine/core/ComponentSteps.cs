@@ -16,9 +16,30 @@ internal enum ComponentSteps
     Quit = 32,
 }
 
+/// <summary>Which stay callbacks a component type overrides: the physics raises stay events only for objects
+/// that have a component hearing them.</summary>
+[Flags]
+internal enum ContactStays
+{
+    None = 0,
+    Trigger = 1,
+    Collision = 2,
+}
+
 internal static class ComponentStepCache
 {
     private static readonly Dictionary<Type, ComponentSteps> _byType = new();
+    private static readonly Dictionary<Type, ContactStays> _staysByType = new();
+
+    public static ContactStays StaysFor(Type type)
+    {
+        if (_staysByType.TryGetValue(type, out var stays)) return stays;
+        stays = ContactStays.None;
+        if (Overrides(type, "OnTriggerStay")) stays |= ContactStays.Trigger;
+        if (Overrides(type, "OnCollisionStay")) stays |= ContactStays.Collision;
+        _staysByType[type] = stays;
+        return stays;
+    }
 
     public static ComponentSteps For(Type type)
     {

@@ -65,6 +65,8 @@ internal static class Lifecycle
     {
         c.Steps = ComponentStepCache.For(c.GetType());
         var obj = c.SceneObject;
+        c.Stays = ComponentStepCache.StaysFor(c.GetType());
+        CountStays(obj, c.Stays, 1);
         if (obj.PendingActivation || !obj.ActiveInHierarchy)
         {
             KeepRoom(c);
@@ -265,8 +267,14 @@ internal static class Lifecycle
         }
         ReleaseRoom(c);
         c.IsDestroyed = true;
-        c.SceneObject.ComponentList.Remove(c);
+        if (c.SceneObject.ComponentList.Remove(c)) CountStays(c.SceneObject, c.Stays, -1);
         _listsDirty = true;
+    }
+
+    private static void CountStays(SceneObject obj, ContactStays stays, int change)
+    {
+        if ((stays & ContactStays.Trigger) != 0) obj.TriggerStayHearers += change;
+        if ((stays & ContactStays.Collision) != 0) obj.CollisionStayHearers += change;
     }
 
     private static void StopRoutinesInTree(SceneObject obj)

@@ -10,6 +10,9 @@ public class SceneObject : EngineObject
     internal bool ActiveInHierarchyCached = true;
     internal bool PendingActivation;
     internal readonly List<Component> ComponentList = new(2);
+    /// <summary>Components in the list that override the trigger and collision stay callbacks.</summary>
+    internal int TriggerStayHearers;
+    internal int CollisionStayHearers;
     internal List<Routine>? RoutineList;
     internal Scene? RootScene;
 

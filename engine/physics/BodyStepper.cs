@@ -13,7 +13,11 @@ internal static class BodyStepper
     private const float SweepGap = 0.002f;
     private const int PushIterations = 3;
 
+    /// <summary>How far a collider may be pushed while its walk reads only the neighbours near it.</summary>
+    private const float PushReach = 0.1f;
+
     private static readonly List<int> _candidates = new(64);
+    private static readonly List<int> _neighbours = new(64);
     private static (Collider a, Collider b)[] _swept = new (Collider, Collider)[16];
     private static int _sweptCount;
     private static Vector3[] _kinematicVelocity = new Vector3[64];
@@ -176,7 +180,6 @@ internal static class BodyStepper
     {
         bool moved = false;
         var bodies = PhysicsScene.Bodies;
-        var all = PhysicsScene.ById;
         for (int bi = 0; bi < bodies.Count; bi++)
         {
             var body = bodies[bi];
@@ -191,54 +194,112 @@ internal static class BodyStepper
                 if (iteration > 0 && !AllPairs && c.PushClear && grid.UnchangedSince(c.ProxyId, c.PushScanned)) continue;
                 c.PushScanned = grid.Changes;
                 c.PushClear = true;
-                int layer = c.SceneObject.Layer;
-                _candidates.Clear();
-                if (AllPairs) AddEveryCollider(_candidates);
-                else grid.Query(c.WorldShapeValue.Bounds, _candidates, c.ProxyId);
-                for (int k = 0; k < _candidates.Count; k++)
-                {
-                    int id = _candidates[k];
-                    // The box test first, from the grid's copy: most candidates fail it, and the collider
-                    // objects it spares reading are the cost of a large scene. c may have moved this loop.
-                    if (!c.WorldShapeValue.Bounds.Overlaps(grid.BoxOf(id))) continue;
-                    var o = all[id];
-                    if (o is null || o == c || o.IsTrigger || o.Body == body) continue;
-                    var other = o.Body;
-                    bool otherDynamic = other is not null && !other.IsKinematic && other.DetectCollisions;
-                    if (otherDynamic && o.ProxyId < c.ProxyId) continue;
-                    if (other is { DetectCollisions: false }) continue;
-                    if (!c.WorldShapeValue.Bounds.Overlaps(o.WorldShapeValue.Bounds)) continue;
-                    if (!LayerMatrix.Collides(layer, o.SceneObject.Layer)) continue;
-                    float sep = ShapeContact.Separation(c.WorldShapeValue, o.WorldShapeValue, out var n, out _);
-                    if (sep >= 0f) continue;
-                    c.PushClear = false;
-                    float depth = -sep;
-                    if (otherDynamic)
-                    {
-                        float ia = 1f / body.Mass, ib = 1f / other!.Mass, sum = ia + ib;
-                        Move(body, n * (depth * ia / sum));
-                        Move(other, -n * (depth * ib / sum));
-                        float vn = Vector3.Dot(body.Velocity - other.Velocity, n);
-                        if (vn < 0f)
-                        {
-                            float j = -vn / sum;
-                            body.SetVelocityUnchecked(body.Velocity + n * (j * ia));
-                            other.SetVelocityUnchecked(other.Velocity - n * (j * ib));
-                        }
-                    }
-                    else
-                    {
-                        Move(body, n * depth);
-                        var pusher = other is null ? Vector3.Zero : _kinematicVelocity[other.Index];
-                        float vn = Vector3.Dot(body.Velocity - pusher, n);
-                        if (vn < 0f) body.SetVelocityUnchecked(body.Velocity - n * vn);
-                    }
-                    moved = true;
-                }
+                if (PushOutOf(c, body)) moved = true;
             }
         }
         return moved;
     }
+
+    /// <summary>Pushes one collider's body out of what it overlaps, in the order the broad phase lists its
+    /// neighbours. In a crowd most neighbours are nowhere near: the walk reads only those whose boxes meet the
+    /// collider's box widened by <see cref="PushReach"/>, and switches to every neighbour, from where it stands,
+    /// before a push would reorder the cell lists or once the collider has been pushed beyond that reach.</summary>
+    private static bool PushOutOf(Collider c, RigidBody body)
+    {
+        var grid = PhysicsScene.Grid;
+        var all = PhysicsScene.ById;
+        var start = c.WorldShapeValue.Bounds;
+        var reach = start.Expanded(PushReach);
+        var list = _candidates;
+        list.Clear();
+        bool everyNeighbour = AllPairs;
+        if (AllPairs) AddEveryCollider(list);
+        else grid.QueryOverlapping(start, reach, list, c.ProxyId);
+        bool moved = false;
+        int layer = c.SceneObject.Layer;
+        for (int k = 0; k < list.Count; k++)
+        {
+            int id = list[k];
+            // The box test first, from the grid's copy: most candidates fail it, and the collider
+            // objects it spares reading are the cost of a large scene. c may have moved this loop.
+            if (!c.WorldShapeValue.Bounds.Overlaps(grid.BoxOf(id))) continue;
+            var o = all[id];
+            if (o is null || o == c || o.IsTrigger || o.Body == body) continue;
+            var other = o.Body;
+            bool otherDynamic = other is not null && !other.IsKinematic && other.DetectCollisions;
+            if (otherDynamic && o.ProxyId < c.ProxyId) continue;
+            if (other is { DetectCollisions: false }) continue;
+            if (!c.WorldShapeValue.Bounds.Overlaps(o.WorldShapeValue.Bounds)) continue;
+            if (!LayerMatrix.Collides(layer, o.SceneObject.Layer)) continue;
+            float sep = ShapeContact.Separation(c.WorldShapeValue, o.WorldShapeValue, out var n, out _);
+            if (sep >= 0f) continue;
+            c.PushClear = false;
+            float depth = -sep;
+            if (otherDynamic)
+            {
+                float ia = 1f / body.Mass, ib = 1f / other!.Mass, sum = ia + ib;
+                var toBody = LockedOffset(body, n * (depth * ia / sum));
+                var toOther = LockedOffset(other, -n * (depth * ib / sum));
+                // The other body's further solids move with it, perhaps into reach: they are walked as before.
+                if (!everyNeighbour && (HasAnotherSolid(other, o) || !(KeepsCells(body, toBody) && KeepsCells(other, toOther))))
+                    everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
+                Move(body, toBody);
+                Move(other, toOther);
+                float vn = Vector3.Dot(body.Velocity - other.Velocity, n);
+                if (vn < 0f)
+                {
+                    float j = -vn / sum;
+                    body.SetVelocityUnchecked(body.Velocity + n * (j * ia));
+                    other.SetVelocityUnchecked(other.Velocity - n * (j * ib));
+                }
+            }
+            else
+            {
+                var toBody = LockedOffset(body, n * depth);
+                if (!everyNeighbour && !KeepsCells(body, toBody)) everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
+                Move(body, toBody);
+                var pusher = other is null ? Vector3.Zero : _kinematicVelocity[other.Index];
+                float vn = Vector3.Dot(body.Velocity - pusher, n);
+                if (vn < 0f) body.SetVelocityUnchecked(body.Velocity - n * vn);
+            }
+            if (!everyNeighbour && !Inside(reach, c.WorldShapeValue.Bounds)) everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
+            moved = true;
+        }
+        return moved;
+    }
+
+    /// <summary>Lists every neighbour of the collider's cells as a query at its starting box does (the cell lists
+    /// are as they were then) and puts the walk just after the one being handled.</summary>
+    private static bool SwitchToEveryNeighbour(in Aabb start, Collider c, ref List<int> list, ref int k)
+    {
+        int current = list[k];
+        _neighbours.Clear();
+        PhysicsScene.Grid.Query(start, _neighbours, c.ProxyId);
+        list = _neighbours;
+        k = _neighbours.IndexOf(current);
+        return true;
+    }
+
+    private static bool HasAnotherSolid(RigidBody body, Collider besides)
+    {
+        var list = body.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] != besides && !list[i].IsTrigger) return true;
+        return false;
+    }
+
+    private static bool KeepsCells(RigidBody body, Vector3 offset)
+    {
+        if (offset == Vector3.Zero) return true;
+        var list = body.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (!PhysicsScene.Grid.KeepsCells(list[i].ProxyId, list[i].WorldShapeValue.Bounds.Translated(offset))) return false;
+        return true;
+    }
+
+    private static bool Inside(in Aabb outer, in Aabb inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
+        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private static void AddEveryCollider(List<int> into)
     {
@@ -246,9 +307,12 @@ internal static class BodyStepper
         for (int i = 0; i < list.Count; i++) into.Add(list[i].ProxyId);
     }
 
+    private static Vector3 LockedOffset(RigidBody body, Vector3 offset) =>
+        Lock(offset, body.Constraints, BodyConstraints.FreezePositionX, BodyConstraints.FreezePositionY, BodyConstraints.FreezePositionZ);
+
+    /// <summary>Moves a body by an offset already locked to its constraints.</summary>
     private static void Move(RigidBody body, Vector3 offset)
     {
-        offset = Lock(offset, body.Constraints, BodyConstraints.FreezePositionX, BodyConstraints.FreezePositionY, BodyConstraints.FreezePositionZ);
         if (offset == Vector3.Zero) return;
         body.Transform.Position += offset;
         var list = body.Colliders;

@@ -59,17 +59,18 @@ internal static class ContactTracker
             else
             {
                 pair.SeenStep = _step;
+                // A stay no component of a side hears is not queued: in a crowd most pairs only last.
                 if (trigger)
                 {
-                    PhysicsEvents.Raise(ContactEventKind.TriggerStay, a, b, null);
-                    PhysicsEvents.Raise(ContactEventKind.TriggerStay, b, a, null);
+                    if (HearsTriggerStay(a)) PhysicsEvents.Raise(ContactEventKind.TriggerStay, a, b, null);
+                    if (HearsTriggerStay(b)) PhysicsEvents.Raise(ContactEventKind.TriggerStay, b, a, null);
                 }
                 else
                 {
                     pair.ForA!.Set(b, new ContactPoint(point, normalTowardsA, separation), relativeVelocityOfA);
                     pair.ForB!.Set(a, new ContactPoint(point, -normalTowardsA, separation), -relativeVelocityOfA);
-                    PhysicsEvents.Raise(ContactEventKind.CollisionStay, a, b, pair.ForA);
-                    PhysicsEvents.Raise(ContactEventKind.CollisionStay, b, a, pair.ForB);
+                    if (HearsCollisionStay(a)) PhysicsEvents.Raise(ContactEventKind.CollisionStay, a, b, pair.ForA);
+                    if (HearsCollisionStay(b)) PhysicsEvents.Raise(ContactEventKind.CollisionStay, b, a, pair.ForB);
                 }
                 return;
             }
@@ -146,6 +147,12 @@ internal static class ContactTracker
         _pairs[last] = default;
         _count = last;
     }
+
+    private static bool HearsTriggerStay(Collider c) =>
+        c.SceneObject.TriggerStayHearers > 0 || (c.Body is { } body && body.SceneObject.TriggerStayHearers > 0);
+
+    private static bool HearsCollisionStay(Collider c) =>
+        c.SceneObject.CollisionStayHearers > 0 || (c.Body is { } body && body.SceneObject.CollisionStayHearers > 0);
 
     private static long Key(int a, int b) => PairKey.Of(a, b);
 }

@@ -100,10 +100,18 @@ internal static class PhysicsEvents
     {
         if (obj is null || !obj.ActiveInHierarchy) return;
         var list = obj.ComponentList;
+        var stay = e.Kind switch
+        {
+            ContactEventKind.TriggerStay => ContactStays.Trigger,
+            ContactEventKind.CollisionStay => ContactStays.Collision,
+            _ => ContactStays.None,
+        };
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.IsDestroyed || !c.Created) continue;
+            // Stays go only to the components that override them; the others would do nothing with them.
+            if (stay != ContactStays.None && (c.Stays & stay) == 0) continue;
             try
             {
                 switch (e.Kind)

@@ -16,6 +16,8 @@ internal sealed class UniformGrid
     private readonly SpareArrays _spares = new();
     private readonly CellList _large;
     private long _changes;
+    private int _present;
+    private int _crowdRoom;
     private Proxy[] _proxies = new Proxy[256];
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
@@ -44,6 +46,12 @@ internal sealed class UniformGrid
     {
         EnsureCapacity(id);
         _changes++;
+        // Room for crowds grows by doubling with the proxies present, so a coin registering mid-fight rarely pays.
+        if (++_present > _crowdRoom)
+        {
+            _crowdRoom = Math.Max(_present, _crowdRoom * 2);
+            _spares.ReserveForCrowds(_crowdRoom);
+        }
         var range = RangeOf(box);
         ref var proxy = ref _proxies[id];
         proxy.Range = range;
@@ -74,6 +82,7 @@ internal sealed class UniformGrid
     {
         var range = _proxies[id].Range;
         if (!range.Present) return;
+        _present--;
         _proxies[id].Range = default;
         _own[id] = default;
         if (range.Large)
@@ -121,13 +130,22 @@ internal sealed class UniformGrid
     public void Query(in Aabb box, List<int> results, int near = -1) => Query(box, results, false, near);
 
     /// <summary>Adds every proxy whose own box meets the box (each once) to results, without reading the colliders.</summary>
-    public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, results, true, near);
+    public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, box, results, true, near);
 
-    private void Query(in Aabb box, List<int> results, bool overlapping, int near)
+    /// <summary>Of the proxies a query of <paramref name="cells"/> would add, in its order, those whose own box
+    /// meets <paramref name="filter"/>.</summary>
+    public void QueryOverlapping(in Aabb cells, in Aabb filter, List<int> results, int near) => Query(cells, filter, results, true, near);
+
+    /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
+    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
+
+    private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
+
+    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near)
     {
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp);
-        var range = RangeOf(box);
+        var range = RangeOf(cells);
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
             ref var own = ref _own[near];
@@ -236,6 +254,7 @@ internal sealed class UniformGrid
         Array.Clear(_own);
         _hasBounds = false;
         WorldBounds = default;
+        _present = 0;
     }
 
     private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
@@ -249,9 +268,15 @@ internal sealed class UniformGrid
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if (!overlapping || box.Overlaps(proxy.Box)) results.Add(id);
+            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
         }
     }
+
+    /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
+    /// no predictor guesses.</summary>
+    private static bool Meet(in Aabb a, in Aabb b) =>
+        (a.Min.X <= b.Max.X) & (a.Max.X >= b.Min.X) & (a.Min.Z <= b.Max.Z) & (a.Max.Z >= b.Min.Z) &
+        (a.Min.Y <= b.Max.Y) & (a.Max.Y >= b.Min.Y);
 
     private int NextStamp()
     {
@@ -370,6 +395,7 @@ internal sealed class UniformGrid
     private sealed class SpareArrays
     {
         private const int Classes = 31;
+        private const int CrowdedCellCapacity = 512;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
         private readonly int[] _made = new int[Classes];
 
@@ -419,6 +445,20 @@ internal sealed class UniformGrid
             Fill(CellList.InitialCapacity * 2, cells / 4);
             Fill(CellList.InitialCapacity * 4, cells / 16);
             Fill(CellList.InitialCapacity * 8, cells / 64);
+        }
+
+        /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
+        /// 8 x proxies / size cells can hold more than half of a list of that size at once. Made as the proxies
+        /// register, so a crowd pressing into new cells mid-fight finds the big lists it needs.</summary>
+        public void ReserveForCrowds(int proxies)
+        {
+            for (int size = CellList.InitialCapacity * 16; size <= CrowdedCellCapacity; size *= 2)
+            {
+                int index = BitOperations.Log2((uint)size);
+                var stack = _bySize[index] ??= new Stack<int[]>();
+                int wanted = 8 * proxies / size;
+                while (_made[index] < wanted) stack.Push(Make(size));
+            }
         }
 
         private void Fill(int size, int count)

@@ -14,9 +14,17 @@ public static class LevelContent
 
     private static readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
-    static LevelContent() => EngineLoop.OnReset(_files.Clear);
+    public static string Folder => FolderOverride ?? Path.Combine(App.AssetsPath, FolderName);
 
-    public static string Folder => Path.Combine(App.AssetsPath, FolderName);
+    /// <summary>Another folder to read every level file from (a bench's altered copy), instead of the assets';
+    /// a world reset forgets it.</summary>
+    public static string? FolderOverride { get; set; }
+
+    static LevelContent() => EngineLoop.OnReset(static () =>
+    {
+        _files.Clear();
+        FolderOverride = null;
+    });
 
     /// <summary>The file a level link was installed from (a test or a bench may install another folder's); the
     /// game's own folder's file of that name otherwise.</summary>

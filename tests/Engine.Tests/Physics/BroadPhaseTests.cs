@@ -124,6 +124,29 @@ public class BroadPhaseTests
         }
     }
 
+    /// <summary>A crowd registered across the room and then pressing into one cell (a fight closing on the hero),
+    /// with a second crowd into another after: the big lists were made as the proxies registered, so packing
+    /// allocates nothing, and every proxy is found where it went.</summary>
+    [Fact]
+    public void A_crowd_packing_into_cells_allocates_nothing()
+    {
+        var grid = Patch();
+        const int first = Side * Side, crowd = 200;
+        for (int i = 0; i < 2 * crowd; i++)
+            grid.Insert(first + i, Aabb.FromCenter(new Vector3((i % Side + 0.5f) * CellSize, 0f, (i / Side % Side + 0.5f) * CellSize), new Vector3(0.1f)));
+        var results = new List<int>(2 * crowd);
+        for (int c = 0; c < 2; c++)
+        {
+            var box = Aabb.FromCenter(new Vector3((4.5f + c * 8) * CellSize, 0f, 9.5f * CellSize), new Vector3(0.1f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < crowd; i++) grid.Update(first + c * crowd + i, box);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            results.Clear();
+            grid.Query(box, results);
+            Assert.Equal(crowd + 1, results.Count);
+        }
+    }
+
     /// <summary>More crowded cells at once than the grid made room for (two rows of piles): the arrays they needed
     /// were made as they crowded, and when every one of them empties, giving the room back allocates nothing.</summary>
     [Fact]

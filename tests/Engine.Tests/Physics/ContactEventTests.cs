@@ -127,6 +127,33 @@ public class ContactEventTests : EngineFixture
         Assert.DoesNotContain("TriggerExit:Mover", log.Events);
     }
 
+    /// <summary>Stays are queued only for objects with a component that hears them: one added to the body's
+    /// object in mid-contact hears every step from the next on, and the other side's stays are not lost.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stay_hearer_added_in_mid_contact_hears_every_step_after(bool trigger)
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger);
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        zoneLog.RecordStay = true;
+        var mover = new SceneObject("Mover");
+        Body(mover, kinematic: true);
+        var part = Sphere("Part", Vector3.Zero, 0.5f);
+        part.Transform.SetParent(mover.Transform, false);
+        Step(5, Time.FixedDelta);
+        var moverLog = mover.AddComponent<ContactRecorder>();
+        moverLog.RecordStay = true;
+        Step(6, Time.FixedDelta);
+
+        string stay = trigger ? "TriggerStay:" : "CollisionStay:";
+        Assert.Equal(6, moverLog.Count(stay + "Zone"));
+        Assert.Equal(10, zoneLog.Count(stay + "Part"));
+        EngineObject.Destroy(moverLog);
+        Step(4, Time.FixedDelta);
+        Assert.Equal(14, zoneLog.Count(stay + "Part"));
+    }
+
     [Fact]
     public void A_dynamic_body_landing_on_a_floor_collides_once_with_an_upward_normal()
     {

@@ -38,7 +38,7 @@ public sealed class StaticStateGuardTests : GameFixture
         }),
         ("a cache of facts that never change", new[]
         {
-            "Engine.Core.ComponentStepCache._byType", "Engine.Rendering.ShaderProperty._ids", "Engine.Rendering.ShaderProperty._names",
+            "Engine.Core.ComponentStepCache._byType", "Engine.Core.ComponentStepCache._staysByType", "Engine.Rendering.ShaderProperty._ids", "Engine.Rendering.ShaderProperty._names",
             "Engine.Animation.ClipEventDispatcher._cache", "Tavik.Events.Utils.LESUtils._typeIds", "Tavik.Utils.Yielders._timeInterval",
             "Tavik.Events.Components.LES_MaterialProperty.MaxCoroutineIDs",
         }),
@@ -46,7 +46,7 @@ public sealed class StaticStateGuardTests : GameFixture
         {
             "Engine.Core.Lifecycle._scratch", "Engine.Ui.RichTextParser._tags", "Engine.Ui.RichTextParser._open",
             "Engine.Ui.RichTextParser._styles", "Engine.Ui.Text._scratchSpans", "Engine.Ui.UiLayout._units",
-            "Engine.Rendering.ParticleEffect._snapshot", "Engine.Platform.PublisherSdk._running", "Engine.Physics.BodyStepper._candidates",
+            "Engine.Rendering.ParticleEffect._snapshot", "Engine.Platform.PublisherSdk._running", "Engine.Physics.BodyStepper._candidates", "Engine.Physics.BodyStepper._neighbours",
             "Engine.Physics.PhysicsEvents._pool", "Engine.Physics.PhysicsScene._scratch", "Engine.Physics.PhysicsWorld._candidates",
             "Engine.Navigation.NavGridBaker._scratch", "Tavik.UI.UIWindowBase.allComponentsBuffer", "Tavik.UI.UIWindowBase.allComponentsBuffer1",
             "Tavik.Events.Utils.LESUtils._scratch",

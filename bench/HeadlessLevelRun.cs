@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Platform;
+using HyperFramework.Phaser;
+using Krovex.Content;
+using Krovex.Content.Level;
+using Krovex.Level;
+
+namespace Bench;
+
+/// <summary>level --headless LEVEL [--enemies N]: one level played by the autopilot from scene 0 to its end in
+/// this process, with no window and nothing played before it, as a CI proof of every level runs. With --enemies,
+/// a copy of the level whose first room holds N enemies in one wave is written to a temporary folder and played.
+/// Prints the game seconds played per wall second since the process started, whether the level was won, and the
+/// frame times and managed bytes (all threads) per frame while a room's wave is fighting. Targets: a shipped level won
+/// at 100 times real time; a crowd of more than 40 (played two minutes at most) at 25.</summary>
+public static class HeadlessLevelRun
+{
+    private const float Dt = 1f / 60f;
+    private const int MaxFrames = 60 * 600;
+    private const int CrowdFrom = 40;
+    /// <summary>A crowd's fight can outlast the hero's patience: its copy is played this long at most.</summary>
+    private const int CrowdMaxFrames = 60 * 120;
+
+    public static int Run(string[] args)
+    {
+        string name = "LVL_2";
+        int enemies = 0;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--enemies" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) enemies = n;
+            else if (!args[i].StartsWith("--", StringComparison.Ordinal)) name = args[i];
+        }
+        int position = PositionOf(name);
+        if (position < 0)
+        {
+            Console.Error.WriteLine("no level " + name + " in the level list");
+            return 2;
+        }
+
+        Log.EchoToConsole = false;
+        string scratch = Path.Combine(Path.GetTempPath(), "krovex-headless-" + Environment.ProcessId);
+        try
+        {
+            return Play(name, position, enemies, scratch);
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static int Play(string name, int position, int enemies, string scratch)
+    {
+        bool crowd = enemies > CrowdFrom;
+        int maxFrames = crowd ? CrowdMaxFrames : MaxFrames;
+        EngineLoop.Reset();
+        if (enemies > 0) LevelContent.FolderOverride = CrowdLevelCopy.Write(name, enemies, Path.Combine(scratch, "levels"));
+        App.PersistentDataPath = Path.Combine(scratch, "data");
+        App.StartLevel = position;
+        App.Autoplay = true;
+        PublisherSdk.Settings.ReadyDelay = 0.2f;
+        GameContent.Install();
+        Scenes.Load(0);
+
+        string link = LevelTable.LinkFolder + name;
+        int frames = 0;
+        SceneCtrl? scene = null;
+        while (frames < maxFrames && !IsPlaying(scene = SceneObject.FindFirst<SceneCtrl>(), link))
+        {
+            EngineLoop.Step(Dt);
+            frames++;
+        }
+
+        var fightMs = new List<double>(maxFrames);
+        long fightBytes = 0;
+        var clock = new Stopwatch();
+        while (frames < maxFrames && scene is { EndType: null })
+        {
+            bool fighting = Fighting(scene.LevelManager);
+            long before = fighting ? GC.GetTotalAllocatedBytes(true) : 0;
+            clock.Restart();
+            EngineLoop.Step(Dt);
+            clock.Stop();
+            frames++;
+            if (!fighting) continue;
+            fightBytes += GC.GetTotalAllocatedBytes(true) - before;
+            fightMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        double wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        bool won = scene?.LevelManager?.IsWon == true;
+        double speedup = frames * Dt / wall;
+        double bytes = fightBytes / (double)Math.Max(1, fightMs.Count);
+        Measure.Print("level_won", won ? 1 : 0);
+        Measure.Print("level_ended", scene is { EndType: not null } ? 1 : 0);
+        Measure.Print("level_game_seconds", Math.Round(frames * Dt, 2));
+        Measure.Print("level_wall_seconds", Math.Round(wall, 3));
+        Measure.Print("level_sim_speedup", Math.Round(speedup, 1));
+        Measure.Print("fight_frames", fightMs.Count);
+        Measure.Print("fight_frame_ms_p50", Math.Round(Measure.Median(fightMs), 3));
+        Measure.Print("fight_frame_ms_p99", Math.Round(Measure.Percentile(fightMs, 99), 3));
+        Measure.Print("alloc_bytes_per_frame", Math.Round(bytes, 1));
+        // A shipped level must be won; a crowd copy is a load, which the hero need not beat.
+        bool played = crowd || Measure.CheckAtLeast("level_won", won ? 1 : 0, 1);
+        bool fast = Measure.CheckAtLeast("level_sim_speedup", speedup, crowd ? 25 : 100);
+        return played && fast ? 0 : 1;
+    }
+
+    private static bool IsPlaying(SceneCtrl? scene, string link) =>
+        scene is { LevelManager: not null, EndType: null, IsDestroyed: false } && scene.LevelLink == link;
+
+    /// <summary>A room's wave is out: the frames a fight costs.</summary>
+    private static bool Fighting(LevelManager? manager)
+    {
+        if (manager is null) return false;
+        var zones = manager.ActiveZones;
+        for (int i = 0; i < zones.Count; i++)
+            if (zones[i] is { IsActivated: true, ZoneCompleted: false, CurrentWave.Enemies.Count: > 0 }) return true;
+        return false;
+    }
+
+    private static int PositionOf(string name)
+    {
+        var levels = LevelTable.Create();
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i].Name == name) return i;
+        return -1;
+    }
+}
