@@ -87,18 +87,28 @@ public sealed class KillDuringSaveTests : GameFixture
     private Process Start(string mode)
     {
         string tool = Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll");
-        var info = new ProcessStartInfo(DotnetHost())
+        // A runner started as a background job passes SIGINT on ignored, and an ignored signal is never heard:
+        // env(1) execs the tool with both signals back at their defaults, keeping its process id.
+        bool resetSignals = File.Exists(SignalResetter);
+        var info = new ProcessStartInfo(resetSignals ? SignalResetter : DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (resetSignals)
+        {
+            info.ArgumentList.Add("--default-signal=INT,TERM");
+            info.ArgumentList.Add(DotnetHost());
+        }
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(tool);
         info.ArgumentList.Add(mode);
         info.ArgumentList.Add(DataDir);
         return Process.Start(info)!;
     }
+
+    private const string SignalResetter = "/usr/bin/env";
 
     /// <summary>The dotnet that runs these tests, else the one on the PATH.</summary>
     private static string DotnetHost()
