@@ -48,6 +48,12 @@ public sealed class Cell : ACell
         base.SwitchItems(dragged);
     }
 
+    /// <summary>A tap on an empty lock cell explains how it opens.</summary>
+    public void OnTouch()
+    {
+        if (_isNewBodyItem && item is null) Services.CallOnShowHelpLockCell();
+    }
+
     public override void Select() => indicator?.Show(true);
 
     public override void Unselect() => indicator?.Show(false);

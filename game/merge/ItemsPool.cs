@@ -106,6 +106,20 @@ public sealed class ItemsPool : SingletonMonoBehaviour<ItemsPool>
         return last;
     }
 
+    /// <summary>The family's item of that level at the origin, in no cell; none outside the family's table.</summary>
+    public BodyItem? MakeItem(EnemyType type, int level)
+    {
+        BodyItem? last = null;
+        foreach (var family in Families)
+        {
+            if (family.ItemsType != type || family.ItemsData is not { } levels || level < 0 || level >= levels.Length) continue;
+            if (Make(levels[level], Vector3.Zero, Quaternion.Identity) is not { } item) continue;
+            if (last is not null) Destroy(last.SceneObject);
+            last = item;
+        }
+        return last;
+    }
+
     public bool CheckEmptyCell(GridType gridType) => _gridsManager?.GetGrid(gridType)?.GetEmptyCell() is not null;
 
     private static BodyItem? Make(BodyItemsData.ItemData data, Vector3 position, Quaternion rotation)

@@ -42,8 +42,13 @@ public sealed class PlayerItemCell : ACell
         _subscriptions.Unsubscribe();
         // The lobby closes: the level reads the worn tentacles' level from the preference.
         if (_currentType != PlayerItemType.Back) return;
-        int count = item is { Type: EnemyType.None } tentacles ? tentacles.Level + 1 : 0;
-        if (_hero is not null) _hero.UpdateTentaclesIndex(count, false);
+        SetTentacles(item is { Type: EnemyType.None } tentacles ? tentacles.Level + 1 : 0, false);
+    }
+
+    /// <summary>The preference holds the worn tentacles' level + 1; the hero rebuilds its tentacles from it.</summary>
+    private void SetTentacles(int count, bool rebuild)
+    {
+        if (_hero is not null) _hero.UpdateTentaclesIndex(count, rebuild);
         else Prefs.SetInt(Krovex.Unit.MainHero.Tentacle.TentaclesManager.CountKey, count);
     }
 
@@ -66,7 +71,7 @@ public sealed class PlayerItemCell : ACell
         TakeOff();
         Prefs.SetInt(ShowKeyOf(_currentType), 1);
         base.SetItem(newItem, remove);
-        if (newItem.Type == EnemyType.None) _hero?.UpdateTentaclesIndex(newItem.Level + 1, true);
+        if (newItem.Type == EnemyType.None) SetTentacles(newItem.Level + 1, true);
         else _hero?.SetBodyPart(newItem, null);
         _perviusItem = newItem;
         if (_spriteRenderer is not null) _spriteRenderer.SceneObject.SetActive(false);
@@ -131,7 +136,7 @@ public sealed class PlayerItemCell : ACell
     private void TakeOff()
     {
         if (_perviusItem is null) return;
-        if (_perviusItem.Type == EnemyType.None) _hero?.UpdateTentaclesIndex(0, true);
+        if (_perviusItem.Type == EnemyType.None) SetTentacles(0, true);
         else _hero?.BodyConstructor?.UnattachedBodyPart(_perviusItem);
         _perviusItem = null;
     }
