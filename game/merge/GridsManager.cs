@@ -11,6 +11,8 @@ public sealed class GridsManager : SingletonMonoBehaviour<GridsManager>
     public Material? _lockMaterial;
     public Material? _lockCellMaterial;
     public Material? _defaultCellMaterial;
+    /// <summary>Only the board in view is shown (the lobby stands its boards in one place).</summary>
+    public bool _hideOthers;
     private GridType _currentType;
     private bool _switchersLocked;
 
@@ -36,7 +38,12 @@ public sealed class GridsManager : SingletonMonoBehaviour<GridsManager>
     public void SwitchTo(GridType type)
     {
         _currentType = type;
-        for (int i = 0; i < _grids.Count; i++) _grids[i].SetActive(_grids[i].Type == type);
+        for (int i = 0; i < _grids.Count; i++)
+        {
+            bool shown = _grids[i].Type == type;
+            _grids[i].SetActive(shown);
+            if (_hideOthers) _grids[i].SceneObject.SetActive(shown);
+        }
         Services.CallOnSwitchGrid(type);
     }
 
