@@ -224,7 +224,7 @@ public static class MergeLobbyTemplate
         for (int i = 0; i < types.Length; i++)
         {
             var type = types[i];
-            var tab = UiBuild.Button(parent, "Tab " + type, names[i], new Vector2(0.125f + 0.25f * i, 0f), new Vector2(0f, 540f), new Color(0.3f, 0.42f, 0.5f), () => grids.SwitchTo(type));
+            var tab = UiBuild.Button(parent, "Tab " + type, names[i], new Vector2(0.125f + 0.25f * i, 0f), new Vector2(0f, 455f), new Color(0.3f, 0.42f, 0.5f), () => grids.SwitchTo(type));
             tab.Transform.LocalScale = new Vector3(0.45f);
         }
     }
