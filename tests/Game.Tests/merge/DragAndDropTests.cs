@@ -137,3 +137,34 @@ public sealed class DragAndDropTests : LobbyFixture
         Assert.Equal("Rocket0 - -", Layout(Mechanical));
     }
 }
+
+public sealed class DragAllocationTests : LobbyFixture
+{
+    [Fact]
+    public void Holding_an_item_over_the_boards_allocates_nothing_per_frame()
+    {
+        OpenLobby();
+        WaitReady();
+        Put(Monster, 0, EnemyType.Hander, 0);
+        Put(Monster, 2, EnemyType.Hander, 0);
+        var a = ScreenOf(Monster.Cells[0].Transform.Position);
+        var b = ScreenOf(Slots[PlayerItemType.Back].Transform.Position);
+        Engine.Input.Pointer.Feed(a, true);
+        Step();
+        // Warm up: the path crosses cells and slots once, so every first-time cost is paid.
+        for (int i = 0; i <= 60; i++)
+        {
+            Engine.Input.Pointer.Feed(System.Numerics.Vector2.Lerp(a, b, i / 60f), true);
+            Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 60; i >= 0; i--)
+        {
+            Engine.Input.Pointer.Feed(System.Numerics.Vector2.Lerp(a, b, i / 60f), true);
+            Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotNull(Manager.CurrentBodyItem);
+        Assert.Equal(0, bytes);
+    }
+}
