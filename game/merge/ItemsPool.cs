@@ -22,6 +22,8 @@ public sealed class ItemsPool : SingletonMonoBehaviour<ItemsPool>
     public int _tempLevel = 1;
     private bool _isReady;
     private bool _restored;
+    private Engine.Platform.DebugOptionGroup? options;
+    private readonly HyperFramework.SubscriptionList _subscriptions = new();
 
     public BodyItemsData? BodyItemsData => _itemsData;
     public GridsManager? GridsManager => _gridsManager;
@@ -30,7 +32,40 @@ public sealed class ItemsPool : SingletonMonoBehaviour<ItemsPool>
     /// <summary>The saved boards are on the cells; from here on a save cannot wipe them.</summary>
     public bool IsRestored => _restored;
 
-    public void Init(GridsManager gridsManager) => _gridsManager = gridsManager;
+    public ItemsPool()
+    {
+        _subscriptions.On(h => Services.OnSaveMergeLobby += h, h => Services.OnSaveMergeLobby -= h, SaveBoards);
+    }
+
+    protected override void OnEnabled() => _subscriptions.Subscribe();
+
+    protected override void OnDisabled()
+    {
+        UnpinDebbuger();
+        _subscriptions.Unsubscribe();
+    }
+
+    private void SaveBoards() => Save();
+
+    public void Init(GridsManager gridsManager)
+    {
+        _gridsManager = gridsManager;
+        InitDebbuger();
+    }
+
+    public void InitDebbuger()
+    {
+        if (options is not null) return;
+        options = ItemsPoolDebugOptions.Build(this);
+        Engine.Platform.DebugPanel.AddOptions(options);
+    }
+
+    public void UnpinDebbuger()
+    {
+        if (options is null) return;
+        Engine.Platform.DebugPanel.RemoveOptions(options);
+        options = null;
+    }
 
     private BodyItemsData.BodyItems[] Families => _itemsData?._data ?? Array.Empty<BodyItemsData.BodyItems>();
 

@@ -104,4 +104,20 @@ public sealed class ItemsPoolTests : MergeFixture
         Assert.Equal(1, record[GridType.Mechanical][EnemyType.Rocket]);
         Assert.Equal(3, Records(UserDataSaved.MergeParts).Count);
     }
+
+    [Fact]
+    public void The_debug_panel_lists_the_merge_buttons_while_the_pool_is_enabled()
+    {
+        BuildLobby();
+        int Buttons(string category)
+        {
+            int n = 0;
+            foreach (var c in Engine.Platform.DebugPanel.Categories)
+                if (c.Name == category) n += c.Options.Count;
+            return n;
+        }
+        Assert.Equal((4, 4, 6), (Buttons("Merge/Monster"), Buttons("Merge/Mechanical"), Buttons("Merge/Necro")));
+        Pool.SceneObject.SetActive(false);
+        Assert.Equal(0, Buttons("Merge/Monster"));
+    }
 }
