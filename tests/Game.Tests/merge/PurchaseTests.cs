@@ -123,4 +123,17 @@ public sealed class PurchaseTests : LobbyFixture
         start.Tap();
         Assert.Equal(120f, Prefs.GetFloat(LobbyButton.HealthKey));
     }
+
+    [Fact]
+    public void Saved_sequence_indexes_beyond_the_tables_are_clamped_and_buying_goes_on()
+    {
+        Prefs.SetInt("CurrentMergeLevelMonster", 9);
+        Prefs.SetInt("CurrentItemIndexMonster", 7);
+        Prefs.SetInt("UPDTentaclesCount", 40);
+        OpenShop(10_000f, new[] { EnemyType.Hander }, new[] { EnemyType.Blorvane, EnemyType.None });
+        Assert.Equal("- - - None2", Worn());
+        Buy();
+        Buy();
+        Assert.Equal("None0 Blorvane0 - - - -", Layout(Monster));
+    }
 }
