@@ -38,6 +38,7 @@ public sealed class Cell : ACell
     {
         if (_isReward) return;
         base.SetItem(newItem, remove);
+        newItem.ModelContainer?.ChangeTransformOnGrid(newItem.GridLocalTransform);
     }
 
     public override bool CheckItem(BodyItem dragged) => !_isReward && !_isNewBodyItem && item is null;
