@@ -1,10 +1,85 @@
 using Engine.Core;
+using Tavik.Events;
 
 namespace Krovex.Merge;
 
-/// <summary>Base of the merge board's cells and the hero's item slots; completed by the merge game.</summary>
+/// <summary>Base of the merge board's cells and the hero's item slots: holds at most one item, linked both ways.</summary>
 public abstract class ACell : Component
 {
+    public Transform? _itemIndicatorAnchor;
+    public CellIndicator? indicator;
+    public BodyItem? item;
+    public LESAggregator? aggregator;
+
     /// <summary>The held item, or none.</summary>
-    public BodyItem? Item { get; protected set; }
+    public BodyItem? Item => item;
+    public LESAggregator? LESAggregator => aggregator;
+
+    protected override void OnCreated()
+    {
+        aggregator ??= GetComponent<LESAggregator>();
+    }
+
+    /// <summary>Places the item here; with <paramref name="remove"/> its former cell lets it go first.</summary>
+    public virtual void SetItem(BodyItem newItem, bool remove)
+    {
+        var from = newItem.Cell;
+        if (remove && from is not null && from != this && !from.IsDestroyed) from.RemoveItem();
+        item = newItem;
+        newItem.Cell = this;
+        newItem.Transform.SetParent(Transform, worldPositionStays: false);
+        newItem.Transform.Position = Transform.Position;
+        newItem.Transform.Rotation = Transform.Rotation;
+        LocalEvents.Raise(newItem.LESAggregator, MergeEnumEvents.OnStandItem);
+        SetIndicatorAnchor();
+        Services.CallOnItemStandOnCell(this);
+    }
+
+    /// <summary>Clears the two-way link.</summary>
+    public virtual void RemoveItem()
+    {
+        if (item is not null && item.Cell == this) item.Cell = null;
+        item = null;
+    }
+
+    public abstract bool CheckSwitch(BodyItem dragged);
+
+    /// <summary>Swaps the dragged item with the one held here. Within one board the two trade cells; otherwise
+    /// the held item goes home to the first empty cell of its own board and this cell takes the dragged one.</summary>
+    public virtual void SwitchItems(BodyItem dragged)
+    {
+        var held = item;
+        var from = dragged.Cell;
+        if (held is null || from is null) return;
+        if (held.GridType == dragged.GridType)
+        {
+            SetItem(dragged, false);
+            from.SetItem(held, false);
+        }
+        else
+        {
+            var home = GridsManager.Instance?.GetGrid(held.GridType)?.GetEmptyCell();
+            if (home is null) return;
+            from.RemoveItem();
+            home.SetItem(held, false);
+            SetItem(dragged, true);
+            Services.CallOnCreateReservItem(held.GridType);
+        }
+        Krovex.Level.AudioManager.Instance?.PlaySong(Krovex.Level.SongType.ItemSwitch);
+    }
+
+    public abstract bool CheckItem(BodyItem dragged);
+
+    /// <summary>Another item of the same family and level stands here.</summary>
+    public virtual bool CheckMerge(BodyItem dragged) =>
+        item is not null && !ReferenceEquals(item, dragged) && item.Type == dragged.Type && item.Level == dragged.Level;
+
+    public virtual void Select() { }
+    public virtual void Unselect() { }
+
+    /// <summary>Moves the held item's level badge to this cell's anchor.</summary>
+    public void SetIndicatorAnchor()
+    {
+        if (item?.Indicator is { } badge && _itemIndicatorAnchor is not null) badge.SetAnchor(_itemIndicatorAnchor);
+    }
 }

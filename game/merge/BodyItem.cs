@@ -29,6 +29,16 @@ public class BodyItem : Component
     /// <summary>The parts the hero wears for this item.</summary>
     public Krovex.Unit.UnitPart[] _unitParts = Array.Empty<Krovex.Unit.UnitPart>();
     public float _additionlSpeed = 0.85f;
+    public bool _showReward;
+    public bool _useHint;
+    public ItemModelContainer? _modelContainer;
+    public Tavik.Events.LESAggregator? aggregator;
+    public ItemTransformOnGrid _gridLocalTransform = ItemTransformOnGrid.Default;
+    public ItemTransformOnPlayerCell _playerCellLocalTransform = ItemTransformOnPlayerCell.Default;
+
+    private int _healthValue;
+    private int _damageValue;
+    private ItemIndicator? _badge;
 
     private Transform? _target;
     private bool _collecting;
@@ -45,6 +55,32 @@ public class BodyItem : Component
     public int Level => _levelMerge;
     public Krovex.Unit.UnitPart[] UnitParts => _unitParts;
     public bool IsCollecting => _collecting;
+    public bool ShowReward => _showReward;
+    public bool UseHint => _useHint;
+    public ItemModelContainer? ModelContainer => _modelContainer;
+    public Tavik.Events.LESAggregator? LESAggregator => aggregator;
+    public ItemTransformOnGrid GridLocalTransform => _gridLocalTransform;
+    public ItemTransformOnPlayerCell PlayerCellLocalTransform => _playerCellLocalTransform;
+    /// <summary>The cell or hero slot holding the item; the cell keeps the link both ways.</summary>
+    public ACell? Cell { get; internal set; }
+    public int HealthValue => _healthValue;
+    public int DamageValue => _damageValue;
+    public ItemIndicator? Indicator => _badge ??= _indicator?.GetComponent<ItemIndicator>();
+
+    /// <summary>The bonuses of this item's level, from the item data.</summary>
+    public void Init(int health, int damage)
+    {
+        _healthValue = health;
+        _damageValue = damage;
+    }
+
+    protected override void OnEnabled()
+    {
+        aggregator ??= GetComponent<Tavik.Events.LESAggregator>();
+        Indicator?.Init(Level + 1);
+    }
+
+    protected override void OnStart() => LocalEvents.Raise(aggregator, MergeEnumEvents.OnItemEnable);
 
     /// <summary>An instance of the effect under the item.</summary>
     public SceneObject? AddedFx(Template? particleTemplate)

@@ -1,14 +1,19 @@
 using HyperFramework;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
+using Krovex.Level;
+using Krovex.Merge;
 
 namespace Krovex;
 
-/// <summary>The merge lobby's scene module. It takes the level's difficulty and the remote configuration's
-/// sound switch and grid unlock costs; the lobby's start button, audio manager and boards read them from here
-/// as the merge game builds them. Enabling, disabling and the three scene ends are the base's.</summary>
+/// <summary>The merge lobby's scene module. It hands the level's difficulty to the start button, the remote
+/// configuration's sound switch to the audio manager and its grid unlock costs to the Plants and Necromancy
+/// boards. Enabling, disabling and the three scene ends are the base's.</summary>
 public sealed class MergeLobbyController : ASceneModule
 {
+    public LobbyButton? _startButton;
+    public GridsManager? _gridsManager;
+
     public DifficultyLevelType Difficulty { get; private set; }
     /// <summary>0 silences the sound effects.</summary>
     public int UseSound { get; private set; } = 1;
@@ -18,13 +23,19 @@ public sealed class MergeLobbyController : ASceneModule
     public override void InitModule(object?[] parameters)
     {
         // The lobby plays no level: without a level record it keeps its defaults (the reader has said why).
-        if (LevelStart.Read(parameters, nameof(MergeLobbyController)) is not { } start) return;
-        Difficulty = start.Difficulty;
-        if (start.RemoteData is { } config)
+        if (LevelStart.Read(parameters, nameof(MergeLobbyController)) is { } start)
         {
-            UseSound = config.use_sound;
-            PlantsUnlockGridCost = config.plants_grid_tokens_count;
-            NecromancyUnlockGridCost = config.undead_grid_tokens_count;
+            Difficulty = start.Difficulty;
+            if (start.RemoteData is { } config)
+            {
+                UseSound = config.use_sound;
+                PlantsUnlockGridCost = config.plants_grid_tokens_count;
+                NecromancyUnlockGridCost = config.undead_grid_tokens_count;
+            }
         }
+        _startButton?.SetDifficulty(Difficulty);
+        if (AudioManager.Instance is { } audio) audio.EnableAudio = UseSound;
+        if (_gridsManager?.GetGrid(GridType.Plants) is { } plants) plants.UnlockGridCost = PlantsUnlockGridCost;
+        if (_gridsManager?.GetGrid(GridType.Necromancy) is { } necromancy) necromancy.UnlockGridCost = NecromancyUnlockGridCost;
     }
 }

@@ -1,20 +1,21 @@
 using System.Numerics;
 using Engine.Core;
-using HyperFramework;
-using Krovex.Content.Ui;
+using Krovex.Content.Merge;
 
 namespace Krovex.Content.Scenes;
 
-/// <summary>Scene 1, the merge lobby; built in full by the merge game's content. Until then its play button
-/// goes back to the main game scene, as the lobby's start button does.</summary>
+/// <summary>Scene 1, the merge lobby: the camera looks down on the hero, its slots and the board in view.</summary>
 public static class MergeLobbySceneBuilder
 {
     public const int BuildIndex = HyperFramework.Settings.SceneMergeLobbyIndex;
 
     public static void Build()
     {
-        SceneBasics.CameraAndLight(new Color(0.1f, 0.14f, 0.12f));
-        SceneBasics.Floor(new Color(0.25f, 0.38f, 0.3f), new Vector3(2f, 1f, 2f));
-        SceneLinkButton.Create("MERGE LOBBY", "PLAY", HyperFramework.Settings.SceneMechIndex);
+        var camera = SceneBasics.CameraAndLight(new Color(0.1f, 0.14f, 0.12f));
+        camera.Transform.Position = new Vector3(0f, 15f, -7.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 1.1f));
+        camera.SceneObject.AddComponent<Krovex.Merge.MergeCamera>();
+        SceneBasics.Floor(new Color(0.2f, 0.3f, 0.25f), new Vector3(3f, 1f, 3f));
+        MergeLobbyTemplate.Build();
     }
 }

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Krovex.Merge;
+
+/// <summary>The lock standing on a lock cell: shows how far the board's purchase sequence is, and opens.</summary>
+public sealed class LockItem : Component
+{
+    public SceneObject? _progressBar;
+    public WorldText? _progressText;
+    public SceneObject? _lockImage;
+    public bool _useClick;
+    private Cell? _cell;
+
+    public bool UseClick { get => _useClick; set => _useClick = value; }
+    public string ProgressText => _progressText?.Text ?? "";
+
+    public void Init(Cell cell) => _cell = cell;
+
+    public void UpdateView(int current, int target)
+    {
+        if (_progressText is not null)
+            _progressText.Text = current.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowProgressBar() => _progressBar?.SetActive(true);
+    public void HideProgressBar() => _progressBar?.SetActive(false);
+
+    /// <summary>A lock without a tap to wait for opens at once.</summary>
+    public void ReadyToOpen()
+    {
+        HideProgressBar();
+        _lockImage?.SetActive(false);
+        if (_useClick) return;
+        Open();
+    }
+
+    public void Open()
+    {
+        _cell?.RemoveLockItem();
+        SceneObject.SetActive(false);
+    }
+}

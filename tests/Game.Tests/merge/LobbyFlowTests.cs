@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Game.Tests.Enemies;
+using HyperFramework.PlayerData;
+using Krovex;
+using Krovex.Level;
+using Krovex.Merge;
+using Krovex.UI;
+
+namespace Game.Tests.merge;
+
+/// <summary>From a level into the real lobby scene and back: the item bought, merged and worn there is what
+/// the hero of the next level wears, with its health.</summary>
+public sealed class LobbyFlowTests : LevelPlayFixture
+{
+    private static void Drag(ACell from, ACell to)
+    {
+        var camera = Camera.Main!;
+        var a = camera.WorldToScreen(from.Transform.Position);
+        var b = camera.WorldToScreen(to.Transform.Position);
+        Pointer.Feed(new Vector2(a.X, a.Y), true);
+        Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            Pointer.Feed(Vector2.Lerp(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), i / 6f), true);
+            Step();
+        }
+        Pointer.Feed(new Vector2(b.X, b.Y), false);
+        Step();
+        Pointer.Feed(new Vector2(b.X, b.Y), false);
+        StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void An_item_bought_merged_and_worn_in_the_lobby_is_worn_with_its_health_in_the_next_level()
+    {
+        StartLevel(HeadlessAdvertAnswer.Watched);
+        SceneLinks.Open(HyperFramework.Settings.SceneMergeLobbyIndex);
+        StepUntil(() => SceneObject.FindFirst<MergeLobbyManager>() is not null && ItemsPool.Instance.IsReady, 10f);
+        GameEconomy.Instance!.AddDNA(10_000);
+        var buy = SceneObject.FindFirst<TentaclesPurchaseButton>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            buy.PurchaseItem();
+            StepSeconds(0.3f);
+        }
+        var board = GridsManager.Instance.GetGrid(GridType.Monster)!;
+        Assert.Equal(new[] { EnemyType.None, EnemyType.Hander, EnemyType.Blorvane, EnemyType.Hander }, new[] { board.Cells[0].Item!.Type, board.Cells[1].Item!.Type, board.Cells[2].Item!.Type, board.Cells[3].Item!.Type });
+
+        Drag(board.Cells[1], board.Cells[3]);
+        Assert.Equal(1, board.Cells[3].Item!.Level);
+        var hands = SceneObject.FindFirst<MergeLobbyManager>()!._playerItems.Find(c => c.Type == PlayerItemType.Hands)!;
+        Drag(board.Cells[3], hands);
+        var worn = hands.Item!;
+        Assert.Equal((EnemyType.Hander, 1), (worn.Type, worn.Level));
+
+        // The back slot wears the tentacles the level gave (level 1 of "UPDTentaclesCount").
+        var back = SceneObject.FindFirst<MergeLobbyManager>()!._playerItems.Find(c => c.Type == PlayerItemType.Back)!;
+        int expected = 100 + worn.HealthValue + back.Item!.HealthValue;
+        Assert.Equal(expected, SceneObject.FindFirst<PlayerItemsManager>()!.HealthValue);
+        SceneObject.FindFirst<LobbyButton>()!.Tap();
+        StepUntil(() => LevelManager.Instance is { PlayerHero: { PlayerHealth: not null } }, 15f);
+        var hero = LevelManager.Instance!.PlayerHero!;
+        Assert.Equal(expected, hero.PlayerHealth!.HealthValue);
+        var record = Assert.IsType<Dictionary<EnemyType, int>>(Assert.Single((List<object>)ProfManager.Instance.DataGameProgress.SavedData![UserDataSaved.PlayerBodyParts]));
+        Assert.Equal(1, record[EnemyType.Hander]);
+    }
+}
