@@ -31,24 +31,23 @@ public static class SafeFile
     /// when the disk refused.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> payload)
     {
-        string temp = TempPathFor(path);
+        var names = SafeFileNames.Take(path);
+        string temp = names.Temp;
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-
             Span<byte> header = stackalloc byte[SafeFileHeader.Size];
             SafeFileHeader.Write(header, payload);
             // The name is this writer's alone; a leftover under it (a reused process id) is ours to replace.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Plain handles rather than streams: a steady save of a small file then allocates next to nothing.
+            using (var handle = OpenTemp(temp))
             {
-                stream.Write(header);
-                stream.Write(payload);
+                RandomAccess.Write(handle, header, 0);
+                RandomAccess.Write(handle, payload, SafeFileHeader.Size);
                 FaultHook?.Invoke(SafeFileStep.AfterTempWrite, path);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
             FaultHook?.Invoke(SafeFileStep.AfterFlush, path);
-            ReplaceTarget(temp, path);
+            ReplaceTarget(temp, path, names.Backup);
             FaultHook?.Invoke(SafeFileStep.AfterRename, path);
             return true;
         }
@@ -59,14 +58,34 @@ public static class SafeFile
             SaveFailureNotice.Report(path, ex.Message);
             return false;
         }
+        finally
+        {
+            SafeFileNames.Give(names);
+        }
     }
 
-    private static void ReplaceTarget(string temp, string path)
+    /// <summary>Creates the temporary file, and its folder only when that is missing, so a steady save asks
+    /// the disk nothing more.</summary>
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenTemp(string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(temp));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+    }
+
+    private static void ReplaceTarget(string temp, string path, string backup)
     {
         if (Directory.Exists(path) || File.Exists(path))
         {
             // A current file that is damaged or cannot be read must not push the good backup out: keep it aside.
-            if (CheckFile(path) is { } problem)
+            if (CheckCurrentFile(path) is { } problem)
             {
                 string aside = KeepAside(path);
                 Log.Warning(Owner, $"{path}: {problem}; kept aside as {Path.GetFileName(aside)}");
@@ -74,7 +93,7 @@ public static class SafeFile
                 return;
             }
             // Hard-links the old file as the backup, then renames the new one over it: the target never goes missing.
-            File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            File.Replace(temp, path, backup, ignoreMetadataErrors: true);
             return;
         }
         File.Move(temp, path);
@@ -256,16 +275,44 @@ public static class SafeFile
         return error.Length == 0 ? Outcome.Good : Outcome.Damaged;
     }
 
-    /// <summary>Why the current file is no generation to keep as the backup, or null when it is one.</summary>
-    private static string? CheckFile(string path)
+    /// <summary>Why the current file is no generation to keep as the backup, or null when it is one. Read into
+    /// this thread's kept buffer: every save checks the file it replaces.</summary>
+    private static string? CheckCurrentFile(string path)
     {
-        var outcome = TryLoad(path, long.MaxValue - SafeFileHeader.Size, out _, out var error);
-        return outcome switch
+        try
         {
-            Outcome.Good or Outcome.Missing => null,
-            Outcome.Unreadable => "could not read it (" + error + ")",
-            _ => error,
-        };
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(handle);
+            if (length > int.MaxValue) return "the file is too large to be a saved file";
+            var buffer = CheckBuffer(checked((int)length));
+            var file = buffer.AsSpan(0, (int)length);
+            int read = 0;
+            while (read < file.Length)
+            {
+                int n = RandomAccess.Read(handle, file[read..], read);
+                if (n == 0) return "could not read it (the file shrank while it was read)";
+                read += n;
+            }
+            return SafeFileHeader.Check(file);
+        }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not read it (" + ex.Message + ")";
+        }
+    }
+
+    [ThreadStatic] private static byte[]? _checkBuffer;
+
+    /// <summary>A buffer of at least <paramref name="length"/> bytes, kept for the next check when it is of a
+    /// size this game saves; a larger file gets one of its own.</summary>
+    private static byte[] CheckBuffer(int length)
+    {
+        if (_checkBuffer is { } kept && kept.Length >= length) return kept;
+        var made = new byte[Math.Max(length, 4096)];
+        if (length <= DefaultMaxBytes + SafeFileHeader.Size) _checkBuffer = made;
+        return made;
     }
 
     /// <summary>Renames a failing file to the next ".corrupt" name beside it and drops the oldest copies
