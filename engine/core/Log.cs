@@ -28,6 +28,9 @@ public static class Log
     /// <summary>Lowest level echoed to the console; the host lowers it to <see cref="LogLevel.Debug"/> with the debug tools.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>A line of this level would reach the console or a listener; a caller may skip making its text.</summary>
+    public static bool IsHeard(LogLevel level) => (EchoToConsole && level >= ConsoleLevel) || Written is not null;
+
     public static void Debug(string owner, string message) => Write(LogLevel.Debug, owner, message);
     public static void Info(string owner, string message) => Write(LogLevel.Info, owner, message);
     public static void Warning(string owner, string message) => Write(LogLevel.Warning, owner, message);

@@ -172,26 +172,32 @@ public static class SafeFile
     /// it is and the new one starts on a fresh line. False (and one error line) when the disk refused.</summary>
     public static bool AppendLine(string path, string line)
     {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(line)];
+        Encoding.UTF8.GetBytes(line, bytes);
+        return AppendLine(path, bytes);
+    }
+
+    /// <summary>The same for a line already in UTF-8; the line and its ends go out in one write from this
+    /// thread's kept buffer, so a line appended during play allocates next to nothing.</summary>
+    public static bool AppendLine(string path, ReadOnlySpan<byte> utf8Line)
+    {
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            using var handle = OpenForAppend(path);
+            long length = RandomAccess.GetLength(handle);
             bool freshLine = true;
-            if (stream.Length > 0)
+            if (length > 0)
             {
-                stream.Seek(-1, SeekOrigin.End);
-                freshLine = stream.ReadByte() == '\n';
+                Span<byte> last = stackalloc byte[1];
+                freshLine = RandomAccess.Read(handle, last, length - 1) == 1 && last[0] == '\n';
             }
-            stream.Seek(0, SeekOrigin.End);
             int lead = freshLine ? 0 : 1;
-            int count = Encoding.UTF8.GetByteCount(line);
-            byte[] bytes = new byte[lead + count + 1];
-            if (lead == 1) bytes[0] = (byte)'\n';
-            Encoding.UTF8.GetBytes(line, bytes.AsSpan(lead));
-            bytes[^1] = (byte)'\n';
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var buffer = LineBuffer(lead + utf8Line.Length + 1);
+            if (lead == 1) buffer[0] = (byte)'\n';
+            utf8Line.CopyTo(buffer.AsSpan(lead));
+            buffer[lead + utf8Line.Length] = (byte)'\n';
+            RandomAccess.Write(handle, buffer.AsSpan(0, lead + utf8Line.Length + 1), length);
+            RandomAccess.FlushToDisk(handle);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -199,6 +205,28 @@ public static class SafeFile
             Log.ErrorOnce("append:" + path, Owner, $"could not append to {path}: {ex.Message}");
             return false;
         }
+    }
+
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenForAppend(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        }
+    }
+
+    [ThreadStatic] private static byte[]? _lineBuffer;
+
+    private static byte[] LineBuffer(int length)
+    {
+        if (_lineBuffer is { } kept && kept.Length >= length) return kept;
+        return _lineBuffer = new byte[Math.Max(length, 512)];
     }
 
     /// <summary>True when the file or its backup exists.</summary>

@@ -62,6 +62,9 @@ public class ErrorLog : Component
         titleStyle = Style("ErrorTitle");
         messLogStyle = Style("LogMess");
         titleLogStyle = Style("LogTitle");
+        // Without the debug tools the console keeps nothing, so it does not listen: a line nobody hears is
+        // never made into text.
+        if (!App.DebugEnabled) return;
         _onLog ??= OnLogMessage;
         Log.Written += _onLog;
     }
