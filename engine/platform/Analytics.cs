@@ -15,6 +15,15 @@ public static class Analytics
     private static string? _dataPath;
     private static string _filePath = "";
 
+    static Analytics() => EngineLoop.OnReset(static () =>
+    {
+        lock (_line)
+        {
+            _dataPath = null;
+            _filePath = "";
+        }
+    });
+
     public static void ApplicationLoaded() => Send("application_loaded");
 
     /// <summary>A level started; <paramref name="extra"/> is the caller's JSON text, kept as text.</summary>

@@ -8,6 +8,11 @@ internal sealed class SafeFileNames
     private static readonly Dictionary<string, SafeFileNames> _byTarget = new(StringComparer.Ordinal);
     private bool _taken;
 
+    static SafeFileNames() => Engine.Core.EngineLoop.OnReset(static () =>
+    {
+        lock (_byTarget) _byTarget.Clear();
+    });
+
     private SafeFileNames(string target)
     {
         Temp = SafeFile.TempPathFor(target);
