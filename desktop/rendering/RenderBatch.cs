@@ -9,7 +9,10 @@ internal sealed class RenderBatch
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; private set; }
-    public InstanceData[] Instances = new InstanceData[8];
+    /// <summary>Room for a crowd of one kind from the start, so the next room's renderers grow nothing.</summary>
+    public const int StartCapacity = 64;
+
+    public InstanceData[] Instances = new InstanceData[StartCapacity];
     public int Count;
     public int LastUsedFrame;
     /// <summary>The GPU buffer the instances go to, and how many it holds; 0 before the first draw.</summary>

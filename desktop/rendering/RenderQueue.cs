@@ -16,7 +16,11 @@ internal sealed class RenderQueue
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
     private static readonly int FillId = ShaderProperty.ToId("_Fill");
 
-    private readonly Dictionary<BatchKey, RenderBatch> _batches = new();
+    /// <summary>Room for the kinds a level shows, reserved at start: a kind first met in a later room adds one
+    /// batch and grows no table.</summary>
+    private const int KindsReserved = 128;
+
+    private readonly Dictionary<BatchKey, RenderBatch> _batches = new(KindsReserved);
     private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
     private readonly List<BatchKey> _stale = new();
     private readonly List<RenderBatch> _spare = new();
@@ -24,9 +28,9 @@ internal sealed class RenderQueue
     private int _frame;
 
     /// <summary>Opaque batches in the order their first renderer was met.</summary>
-    public List<RenderBatch> Opaque { get; } = new();
+    public List<RenderBatch> Opaque { get; } = new(KindsReserved);
     /// <summary>Transparent batches by sorting order (stable).</summary>
-    public List<RenderBatch> Transparent { get; } = new();
+    public List<RenderBatch> Transparent { get; } = new(KindsReserved);
 
     /// <summary>Once a frame; every <see cref="ReleaseAfterFrames"/> frames hands back the batches unused that
     /// long (their GPU buffers are the caller's to free).</summary>

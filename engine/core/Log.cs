@@ -22,11 +22,19 @@ public static class Log
 
     public static event Action<LogEntry>? Written;
 
+    /// <summary>Listeners of the debug tools (the on-screen console): they hear lines only while the tools are on,
+    /// so without them a line nobody else reads is never made into text.</summary>
+    public static event Action<LogEntry>? WrittenForDebugTools;
+
     /// <summary>Tests set this to keep the console quiet; subscribers still get every line.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>Lowest level echoed to the console; the host lowers it to <see cref="LogLevel.Debug"/> with the debug tools.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>A line of this level would reach the console or a listener; a caller may skip making its text.</summary>
+    public static bool IsHeard(LogLevel level) =>
+        (EchoToConsole && level >= ConsoleLevel) || Written is not null || (App.DebugEnabled && WrittenForDebugTools is not null);
 
     public static void Debug(string owner, string message) => Write(LogLevel.Debug, owner, message);
     public static void Info(string owner, string message) => Write(LogLevel.Info, owner, message);
@@ -72,6 +80,7 @@ public static class Log
             if (entry.StackTrace.Length > 0) writer.WriteLine(entry.StackTrace);
         }
         Written?.Invoke(entry);
+        if (App.DebugEnabled) WrittenForDebugTools?.Invoke(entry);
     }
 
     /// <summary>A world reset also unhooks the components that listen to the log: a log console of the world
@@ -80,8 +89,11 @@ public static class Log
     internal static void Reset()
     {
         _onceKeys.Clear();
-        if (Written is not { } written) return;
-        foreach (var listener in written.GetInvocationList())
-            if (listener.Target is EngineObject) Written -= (Action<LogEntry>)listener;
+        if (Written is { } written)
+            foreach (var listener in written.GetInvocationList())
+                if (listener.Target is EngineObject) Written -= (Action<LogEntry>)listener;
+        if (WrittenForDebugTools is { } debug)
+            foreach (var listener in debug.GetInvocationList())
+                if (listener.Target is EngineObject) WrittenForDebugTools -= (Action<LogEntry>)listener;
     }
 }

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text.Json;
+using System.Text;
 using Engine.Core;
 using Engine.Storage;
 
@@ -12,34 +11,60 @@ public static class Analytics
     public const string FileName = "analytics.jsonl";
     private const string Owner = "Analytics";
 
-    public static void ApplicationLoaded() => Send(new AnalyticsEvent("application_loaded", Now(), Time.FrameCount));
+    private static readonly AnalyticsLine _line = new();
+    private static string? _dataPath;
+    private static string _filePath = "";
+
+    static Analytics() => EngineLoop.OnReset(static () =>
+    {
+        lock (_line)
+        {
+            _dataPath = null;
+            _filePath = "";
+        }
+    });
+
+    public static void ApplicationLoaded() => Send("application_loaded");
 
     /// <summary>A level started; <paramref name="extra"/> is the caller's JSON text, kept as text.</summary>
     public static void LevelStarted(string name, int level, int index, string? extra = null) =>
-        Send(new AnalyticsEvent("level_started", Now(), Time.FrameCount, name, level, index, null, extra));
+        Send("level_started", name, level, index, extra: extra);
 
-    public static void LevelCompleted(int level) => Send(new AnalyticsEvent("level_completed", Now(), Time.FrameCount, Level: level));
+    public static void LevelCompleted(int level) => Send("level_completed", level: level);
 
-    public static void LevelFailed(int level) => Send(new AnalyticsEvent("level_failed", Now(), Time.FrameCount, Level: level));
+    public static void LevelFailed(int level) => Send("level_failed", level: level);
 
-    public static void ChunkStarted(string name, int index) => Send(new AnalyticsEvent("chunk_started", Now(), Time.FrameCount, name, Index: index));
+    public static void ChunkStarted(string name, int index) => Send("chunk_started", name, index: index);
 
-    public static void ChunkCompleted(string name, int index) => Send(new AnalyticsEvent("chunk_completed", Now(), Time.FrameCount, name, Index: index));
+    public static void ChunkCompleted(string name, int index) => Send("chunk_completed", name, index: index);
 
-    public static void ChunkFailed(string name, int index) => Send(new AnalyticsEvent("chunk_failed", Now(), Time.FrameCount, name, Index: index));
+    public static void ChunkFailed(string name, int index) => Send("chunk_failed", name, index: index);
 
     /// <summary>A rewarded advert was offered to the player at this placement.</summary>
-    public static void RewardedOffer(string placement, string? extra = null) =>
-        Send(new AnalyticsEvent("rewarded_offer", Now(), Time.FrameCount, Placement: placement, Extra: extra));
+    public static void RewardedOffer(string placement, string? extra = null) => Send("rewarded_offer", placement: placement, extra: extra);
 
-    public static void Custom(string name) => Send(new AnalyticsEvent("custom", Now(), Time.FrameCount, name));
+    public static void Custom(string name) => Send("custom", name);
 
-    private static string Now() => DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
-
-    private static void Send(AnalyticsEvent e)
+    /// <summary>The line is made as text only for a log that someone reads: rooms cleared during play send
+    /// events without building strings.</summary>
+    private static void Send(string eventName, string? name = null, int? level = null, int? index = null, string? placement = null, string? extra = null)
     {
-        string line = JsonSerializer.Serialize(e, PlatformJson.Default.AnalyticsEvent);
-        Log.Info(Owner, line);
-        SafeFile.AppendLine(Path.Combine(App.PersistentDataPath, FileName), line);
+        lock (_line)
+        {
+            var line = _line.Write(eventName, DateTime.UtcNow, Time.FrameCount, name, level, index, placement, extra);
+            if (Log.IsHeard(LogLevel.Info)) Log.Info(Owner, Encoding.UTF8.GetString(line));
+            SafeFile.AppendLine(FilePath(), line);
+        }
+    }
+
+    private static string FilePath()
+    {
+        string folder = App.PersistentDataPath;
+        if (!ReferenceEquals(folder, _dataPath))
+        {
+            _filePath = Path.Combine(folder, FileName);
+            _dataPath = folder;
+        }
+        return _filePath;
     }
 }

@@ -18,6 +18,7 @@ public static class Prefs
     private static bool _loaded;
     private static bool _dirty;
     private static bool _changedThisFrame;
+    private static readonly PayloadEncoder _encoder = new();
 
     static Prefs() => EngineLoop.AddSystem(new Flusher());
 
@@ -117,26 +118,25 @@ public static class Prefs
             foreach (var (key, entry) in loaded) _entries[key] = entry;
     }
 
-    private static byte[] Encode()
+    /// <summary>The payload in the layout <see cref="Decode"/> reads (a binary writer's), built in a buffer kept
+    /// between saves so a save during play allocates nothing.</summary>
+    private static ReadOnlySpan<byte> Encode()
     {
-        using var memory = new MemoryStream();
-        using (var writer = new BinaryWriter(memory, Encoding.UTF8, leaveOpen: true))
+        _encoder.Clear();
+        _encoder.Byte(PayloadVersion);
+        _encoder.Count(_entries.Count);
+        foreach (var (key, entry) in _entries)
         {
-            writer.Write(PayloadVersion);
-            writer.Write7BitEncodedInt(_entries.Count);
-            foreach (var (key, entry) in _entries)
+            _encoder.Text(key);
+            _encoder.Byte((byte)entry.Kind);
+            switch (entry.Kind)
             {
-                writer.Write(key);
-                writer.Write((byte)entry.Kind);
-                switch (entry.Kind)
-                {
-                    case EntryKind.Int: writer.Write(entry.Int); break;
-                    case EntryKind.Float: writer.Write(entry.Float); break;
-                    case EntryKind.String: writer.Write(entry.Text!); break;
-                }
+                case EntryKind.Int: _encoder.Int(entry.Int); break;
+                case EntryKind.Float: _encoder.Float(entry.Float); break;
+                case EntryKind.String: _encoder.Text(entry.Text!); break;
             }
         }
-        return memory.ToArray();
+        return _encoder.Written;
     }
 
     /// <summary>Empty when the payload read whole into <paramref name="entries"/>, else why not.</summary>

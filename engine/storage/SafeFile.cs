@@ -31,24 +31,23 @@ public static class SafeFile
     /// when the disk refused.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> payload)
     {
-        string temp = TempPathFor(path);
+        var names = SafeFileNames.Take(path);
+        string temp = names.Temp;
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-
             Span<byte> header = stackalloc byte[SafeFileHeader.Size];
             SafeFileHeader.Write(header, payload);
             // The name is this writer's alone; a leftover under it (a reused process id) is ours to replace.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Plain handles rather than streams: a steady save of a small file then allocates next to nothing.
+            using (var handle = OpenTemp(temp))
             {
-                stream.Write(header);
-                stream.Write(payload);
+                RandomAccess.Write(handle, header, 0);
+                RandomAccess.Write(handle, payload, SafeFileHeader.Size);
                 FaultHook?.Invoke(SafeFileStep.AfterTempWrite, path);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
             FaultHook?.Invoke(SafeFileStep.AfterFlush, path);
-            ReplaceTarget(temp, path);
+            ReplaceTarget(temp, path, names.Backup);
             FaultHook?.Invoke(SafeFileStep.AfterRename, path);
             return true;
         }
@@ -59,14 +58,34 @@ public static class SafeFile
             SaveFailureNotice.Report(path, ex.Message);
             return false;
         }
+        finally
+        {
+            SafeFileNames.Give(names);
+        }
     }
 
-    private static void ReplaceTarget(string temp, string path)
+    /// <summary>Creates the temporary file, and its folder only when that is missing, so a steady save asks
+    /// the disk nothing more.</summary>
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenTemp(string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(temp));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+    }
+
+    private static void ReplaceTarget(string temp, string path, string backup)
     {
         if (Directory.Exists(path) || File.Exists(path))
         {
             // A current file that is damaged or cannot be read must not push the good backup out: keep it aside.
-            if (CheckFile(path) is { } problem)
+            if (CheckCurrentFile(path) is { } problem)
             {
                 string aside = KeepAside(path);
                 Log.Warning(Owner, $"{path}: {problem}; kept aside as {Path.GetFileName(aside)}");
@@ -74,7 +93,7 @@ public static class SafeFile
                 return;
             }
             // Hard-links the old file as the backup, then renames the new one over it: the target never goes missing.
-            File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            File.Replace(temp, path, backup, ignoreMetadataErrors: true);
             return;
         }
         File.Move(temp, path);
@@ -153,26 +172,32 @@ public static class SafeFile
     /// it is and the new one starts on a fresh line. False (and one error line) when the disk refused.</summary>
     public static bool AppendLine(string path, string line)
     {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(line)];
+        Encoding.UTF8.GetBytes(line, bytes);
+        return AppendLine(path, bytes);
+    }
+
+    /// <summary>The same for a line already in UTF-8; the line and its ends go out in one write from this
+    /// thread's kept buffer, so a line appended during play allocates next to nothing.</summary>
+    public static bool AppendLine(string path, ReadOnlySpan<byte> utf8Line)
+    {
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            using var handle = OpenForAppend(path);
+            long length = RandomAccess.GetLength(handle);
             bool freshLine = true;
-            if (stream.Length > 0)
+            if (length > 0)
             {
-                stream.Seek(-1, SeekOrigin.End);
-                freshLine = stream.ReadByte() == '\n';
+                Span<byte> last = stackalloc byte[1];
+                freshLine = RandomAccess.Read(handle, last, length - 1) == 1 && last[0] == '\n';
             }
-            stream.Seek(0, SeekOrigin.End);
             int lead = freshLine ? 0 : 1;
-            int count = Encoding.UTF8.GetByteCount(line);
-            byte[] bytes = new byte[lead + count + 1];
-            if (lead == 1) bytes[0] = (byte)'\n';
-            Encoding.UTF8.GetBytes(line, bytes.AsSpan(lead));
-            bytes[^1] = (byte)'\n';
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var buffer = LineBuffer(lead + utf8Line.Length + 1);
+            if (lead == 1) buffer[0] = (byte)'\n';
+            utf8Line.CopyTo(buffer.AsSpan(lead));
+            buffer[lead + utf8Line.Length] = (byte)'\n';
+            RandomAccess.Write(handle, buffer.AsSpan(0, lead + utf8Line.Length + 1), length);
+            RandomAccess.FlushToDisk(handle);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -180,6 +205,28 @@ public static class SafeFile
             Log.ErrorOnce("append:" + path, Owner, $"could not append to {path}: {ex.Message}");
             return false;
         }
+    }
+
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenForAppend(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        }
+    }
+
+    [ThreadStatic] private static byte[]? _lineBuffer;
+
+    private static byte[] LineBuffer(int length)
+    {
+        if (_lineBuffer is { } kept && kept.Length >= length) return kept;
+        return _lineBuffer = new byte[Math.Max(length, 512)];
     }
 
     /// <summary>True when the file or its backup exists.</summary>
@@ -256,16 +303,44 @@ public static class SafeFile
         return error.Length == 0 ? Outcome.Good : Outcome.Damaged;
     }
 
-    /// <summary>Why the current file is no generation to keep as the backup, or null when it is one.</summary>
-    private static string? CheckFile(string path)
+    /// <summary>Why the current file is no generation to keep as the backup, or null when it is one. Read into
+    /// this thread's kept buffer: every save checks the file it replaces.</summary>
+    private static string? CheckCurrentFile(string path)
     {
-        var outcome = TryLoad(path, long.MaxValue - SafeFileHeader.Size, out _, out var error);
-        return outcome switch
+        try
         {
-            Outcome.Good or Outcome.Missing => null,
-            Outcome.Unreadable => "could not read it (" + error + ")",
-            _ => error,
-        };
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(handle);
+            if (length > int.MaxValue) return "the file is too large to be a saved file";
+            var buffer = CheckBuffer(checked((int)length));
+            var file = buffer.AsSpan(0, (int)length);
+            int read = 0;
+            while (read < file.Length)
+            {
+                int n = RandomAccess.Read(handle, file[read..], read);
+                if (n == 0) return "could not read it (the file shrank while it was read)";
+                read += n;
+            }
+            return SafeFileHeader.Check(file);
+        }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not read it (" + ex.Message + ")";
+        }
+    }
+
+    [ThreadStatic] private static byte[]? _checkBuffer;
+
+    /// <summary>A buffer of at least <paramref name="length"/> bytes, kept for the next check when it is of a
+    /// size this game saves; a larger file gets one of its own.</summary>
+    private static byte[] CheckBuffer(int length)
+    {
+        if (_checkBuffer is { } kept && kept.Length >= length) return kept;
+        var made = new byte[Math.Max(length, 4096)];
+        if (length <= DefaultMaxBytes + SafeFileHeader.Size) _checkBuffer = made;
+        return made;
     }
 
     /// <summary>Renames a failing file to the next ".corrupt" name beside it and drops the oldest copies

@@ -154,4 +154,35 @@ public class RenderQueueTests : WorldFixture
         Assert.Equal(gem.Transform.Position.X, back.Instances[0].Transform.M41, 4);
         Assert.Equal(0, spent);
     }
+
+    /// <summary>The next room: a kind no earlier room showed comes in as a crowd. Only its batch is made; the
+    /// table of kinds and the crowd's instances were given room ahead.</summary>
+    [Fact]
+    public void A_kind_first_met_in_a_later_room_makes_its_batch_alone_however_big_its_crowd()
+    {
+        // The first room's kinds: the same mesh lit, and another kind unlit, so neither the mesh nor the making of
+        // a batch is new.
+        Renderer(_shared, PrimitiveShape.Sphere);
+        Renderer(new Material("Glow", EngineColor.White) { Unlit = true }, PrimitiveShape.Cube);
+        var guard = new Material("Guard", EngineColor.Green) { Unlit = true };
+        var crowd = new List<MeshRenderer>();
+        for (int i = 0; i < RenderBatch.StartCapacity; i++)
+        {
+            var r = Renderer(guard, PrimitiveShape.Sphere);
+            r.Transform.Position = new Vector3((i % 8 - 3.5f) * 0.8f, (i / 8 - 3.5f) * 0.8f, 10f);
+            r.SceneObject.SetActive(false);
+            crowd.Add(r);
+        }
+        Collect();
+        foreach (var r in crowd) r.SceneObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Collect();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, _queue.Opaque.Count);
+        Assert.Equal(RenderBatch.StartCapacity, _queue.Opaque[2].Count);
+        long batch = RenderBatch.StartCapacity * System.Runtime.CompilerServices.Unsafe.SizeOf<InstanceData>() + 256;
+        Assert.InRange(spent, 0, batch);
+    }
 }

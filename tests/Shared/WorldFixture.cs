@@ -30,6 +30,9 @@ public abstract class WorldFixture : IDisposable
         Log.Written += _capture;
     }
 
+    /// <summary>For a test of what happens when no one reads the log: this test stops hearing its lines.</summary>
+    protected void StopHearingLog() => Log.Written -= _capture;
+
     protected static void Step(int frames = 1, float delta = Frame)
     {
         for (int i = 0; i < frames; i++) EngineLoop.Step(delta);

@@ -17,6 +17,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     private bool _dirty;
     private int _sheetId = -1, _sheetVersion = -1, _sheetHeight;
     private int _shelfX = Half + WhiteSize + 2, _shelfY, _shelfHeight = WhiteSize;
+    /// <summary>Where each glyph of the font being adopted goes; kept, since a size first met in play is adopted
+    /// then.</summary>
+    private (int x, int y)[] _places = new (int x, int y)[256];
 
     public UiAtlas()
     {
@@ -73,7 +76,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         int pad = font.GlyphPadding;
         int x = _shelfX, y = _shelfY, shelf = _shelfHeight;
-        var places = new (int x, int y)[font.GlyphCount];
+        if (_places.Length < font.GlyphCount) _places = new (int x, int y)[font.GlyphCount];
+        var places = _places;
         for (int g = 0; g < font.GlyphCount; g++)
         {
             var image = font.Glyphs[g].Image;

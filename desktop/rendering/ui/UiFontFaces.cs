@@ -12,7 +12,8 @@ internal sealed class UiFontFaces : IDisposable
     private const int MaxPixelSize = 160;
     private static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf"];
     private readonly string?[] _paths = new string?[4];
-    private readonly Dictionary<int, (Font font, bool adopted)>[] _sizes = [new(), new(), new(), new()];
+    // Room for every size, so one first met in play does not grow the table.
+    private readonly Dictionary<int, (Font font, bool adopted)>[] _sizes = [new(MaxPixelSize), new(MaxPixelSize), new(MaxPixelSize), new(MaxPixelSize)];
     private readonly UiAtlas? _atlas;
     private readonly int[] _codepoints = TextCodepoints.Build();
 

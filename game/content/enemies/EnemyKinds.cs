@@ -61,7 +61,27 @@ public static class EnemyKinds
     {
         var template = TemplateOf(kind, difficulty);
         if (template is null) return null;
-        var obj = Templates.Instantiate(template, position, rotation, parent, true);
+        return Checked(kind, Templates.Instantiate(template, position, rotation, parent, true));
+    }
+
+    /// <summary>A copy of the kind placed under an inactive holder, so none of its steps run and it costs
+    /// nothing per frame until <see cref="Take"/> hands it to its wave; null for a kind that gives none.</summary>
+    public static SceneObject? MakeAhead(string kind, DifficultyLevelType difficulty, Vector3 position, Quaternion rotation, Transform holder)
+    {
+        var template = TemplateOf(kind, difficulty);
+        return template is null ? null : Templates.Instantiate(template, position, rotation, holder, true);
+    }
+
+    /// <summary>Moves a copy made ahead under its wave, where it wakes as a freshly made one does, keeping its
+    /// place; checked as <see cref="Create"/> checks.</summary>
+    public static Enemy? Take(string kind, SceneObject madeAhead, Transform parent)
+    {
+        madeAhead.Transform.SetParent(parent, true);
+        return Checked(kind, madeAhead);
+    }
+
+    private static Enemy? Checked(string kind, SceneObject obj)
+    {
         var enemy = obj.GetComponent<Enemy>();
         string problem = "its template carries no enemy";
         if (enemy is not null && Validate(enemy, out problem)) return enemy;

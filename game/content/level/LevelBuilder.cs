@@ -128,7 +128,7 @@ public static class LevelBuilder
         {
             var waveObject = Child(zoneObject.Transform, "Wave_" + (w + 1), new Vector3(rect.CenterX, 0f, rect.CenterZ));
             var wave = waveObject.AddComponent<AttackWave>();
-            // Made when the wave starts: waves to come cost nothing per frame.
+            // Made ahead, asleep, at the level's start and taken as the wave starts: waves to come cost nothing per frame.
             wave.roster = new LevelWaveRoster(space.Waves[w], layout, spaceIndex, level.Difficulty);
             zone._waves.Add(wave);
         }

@@ -13,6 +13,7 @@ public sealed class LevelWaveRoster : IWaveRoster
     private readonly string[] _kinds;
     private readonly Vector3[] _places;
     private readonly DifficultyLevelType _difficulty;
+    private SceneObject?[]? _madeAhead;
     private int _kills = -1;
     private int _bosses;
 
@@ -63,8 +64,27 @@ public sealed class LevelWaveRoster : IWaveRoster
         }
     }
 
-    public Enemy? Create(int index, Transform parent) =>
-        EnemyKinds.Create(_kinds[index], _difficulty, _places[index], Rotation.Euler(0f, 180f, 0f), parent);
+    public Enemy? Create(int index, Transform parent)
+    {
+        if (_madeAhead?[index] is { IsDestroyed: false } copy)
+        {
+            _madeAhead[index] = null;
+            return EnemyKinds.Take(_kinds[index], copy, parent);
+        }
+        return EnemyKinds.Create(_kinds[index], _difficulty, _places[index], Facing, parent);
+    }
+
+    public int MakeAhead(Transform holder, int most)
+    {
+        int count = Math.Min(most, _kinds.Length);
+        if (count <= 0) return 0;
+        _madeAhead ??= new SceneObject?[_kinds.Length];
+        for (int i = 0; i < count; i++)
+            _madeAhead[i] ??= EnemyKinds.MakeAhead(_kinds[i], _difficulty, _places[i], Facing, holder);
+        return count;
+    }
+
+    private static Quaternion Facing => Rotation.Euler(0f, 180f, 0f);
 
     private void CountDrops()
     {

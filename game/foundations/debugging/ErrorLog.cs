@@ -62,8 +62,9 @@ public class ErrorLog : Component
         titleStyle = Style("ErrorTitle");
         messLogStyle = Style("LogMess");
         titleLogStyle = Style("LogTitle");
+        // Heard only with the debug tools on: without them a line nobody else reads is never made into text.
         _onLog ??= OnLogMessage;
-        Log.Written += _onLog;
+        Log.WrittenForDebugTools += _onLog;
     }
 
     protected override void OnStart()
@@ -74,7 +75,7 @@ public class ErrorLog : Component
 
     protected override void OnDestroyed()
     {
-        if (_onLog is not null) Log.Written -= _onLog;
+        if (_onLog is not null) Log.WrittenForDebugTools -= _onLog;
     }
 
     private GuiStyle Style(string name) => MySkin?.FindStyle(name) ?? new GuiStyle(name);

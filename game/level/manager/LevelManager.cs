@@ -19,6 +19,9 @@ public class LevelManager : EMonoBehaviour
     public const string LevelConditionKey = "LevelCondition";
     private const float ZoneStartDelay = 0.15f;
     private const float HoistPartDelay = 0.25f;
+    /// <summary>The most enemies a level makes at its load: the largest wave the limits allow, so a shipped level makes
+    /// them all while the heaviest file loads in bounded time.</summary>
+    private const int EnemiesMadeAhead = 256;
 
     private static LevelManager? _instance;
 
@@ -100,10 +103,24 @@ public class LevelManager : EMonoBehaviour
         _activeZones.Clear();
         foreach (var zone in _zones)
             if (zone is not null && !zone.IsDestroyed && zone.SceneObject.ActiveSelf) _activeZones.Add(zone);
+        MakeEnemiesAhead();
         CoinsPool.Instance?.PrewarmFor(_activeZones);
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);
+    }
+
+    /// <summary>The level's enemies, made at its load under an inactive holder up to a budget, so a wave's start
+    /// in play builds nothing; a level holding more makes the rest as their waves start.</summary>
+    private void MakeEnemiesAhead()
+    {
+        var holder = new SceneObject("EnemiesMadeAhead");
+        holder.SetActive(false);
+        holder.Transform.SetParent(Transform, false);
+        int left = EnemiesMadeAhead;
+        foreach (var zone in _activeZones)
+            foreach (var wave in zone._waves)
+                if (left > 0 && wave is { IsDestroyed: false }) left -= wave.MakeAhead(holder.Transform, left);
     }
 
     public void SetDifficulty(float healthRatio)

@@ -60,6 +60,10 @@ public class AttackWave : Component
         _placedCount = enemies.Count + (roster?.Count ?? 0) - _rosterMade;
     }
 
+    /// <summary>Makes ahead, at the level's load, up to <paramref name="most"/> of the roster's enemies, so the
+    /// wave's start builds nothing; how many it made.</summary>
+    public int MakeAhead(Transform holder, int most) => roster is null || _rosterMade > 0 ? 0 : roster.MakeAhead(holder, most);
+
     /// <summary>The roster's enemies not made yet.</summary>
     public int RosterLeft => roster is null ? 0 : roster.Count - _rosterMade;
 

@@ -28,6 +28,26 @@ public class AnalyticsTests : PlatformFixture
     }
 
     [Fact]
+    public void AnEventNobodyReadsInTheLog_IsAppendedWithoutAllocating()
+    {
+        StopHearingLog();
+        Analytics.ChunkCompleted("level_zone", 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 10; i++) Analytics.ChunkCompleted("level_zone", i);
+        long perEvent = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+
+        // The file handle is all an event costs.
+        Assert.InRange(perEvent, 0, 100);
+        var lines = File.ReadAllLines(PathOf(Analytics.FileName));
+        Assert.Equal(11, lines.Length);
+        using var last = JsonDocument.Parse(lines[10]);
+        Assert.Equal("chunk_completed", last.RootElement.GetProperty("event").GetString());
+        Assert.Equal("level_zone", last.RootElement.GetProperty("name").GetString());
+        Assert.Equal(10, last.RootElement.GetProperty("index").GetInt32());
+        Assert.Equal(DateTimeKind.Utc, last.RootElement.GetProperty("time_utc").GetDateTime().Kind);
+    }
+
+    [Fact]
     public void AnUnwritableDataFolder_LosesTheFileLinesButNotTheGame()
     {
         File.WriteAllText(PathOf("blocked"), "");

@@ -33,6 +33,31 @@ public class PrefsTests : StorageFixture
         Assert.True(Prefs.HasKey("Volume"));
     }
 
+    [Fact]
+    public void ASaveDuringPlay_AllocatesNextToNothing_AndKeepsTheBackup()
+    {
+        Prefs.SetInt("Coins", 1);
+        Prefs.SetString("Name", "Vörk");
+        Step();
+        Prefs.SetInt("Coins", 2);
+        Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int coins = 3; coins < 13; coins++)
+        {
+            Prefs.SetInt("Coins", coins);
+            Prefs.Save();
+        }
+        long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+
+        // Two file handles a save (about 130 B); the payload, the names and the check of the replaced file reuse kept buffers.
+        Assert.InRange(perSave, 0, 200);
+        Restart();
+        Assert.Equal(12, Prefs.GetInt("Coins"));
+        Assert.Equal("Vörk", Prefs.GetString("Name"));
+        Assert.True(SafeFile.Read(PrefsFile + SafeFile.BackupSuffix, out var previous) == SafeReadStatus.Loaded && previous.Length > 0);
+    }
+
     [Theory]
     [InlineData("int")]
     [InlineData("float")]

@@ -26,6 +26,7 @@ public sealed class StaticStateGuardTests : GameFixture
         ("the host's wiring", new[]
         {
             "Engine.Core.App._persistentDataPath", "Engine.Core.App._assetsPath", "Engine.Core.Log.Written",
+            "Engine.Core.Log.WrittenForDebugTools",
             "Engine.Core.Log.EchoToConsole (property)", "Engine.Core.Log.ConsoleLevel (property)",
             "Engine.Ui.FontMetrics._provider", "Engine.Ui.FontMetrics.Version (property)", "Engine.Audio.AudioDevice.Backend (property)",
         }),

@@ -8,10 +8,11 @@ using Krovex.Unit.MainHero;
 
 namespace Game.Tests.Level;
 
-/// <summary>A wave given a roster makes its enemies as it starts, one a frame while it marks their places, and
-/// none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coins for
+/// <summary>A wave given a roster that makes none ahead makes its enemies as it starts, one a frame while it marks
+/// their places, and none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coins for
 /// their drops are made ahead, at the load for the busiest wave and at its start for each later one. A level
-/// built from its file holds no enemy, only each wave's roster of the file's enemies.</summary>
+/// built from its file holds no enemy, only each wave's roster of the file's enemies, until its start makes them
+/// ahead, asleep, for their waves to take.</summary>
 public sealed class WaveRosterTests : GameFixture
 {
     private sealed class Roster : IWaveRoster
@@ -114,6 +115,35 @@ public sealed class WaveRosterTests : GameFixture
         Assert.Equal(new Vector3(3f, 0f, 15f), made!.Transform.Position);
         Assert.Same(waves[1].Transform, made.Transform.Parent);
         Assert.Single(SceneObject.FindAll<Enemy>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_built_levels_start_makes_its_enemies_ahead_asleep_and_their_waves_take_those_copies()
+    {
+        LevelKit.Wallet();
+        LevelKit.Coins();
+        var manager = Build(TwoWaves).GetComponent<LevelManager>()!;
+        var hero = LevelKit.Hero();
+        manager.Init(hero);
+        StepSeconds(1f);
+
+        var ahead = SceneObject.FindAll<Enemy>(includeInactive: true);
+        Assert.Equal(4, ahead.Count);
+        Assert.All(ahead, e => Assert.False(e.SceneObject.ActiveInHierarchy));
+
+        var zone = manager.ActiveZones[0];
+        zone.PlayerCatch(hero);
+        Step(2);
+        var wave = zone.CurrentWave!;
+        Assert.Equal(2, wave.Enemies.Count);
+        Assert.All(wave.Enemies, e => Assert.Contains(e, ahead));
+        Assert.Same(wave.Transform, wave.Enemies[0].Transform.Parent);
+        // The room starts 10 m along the level.
+        Assert.Equal(new Vector3(-2f, 0f, 18f), wave.Enemies[0].Transform.Position);
+        StepSeconds(1.5f);
+        Assert.All(wave.Enemies, e => Assert.True(e.SceneObject.ActiveInHierarchy));
+        Assert.Same(wave, hero.CurrentWave);
+        Assert.Equal(4, SceneObject.FindAll<Enemy>(includeInactive: true).Count);
     }
 
     [Fact]
