@@ -135,10 +135,11 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     {
         currStoreState = GetStoreState(false);
         if (currStoreState.resCount <= 0f) return 0;
-        var tick = tickDelay.TotalTime;
+        long tick = tickDelay.TotalTime.Ticks;
         var now = GameTime.GetTimeNowUTC();
-        var ran = tick - currStoreState.timeLeft;
-        lastCollectTimeUTC = ran > TimeSpan.Zero ? now - ran : now;
+        // Exactly the part of the running tick already run stays counted, to the tick, with no drift per collection.
+        long ran = tick > 0 ? (now - lastCollectTimeUTC).Ticks % tick : 0;
+        lastCollectTimeUTC = now - TimeSpan.FromTicks(ran);
         availableResource = currStoreState.resCount;
         return (int)currStoreState.resCount;
     }
