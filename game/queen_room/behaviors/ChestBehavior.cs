@@ -41,6 +41,7 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     {
         base.Init(root, playerCurrency, saveData, context);
         spreadCtrl = context as IChestSpreader;
+        if (spreadCtrl is ChestItemsSpreadCtrl chestSpread) chestSpread.chest = this;
         SetSaveData(saveData);
         currStoreState = GetStoreState(false);
         UpdateStoreUI();

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Krovex;
+using Krovex.Content;
+using Krovex.Content.Scenes;
+using Krovex.QueenRoom;
+using Krovex.QueenRoom.AreaBehaviors;
+using Krovex.QueenRoom.Data;
+using Krovex.QueenRoom.Player;
+using Krovex.QueenRoom.TimeUtils;
+
+namespace Game.Tests.QueenRoom;
+
+/// <summary>The shipped room played headless: the blob lands, walks onto a nest and the feeding pad, the game
+/// closes, two hours pass, and the room opens again.</summary>
+public class QueenRoomSceneTests : QueenRoomFixture
+{
+    private QueenRoomCtrl Open()
+    {
+        GameContent.Install();
+        GameTime.Clock = Clock;
+        Scenes.Load(QueenRoomSceneBuilder.BuildIndex);
+        Step(2);
+        return SceneObject.FindFirst<QueenRoomCtrl>()!;
+    }
+
+    private static InteractableAreaCtrl AreaOf(QueenRoomCtrl room, string name) => room.areas.Find(a => a.SaveName == name)!;
+
+    private static void WalkTo(PlayerCtrl avatar, Vector3 to, float seconds = 0.6f)
+    {
+        avatar.GetComponent<Engine.Physics.RigidBody>()!.Position = to;
+        avatar.Transform.Position = to;
+        StepSeconds(seconds);
+    }
+
+    [Fact]
+    public void The_blob_lands_plants_an_egg_feeds_the_queen_and_finds_the_chest_fuller_and_the_egg_grown_two_hours_later()
+    {
+        var room = Open();
+        Assert.True(room.IsLoaded);
+        var avatar = SceneObject.FindFirst<PlayerCtrl>()!;
+        var wallet = Assert.IsType<PlayerCurrencyFake>(avatar.PlayerCurrency);
+        StepSeconds(3f);
+        Assert.True(avatar.HasLanded);
+
+        var farm = AreaOf(room, "eggs").eggsFarmArea;
+        WalkTo(avatar, farm.nestsList[0].Transform.Position);
+        Assert.True(farm.nestsList[0].IsPlanted);
+        WalkTo(avatar, new Vector3(0f, 0f, -6f), 0.2f);
+
+        var queen = AreaOf(room, "queen").AreaBehavior!;
+        int dnaBefore = wallet.GetBalance(ResourceType.Dna);
+        WalkTo(avatar, AreaOf(room, "queen").Transform.Position + new Vector3(0f, 0f, -2.1f), 3f);
+        WalkTo(avatar, new Vector3(0f, 0f, -6f), 1f);
+        Assert.True(queen.Level > 0 || queen.CurrExp > 0f, string.Join("\n", Logged));
+        Assert.Equal(dnaBefore - wallet.GetBalance(ResourceType.Dna), (int)ExpFed(queen));
+
+        var chest = AreaOf(room, "chest_dna").chestArea;
+        WalkTo(avatar, AreaOf(room, "chest_dna").Transform.Position + new Vector3(0f, 0f, -1.4f), 3f);
+        WalkTo(avatar, new Vector3(0f, 0f, -6f), 1f);
+        int before = chest.GetStore(ResourceType.Dna).count;
+        int level = queen.Level;
+        float exp = queen.CurrExp;
+
+        EngineLoop.Quit();
+        EngineLoop.Reset();
+        App.PersistentDataPath = DataDir;
+        Clock.Advance(TimeSpan.FromHours(2));
+
+        var again = Open();
+        var chestAgain = AreaOf(again, "chest_dna").chestArea;
+        Assert.True(chestAgain.GetStore(ResourceType.Dna).count > before, before + " " + string.Join("\n", Logged));
+        Assert.Equal((level, exp), (AreaOf(again, "queen").AreaBehavior!.Level, AreaOf(again, "queen").AreaBehavior!.CurrExp));
+        StepSeconds(0.3f);
+        Assert.True(AreaOf(again, "eggs").eggsFarmArea.nestsList[0].IsReadyToCollect);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+
+    private static float ExpFed(IAreaBehavior queen)
+    {
+        var track = (QueenBehavior)queen;
+        float total = track.CurrExp;
+        for (int i = 1; i <= track.Level; i++) total += track.levelsData[i].reqExp;
+        return total;
+    }
+}
