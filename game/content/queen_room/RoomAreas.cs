@@ -124,7 +124,7 @@ internal static class RoomAreas
         chest.scaleOverTime = Curve.EaseInOut(0f, 0f, 1f, 1f);
         chest.firstShowDuration = 0.6f;
         chest.uIStoreProgress = RoomLook.Bar(open, "Store Bar", new Vector3(0f, 2.0f, 0f), 1.4f, showLevel: false);
-        chest.incomeCountAndDelayText = RoomLook.Text(open, "Income", "", new Vector3(0f, 2.55f, 0f), 0.3f, new Color(1f, 0.9f, 0.55f));
+        chest.incomeCountAndDelayText = RoomLook.Text(open, "Income", "", new Vector3(0f, 2.75f, 0f), 0.3f, new Color(1f, 0.9f, 0.55f));
         chest.incomeStringFormat = "+{0} " + income + " / min";
         var spread = area.SceneObject.AddComponent<ChestItemsSpreadCtrl>();
         spread.spreadSettings = RoomFlights.Collect(area.remoteTransform);

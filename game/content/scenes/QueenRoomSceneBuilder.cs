@@ -20,9 +20,13 @@ public static class QueenRoomSceneBuilder
     public static void Build()
     {
         var camera = SceneBasics.CameraAndLight(new Color(0.12f, 0.08f, 0.14f));
-        camera.Transform.Position = new Vector3(0f, 15f, -11.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 1f));
+        camera.Transform.Position = new Vector3(0f, 16f, -12.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 0.2f));
         SceneBasics.Floor(new Color(0.35f, 0.25f, 0.38f), new Vector3(1.2f, 1f, 1.8f));
+        // The collapsing figure's parts come to rest on the floor.
+        var ground = new SceneObject("Floor Collider").AddComponent<Engine.Physics.BoxCollider>();
+        ground.Transform.Position = new Vector3(0f, -0.52f, 0f);
+        ground.Size = new Vector3(12f, 1f, 18f);
 
         var settings = new QueenRoomSO
         {
@@ -53,7 +57,7 @@ public static class QueenRoomSceneBuilder
         var avatar = RoomAvatar.Build(settings, RoomEggFarm.Eggs(), stick);
         var landing = new SceneObject("Blob Landing").Transform;
         landing.Position = new Vector3(0f, 0f, 0.5f);
-        RoomFigure.Build(new Vector3(0f, 0f, -5.5f), avatar.SceneObject, landing);
+        RoomFigure.Build(new Vector3(0f, 0f, -4.4f), avatar.SceneObject, landing);
         BuildInterface();
     }
 
