@@ -60,7 +60,8 @@ internal static class RoomFigure
         var body = part.SceneObject.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        body.AngularDrag = 2f;
+        body.Drag = 3f;
+        body.AngularDrag = 3f;
         var collider = part.SceneObject.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Enabled = false;
