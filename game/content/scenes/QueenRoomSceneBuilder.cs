@@ -5,6 +5,7 @@ using Engine.Ui;
 using Krovex.Content.Framework;
 using Krovex.Content.QueenRoom;
 using Krovex.QueenRoom;
+using Krovex.QueenRoom.Player;
 using Krovex.QueenRoom.Settings;
 using Krovex.QueenRoom.UI;
 
@@ -59,6 +60,7 @@ public static class QueenRoomSceneBuilder
         landing.Position = new Vector3(0f, 0f, 0.5f);
         RoomFigure.Build(new Vector3(0f, 0f, -4.4f), avatar.SceneObject, landing);
         BuildInterface();
+        WalletChoice.AddDebugOption(static () => Engine.Core.Scenes.Load(BuildIndex));
     }
 
     private static void BuildInterface()

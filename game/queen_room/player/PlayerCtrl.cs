@@ -58,11 +58,11 @@ public class PlayerCtrl : Component
 
     protected override void OnStart()
     {
-        if (!settings.Currency.useFakeCurrency && PlayerCurrencyWrapper.CanUseRealCurrency) playerCurrency = new PlayerCurrencyWrapper();
+        if (!WalletChoice.UseTestWallet(settings.Currency.useFakeCurrency)) playerCurrency = new PlayerCurrencyWrapper();
         else
         {
             playerCurrency = new PlayerCurrencyFake(settings.Currency.fakeCurrencyAmount, eggsSettings?.EggsCount ?? 0);
-            Log.Warning(Owner, settings.Currency.useFakeCurrency
+            Log.Warning(Owner, settings.Currency.useFakeCurrency || WalletChoice.TestWalletFromPanel
                 ? "Used fake currency instead real by settings."
                 : "Used fake currency instead real because GameEconomy.Instance is null.");
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Krovex;
 using Krovex.Content;
 using Krovex.Content.Scenes;
@@ -75,6 +76,33 @@ public class QueenRoomSceneTests : QueenRoomFixture
         StepSeconds(0.3f);
         Assert.True(AreaOf(again, "eggs").eggsFarmArea.nestsList[0].IsReadyToCollect);
         Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_shipped_room_spends_the_real_wallet_and_the_debug_panel_switches_it_to_the_test_wallet()
+    {
+        App.DebugEnabled = true;
+        var economy = new SceneObject("GameEconomy");
+        economy.AddComponent<Krovex.Level.GridTokens>();
+        economy.AddComponent<Krovex.Level.GameEconomy>().Init(1.2f, 1.2f, 5);
+        Scenes.KeepAlive(economy);
+        Open();
+        Assert.IsType<PlayerCurrencyWrapper>(SceneObject.FindFirst<PlayerCtrl>()!.PlayerCurrency);
+
+        DebugPanel.Flip(TestWalletToggle());
+        Step(3);
+
+        var wallet = Assert.IsType<PlayerCurrencyFake>(SceneObject.FindFirst<PlayerCtrl>()!.PlayerCurrency);
+        Assert.Equal(200000, wallet.GetBalance(ResourceType.Dna));
+        Assert.True(SceneObject.FindFirst<QueenRoomCtrl>()!.IsLoaded);
+    }
+
+    private static DebugToggleOption TestWalletToggle()
+    {
+        foreach (var category in DebugPanel.Categories)
+            foreach (var option in category.Options)
+                if (option is DebugToggleOption toggle && option.Category == WalletChoice.Category) return toggle;
+        throw new InvalidOperationException("no test wallet toggle");
     }
 
     private static float ExpFed(IAreaBehavior queen)
