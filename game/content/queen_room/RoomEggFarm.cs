@@ -53,6 +53,22 @@ internal static class RoomEggFarm
         Figure.Part(root.Transform, "Lid", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.04f, 0.9f), RoomLook.Locked).CastShadowDisc = false;
     });
 
+    /// <summary>The tap target of the skip offer lives on a layer of its own, so its ray meets nothing else.</summary>
+    public const int SkipPanelLayer = 20;
+    private static readonly Material Offer = new("Skip Offer", new Color(0.95f, 0.55f, 0.2f));
+
+    private static readonly Template SkipPanel = new("SkipEggTimerPanel", root =>
+    {
+        root.Layer = SkipPanelLayer;
+        var panel = root.AddComponent<SkipEggTimerPanel>();
+        panel.castLayerInt = 1 << SkipPanelLayer;
+        Figure.Part(root.Transform, "Sign", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.8f, 0.36f, 0.06f), Offer, SkipPanelLayer).CastShadowDisc = false;
+        RoomLook.Text(root.Transform, "Label", "SKIP", new Vector3(0f, 0f, -0.06f), 0.26f, Color.White);
+        var tap = root.AddComponent<Engine.Physics.BoxCollider>();
+        tap.Size = new Vector3(0.9f, 0.45f, 0.3f);
+        tap.IsTrigger = true;
+    }, active: false);
+
     public static InteractableAreaCtrl Farm(Vector3 position, QueenRoomSO settings)
     {
         var area = RoomAreas.Base("eggs", AreaType.EggFarm, 1, position);
@@ -90,6 +106,8 @@ internal static class RoomEggFarm
         nest.tooltipAnchor = Figure.Pivot(obj.Transform, "Tooltip", new Vector3(0f, 1.35f, 0f));
         nest.tooltipText = RoomLook.Text(nest.tooltipAnchor, "Text", "", Vector3.Zero, 0.3f, new Color(1f, 0.95f, 0.6f));
         nest.timerText = RoomLook.Text(obj.Transform, "Timer", "", new Vector3(0f, 1.0f, 0f), 0.3f, Color.White);
+        nest.skipEggTemplate = SkipPanel;
+        nest.skipEggAnchor = Figure.Pivot(obj.Transform, "Skip", new Vector3(0f, 1.75f, 0.2f));
         nest.timerThemes = new[]
         {
             new TimerTheme { activatePercent = 0f, color = Color.White },

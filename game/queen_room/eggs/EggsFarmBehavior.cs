@@ -24,6 +24,7 @@ public class EggsFarmBehavior : BaseAreaBehavior<EggsFarmData>
     private IPlayerCurrency? _subscribedWallet;
     private Action<OnEggRewardUIOpen>? _onEggRewardUIOpen;
     private Action<OnEggRewardCollected>? _onEggRewardCollected;
+    private Action<OnNestEvents>? _onNestEvent;
 
     public IReadOnlyList<LockedNest> LockedNests => lockedNestsList;
 
@@ -56,6 +57,9 @@ public class EggsFarmBehavior : BaseAreaBehavior<EggsFarmData>
         if (playerCurrency is not null) playerCurrency.OnCurrencyChange += _onCurrencyChange;
         SetSaveData(saveData);
         UpdateNestsTooltips();
+        UpdateSkipEggTimerOnNests();
+        _onNestEvent ??= e => { if (e is OnNestEvents.EggPlanted or OnNestEvents.EggGrowed) UpdateSkipEggTimerOnNests(); };
+        for (int i = 0; i < nestsList.Count; i++) nestsList[i].LocalEvents?.AddListener(this, _onNestEvent);
         _onEggRewardUIOpen ??= e => SetNestsTooltipsVisibility(e.targetTransform);
         _onEggRewardCollected ??= _ => SetNestsTooltipsVisibility(null);
         EventAggregator.AddListener(this, _onEggRewardUIOpen);
@@ -152,6 +156,29 @@ public class EggsFarmBehavior : BaseAreaBehavior<EggsFarmData>
     {
         NestPlatform? only = nestTransform?.SceneObject.GetComponent<NestPlatform>();
         for (int i = 0; i < nestsList.Count; i++) nestsList[i].SetTooltipVisible(only is null || nestsList[i] == only);
+    }
+
+    /// <summary>The skip offer sits on the planted nest with the most time left; the first wins a tie.</summary>
+    public void UpdateSkipEggTimerOnNests()
+    {
+        NestPlatform? longest = null;
+        double most = double.MinValue;
+        for (int i = 0; i < nestsList.Count; i++)
+        {
+            var nest = nestsList[i];
+            if (!nest.IsPlanted) continue;
+            double left = nest.TimeLeft;
+            if (left > most)
+            {
+                most = left;
+                longest = nest;
+            }
+        }
+        for (int i = 0; i < nestsList.Count; i++)
+        {
+            if (nestsList[i] == longest) nestsList[i].ShowSkipTimerPanel();
+            else nestsList[i].HideSkipTimerPanel();
+        }
     }
 
     public bool TryGetClosestNestWithState(Vector3 position, EggState state, out Transform? nestTransform)

@@ -28,6 +28,8 @@ public class NestPlatform : Component
     public float timerTickRate = 0.1f;
     public string timerFormat = "{0:00}:{1:00}";
     public TimerTheme[] timerThemes = Array.Empty<TimerTheme>();
+    public Template? skipEggTemplate;
+    public Transform? skipEggAnchor;
 
     private QueenRoomEgg? eggObject;
     private IPlayerCurrency? playerCurrency;
@@ -42,6 +44,9 @@ public class NestPlatform : Component
     private float _tickRate = -1f;
     private Action<OnAreaEvent>? _onAreaEvent;
     private string _timerShown = "";
+    private SkipEggTimerPanel? skipEggTimerPanel;
+    private SkipEggTimerPanel? _ownPanel;
+    private Action? _skipTimer;
 
     public bool HasEgg => saveData.eggState != EggState.NoEgg;
     public bool IsPlanted => saveData.eggState == EggState.Planted;
@@ -245,9 +250,29 @@ public class NestPlatform : Component
             playerCurrency?.UnlockPet(egg.PetIndex);
     }
 
+    public SkipEggTimerPanel? SkipPanel => skipEggTimerPanel;
+
     public void SkipTimer()
     {
         if (IsPlanted) SetIsGrowed();
+        HideSkipTimerPanel();
+    }
+
+    public void ShowSkipTimerPanel()
+    {
+        if (skipEggTimerPanel is not null || skipEggTemplate is null) return;
+        // One panel per nest, made on first use and reused.
+        _ownPanel ??= Templates.Instantiate(skipEggTemplate, skipEggAnchor ?? Transform).GetComponent<SkipEggTimerPanel>();
+        if (_ownPanel is null) return;
+        _skipTimer ??= SkipTimer;
+        _ownPanel.Init(this, _skipTimer);
+        skipEggTimerPanel = _ownPanel;
+    }
+
+    public void HideSkipTimerPanel()
+    {
+        skipEggTimerPanel?.TryReturnToPool(this);
+        skipEggTimerPanel = null;
     }
 
     public void ShowTooltip(NestTooltipType type)

@@ -18,6 +18,8 @@ public class EggFarmTests : QueenRoomFixture
         marker.text = root.AddComponent<WorldText>();
     });
 
+    private static readonly Template Skip = new("Skip", root => root.AddComponent<SkipEggTimerPanel>(), active: false);
+
     private (EggsFarmBehavior farm, InteractableAreaCtrl area) Farm(IPlayerCurrency? wallet, object? record = null)
     {
         var area = Area("eggs", AreaType.EggFarm);
@@ -44,6 +46,7 @@ public class EggFarmTests : QueenRoomFixture
             nest.AddComponent<LESAggregator>();
             var platform = nest.AddComponent<NestPlatform>();
             platform.timerText = new SceneObject("Timer").AddComponent<WorldText>();
+            platform.skipEggTemplate = Skip;
             farm.nestsList.Add(platform);
         }
         area.Init(wallet, true);
@@ -140,6 +143,40 @@ public class EggFarmTests : QueenRoomFixture
         StepSeconds(0.2f);
         Assert.True(farm.nestsList[0].IsReadyToCollect);
         Assert.True(farm.nestsList[1].IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(Engine.Platform.HeadlessAdvertAnswer.Watched, true)]
+    [InlineData(Engine.Platform.HeadlessAdvertAnswer.Skipped, false)]
+    public void The_skip_offer_sits_on_the_egg_with_most_time_left_and_a_watched_advert_grows_it(Engine.Platform.HeadlessAdvertAnswer answer, bool grown)
+    {
+        Engine.Platform.PublisherSdk.Settings.HeadlessAnswer = answer;
+        Engine.Platform.PublisherSdk.Settings.RewardedSeconds = 0.1f;
+        var now = Clock.Now.UtcDateTime;
+        var record = new EggFarmSaveData
+        {
+            nestsDataList =
+            {
+                new EggNestData { eggID = 0, eggState = EggState.Planted, plantedTime = now.AddMinutes(-10) },
+                new EggNestData { eggID = 1, eggState = EggState.Planted, plantedTime = now.AddMinutes(-10) },
+                new EggNestData { eggID = 1, eggState = EggState.Planted, plantedTime = now.AddMinutes(-20) },
+            },
+        };
+        var (farm, _) = Farm(null, record);
+        var nests = farm.nestsList;
+        Assert.NotNull(nests[1].SkipPanel);
+        Assert.True(nests[1].SkipPanel!.SceneObject.ActiveSelf);
+        Assert.Null(nests[0].SkipPanel);
+        Assert.Null(nests[2].SkipPanel);
+
+        nests[1].SkipPanel!.OnClick();
+        StepSeconds(0.5f);
+
+        Assert.Equal(grown, nests[1].IsReadyToCollect);
+        Assert.True(nests[0].IsPlanted);
+        // Once grown, the offer moves to the egg that now has the most time left.
+        Assert.Equal(grown, nests[2].SkipPanel is not null);
+        Assert.Equal(!grown, nests[1].SkipPanel is not null);
     }
 
     private static void Enter(NestPlatform nest)
