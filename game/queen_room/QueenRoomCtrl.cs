@@ -84,7 +84,7 @@ public class QueenRoomCtrl : Component
         if (queenArea is not null)
         {
             queenArea.Init(playerCurrency, true);
-            queenArea.InitArea(saveData.GetData(queenArea.SaveName));
+            queenArea.InitArea(Stored(queenArea));
             _onQueenLevelChanged ??= QueenArea_OnLevelChangedEvent;
             if (_queenBehavior is not null) _queenBehavior.OnLevelChangedEvent -= _onQueenLevelChanged;
             _queenBehavior = queenArea.AreaBehavior;
@@ -98,12 +98,30 @@ public class QueenRoomCtrl : Component
             bool unlocked = level >= area.OpenAtLevelIndex;
             area.Init(playerCurrency, unlocked);
             // A locked area starts fresh: what was stored for it is never read.
-            area.InitArea(unlocked ? saveData.GetData(area.SaveName) : null);
+            area.InitArea(unlocked ? Stored(area) : null);
             area.OnQueenLevelUp(level);
         }
         _loaded = true;
         Log.Info(Owner, "Loaded!");
     }
+
+    /// <summary>The area's stored record; one of another type is dropped with one line and the area starts fresh.</summary>
+    private object? Stored(InteractableAreaCtrl area)
+    {
+        var value = saveData.GetData(area.SaveName);
+        if (value is null || Accepts(area.Type, value)) return value;
+        Log.Warning(Owner, $"{area.SaveName}: a {value.GetType().Name} is stored where the {area.Type} area keeps its record; it starts fresh");
+        return null;
+    }
+
+    private static bool Accepts(AreaType type, object value) => type switch
+    {
+        AreaType.Queen => value is QueenSaveData or ObjLevelData,
+        AreaType.Chest => value is ChestSaveData,
+        AreaType.EggFarm => value is EggFarmSaveData,
+        // A converter starts at level 0 each run whatever is stored.
+        _ => true,
+    };
 
     private int QueenLevel => queenArea?.AreaBehavior?.Level ?? 0;
 

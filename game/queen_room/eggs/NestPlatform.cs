@@ -85,12 +85,17 @@ public class NestPlatform : Component
         }
     }
 
-    /// <summary>An unknown state or a planting time in the future (a clock set back, a damaged file) would
-    /// leave a nest that never grows: it starts growing again from now.</summary>
-    private static EggNestData Sanitised(EggNestData? record)
+    /// <summary>A planting time in the future (a clock set back, a damaged file) would leave a nest that never
+    /// grows: it grows from now. An unknown state or egg starts the nest empty, with one line.</summary>
+    private EggNestData Sanitised(EggNestData? record)
     {
         var data = record is null ? new EggNestData() : new EggNestData { eggID = record.eggID, eggState = record.eggState, plantedTime = record.plantedTime };
-        if (!Enum.IsDefined(data.eggState)) data.eggState = EggState.NoEgg;
+        bool known = eggsSettings is not null && eggsSettings.HasEggWithID(data.eggID);
+        if (!Enum.IsDefined(data.eggState) || (data.eggState != EggState.NoEgg && !known))
+        {
+            Log.Warning(Owner, $"{Name}: an egg {data.eggID} in state {data.eggState} is not one this farm grows; the nest starts empty");
+            return new EggNestData();
+        }
         var now = GameTime.GetTimeNowUTC();
         if (data.eggState == EggState.Planted && data.plantedTime > now) data.plantedTime = now;
         return data;

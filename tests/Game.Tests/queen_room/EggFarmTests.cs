@@ -128,7 +128,7 @@ public class EggFarmTests : QueenRoomFixture
     }
 
     [Fact]
-    public void A_planting_time_in_the_future_or_an_unknown_state_does_not_leave_a_nest_stuck()
+    public void A_planting_time_in_the_future_an_unknown_state_or_egg_does_not_leave_a_nest_stuck()
     {
         var record = new EggFarmSaveData
         {
@@ -136,13 +136,19 @@ public class EggFarmTests : QueenRoomFixture
             {
                 new EggNestData { eggID = 0, eggState = EggState.Planted, plantedTime = Clock.Now.UtcDateTime.AddYears(50) },
                 new EggNestData { eggID = 0, eggState = (EggState)77 },
+                new EggNestData { eggID = -3, eggState = EggState.Planted, plantedTime = Clock.Now.UtcDateTime },
+                new EggNestData { eggID = 9, eggState = EggState.Growed },
             },
         };
         var (farm, _) = Farm(null, record);
         Clock.Advance(TimeSpan.FromHours(2));
-        StepSeconds(0.2f);
+        StepSeconds(1f);
         Assert.True(farm.nestsList[0].IsReadyToCollect);
         Assert.True(farm.nestsList[1].IsEmpty);
+        Assert.True(farm.nestsList[2].IsEmpty);
+        Assert.True(farm.nestsList[3].IsEmpty);
+        // One line per bad record, not one per timer tick.
+        Assert.Equal(3, CountLogged(LogLevel.Warning));
     }
 
     [Theory]

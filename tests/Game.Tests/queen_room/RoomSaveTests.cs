@@ -82,6 +82,23 @@ public class RoomSaveTests : QueenRoomFixture
         Assert.Equal(2, AreaOf(room, "queen").AreaBehavior!.Level);
         Assert.Equal(Clock.Now.UtcDateTime, AreaOf(room, "chest_0").chestArea.LastCollectTimeUTC);
         Assert.True(AreaOf(room, "eggs").eggsFarmArea.nestsList[0].IsReadyToCollect);
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Warning, "chest_0: a EggFarmSaveData is stored"));
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_logged_and_leaving_the_room_goes_on()
+    {
+        var room = Room();
+        Announce(new PlayerCurrencyFake(0, eggKinds: 1));
+        // The save folder's name is taken by a file: nothing can be written under it.
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "Save"), "not a folder");
+
+        EventAggregator.Invoke(new OnExit());
+
+        Assert.False(room.Save());
+        Assert.True(CountLogged(LogLevel.Error) >= 1);
+        Assert.Equal(0, CountLoggedContaining(LogLevel.Info, "Saved!"));
     }
 
     [Theory]
