@@ -32,7 +32,7 @@ public class QueenRoomCtrl : Component
     public IPlayerCurrency? PlayerCurrency => playerCurrency;
     public QueenRoomSave SaveData => saveData;
 
-    protected override void OnCreated() => settings.currencySettings.Init();
+    protected override void OnCreated() => settings.Init();
 
     protected override void OnEnabled()
     {
@@ -54,6 +54,7 @@ public class QueenRoomCtrl : Component
         FinishFlights();
         Save();
         ItemsPool<SpreadItem>.Instance.ReturnAllToPool();
+        if (RawFXPool.HasInstance) RawFXPool.Instance.ReturnAllToPool();
     }
 
     protected override void OnApplicationFocus(bool focused)

@@ -97,6 +97,27 @@ public class QueenRoomSceneTests : QueenRoomFixture
         Assert.True(SceneObject.FindFirst<QueenRoomCtrl>()!.IsLoaded);
     }
 
+    [Fact]
+    public void The_figure_wears_every_mesh_of_the_bought_tentacle_look_on_its_four_tentacles_then_loses_them()
+    {
+        // The third look is a tube and a lure at its tip: the tube replaces each default, the lure is added to it.
+        Engine.Storage.Prefs.SetInt(Krovex.Merge.MetaBoy.TentaclesIndexKey, 2);
+        Open();
+        var rig = SceneObject.FindFirst<Krovex.Merge.MetaBoy>()!._characterSkinComponent!;
+        var slots = new[] { Tavik.Events.Components.SkinType.TentacleTopLeft, Tavik.Events.Components.SkinType.TentacleTopRight,
+            Tavik.Events.Components.SkinType.TentacleBottomLeft, Tavik.Events.Components.SkinType.TentacleBottomRight };
+        foreach (var slot in slots) Assert.True(rig.HasSkin((int)slot), slot.ToString());
+        Assert.Equal(4, rig.subSkins.Count);
+        Assert.Equal(0, CountLogged(LogLevel.Warning, "Unable to set"));
+
+        StepSeconds(2f);
+        foreach (var tail in SceneObject.FindFirst<Krovex.Merge.MetaBoy>()!._tentacles)
+        {
+            Assert.Equal(0f, tail.LengthMultiplier);
+            Assert.False(tail.Transform.Parent!.SceneObject.ActiveSelf);
+        }
+    }
+
     private static DebugToggleOption TestWalletToggle()
     {
         foreach (var category in DebugPanel.Categories)
