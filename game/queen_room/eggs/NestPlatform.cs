@@ -44,6 +44,7 @@ public class NestPlatform : Component
     private float _tickRate = -1f;
     private Action<OnAreaEvent>? _onAreaEvent;
     private string _timerShown = "";
+    private int _timerSeconds = -1;
     private SkipEggTimerPanel? skipEggTimerPanel;
     private SkipEggTimerPanel? _ownPanel;
     private Action? _skipTimer;
@@ -145,6 +146,7 @@ public class NestPlatform : Component
     {
         SortThemes();
         currThemeIndex = -1;
+        _timerSeconds = -1;
         timerText?.SceneObject.SetActive(true);
         StopRoutine(_timerRoutine);
         _timerRoutine = StartRoutine(TimerRoutine());
@@ -190,7 +192,10 @@ public class NestPlatform : Component
             SetIsGrowed();
             return;
         }
-        // Hours are not shown: a long egg reads as its minutes and seconds.
+        // Hours are not shown: a long egg reads as its minutes and seconds. The text changes once a second.
+        int shown = left.Minutes * 60 + left.Seconds;
+        if (shown == _timerSeconds) return;
+        _timerSeconds = shown;
         SetTimerText(string.Format(timerFormat, left.Minutes, left.Seconds));
     }
 

@@ -118,6 +118,18 @@ public class QueenRoomSceneTests : QueenRoomFixture
         }
     }
 
+    [Fact]
+    public void A_settled_room_with_a_growing_egg_allocates_nothing_per_frame()
+    {
+        var room = Open();
+        StepSeconds(4f);
+        Assert.True(AreaOf(room, "eggs").eggsFarmArea.nestsList[0].TryPlantEgg(0));
+        StepSeconds(20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(600);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static DebugToggleOption TestWalletToggle()
     {
         foreach (var category in DebugPanel.Categories)
