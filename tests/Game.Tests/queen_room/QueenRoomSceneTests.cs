@@ -119,7 +119,7 @@ public class QueenRoomSceneTests : QueenRoomFixture
     }
 
     [Fact]
-    public void A_settled_room_with_a_growing_egg_allocates_nothing_per_frame()
+    public void A_settled_room_with_a_planted_egg_allocates_nothing_per_frame_while_its_timer_shows_the_same_second()
     {
         var room = Open();
         StepSeconds(4f);
