@@ -64,7 +64,7 @@ public class NestPlatform : Component
     /// <summary>Milliseconds left for a planted egg of the table, otherwise -1.</summary>
     public double TimeLeft =>
         IsPlanted && eggsSettings is not null && eggsSettings.TryGetEggData(saveData.eggID, out var egg)
-            ? (saveData.plantedTime + egg.growTime.TotalTime - GameTime.GetTimeNowUTC()).TotalMilliseconds
+            ? Left(egg).TotalMilliseconds
             : -1;
 
     public void Init(EggsData? eggs, QueenRoomSO? settings, IPlayerCurrency? wallet, EggNestData? record)
@@ -183,7 +183,7 @@ public class NestPlatform : Component
             return;
         }
         double total = egg.growTime.TotalTime.TotalMilliseconds;
-        var left = saveData.plantedTime + egg.growTime.TotalTime - GameTime.GetTimeNowUTC();
+        var left = Left(egg);
         float p = total > 0 ? (float)((total - left.TotalMilliseconds) / total) : 1f;
         SetEggScale(eggScaleOverTime?.Evaluate(Math.Clamp(p, 0f, 1f)) ?? Math.Clamp(p, 0f, 1f));
         UpdateTheme(p, total);
@@ -198,6 +198,9 @@ public class NestPlatform : Component
         _timerSeconds = shown;
         SetTimerText(string.Format(timerFormat, left.Minutes, left.Seconds));
     }
+
+    /// <summary>Worked out from the time grown so far, so a clock near the end of the calendar cannot overflow.</summary>
+    private TimeSpan Left(EggData egg) => egg.growTime.TotalTime - (GameTime.GetTimeNowUTC() - saveData.plantedTime);
 
     private void SetEggScale(float scale)
     {

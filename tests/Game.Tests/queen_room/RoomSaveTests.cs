@@ -85,6 +85,40 @@ public class RoomSaveTests : QueenRoomFixture
         Assert.Equal(1, CountLoggedContaining(LogLevel.Warning, "chest_0: a EggFarmSaveData is stored"));
     }
 
+    public static TheoryData<DateTime> FarClocks => new()
+    {
+        DateTime.MinValue.AddMinutes(1),
+        new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+        DateTime.MaxValue.AddMinutes(-1),
+    };
+
+    [Theory]
+    [MemberData(nameof(FarClocks))]
+    public void A_clock_far_in_the_past_or_future_runs_the_saved_room_without_an_error(DateTime clock)
+    {
+        var room = Room();
+        Announce(new PlayerCurrencyFake(5, eggKinds: 1));
+        AreaOf(room, "chest_0").chestArea.ConvertToAvailable();
+        Assert.True(AreaOf(room, "eggs").eggsFarmArea.nestsList[0].TryPlantEgg(0));
+        Assert.True(room.Save());
+        EngineLoop.Reset();
+        App.PersistentDataPath = DataDir;
+        Clock.Now = new DateTimeOffset(DateTime.SpecifyKind(clock, DateTimeKind.Utc), TimeSpan.Zero);
+        Krovex.QueenRoom.TimeUtils.GameTime.Clock = Clock;
+
+        room = Room();
+        Announce(new PlayerCurrencyFake(5, eggKinds: 1));
+        Assert.True(AreaOf(room, "eggs").eggsFarmArea.nestsList[1].TryPlantEgg(0));
+        StepSeconds(1f);
+        var chest = AreaOf(room, "chest_0").chestArea;
+        chest.Withdraw(ResourceType.Dna, 3);
+        Assert.True(room.Save());
+
+        Assert.InRange(chest.GetStore(ResourceType.Dna).count, 0, 20);
+        Assert.False(AreaOf(room, "eggs").eggsFarmArea.nestsList[0].IsEmpty);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+
     [Fact]
     public void A_save_the_disk_refuses_is_logged_and_leaving_the_room_goes_on()
     {
