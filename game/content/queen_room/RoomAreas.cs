@@ -126,6 +126,7 @@ internal static class RoomAreas
         chest.uIStoreProgress = RoomLook.Bar(open, "Store Bar", new Vector3(0f, 2.0f, 0f), 1.4f, showLevel: false);
         chest.incomeCountAndDelayText = RoomLook.Text(open, "Income", "", new Vector3(0f, 2.75f, 0f), 0.3f, new Color(1f, 0.9f, 0.55f));
         chest.incomeStringFormat = "+{0} " + income + " / min";
+        chest.nextTickText = RoomLook.Text(open, "Next Tick", "", new Vector3(0f, 0.75f, -0.7f), 0.34f, Color.White);
         var spread = area.SceneObject.AddComponent<ChestItemsSpreadCtrl>();
         spread.spreadSettings = RoomFlights.Collect(area.remoteTransform);
         return area;

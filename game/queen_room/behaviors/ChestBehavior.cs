@@ -25,6 +25,9 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     public bool fullStoreOnUnlock;
     public ResourceType productResType;
     public TickDelay tickDelay = new() { hours = 1 };
+    /// <summary>Shows the time to the next tick while the store is not full.</summary>
+    public WorldText? nextTickText;
+    public string nextTickFormat = "{0:00}:{1:00}";
 
     private IChestSpreader? spreadCtrl;
     private DateTime lastCollectTimeUTC;
@@ -32,6 +35,7 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     private float availableResource;
     private float _shownResCount = -1f;
     private float _showElapsed = -1f;
+    private int _shownSecondsLeft = -2;
 
     public StoreState CurrStoreState => currStoreState;
     public float AvailableResource => availableResource;
@@ -110,6 +114,21 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
         if (storeMeshRenderer is not null)
             storeMeshRenderer.SetBlendShapeWeight(0, currStoreState.capacity > 0f ? currStoreState.resCount / currStoreState.capacity : 0f);
         StepShowAnimation();
+        UpdateNextTickText();
+    }
+
+    private void UpdateNextTickText()
+    {
+        if (nextTickText is null) return;
+        bool full = currStoreState.resCount >= currStoreState.capacity;
+        var left = currStoreState.timeLeft;
+        // The store state counts one millisecond past the tick; the countdown does not show it.
+        int seconds = full ? -1 : (int)Math.Min(int.MaxValue, Math.Ceiling((left.TotalMilliseconds - 1) / 1000));
+        // Rebuilt only when the shown second changes.
+        if (seconds == _shownSecondsLeft) return;
+        _shownSecondsLeft = seconds;
+        nextTickText.SceneObject.SetActive(!full);
+        if (!full) nextTickText.Text = string.Format(nextTickFormat, seconds / 60 % 60, seconds % 60);
     }
 
     private void StepShowAnimation()

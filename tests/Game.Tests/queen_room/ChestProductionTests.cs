@@ -37,6 +37,21 @@ public class ChestProductionTests : QueenRoomFixture
     }
 
     [Fact]
+    public void The_chest_counts_down_to_its_next_tick_until_its_store_is_full()
+    {
+        var chest = Chest(TimeSpan.FromMinutes(150));
+        chest.nextTickText = new Engine.Core.SceneObject("Next Tick").AddComponent<Engine.Rendering.WorldText>();
+        Step(2);
+        Assert.Equal("30:00", chest.nextTickText.Text);
+        Clock.Advance(TimeSpan.FromMinutes(29) + TimeSpan.FromSeconds(59.5));
+        Step(2);
+        Assert.Equal("00:01", chest.nextTickText.Text);
+        Clock.Advance(TimeSpan.FromHours(5));
+        Step(2);
+        Assert.False(chest.nextTickText.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Production_stops_at_the_capacity()
     {
         var chest = Chest(TimeSpan.FromMinutes(150));
