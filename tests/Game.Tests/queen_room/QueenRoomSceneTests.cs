@@ -10,6 +10,7 @@ using Krovex.QueenRoom.AreaBehaviors;
 using Krovex.QueenRoom.Data;
 using Krovex.QueenRoom.Player;
 using Krovex.QueenRoom.TimeUtils;
+using Tavik.Events;
 
 namespace Game.Tests.QueenRoom;
 
@@ -75,6 +76,28 @@ public class QueenRoomSceneTests : QueenRoomFixture
         Assert.Equal((level, exp), (AreaOf(again, "queen").AreaBehavior!.Level, AreaOf(again, "queen").AreaBehavior!.CurrExp));
         StepSeconds(0.3f);
         Assert.True(AreaOf(again, "eggs").eggsFarmArea.nestsList[0].IsReadyToCollect);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Leaving_while_food_is_in_flight_credits_it_to_the_queen_before_the_room_is_saved()
+    {
+        var room = Open();
+        var avatar = SceneObject.FindFirst<PlayerCtrl>()!;
+        var wallet = (PlayerCurrencyFake)avatar.PlayerCurrency!;
+        StepSeconds(3f);
+        WalkTo(avatar, AreaOf(room, "queen").Transform.Position + new Vector3(0f, 0f, -2.1f), 0.5f);
+        Assert.True(SceneObject.FindFirst<PlayerItemsSpreadCtrl>()!.FlyingCount > 0);
+
+        EventAggregator.Invoke(new OnExit());
+        Scenes.Load(HyperFramework.Settings.SceneMergeLobbyIndex);
+        Step(3);
+
+        var saved = Assert.IsType<QueenSaveData>(Krovex.QueenRoom.Save.QueenRoomSaveFile.Load("QueenRoom")!.GetData("queen"));
+        var track = new QueenBehavior { levelsData = ((QueenBehavior)AreaOf(room, "queen").AreaBehavior!).levelsData };
+        track.SetSaveData(saved);
+        Assert.Equal(200000 - wallet.GetBalance(ResourceType.Dna), (int)ExpFed(track));
+        Assert.True(ExpFed(track) > 0f);
         Assert.Equal(0, CountLogged(LogLevel.Error));
     }
 
