@@ -18,6 +18,7 @@ internal static class RoomAreas
     private static readonly Material QueenBelly = new("Queen Belly", new Color(0.95f, 0.7f, 0.95f));
     private static readonly Material DnaChest = new("DNA Chest", new Color(0.3f, 0.85f, 0.95f));
     private static readonly Material DoctorChest = new("Doctor Chest", new Color(0.95f, 0.95f, 0.95f));
+    private static readonly Material Doctor = new("Pool Doctor", new Color(1f, 1f, 1f));
     private static readonly Material Machine = new("Converter", new Color(0.45f, 0.5f, 0.95f));
 
     public static InteractableAreaCtrl Base(string saveName, AreaType type, int openAt, Vector3 position)
@@ -84,10 +85,22 @@ internal static class RoomAreas
     {
         var root = Figure.Pivot(parent, "Extra Doctors", position);
         var pool = root.SceneObject.AddComponent<ADtoResource_WorldObject>();
-        var liquid = Figure.Pivot(root, "Liquid", Vector3.Zero);
+        Figure.Part(root, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.05f, 0.02f, 1.05f), RoomLook.Stone).CastShadowDisc = false;
+        pool.offOnliquidY = Curve.Linear(0f, -0.2f, 1f, 0.05f);
+        var liquid = Figure.Pivot(root, "Liquid", new Vector3(0f, 0.05f, 0f));
         Figure.Part(liquid, "Water", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), RoomLook.ConvertPad).CastShadowDisc = false;
         pool.liquidTransform = liquid;
-        pool.offOnliquidY = Curve.Linear(0f, -0.2f, 1f, 0.05f);
+        pool.waterLevelTransform = Figure.Pivot(liquid, "Surface", new Vector3(0f, 0.05f, 0f));
+        // Doctors bob on the surface and shrink away as it sinks.
+        pool.floatingObjectsRoot = Figure.Pivot(root, "Floating", Vector3.Zero);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * 2.1f;
+            var floating = Figure.Pivot(pool.floatingObjectsRoot, "Doctor " + i, new Vector3(MathF.Sin(a) * 0.25f, 0.12f, MathF.Cos(a) * 0.25f));
+            Figure.Part(floating, "Look", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.14f, 0.1f, 0.14f), Doctor);
+            pool.floatingObjects.Add(new ADtoResource_WorldObject.ObjInWorld { transform = floating });
+        }
+        pool.hideFloatingObjsCurve = Curve.Linear(0f, 0f, 1f, 1f);
         pool.amountText = RoomLook.Text(root, "Amount", "", new Vector3(0f, 0.9f, 0f), 0.35f, Color.White);
         pool.toggleObjectsActiv.Add(pool.amountText.SceneObject);
         var box = root.SceneObject.AddComponent<Engine.Physics.BoxCollider>();

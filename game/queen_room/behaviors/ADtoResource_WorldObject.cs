@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Tavik.Extentions;
+using Tavik.Utils;
 
 namespace Krovex.QueenRoom;
 
@@ -18,8 +20,14 @@ public class ADtoResource_WorldObject : Component
     /// <summary>The liquid's local height by animation value.</summary>
     public Curve? offOnliquidY;
     public Transform? liquidTransform;
-    /// <summary>The tag of the body whose entering runs the callback.</summary>
-    public string avatarTag = "Player";
+    /// <summary>A marker riding on the liquid's surface.</summary>
+    public Transform? waterLevelTransform;
+    public float startHideOffsetY = 0.3f;
+    public float endHideOffsetY = 0.1f;
+    /// <summary>A floating object's scale by how far the surface has sunk past it.</summary>
+    public Curve? hideFloatingObjsCurve;
+    public Transform? floatingObjectsRoot;
+    public List<ObjInWorld> floatingObjects = new();
 
     private float currAnimT = 1f;
     private bool isActive = true;
@@ -28,9 +36,48 @@ public class ADtoResource_WorldObject : Component
     private float _animTarget;
     private float _animDuration;
     private float _animT = 2f;
+    private float wMinWaterY;
+    private float wMaxWaterY;
+
+    /// <summary>An object floating on the liquid, with its height when the pool was made.</summary>
+    public class ObjInWorld
+    {
+        public Transform? transform;
+        public float waterLevelT;
+        public float startWorldY;
+    }
 
     public bool IsActive => isActive;
     public float CurrAnimT => currAnimT;
+
+    /// <summary>Measures the surface's full and empty heights and where each floating object sits between them,
+    /// before the first frame, once the designer's references are set.</summary>
+    protected override void OnStart()
+    {
+        if (waterLevelTransform is null || liquidTransform is null) return;
+        wMaxWaterY = waterLevelTransform.Position.Y;
+        var rest = liquidTransform.LocalPosition;
+        liquidTransform.LocalPosition = new Vector3(rest.X, offOnliquidY?.Evaluate(0f) ?? 0f, rest.Z);
+        wMinWaterY = waterLevelTransform.Position.Y;
+        liquidTransform.LocalPosition = rest;
+        for (int i = 0; i < floatingObjects.Count; i++)
+        {
+            var obj = floatingObjects[i];
+            if (obj.transform is null) continue;
+            obj.startWorldY = obj.transform.Position.Y;
+            obj.waterLevelT = MathfEx.NormalizeTo01(Math.Clamp(obj.startWorldY, Math.Min(wMinWaterY, wMaxWaterY), Math.Max(wMinWaterY, wMaxWaterY)), wMinWaterY, wMaxWaterY);
+        }
+    }
+
+    /// <summary>A set-up step: every mesh under the floating root becomes a floating object.</summary>
+    public void CollectFObjs()
+    {
+        if (floatingObjectsRoot is null) return;
+        var renderers = new List<MeshRenderer>();
+        ObjectsUtils.ClearAndCollectObjects(floatingObjectsRoot, ref renderers);
+        floatingObjects.Clear();
+        for (int i = 0; i < renderers.Count; i++) floatingObjects.Add(new ObjInWorld { transform = renderers[i].Transform });
+    }
 
     public void Show(int amount, Action? callback)
     {
@@ -74,12 +121,29 @@ public class ADtoResource_WorldObject : Component
             var p = liquidTransform.LocalPosition;
             liquidTransform.LocalPosition = new Vector3(p.X, offOnliquidY?.Evaluate(currAnimT) ?? currAnimT, p.Z);
         }
+        ScaleFloatingObjects();
+    }
+
+    private void ScaleFloatingObjects()
+    {
+        if (waterLevelTransform is null || floatingObjects.Count == 0) return;
+        float level = MathfEx.NormalizeTo01(waterLevelTransform.Position.Y, wMinWaterY, wMaxWaterY);
+        for (int i = 0; i < floatingObjects.Count; i++)
+        {
+            var obj = floatingObjects[i];
+            if (obj.transform is null) continue;
+            float lo = MathfEx.NormalizeTo01(obj.startWorldY + endHideOffsetY, wMinWaterY, wMaxWaterY);
+            float hi = MathfEx.NormalizeTo01(obj.startWorldY + startHideOffsetY, wMinWaterY, wMaxWaterY);
+            float p = (Math.Clamp(level, Math.Min(lo, hi), Math.Max(lo, hi)) - lo) / (hi - lo);
+            if (!float.IsFinite(p)) p = 0f;
+            obj.transform.LocalScale = Vector3.One * (hideFloatingObjsCurve?.Evaluate(p) ?? p);
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (onTriggeredCallback is null || !isActive) return;
+        if (onTriggeredCallback is null) return;
         var body = other.AttachedBody?.SceneObject ?? other.SceneObject;
-        if (body.Tag == avatarTag) onTriggeredCallback();
+        if (body.GetComponent<Player.PlayerCtrl>() is not null) onTriggeredCallback();
     }
 }
