@@ -66,7 +66,7 @@ internal static class RoomAreas
             new StageData { level = 3, eatFXScaleMult = 1.3f, queenStage = OnQueenEvents.Stage_2 },
             new StageData { level = 6, eatFXScaleMult = 1.6f, queenStage = OnQueenEvents.Stage_3 },
         };
-        queen.uIProgressBar = RoomLook.Bar(look, "Queen Bar", new Vector3(0f, 3.3f, 0f), 2.2f, showLevel: true);
+        queen.uIProgressBar = RoomLook.Bar(look, "Queen Bar", new Vector3(0f, 4.1f, 0f), 2.2f, showLevel: true);
         queen.ADtoResource = ExtraDocsPool(look, new Vector3(2.1f, 0f, -1.2f));
         QueenReactions.Add(area, body);
         return area;

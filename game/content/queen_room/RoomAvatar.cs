@@ -35,8 +35,8 @@ internal static class RoomAvatar
         movement.moveSpeed = 4.5f;
         var spreader = root.AddComponent<PlayerItemsSpreadCtrl>();
         var mouth = Figure.Pivot(root.Transform, "Hands", new Vector3(0f, 0.9f, 0f));
-        spreader.spreadSettings = RoomFlights.Feed(mouth, 0.08f);
-        spreader.slowSpreadSettings = RoomFlights.Feed(mouth, 0.16f);
+        spreader.spreadSettings = RoomFlights.Feed(mouth, 0.12f);
+        spreader.slowSpreadSettings = RoomFlights.Feed(mouth, 0.2f);
 
         var player = root.AddComponent<PlayerCtrl>();
         player.settings = settings;
