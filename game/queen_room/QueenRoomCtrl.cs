@@ -3,13 +3,14 @@ using Krovex.QueenRoom.Data;
 using Krovex.QueenRoom.Player;
 using Krovex.QueenRoom.Save;
 using Krovex.QueenRoom.Settings;
+using Krovex.QueenRoom.Tutorial;
 using Tavik.Events;
 using Tavik.Pool;
 
 namespace Krovex.QueenRoom;
 
 /// <summary>The room's controller. Once the avatar has announced its wallet it loads the room file and
-/// restores every area from it, opens areas as the queen levels up, and writes the file when the room is
+/// restores every area and tutorial from it, opens areas as the queen levels up, and writes the file when the room is
 /// left, when the game loses focus or quits, and when the controller is disabled. Nothing is written before
 /// a load has run, so a room that never loaded cannot overwrite a good file with a fresh one.</summary>
 public class QueenRoomCtrl : Component
@@ -19,6 +20,8 @@ public class QueenRoomCtrl : Component
     public QueenRoomSO settings = new();
     public InteractableAreaCtrl? queenArea;
     public List<InteractableAreaCtrl> areas = new();
+    /// <summary>Entries may be empty.</summary>
+    public List<TutorialBase?> tutorials = new();
 
     private QueenRoomSave saveData = new();
     private IPlayerCurrency? playerCurrency;
@@ -102,6 +105,8 @@ public class QueenRoomCtrl : Component
             area.InitArea(unlocked ? Stored(area) : null);
             area.OnQueenLevelUp(level);
         }
+        for (int i = 0; i < tutorials.Count; i++)
+            if (tutorials[i] is { IsDestroyed: false } tutorial) tutorial.Init(playerCurrency, saveData.GetData(tutorial.tutorName));
         _loaded = true;
         Log.Info(Owner, "Loaded!");
     }
@@ -136,6 +141,8 @@ public class QueenRoomCtrl : Component
             if (area is null || area.IsDestroyed || area.AreaBehavior is not { } behavior) continue;
             saveData.WriteData(area.SaveName, behavior.GetSaveData());
         }
+        for (int i = 0; i < tutorials.Count; i++)
+            if (tutorials[i] is { IsDestroyed: false } tutorial) saveData.WriteData(tutorial.tutorName, tutorial.GetSaveData());
         if (!QueenRoomSaveFile.Write(saveData, settings.SaveFileName)) return false;
         Log.Info(Owner, "Saved!");
         return true;
