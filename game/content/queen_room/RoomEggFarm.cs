@@ -69,6 +69,22 @@ internal static class RoomEggFarm
         tap.IsTrigger = true;
     }, active: false);
 
+    private static readonly Material Plus = new("Tooltip Plus", new Color(1f, 0.95f, 0.6f));
+
+    /// <summary>The card over a nest: the planting mark stands for the image, texts float beside or alone.</summary>
+    private static readonly Template Tooltip = new("NestItemTooltip", root =>
+    {
+        var card = root.AddComponent<NestItemTooltip>();
+        var icon = Figure.Pivot(root.Transform, "Icon", new Vector3(-0.35f, 0f, 0f));
+        card.spriteRenderer = Figure.Part(icon, "Mark", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.18f), Plus);
+        card.text = RoomLook.Text(root.Transform, "Text", "", new Vector3(0.15f, 0f, 0f), 0.28f, new Color(1f, 0.95f, 0.6f));
+        var plus = Figure.Pivot(root.Transform, "Plus", Vector3.Zero);
+        var across = Figure.Part(plus, "Across", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.3f, 0.08f, 0.08f), Plus);
+        Figure.Part(across.Transform, "Up", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.27f, 3.75f, 1f), Plus);
+        card.singleSpriteRenderer = across;
+        card.singleText = RoomLook.Text(root.Transform, "Single Text", "", Vector3.Zero, 0.3f, new Color(1f, 0.95f, 0.6f));
+    });
+
     public static InteractableAreaCtrl Farm(Vector3 position, QueenRoomSO settings)
     {
         var area = RoomAreas.Base("eggs", AreaType.EggFarm, 1, position);
@@ -104,7 +120,7 @@ internal static class RoomEggFarm
         nest.eggContainerTransform = Figure.Pivot(obj.Transform, "Egg", new Vector3(0f, 0.05f, 0f));
         nest.eggScaleOverTime = Curve.Linear(0f, 0.45f, 1f, 1f);
         nest.tooltipAnchor = Figure.Pivot(obj.Transform, "Tooltip", new Vector3(0f, 1.35f, 0f));
-        nest.tooltipText = RoomLook.Text(nest.tooltipAnchor, "Text", "", Vector3.Zero, 0.3f, new Color(1f, 0.95f, 0.6f));
+        nest.tooltipTemplate = Tooltip;
         nest.timerText = RoomLook.Text(obj.Transform, "Timer", "", new Vector3(0f, 1.0f, 0f), 0.3f, Color.White);
         nest.skipEggTemplate = SkipPanel;
         nest.skipEggAnchor = Figure.Pivot(obj.Transform, "Skip", new Vector3(0f, 1.75f, 0.2f));

@@ -39,7 +39,12 @@ public static class QueenRoomSceneBuilder
                 upgradePercent = 10f,
                 resTypeToFoods = RoomFlights.Foods(),
             },
-            farmAreaSettings = new FarmAreaSettings { collectItemCameraDelay = 1f, readyToOpenEggText = "OPEN!" },
+            farmAreaSettings = new FarmAreaSettings
+            {
+                collectItemCameraDelay = 1f,
+                readyToOpenEggText = "OPEN!",
+                readyToPlanEggSprite = Resources.Load<Sprite>(UiBuild.ButtonSprite),
+            },
         };
 
         var room = new SceneObject("QueenRoom");

@@ -23,7 +23,7 @@ public class NestPlatform : Component
     /// <summary>The egg's scale by growth fraction.</summary>
     public Curve? eggScaleOverTime;
     public Transform? tooltipAnchor;
-    public WorldText? tooltipText;
+    public Template? tooltipTemplate;
     public WorldText? timerText;
     public float timerTickRate = 0.1f;
     public string timerFormat = "{0:00}:{1:00}";
@@ -39,6 +39,7 @@ public class NestPlatform : Component
     private EggNestData saveData = new();
     private int currThemeIndex = -1;
     private NestTooltipType _tooltip = NestTooltipType.None;
+    private NestItemTooltip? nestItemTooltip;
     private Routine? _timerRoutine;
     private Wait? _tick;
     private float _tickRate = -1f;
@@ -288,26 +289,33 @@ public class NestPlatform : Component
         skipEggTimerPanel = null;
     }
 
+    public NestItemTooltip? ItemTooltip => nestItemTooltip;
+
     public void ShowTooltip(NestTooltipType type)
     {
         if (type == _tooltip) return;
-        string text = type switch
+        HideTooltip();
+        NestItemData? data = type switch
         {
-            NestTooltipType.ReadyToCollect => queenRoomSetting?.FarmAreaSettings.readyToOpenEggText ?? "",
-            NestTooltipType.ReadyToPlantEgg => "+",
-            NestTooltipType.ItemInfo => HasEgg && eggsSettings is not null && eggsSettings.TryGetEggData(saveData.eggID, out var egg) ? egg.effItemTooltipData.statText : "",
-            _ => "",
+            NestTooltipType.ReadyToCollect => new NestItemData { statText = queenRoomSetting?.FarmAreaSettings.readyToOpenEggText ?? "" },
+            NestTooltipType.ReadyToPlantEgg => new NestItemData { sprite = queenRoomSetting?.FarmAreaSettings.readyToPlanEggSprite },
+            NestTooltipType.ItemInfo when HasEgg && eggsSettings is not null && eggsSettings.TryGetEggData(saveData.eggID, out var egg) => egg.effItemTooltipData,
+            _ => null,
         };
+        if (data is null) return;
         _tooltip = type;
-        if (tooltipText is null) return;
-        tooltipText.Text = text;
-        tooltipText.SceneObject.SetActive(text.Length > 0);
+        if (tooltipTemplate is null) return;
+        // One card per nest, made on first use and reused.
+        nestItemTooltip ??= Templates.Instantiate(tooltipTemplate, TooltipAnchor).GetComponent<NestItemTooltip>();
+        if (nestItemTooltip is null) return;
+        nestItemTooltip.SceneObject.SetActive(true);
+        nestItemTooltip.SetData(data, type);
     }
 
     public void HideTooltip()
     {
         _tooltip = NestTooltipType.None;
-        tooltipText?.SceneObject.SetActive(false);
+        nestItemTooltip?.SceneObject.SetActive(false);
     }
 
     public void SetTooltipVisible(bool visible) => TooltipAnchor.SceneObject.SetActive(visible);

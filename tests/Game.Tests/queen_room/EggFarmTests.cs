@@ -18,6 +18,15 @@ public class EggFarmTests : QueenRoomFixture
         marker.text = root.AddComponent<WorldText>();
     });
 
+    private static readonly Template Card = new("Card", root =>
+    {
+        var card = root.AddComponent<NestItemTooltip>();
+        card.text = new SceneObject("Text").AddComponent<WorldText>();
+        card.text.Transform.SetParent(root.Transform, false);
+        card.singleText = new SceneObject("Single").AddComponent<WorldText>();
+        card.singleText.Transform.SetParent(root.Transform, false);
+    });
+
     private static readonly Template Skip = new("Skip", root => root.AddComponent<SkipEggTimerPanel>(), active: false);
 
     private (EggsFarmBehavior farm, InteractableAreaCtrl area) Farm(IPlayerCurrency? wallet, object? record = null)
@@ -47,6 +56,7 @@ public class EggFarmTests : QueenRoomFixture
             var platform = nest.AddComponent<NestPlatform>();
             platform.timerText = new SceneObject("Timer").AddComponent<WorldText>();
             platform.skipEggTemplate = Skip;
+            platform.tooltipTemplate = Card;
             farm.nestsList.Add(platform);
         }
         area.Init(wallet, true);
@@ -124,6 +134,9 @@ public class EggFarmTests : QueenRoomFixture
         farm.nestsList[0].LocalEvents!.Invoke(new OnAreaEvent(true, null, TriggerType.PlantEgg));
         Assert.True(farm.nestsList[0].IsCollected);
         Assert.Equal(NestTooltipType.ItemInfo, farm.nestsList[0].Tooltip);
+        var card = farm.nestsList[0].ItemTooltip!;
+        Assert.True(card.SceneObject.ActiveSelf);
+        Assert.Equal((NestItemTooltip.ShowMode.SingleText, "Spider"), (card.Mode, card.Shown));
         Assert.Equal(new[] { OnNestEvents.EggPlanted, OnNestEvents.EggGrowed, OnNestEvents.EggCollected }, events);
     }
 
@@ -183,6 +196,20 @@ public class EggFarmTests : QueenRoomFixture
         // Once grown, the offer moves to the egg that now has the most time left.
         Assert.Equal(grown, nests[2].SkipPanel is not null);
         Assert.Equal(!grown, nests[1].SkipPanel is not null);
+    }
+
+    [Theory]
+    [InlineData(true, "Spider", NestItemTooltip.ShowMode.Normal, "Spider")]
+    [InlineData(true, "", NestItemTooltip.ShowMode.SingleImage, "")]
+    [InlineData(false, "Spider", NestItemTooltip.ShowMode.SingleText, "Spider")]
+    public void A_card_shows_its_image_and_text_together_or_whichever_it_has(bool withSprite, string text, NestItemTooltip.ShowMode mode, string shown)
+    {
+        var card = Templates.Instantiate(Card).GetComponent<NestItemTooltip>()!;
+        var sprite = withSprite ? new Engine.Ui.Sprite("Mark", new Engine.Rendering.RenderTexture(4, 4), new Engine.Ui.Rect(0, 0, 4, 4)) : null;
+        card.SetData(new NestItemData { sprite = sprite, statText = text }, NestTooltipType.ItemInfo);
+        Assert.Equal((mode, shown), (card.Mode, card.Shown));
+        Assert.Equal(mode == NestItemTooltip.ShowMode.Normal, card.text!.SceneObject.ActiveSelf);
+        Assert.Equal(mode == NestItemTooltip.ShowMode.SingleText, card.singleText!.SceneObject.ActiveSelf);
     }
 
     private static void Enter(NestPlatform nest)
