@@ -17,6 +17,11 @@ public class CurrencySettings
     private readonly Dictionary<ResourceType, Template?[]> resTypeToFoodModel = new();
     private bool _inited;
 
+    public bool UseFakeCurrency => useFakeCurrency;
+    public int FakeCurrencyAmount => fakeCurrencyAmount;
+    public float CollectPercent => collectPercent;
+    public float UpgradePercent => upgradePercent;
+
     public void Init()
     {
         if (_inited) return;

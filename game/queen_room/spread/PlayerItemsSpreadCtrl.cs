@@ -15,6 +15,10 @@ public class PlayerItemsSpreadCtrl : SpreadCtrlBase
     private PlayerCurrencyUI? playerCurrencyUI;
     private Action<OnUIEvent>? _onUIEvent;
     private Action<OnPlayerInit>? _onLocalPlayerInit;
+    private Action<OnAreaEvent>? _onAreaEvent;
+    private Action<SpreadItem>? _onFeedStart;
+    private Action<SpreadItem>? _onFeedEnd;
+    private InteractableAreaCtrl? _feeding;
 
     public IPlayerCurrency? PlayerCurrency => playerCurrency;
     public PlayerCurrencyUI? PlayerCurrencyUI => playerCurrencyUI;
@@ -41,7 +45,50 @@ public class PlayerItemsSpreadCtrl : SpreadCtrlBase
             playerCurrencyUI = e.currencyUI;
         };
         CurrEventService?.AddListener(this, _onLocalPlayerInit);
+        _onAreaEvent ??= OnAreaEvent;
+        CurrEventService?.AddListener(this, _onAreaEvent);
     }
+
+    /// <summary>Standing on an open area's feeding spot flies the wallet's resource into it; stepping off stops.</summary>
+    private void OnAreaEvent(OnAreaEvent e)
+    {
+        if (e.triggerType != TriggerType.Upgrade || e.area is not { } area) return;
+        if (!e.isEnter)
+        {
+            if (area == _feeding) StopSpread();
+            return;
+        }
+        if (!area.IsUnlocked || area.AreaBehavior is null || playerCurrency is null) return;
+        var flight = CurrentSettings(area);
+        if (flight is null) return;
+        _feeding = area;
+        _onFeedStart ??= item => playerCurrencyUI?.AddUIOffset(item.resourceType, item.itemCount, true);
+        _onFeedEnd ??= OnFeedLanded;
+        RunSpread(flight, area.AreaBehavior.UpgradeResourceType, area.RemoteTransform ?? area.Transform, _onFeedEnd, _onFeedStart, area);
+    }
+
+    private SpreadSettings? CurrentSettings(InteractableAreaCtrl area)
+    {
+        int queenLevel = area.Type == AreaType.Queen ? area.AreaBehavior?.Level ?? 0 : int.MaxValue;
+        return queenLevel + 1 < useSlowUntilQueenLevel ? slowSpreadSettings ?? spreadSettings : spreadSettings;
+    }
+
+    /// <summary>The wallet pays at landing, and the area gets what the wallet actually gave.</summary>
+    private void OnFeedLanded(SpreadItem item)
+    {
+        int count = item.itemCount;
+        item.itemCount = 0;
+        if (count <= 0) return;
+        playerCurrencyUI?.RemoveUIOffset(item.resourceType, count, false);
+        int taken = playerCurrency?.Withdraw(item.resourceType, count) ?? 0;
+        if (item.context is InteractableAreaCtrl { AreaBehavior: { } behavior } && taken > 0) behavior.AddExp(taken);
+    }
+
+    protected override int GetAvailableResource(ResourceType type) => playerCurrencyUI?.GetBalance(type) ?? 0;
+
+    protected override float GetTargetCapacity(ResourceType type) => _feeding?.AreaBehavior?.MaxExp ?? 0f;
+
+    protected override float GetCurrencyPercentPerItem() => queenRoomSO?.Currency.upgradePercent ?? 10f;
 
     private void OnUIEvent(OnUIEvent e)
     {

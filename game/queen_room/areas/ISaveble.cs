@@ -1,0 +1,7 @@
+namespace Krovex.QueenRoom;
+
+public interface ISaveble
+{
+    /// <summary>The record the room file keeps for this part.</summary>
+    object GetSaveData();
+}

@@ -1,0 +1,3 @@
+namespace Krovex.QueenRoom.Data;
+
+public class EggsFarmData : ExpData { }

@@ -1,0 +1,6 @@
+namespace Krovex.QueenRoom.Player;
+
+public interface IHaveBalance
+{
+    int GetBalance(ResourceType type);
+}

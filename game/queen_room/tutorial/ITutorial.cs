@@ -1,0 +1,9 @@
+using Krovex.QueenRoom.Player;
+
+namespace Krovex.QueenRoom.Tutorial;
+
+public interface ITutorial
+{
+    string Savekey { get; }
+    void Init(IPlayerCurrency? playerCurrency, object? saveData);
+}
