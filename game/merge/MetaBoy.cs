@@ -94,7 +94,7 @@ public class MetaBoy : Component
     {
         yield return Yielders.Get(_delayToStart);
         _ragdollRoutine = StartRoutine(EnableRagdollLater());
-        float start = _tentacles.Count > 0 ? _tentacles[0].LengthMultiplier : 1f;
+        float start = _tentacles.Count > 0 ? _tentacles[0].Settings.LengthMultiplier : 1f;
         for (float elapsed = 0f; elapsed < _durationHideTentacles; elapsed += Time.Delta)
         {
             SetTentacleLength(Num.Lerp(start, 0f, elapsed / _durationHideTentacles));
@@ -152,6 +152,6 @@ public class MetaBoy : Component
     private void SetTentacleLength(float length)
     {
         for (int i = 0; i < _tentacles.Count; i++)
-            if (EngineObject.IsAlive(_tentacles[i])) _tentacles[i].LengthMultiplier = length;
+            if (EngineObject.IsAlive(_tentacles[i])) _tentacles[i].Settings.LengthMultiplier = length;
     }
 }

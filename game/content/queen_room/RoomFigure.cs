@@ -78,9 +78,9 @@ internal static class RoomFigure
         var bone = Figure.Pivot(obj.Transform, "Chain", Vector3.Zero).SceneObject;
         var tail = bone.AddComponent<TailAnimator>();
         tail.Configure(8, 0.2f);
-        tail.Curling = 0.5f;
-        tail.WavingRange = 0.6f;
-        tail.WavingSpeed = 2f + slot * 0.35f;
+        tail.Settings.Curling = 0.5f;
+        tail.Settings.WavingRange = 0.6f;
+        tail.Settings.WavingSpeed = 2f + slot * 0.35f;
         var tubeObj = Figure.Pivot(bone.Transform, "Tube", Vector3.Zero).SceneObject;
         var tube = tubeObj.AddComponent<SkinnedMeshRenderer>();
         tube.Shape = PrimitiveShape.None;

@@ -44,7 +44,7 @@ public sealed class MetaBoyTests : GameFixture
         Assert.False(body.UseGravity);
         StepSeconds(0.9f);
         Assert.Equal(spawn.Position, avatar.Transform.Position);
-        Assert.InRange(tail.LengthMultiplier, 0.4f, 0.6f); // half-way through the shrink
+        Assert.InRange(tail.Settings.LengthMultiplier, 0.4f, 0.6f); // half-way through the shrink
         Assert.Equal(Vector3.One, tentacle.Transform.LocalScale);
         Assert.Empty(heard);
 
@@ -53,7 +53,7 @@ public sealed class MetaBoyTests : GameFixture
         Assert.InRange(time, 1.45f, 1.6f);
         Assert.Equal(spawn.Position, spawned.spawnFrom);
         Assert.Equal(land.Position, spawned.landOnPos);
-        Assert.Equal(0f, tail.LengthMultiplier);
+        Assert.Equal(0f, tail.Settings.LengthMultiplier);
         Assert.False(tail.Enabled);
         Assert.False(tentacle.ActiveSelf);
         Assert.Equal(1f, boy.CoreFill);

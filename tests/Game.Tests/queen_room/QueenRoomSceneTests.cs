@@ -136,7 +136,7 @@ public class QueenRoomSceneTests : QueenRoomFixture
         StepSeconds(2f);
         foreach (var tail in SceneObject.FindFirst<Krovex.Merge.MetaBoy>()!._tentacles)
         {
-            Assert.Equal(0f, tail.LengthMultiplier);
+            Assert.Equal(0f, tail.Settings.LengthMultiplier);
             Assert.False(tail.Transform.Parent!.SceneObject.ActiveSelf);
         }
     }
