@@ -232,7 +232,7 @@ internal static class EnemyTemplates
 
     private static readonly Material BulletGlow = new("Enemy Bullet", new Color(1f, 0.45f, 0.15f)) { Unlit = true };
 
-    private static Template Bullet(float speed, float range) => new("Enemy Bullet", root => BuildBullet(root, speed, range), active: false);
+    internal static Template Bullet(float speed, float range) => new("Enemy Bullet", root => BuildBullet(root, speed, range), active: false);
 
     private static void BuildBullet(SceneObject root, float speed, float range)
     {
