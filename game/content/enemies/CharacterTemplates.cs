@@ -23,6 +23,10 @@ internal static class CharacterTemplates
     private static readonly Material SwatArmour = new("Squad Armour", new Color(0.16f, 0.2f, 0.32f));
     private static readonly Material SwatVisor = new("Squad Visor", new Color(0.3f, 0.9f, 1f)) { Unlit = true };
     private static readonly Material Rifle = new("Squad Rifle", new Color(0.1f, 0.1f, 0.12f));
+    private static readonly Material Coat = new("Doctor Coat", new Color(0.93f, 0.95f, 0.97f));
+    private static readonly Material Skin = new("Doctor Skin", new Color(0.95f, 0.78f, 0.62f));
+    private static readonly Material Cross = new("Doctor Cross", new Color(0.9f, 0.15f, 0.2f)) { Unlit = true };
+    private static readonly Material Fallen = new("Fallen Doctor", new Color(0.55f, 0.55f, 0.6f));
     private static readonly Material Bubble = new("Emote Bubble", new Color(1f, 1f, 1f, 0f)) { Unlit = true, Transparent = true };
 
     /// <summary>A squad member placed at a world point, its patrol points world points too.</summary>
@@ -53,6 +57,27 @@ internal static class CharacterTemplates
         swat._isStatic = path.Count < 2 && lookYaws.Count >= 2;
         Detectors(root.Transform, swat);
         return swat;
+    }
+
+    /// <summary>A doctor standing at a world point: a white coat with a red cross and a head lamp.</summary>
+    public static Doctor Doctor(Transform parent, Vector3 at)
+    {
+        var root = Root(parent, "Doctor", at);
+        var doctor = root.AddComponent<Doctor>();
+        var model = Model(root.Transform, doctor);
+        Part(model, "Coat", PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.55f, 0.45f), Coat);
+        Part(model, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.5f, 0f), new Vector3(0.42f), Skin);
+        Part(model, "Lamp", PrimitiveShape.Cylinder, new Vector3(0f, 1.68f, 0.18f), new Vector3(0.16f, 0.04f, 0.16f), Cross);
+        Part(model, "Cross Bar", PrimitiveShape.Cube, new Vector3(0f, 1f, 0.24f), new Vector3(0.26f, 0.08f, 0.04f), Cross);
+        Part(model, "Cross Post", PrimitiveShape.Cube, new Vector3(0f, 1f, 0.24f), new Vector3(0.08f, 0.26f, 0.04f), Cross);
+        var body = Part(root.Transform, "Fallen Body", PrimitiveShape.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.45f, 0.4f), Fallen);
+        body.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        body.SceneObject.SetActive(false);
+        doctor._deathMesh = body.SceneObject;
+        doctor._capsuleCollider = root.GetComponent<CapsuleCollider>();
+        doctor._emoji = Emoji(root.Transform, 1.9f);
+        Detectors(root.Transform, doctor);
+        return doctor;
     }
 
     private static SceneObject Root(Transform parent, string name, Vector3 at)
