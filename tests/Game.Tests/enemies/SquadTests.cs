@@ -123,13 +123,14 @@ public sealed class SquadTests : EnemyFixture
               "blocks": [ { "x": -4, "z": 4, "width": 1, "length": 1 } ],
               "things": [
                 { "kind": "swat", "x": 2, "z": 3, "path": [ { "x": 2, "z": 3 }, { "x": 2, "z": 12 } ] },
-                { "kind": "swat", "x": -2, "z": 12, "look": [ 0, 90 ] } ],
+                { "kind": "swat", "x": -2, "z": 12, "look": [ 0, 90 ] },
+                { "kind": "doctor", "x": 4, "z": 14 } ],
               "waves": [ { "enemies": [ { "kind": "melee_guard", "x": 0, "z": 8 } ] } ] },
             { "kind": "exit", "length": 10 } ] }
         """;
 
     [Fact]
-    public void Squad_members_placed_in_a_level_file_are_built_walking_or_standing()
+    public void Characters_placed_in_a_level_file_are_built_where_they_stand_walking_or_standing()
     {
         LevelContent.Install(Path.GetDirectoryName(Write(Level)));
         Templates.Instantiate(Resources.Load<Template>("Levels/Mix_Geometries/LVL_T")!);
@@ -140,6 +141,7 @@ public sealed class SquadTests : EnemyFixture
         // The room starts 10 m along the level.
         Assert.Equal(new Vector3(2f, 0f, 13f), walker.Transform.Position);
         Assert.Equal(new Vector3(-2f, 0f, 22f), stander.Transform.Position);
+        Assert.Equal(new Vector3(4f, 0f, 24f), Assert.Single(SceneObject.FindAll<Doctor>()).Transform.Position);
         StepSeconds(1.5f);
         Assert.True(walker.Transform.Position.Z > 15f, "the walker heads for its second point");
         Assert.Equal(new Vector3(-2f, 0f, 22f), stander.Transform.Position);
@@ -150,6 +152,7 @@ public sealed class SquadTests : EnemyFixture
         { "a path point off the space", Level.Replace("{ \"x\": 2, \"z\": 12 }", "{ \"x\": 2, \"z\": 40 }"), "spaces[1].things[0].path[1]", "outside its space (2, 40)" },
         { "a path point on a block", Level.Replace("{ \"x\": 2, \"z\": 12 }", "{ \"x\": -4, \"z\": 4 }"), "spaces[1].things[0].path[1]", "inside a wall or a block (-4, 4)" },
         { "a look that is no yaw", Level.Replace("[ 0, 90 ]", "[ 0, \"east\" ]"), "spaces[1].things[1].look[1]", "must be a yaw in degrees from -360 to 360" },
+        { "a doctor with a path", Level.Replace("\"z\": 14 }", "\"z\": 14, \"path\": [] }"), "spaces[1].things[2].path", "unknown field of a doctor" },
         { "an unknown field", Level.Replace("\"look\": [ 0, 90 ]", "\"look\": [ 0, 90 ], \"speed\": 3"), "spaces[1].things[1].speed", "unknown field of a swat" },
     };
 
