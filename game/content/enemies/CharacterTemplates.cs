@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Krovex.Level;
 using Krovex.Unit.Characters;
 using Krovex.Unit.Characters.Spell;
+using Krovex.Unit.Characters.Spell.Character;
 using static Krovex.Content.Enemies.EnemyParts;
 
 namespace Krovex.Content.Enemies;
@@ -27,6 +28,10 @@ internal static class CharacterTemplates
     private static readonly Material Skin = new("Doctor Skin", new Color(0.95f, 0.78f, 0.62f));
     private static readonly Material Cross = new("Doctor Cross", new Color(0.9f, 0.15f, 0.2f)) { Unlit = true };
     private static readonly Material Fallen = new("Fallen Doctor", new Color(0.55f, 0.55f, 0.6f));
+    private static readonly Material BrainArmour = new("Brain Squad Armour", new Color(0.42f, 0.2f, 0.42f));
+    private static readonly Material BrainVisor = new("Brain Squad Visor", new Color(1f, 0.45f, 0.75f)) { Unlit = true };
+    private static readonly Material Cord = new("Control Line", new Color(1f, 0.5f, 0.75f)) { Unlit = true };
+    public const float TouchRadius = 1.1f;
     private static readonly Material Bubble = new("Emote Bubble", new Color(1f, 1f, 1f, 0f)) { Unlit = true, Transparent = true };
 
     /// <summary>A squad member placed at a world point, its patrol points world points too.</summary>
@@ -79,6 +84,44 @@ internal static class CharacterTemplates
         Detectors(root.Transform, doctor);
         return doctor;
     }
+
+    /// <summary>A brain's squad member: purple armour and a pink visor, with a plug on its helmet where the brain's
+    /// line ends. The brain it obeys takes it when the brain is set up.</summary>
+    public static BrainSwat BrainSwat(Transform parent, Vector3 at)
+    {
+        var root = Root(parent, "Brain Swat", at);
+        var member = root.AddComponent<BrainSwat>();
+        var model = Model(root.Transform, member);
+        Part(model, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 0.55f, 0.5f), BrainArmour);
+        Part(model, "Helmet", PrimitiveShape.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.5f), BrainArmour);
+        Part(model, "Visor", PrimitiveShape.Cube, new Vector3(0f, 1.55f, 0.22f), new Vector3(0.38f, 0.12f, 0.1f), BrainVisor);
+        Part(model, "Plug", PrimitiveShape.Cylinder, new Vector3(0f, 1.85f, 0f), new Vector3(0.14f, 0.08f, 0.14f), BrainVisor);
+        Part(model, "Rifle", PrimitiveShape.Cube, new Vector3(0.28f, 1.05f, 0.45f), new Vector3(0.1f, 0.12f, 0.8f), Rifle);
+        member._provider = model.SceneObject.AddComponent<BrainSwatProvider>();
+        member._anchorLine = Pivot(root.Transform, "Line Anchor", new Vector3(0f, 1.9f, 0f));
+        member._bulletSpawn = Pivot(root.Transform, "Bullet Spawn", new Vector3(0.28f, 1.05f, 0.95f));
+        var pool = root.AddComponent<Shooter>();
+        pool._damage = SwatDamage;
+        pool._bulletSpawn = member._bulletSpawn;
+        pool._bullet = EnemyTemplates.Bullet(SwatShotSpeed, SwatShotRange);
+        member._originBullet = pool;
+        member._emoji = Emoji(root.Transform, 2.1f);
+        var detector = Trigger<PlayerDetector>(root.Transform, "Player Detector", DetectRadius);
+        detector.Init(member);
+        Trigger<CharacterTrigger>(root.Transform, "Touch Trigger", TouchRadius)._character = member;
+        return member;
+    }
+
+    public static Template ControlLine() => new("Control Line", root =>
+    {
+        var line = root.AddComponent<LineRenderer>();
+        line.StartWidth = 0.08f;
+        line.EndWidth = 0.05f;
+        line.SharedMaterial = Cord;
+        line.StartColor = Cord.Color;
+        line.EndColor = Cord.Color;
+        root.AddComponent<ControlLine>()._lineRenderer = line;
+    });
 
     private static SceneObject Root(Transform parent, string name, Vector3 at)
     {

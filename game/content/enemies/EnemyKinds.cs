@@ -20,9 +20,10 @@ public static class EnemyKinds
     public const string HidingShooter = "hiding_shooter";
     public const string Minion = "minion";
     public const string BruteBoss = "brute_boss";
+    public const string Brain = "brain";
     public const string TuningFile = "EnemiesDatabase.json";
 
-    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss };
+    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss, Brain };
     private static readonly Dictionary<(string, DifficultyLevelType), Template?> _templates = new();
     private static readonly Dictionary<(string, DifficultyLevelType), EnemyShape> _shapes = new();
     private static EnemiesDatabase? _database;
@@ -135,6 +136,7 @@ public static class EnemyKinds
             Leaper => EnemyTemplates.Leaper(name, stats),
             Minion => EnemyTemplates.Minion(name, stats),
             Spawner => SpawnerTemplate(name, stats, difficulty),
+            Brain => EnemyTemplates.Brain(name, stats),
             _ => null,
         };
     }

@@ -150,6 +150,23 @@ internal static class EnemyTemplates
         Finish(root, figure);
     });
 
+    /// <summary>A still brain whose attack is its squad: it orders its members while the hero is within its
+    /// command range and lets them chase when the hero leaves it.</summary>
+    public static Template Brain(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = Base(root, s, false, EnemyFigures.Brain, EnemyColours.Brain, EnemyControllers.Plain(), 0.75f);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        root.GetComponent<BehaviourController>()!._useAnimationEventAttack = false;
+        var enemy = root.GetComponent<Enemy>()!;
+        var brain = root.AddComponent<Krovex.Unit.Characters.Spell.Character.BrainController>();
+        brain._startPoint = Pivot(root.Transform, "Line Start", new Vector3(0f, 2f, 0f));
+        brain._originControlLine = CharacterTemplates.ControlLine();
+        enemy._spell = brain;
+        var range = root.AddComponent<BrainCommandRange>();
+        range._range = MathF.Max(s.AttackRange, 4f);
+        Finish(root, figure);
+    });
+
     // The parts every kind shares; the caller adds its behaviour and attack, then Finish wires the rest.
     private static EnemyFigures.Figure Base(SceneObject root, EnemyStats s, bool boss, Func<Transform, Color, EnemyFigures.Figure> look,
         Color colour, AnimatorController controller, float radius)
