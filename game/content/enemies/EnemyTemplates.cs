@@ -16,7 +16,7 @@ namespace Krovex.Content.Enemies;
 /// <summary>Builds the template of each enemy kind from its figure and its designer values: the body on its
 /// rigid body and capsule, the animated model with the event relay, the controller, the behaviour and the
 /// attack, the trigger spheres, the bar, the target circle and the damage numbers.</summary>
-internal static class EnemyTemplates
+internal static partial class EnemyTemplates
 {
     public static Template MeleeGuard(string name, EnemyStats s, bool boss) => new(name, root =>
     {
@@ -234,7 +234,7 @@ internal static class EnemyTemplates
 
     private static readonly Material BoltGlow = new("Laser Bolt", new Color(0.4f, 1f, 1f)) { Unlit = true };
 
-    private static Template Bolt() => new("Laser Bolt", root =>
+    internal static Template Bolt() => new("Laser Bolt", root =>
     {
         root.Layer = GameLayers.Default;
         var mesh = Part(root.Transform, "Glow", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.6f, 0.9f, 0.6f), BoltGlow);
