@@ -20,6 +20,7 @@ internal static class CharacterTemplates
     public const float SwatDamage = 5f;
     public const float SwatShotSpeed = 12f;
     public const float SwatShotRange = 24f;
+    public const float BrainSwatDamage = 3f;
 
     private static readonly Material SwatArmour = new("Squad Armour", new Color(0.16f, 0.2f, 0.32f));
     private static readonly Material SwatVisor = new("Squad Visor", new Color(0.3f, 0.9f, 1f)) { Unlit = true };
@@ -101,7 +102,7 @@ internal static class CharacterTemplates
         member._anchorLine = Pivot(root.Transform, "Line Anchor", new Vector3(0f, 1.9f, 0f));
         member._bulletSpawn = Pivot(root.Transform, "Bullet Spawn", new Vector3(0.28f, 1.05f, 0.95f));
         var pool = root.AddComponent<Shooter>();
-        pool._damage = SwatDamage;
+        pool._damage = BrainSwatDamage;
         pool._bulletSpawn = member._bulletSpawn;
         pool._bullet = EnemyTemplates.Bullet(SwatShotSpeed, SwatShotRange);
         member._originBullet = pool;

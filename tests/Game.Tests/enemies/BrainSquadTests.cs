@@ -55,7 +55,7 @@ public sealed class BrainSquadTests : EnemyFixture
             Assert.IsType<Shot>(m.CurrentState);
             Assert.True(Vector3.Dot(m.Transform.Forward, Vector3.Normalize(new Vector3(-m.Transform.Position.X, 0f, 9f - m.Transform.Position.Z))) > 0.98f);
         }
-        Assert.True(Lost(hero) >= 10f, "their bullets reach the hero");
+        Assert.True(Lost(hero) >= 2 * CharacterTemplates.BrainSwatDamage, "their bullets reach the hero");
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Krovex.Level;
 using Krovex.Settings;
 using Krovex.UI;
 using Krovex.Unit.Characters.Behaviour;
+using Krovex.Unit.MainHero;
 using Noruk.StateMachine;
 
 namespace Krovex.Unit.Characters;
@@ -16,6 +17,8 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
 {
     public const float FleeFactor = 3f;
     public const float CollapseDelay = 0.5f;
+    private const float WallClearance = 0.45f;
+    private static readonly Vector3 WallProbeHeight = new(0f, 0.8f, 0f);
 
     private Ibase_behaviour? _currentState;
     private Ibase_behaviour? _previousState;
@@ -27,6 +30,7 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
     private float _speed;
     private float _collapseLeft = Countdown.Idle;
     private bool _paid;
+    private PlayerHero? _seekingHero;
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -66,6 +70,7 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
     protected override void OnFrame()
     {
         base.OnFrame();
+        if (_seekingHero is { } hero && CallTentacle(hero)) _seekingHero = null;
         if (Countdown.Tick(ref _collapseLeft, Time.Delta) && _capsuleCollider is { } capsule)
         {
             capsule.Height = 0f;
@@ -88,6 +93,7 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
     {
         if (_paid) return;
         _paid = true;
+        _seekingHero = null;
         base.Death();
         GameEconomy.Instance?.AddDoctor(1);
         UIEventServices.CallOnShowBalance(Krovex.ResourceType.Doctor);
@@ -101,15 +107,25 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
         if (_deathMesh is not null) _deathMesh.SetActive(true);
     }
 
+    /// <summary>The hero within reach calls a free tentacle to grab the doctor, until it leaves again.</summary>
+    public override void OnHeroNear(PlayerHero hero, bool near)
+    {
+        _seekingHero = near ? hero : null;
+        if (!near) Tentacle = null;
+    }
+
     public void Stop() => _speed = 0f;
 
+    /// <summary>Runs straight towards the target; a wall just ahead stops it where it stands.</summary>
     public void MoveTowards(Vector3 target, float dt)
     {
         var from = Transform.Position;
         var to = Vec.MoveTowards(from, new Vector3(target.X, from.Y, target.Z), _speed * dt);
         var moved = to - from;
         if (moved.LengthSquared() < 1e-8f) return;
+        var heading = Vector3.Normalize(moved);
+        Transform.Rotation = Rotation.LookRotation(heading);
+        if (PhysicsWorld.Raycast(from + WallProbeHeight, heading, moved.Length() + WallClearance, 1 << GameLayers.Wall, TriggerQuery.Ignore)) return;
         Transform.Position = to;
-        Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(moved));
     }
 }

@@ -6,8 +6,8 @@ namespace Krovex.Unit.Characters.Spell.Character;
 /// fires the member's shot.</summary>
 public class BrainSwatProvider : Component
 {
-    public const float ClipSeconds = 0.9f;
-    public const float PunchAt = 0.45f;
+    public const float ClipSeconds = 1.5f;
+    public const float PunchAt = 0.6f;
 
     private BrainSwat? _brainSwat;
     private bool _shooting;
