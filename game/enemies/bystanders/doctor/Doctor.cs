@@ -31,6 +31,11 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
     private float _collapseLeft = Countdown.Idle;
     private bool _paid;
     private PlayerHero? _seekingHero;
+    // The states that take values on entry; they are handed them before the switch, so no entry allocates.
+    private Behaviour.Run? _run;
+    private ReturnToStart? _back;
+    internal Behaviour.Run RunState => _run!;
+    internal ReturnToStart ReturnState => _back!;
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -46,8 +51,8 @@ public class Doctor : OtherCharacter, IStateObject<Ibase_behaviour>
         _doctorData = Tuning();
         _startPosition = Transform.Position;
         var idle = new Behaviour.Idle(this);
-        var run = new Behaviour.Run(this);
-        var back = new ReturnToStart(this);
+        var run = _run = new Behaviour.Run(this);
+        var back = _back = new ReturnToStart(this);
         var fallen = new PermonentDeath(this);
         var death = new Behaviour.Death(this);
         idle.AvailableStates = new Abase_doctor[] { run, death, fallen };

@@ -8,6 +8,10 @@ public sealed class Idle : Abase_doctor
 {
     public Idle(Doctor owner) : base(owner) => AnimName = "Idle";
 
-    public override void OnTargetPos(Vector3 point) => GotoState<Run>(new Pack(point, StateOwner.DoctorData.MaxEscapeSpeed));
+    public override void OnTargetPos(Vector3 point)
+    {
+        StateOwner.RunState.With(point, StateOwner.DoctorData.MaxEscapeSpeed);
+        GotoState<Run>();
+    }
     public override void OnPlayerEat() => GotoState<Death>();
 }

@@ -12,11 +12,20 @@ public sealed class ReturnToStart : Abase_doctor
 
     public ReturnToStart(Doctor owner) : base(owner) => AnimName = "Run";
 
-    protected override void Enabled(Pack data)
+    private float _speed;
+
+    internal void With(Vector3 point, float speed)
     {
-        base.Enabled(data);
-        _target = (Vector3)data.Parameters[0]!;
-        StateOwner.Speed = (float)data.Parameters[1]!;
+        _target = point;
+        _speed = speed;
+    }
+
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
+    {
+        base.Enabled();
+        StateOwner.Speed = _speed;
         _returning = true;
     }
 
@@ -34,7 +43,8 @@ public sealed class ReturnToStart : Abase_doctor
     public override void OnTargetPos(Vector3 point)
     {
         _returning = false;
-        GotoState<Run>(new Pack(point, StateOwner.DoctorData.MaxEscapeSpeed));
+        StateOwner.RunState.With(point, StateOwner.DoctorData.MaxEscapeSpeed);
+        GotoState<Run>();
     }
 
     public override void OnPlayerEat() => GotoState<Death>();

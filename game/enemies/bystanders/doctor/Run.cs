@@ -16,15 +16,24 @@ public sealed class Run : Abase_doctor
 
     public Vector3 Target => _target;
 
-    protected override void Enabled(Pack data)
+    private float _speed;
+
+    internal void With(Vector3 point, float speed)
     {
-        base.Enabled(data);
+        _target = point;
+        _speed = speed;
+    }
+
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
+    {
+        base.Enabled();
         var d = StateOwner.DoctorData;
         _sprintLeft = d.MaxSpeedTime;
         _returnLeft = d.ReturnTime;
-        StateOwner.Speed = (float)data.Parameters[1]!;
+        StateOwner.Speed = _speed;
         StateOwner.Emoji?.Show(Rand.Range(1, 11));
-        _target = (Vector3)data.Parameters[0]!;
     }
 
     public override void OnFrameUpdate()
@@ -41,7 +50,8 @@ public sealed class Run : Abase_doctor
         {
             _sprintLeft = d.MaxSpeedTime;
             _returnLeft = d.ReturnTime;
-            GotoState<ReturnToStart>(new Pack(owner.StartPosition, d.ReturnSpeed));
+            owner.ReturnState.With(owner.StartPosition, d.ReturnSpeed);
+            GotoState<ReturnToStart>();
             return;
         }
         owner.MoveTowards(_target, dt);

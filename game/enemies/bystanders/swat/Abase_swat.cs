@@ -29,7 +29,9 @@ public abstract class Abase_swat : ABaseState<Swat, Abase_swat, Ibase_behaviour>
     /// <summary>The owner's turn has ended; a turn towards the hero goes on to shoot.</summary>
     public virtual void OnTurnEnded(PlayerHero? hero)
     {
-        if (hero is not null) GotoState<Shot>(new Pack(hero));
+        if (hero is null) return;
+        StateOwner.ShotState.With(hero);
+        GotoState<Shot>();
     }
 
     protected void SetAnimBool(bool value)

@@ -17,12 +17,13 @@ public sealed class Find : Abase_swat
 
     public Find(Swat owner) : base(owner) => AnimName = "Run";
 
-    protected override void Enabled() => base.Enabled();
+    internal void With(Vector3 target) => _target = target;
 
-    protected override void Enabled(Pack data)
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
     {
-        base.Enabled(data);
-        _target = (Vector3)data.Parameters[0]!;
+        base.Enabled();
         _budget = Budget;
         _active = true;
     }

@@ -20,16 +20,24 @@ public sealed class Idle : Abase_swat
         Next();
     }
 
-    public override void OnTargetPos(Transform point) => GotoState<Run>(new Pack(point.Position, false));
+    public override void OnTargetPos(Transform point)
+    {
+        StateOwner.RunState.With(point.Position, false);
+        GotoState<Run>();
+    }
 
     private void Next()
     {
         var owner = StateOwner;
         if (owner.IsStatic)
         {
-            if (owner.GetNextLookPoint() is { } look) GotoState<Run>(new Pack(look, true));
+            if (owner.GetNextLookPoint() is not { } look) return;
+            owner.RunState.With(look, true);
+            GotoState<Run>();
             return;
         }
-        if (owner.GetNextPoint() is { } point) GotoState<Run>(new Pack(point, false));
+        if (owner.GetNextPoint() is not { } point) return;
+        owner.RunState.With(point, false);
+        GotoState<Run>();
     }
 }

@@ -18,15 +18,19 @@ public sealed class Run : Abase_swat
 
     public Vector3 Target => _target;
 
-    protected override void Enabled() => base.Enabled();
-
-    protected override void Enabled(Pack data)
+    internal void With(Vector3 target, bool looking)
     {
-        base.Enabled(data);
-        _target = (Vector3)data.Parameters[0]!;
-        _looking = (bool)data.Parameters[1]!;
+        _target = target;
+        _looking = looking;
+    }
+
+    protected override void Enabled()
+    {
+        base.Enabled();
         if (_looking) StateOwner.TurnLocal(Rotation.Euler(_target), StateOwner.DurationToPoint);
     }
+
+    protected override void Enabled(Pack data) => Enabled();
 
     public override void OnFrameUpdate()
     {

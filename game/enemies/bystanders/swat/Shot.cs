@@ -16,12 +16,13 @@ public sealed class Shot : Abase_swat
 
     public Shot(Swat owner) : base(owner) => AnimName = "Shot";
 
-    protected override void Enabled() => base.Enabled();
+    internal void With(PlayerHero hero) => _hero = hero;
 
-    protected override void Enabled(Pack data)
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
     {
-        base.Enabled(data);
-        _hero = data.Parameters[0] as PlayerHero;
+        base.Enabled();
         if (_hero is not null) _heroPosition = _hero.Transform.Position;
         StateOwner.Shot();
         _timer = ShotInterval;
@@ -40,5 +41,9 @@ public sealed class Shot : Abase_swat
 
     public override void OnTurnEnded(PlayerHero? hero) { }
 
-    public override void OnPlayerEscape(Transform point) => GotoState<Find>(new Pack(point.Position));
+    public override void OnPlayerEscape(Transform point)
+    {
+        StateOwner.FindState.With(point.Position);
+        GotoState<Find>();
+    }
 }

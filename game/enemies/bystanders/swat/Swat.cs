@@ -40,6 +40,13 @@ public class Swat : OtherCharacter, IStateObject<Ibase_behaviour>
     private float _turnDuration = -1f;
     private PlayerHero? _turnHero;
     private Vector3 _heading;
+    // The states that take values on entry; they are handed them before the switch, so no entry allocates.
+    private Run? _run;
+    private Shot? _shot;
+    private Find? _find;
+    internal Run RunState => _run!;
+    internal Shot ShotState => _shot!;
+    internal Find FindState => _find!;
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -59,9 +66,9 @@ public class Swat : OtherCharacter, IStateObject<Ibase_behaviour>
         base.OnStart();
         for (int i = 0; i < _path.Count; i++) _path[i].Transform.SetParent(null, true);
         var idle = new Idle(this);
-        var run = new Run(this);
-        var shot = new Shot(this);
-        var find = new Find(this);
+        var run = _run = new Run(this);
+        var shot = _shot = new Shot(this);
+        var find = _find = new Find(this);
         var death = new Death(this);
         idle.AvailableStates = new Abase_swat[] { run, shot, death };
         run.AvailableStates = new Abase_swat[] { idle, shot, death };

@@ -31,6 +31,11 @@ public class BrainSwat : OtherCharacter, IStateObject<Ibase_behaviour>
     private bool _isActivate;
     private Quaternion _turnFrom, _turnTo;
     private float _turnElapsed, _turnDuration = -1f;
+    // The states that take a target on entry; they are handed it before the switch, so no entry allocates.
+    private Pursue? _pursue;
+    private Behaviour.Shot? _shot;
+    internal Pursue PursueState => _pursue!;
+    internal Behaviour.Shot ShotState => _shot!;
 
     public Ibase_behaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public Ibase_behaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -50,8 +55,8 @@ public class BrainSwat : OtherCharacter, IStateObject<Ibase_behaviour>
         _enemy = brain;
         _provider?.Init(this);
         var idle = new Idle(this);
-        var pursue = new Pursue(this);
-        var shot = new Behaviour.Shot(this);
+        var pursue = _pursue = new Pursue(this);
+        var shot = _shot = new Behaviour.Shot(this);
         var home = new ReturnHome(this);
         var neutral = new Neutral(this);
         var death = new Death(this);

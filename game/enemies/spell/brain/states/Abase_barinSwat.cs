@@ -21,8 +21,17 @@ public abstract class Abase_barinSwat : ABaseState<BrainSwat, Abase_barinSwat, I
     protected override void Disabled() => SetAnimBool(false);
 
     public virtual void OnFrameUpdate() { }
-    public virtual void OnShot(Transform target) => GotoState<Shot>(new Pack(target));
-    public virtual void OnPursing(Transform target) => GotoState<Pursue>(new Pack(target));
+    public virtual void OnShot(Transform target)
+    {
+        StateOwner.ShotState.With(target);
+        GotoState<Shot>();
+    }
+
+    public virtual void OnPursing(Transform target)
+    {
+        StateOwner.PursueState.With(target);
+        GotoState<Pursue>();
+    }
     public virtual void OnReturnHome() => GotoState<ReturnHome>();
     public virtual void OnNeutral() => GotoState<Neutral>();
     public virtual void OnPlayerEat() => GotoState<Death>();

@@ -36,7 +36,9 @@ public sealed class Idle : Abase_barinSwat
             owner.TurnTo(brain.Transform.Rotation, TurnToBrainSeconds);
             _turning = true;
         }
-        if (owner.Enemy?.BehaviourController?.playerHero is { } hero) GotoState<Shot>(new Pack(hero.Transform));
+        if (owner.Enemy?.BehaviourController?.playerHero is not { } hero) return;
+        owner.ShotState.With(hero.Transform);
+        GotoState<Shot>();
     }
 
     protected override void Disabled()

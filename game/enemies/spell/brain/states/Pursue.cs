@@ -14,13 +14,14 @@ public sealed class Pursue : Abase_barinSwat
 
     public Pursue(BrainSwat owner) : base(owner) => AnimName = "run";
 
-    protected override void Enabled() => Enabled(new Pack((object?)null));
+    internal void With(Transform target) => _target = target;
 
-    protected override void Enabled(Pack data)
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
     {
-        base.Enabled(data);
+        base.Enabled();
         _timer = _pursueTime;
-        _target = data.Parameters[0] as Transform;
         _look.Stop();
         StateOwner.StopTurning();
     }

@@ -12,12 +12,13 @@ public sealed class Shot : Abase_barinSwat
 
     public Transform? Target => _target;
 
-    protected override void Enabled() => Enabled(new Pack((object?)null));
+    internal void With(Transform target) => _target = target;
 
-    protected override void Enabled(Pack data)
+    protected override void Enabled(Pack data) => Enabled();
+
+    protected override void Enabled()
     {
-        base.Enabled(data);
-        _target = data.Parameters[0] as Transform;
+        base.Enabled();
         StateOwner.StopTurning();
         StateOwner.Provider?.SetShooting(true);
     }
