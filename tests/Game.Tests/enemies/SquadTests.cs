@@ -65,6 +65,23 @@ public sealed class SquadTests : EnemyFixture
     }
 
     [Fact]
+    public void An_emote_asked_for_while_one_shows_changes_nothing_and_the_bubble_is_gone_after_its_pop_and_hide()
+    {
+        var emoji = new SceneObject("Emote").AddComponent<EmojiCharacter>();
+        emoji.Show(3);
+        StepSeconds(0.3f);
+        emoji.Show(5);
+        Assert.Equal("<sprite=3>", emoji.Text);
+        Assert.True(emoji.Transform.LocalPosition.Y > 1.4f, "it has risen over the head");
+        StepSeconds(1f);
+        Assert.False(emoji.IsShow);
+        Assert.Equal("", emoji.Text);
+        Assert.Equal(0f, emoji.Alpha);
+        emoji.Show(5);
+        Assert.Equal("<sprite=5>", emoji.Text);
+    }
+
+    [Fact]
     public void A_wall_that_entered_the_range_first_hides_the_hero_until_it_has_left()
     {
         Floor();
