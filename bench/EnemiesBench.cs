@@ -54,7 +54,9 @@ public static class EnemiesBench
         Measure.Print("pooled_bullets", bullets);
         Measure.Print("hero_damage_taken", Math.Round(HeroHealth - hero.PlayerHealth!.HealthValue, 1));
         Measure.PrintAllocation("alloc_bytes_per_frame", allocation);
-        return Measure.Check("alloc_bytes_per_frame", allocation.BytesPerCall, 0) ? 0 : 1;
+        bool ok = Measure.Check("alloc_bytes_per_frame", allocation.BytesPerCall, 0);
+        // The bystanders and the thrown, burning and ray attacks, on a world of their own.
+        return AttacksBench.Run() == 0 && ok ? 0 : 1;
     }
 
     private static void Frame(PlayerHero hero, List<Enemy> enemies, int frame)

@@ -13,6 +13,7 @@ internal static class EnemyColours
     public static readonly Color Burrower = new(0.2f, 0.75f, 0.75f);
     public static readonly Color Minion = new(0.65f, 0.9f, 0.35f);
     public static readonly Color Brute = new(0.55f, 0.08f, 0.12f);
+    public static readonly Color Brain = new(0.95f, 0.5f, 0.65f);
     public static readonly Color Circle = new(1f, 0.3f, 0.25f, 0.9f);
     public static readonly Color BossCircle = new(1f, 0.75f, 0.2f, 0.95f);
 }

@@ -138,6 +138,20 @@ internal static class EnemyFigures
         return figure;
     }
 
+    /// <summary>A swollen pink brain on a glass column, its folds in a darker shade.</summary>
+    public static Figure Brain(Transform model, Color colour)
+    {
+        var skin = Skin("Brain Skin", colour);
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var foot = Part(body, "Column", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.45f, 0.7f), Steel);
+        foot.CastShadowDisc = true;
+        var lobe = Part(body, "Lobe", PrimitiveShape.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(1.3f, 1f, 1.5f), skin);
+        Part(body, "Fold L", PrimitiveShape.Capsule, new Vector3(-0.3f, 1.85f, 0f), new Vector3(0.25f, 0.6f, 0.25f), Horn).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        Part(body, "Fold R", PrimitiveShape.Capsule, new Vector3(0.3f, 1.85f, 0f), new Vector3(0.25f, 0.6f, 0.25f), Horn).Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        Part(body, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 1.4f, 0.72f), new Vector3(0.3f), Lens);
+        return new Figure(body, lobe, 2.2f);
+    }
+
     private static Material Skin(string name, Color colour)
     {
         var m = new Material(name, colour);

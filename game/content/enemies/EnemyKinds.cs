@@ -20,9 +20,15 @@ public static class EnemyKinds
     public const string HidingShooter = "hiding_shooter";
     public const string Minion = "minion";
     public const string BruteBoss = "brute_boss";
+    public const string Brain = "brain";
+    public const string Fire = "fire";
+    public const string Laser = "laser";
+    public const string LaserGun = "laser_gun";
+    public const string ToxicArea = "toxic_area";
+    public const string IceStorm = "ice_storm";
     public const string TuningFile = "EnemiesDatabase.json";
 
-    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss };
+    private static readonly string[] _names = { MeleeGuard, RangedGuard, Spawner, Leaper, Turret, HidingShooter, Minion, BruteBoss, Brain, Fire, Laser, LaserGun, ToxicArea, IceStorm };
     private static readonly Dictionary<(string, DifficultyLevelType), Template?> _templates = new();
     private static readonly Dictionary<(string, DifficultyLevelType), EnemyShape> _shapes = new();
     private static EnemiesDatabase? _database;
@@ -155,6 +161,12 @@ public static class EnemyKinds
             Leaper => EnemyTemplates.Leaper(name, stats),
             Minion => EnemyTemplates.Minion(name, stats),
             Spawner => SpawnerTemplate(name, stats, difficulty),
+            Brain => EnemyTemplates.Brain(name, stats),
+            Fire => EnemyTemplates.Fire(name, stats),
+            Laser => EnemyTemplates.Laser(name, stats),
+            LaserGun => EnemyTemplates.LaserGun(name, stats),
+            ToxicArea => EnemyTemplates.ToxicArea(name, stats),
+            IceStorm => EnemyTemplates.IceStorm(name, stats),
             _ => null,
         };
     }

@@ -16,7 +16,7 @@ namespace Krovex.Content.Enemies;
 /// <summary>Builds the template of each enemy kind from its figure and its designer values: the body on its
 /// rigid body and capsule, the animated model with the event relay, the controller, the behaviour and the
 /// attack, the trigger spheres, the bar, the target circle and the damage numbers.</summary>
-internal static class EnemyTemplates
+internal static partial class EnemyTemplates
 {
     public static Template MeleeGuard(string name, EnemyStats s, bool boss) => new(name, root =>
     {
@@ -150,6 +150,23 @@ internal static class EnemyTemplates
         Finish(root, figure);
     });
 
+    /// <summary>A still brain whose attack is its squad: it orders its members while the hero is within its
+    /// command range and lets them chase when the hero leaves it.</summary>
+    public static Template Brain(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = Base(root, s, false, EnemyFigures.Brain, EnemyColours.Brain, EnemyControllers.Plain(), 0.75f);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        root.GetComponent<BehaviourController>()!._useAnimationEventAttack = false;
+        var enemy = root.GetComponent<Enemy>()!;
+        var brain = root.AddComponent<Krovex.Unit.Characters.Spell.Character.BrainController>();
+        brain._startPoint = Pivot(root.Transform, "Line Start", new Vector3(0f, 2f, 0f));
+        brain._originControlLine = CharacterTemplates.ControlLine();
+        enemy._spell = brain;
+        var range = root.AddComponent<BrainCommandRange>();
+        range._range = MathF.Max(s.AttackRange, 4f);
+        Finish(root, figure);
+    });
+
     // The parts every kind shares; the caller adds its behaviour and attack, then Finish wires the rest.
     private static EnemyFigures.Figure Base(SceneObject root, EnemyStats s, bool boss, Func<Transform, Color, EnemyFigures.Figure> look,
         Color colour, AnimatorController controller, float radius)
@@ -217,7 +234,7 @@ internal static class EnemyTemplates
 
     private static readonly Material BoltGlow = new("Laser Bolt", new Color(0.4f, 1f, 1f)) { Unlit = true };
 
-    private static Template Bolt() => new("Laser Bolt", root =>
+    internal static Template Bolt() => new("Laser Bolt", root =>
     {
         root.Layer = GameLayers.Default;
         var mesh = Part(root.Transform, "Glow", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.6f, 0.9f, 0.6f), BoltGlow);
@@ -232,7 +249,7 @@ internal static class EnemyTemplates
 
     private static readonly Material BulletGlow = new("Enemy Bullet", new Color(1f, 0.45f, 0.15f)) { Unlit = true };
 
-    private static Template Bullet(float speed, float range) => new("Enemy Bullet", root => BuildBullet(root, speed, range), active: false);
+    internal static Template Bullet(float speed, float range) => new("Enemy Bullet", root => BuildBullet(root, speed, range), active: false);
 
     private static void BuildBullet(SceneObject root, float speed, float range)
     {

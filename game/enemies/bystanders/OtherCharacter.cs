@@ -71,5 +71,17 @@ public class OtherCharacter : AUnit
 
     public virtual void OnObstacleDeath() { }
 
+    /// <summary>The hero came within the character's own close trigger, or left it.</summary>
+    public virtual void OnHeroNear(PlayerHero hero, bool near) { }
+
+    /// <summary>Asks the hero for a free tentacle and sets it on this character; false while none is free.</summary>
+    protected bool CallTentacle(PlayerHero hero)
+    {
+        if (_tentacle is not null) return true;
+        if (hero.TentaclesManager?.GetFreeTentacles() is not { } free) return false;
+        free.SetHardTarget(this);
+        return true;
+    }
+
     public void SetAncor(Transform anchor) => Transform.SetParent(anchor, true);
 }

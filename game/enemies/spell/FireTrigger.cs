@@ -4,7 +4,7 @@ using Engine.Physics;
 namespace Krovex.Unit.Characters.Spell;
 
 /// <summary>The flame's trigger: the hero entering it while it is active is hurt once, then not again until
-/// the next activation, even if it leaves and comes back.</summary>
+/// the next activation, even if it leaves and comes back or stays.</summary>
 public class FireTrigger : Component
 {
     private EnemyFire? _enemyFire;
@@ -23,6 +23,9 @@ public class FireTrigger : Component
 
     public void Activate(bool value) => _activate = value;
     public void SetDamageValue(float damage) => _damage = damage;
+
+    // A hero already standing in the flame when a burst starts is burnt too.
+    protected override void OnTriggerStay(Collider other) => OnTriggerEnter(other);
 
     protected override void OnTriggerEnter(Collider other)
     {

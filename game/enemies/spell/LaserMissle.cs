@@ -14,6 +14,7 @@ public class LaserMissle : Component, IReflectable
     public RigidBody? _rigidbody;
     public float _lifeTime = 3f;
     private HidingEnemyCombat? _hidingEnemyCombat;
+    private LaserGun? _gun;
     private float _moveSpeed;
     private float _damage;
     private bool _onScene;
@@ -24,6 +25,14 @@ public class LaserMissle : Component, IReflectable
     public bool OnScene => _onScene;
     public bool Reflected => _damageEnemy;
     public float Damage => _damage;
+
+    public void Init(LaserGun gun)
+    {
+        _gun = gun;
+        _moveSpeed = gun.MissleSpeed;
+        _damage = gun.MissleDamage;
+        _rigidbody ??= GetComponent<RigidBody>();
+    }
 
     public void Init(HidingEnemyCombat combat)
     {
@@ -92,7 +101,8 @@ public class LaserMissle : Component, IReflectable
         _onScene = false;
         _damageEnemy = false;
         SetVelocity(Vector3.Zero);
-        if (_hidingEnemyCombat is null) SceneObject.SetActive(false);
+        if (_gun is not null) _gun.ReturnMissle(this);
+        else if (_hidingEnemyCombat is null) SceneObject.SetActive(false);
         else _hidingEnemyCombat.ReturnMissle(this);
     }
 }

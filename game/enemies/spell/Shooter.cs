@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Krovex.Unit.MainHero;
 
 namespace Krovex.Unit.Characters.Spell;
 
@@ -37,6 +38,19 @@ public class Shooter : ASpell
         if (bullet is null) return;
         bullet.SceneObject.SetActive(true);
         bullet.Shot(_enemy?.BehaviourController?.playerHero);
+    }
+
+    /// <summary>Fires one pooled bullet at the hero whether or not the attack is active: a squad member that
+    /// holds the shooter only as its bullets' pool.</summary>
+    public Bullet? FireAt(PlayerHero? hero, Transform from)
+    {
+        var bullet = TakeBullet();
+        if (bullet is null) return null;
+        bullet.Transform.Position = from.Position;
+        bullet.Transform.Rotation = from.Rotation;
+        bullet.SceneObject.SetActive(true);
+        bullet.Shot(hero);
+        return bullet;
     }
 
     public void ReturnToPool(Bullet bullet)

@@ -1,0 +1,86 @@
+using Engine.Core;
+using Krovex.Unit.MainHero;
+
+namespace Krovex.Unit.Characters.Spell.Character;
+
+/// <summary>The brain's attack: a control line to each member of its squad; the brain's attack sends them all
+/// to shoot the hero, its pause sends them chasing; on its death the lines go and the members turn neutral.
+/// A brain built without a member list takes the free members standing within its squad radius.</summary>
+public class BrainController : ASpell
+{
+    public const float TrailFullAt = 10f;
+
+    public BrainSwat[] _brainSwats = System.Array.Empty<BrainSwat>();
+    public Template? _originControlLine;
+    public Transform? _startPoint;
+    public float _multiplyCurveValue = 1.5f;
+    public float _squadRadius = 20f;
+    private readonly List<ControlLine> _controlLines = new();
+    public float trailLenght;
+    private Enemy? _enemy;
+    private bool _disable;
+
+    public IReadOnlyList<ControlLine> ControlLines => _controlLines;
+    public IReadOnlyList<BrainSwat> Members => _brainSwats;
+    public bool Disabled => _disable;
+
+    public override void Init(Enemy enemy)
+    {
+        _enemy = enemy;
+        if (_brainSwats.Length == 0) _brainSwats = FreeMembersNear(enemy);
+        for (int i = 0; i < _brainSwats.Length; i++)
+        {
+            var line = _originControlLine is null ? null : Instantiate(_originControlLine, Transform).GetComponent<ControlLine>();
+            if (line is null) Log.WarningOnce("brain-no-line-" + InstanceId, Enemy.Owner, "a brain has no control line template; its lines are not drawn");
+            _brainSwats[i].Init(enemy);
+            if (line is not null) _controlLines.Add(line);
+        }
+        if (_brainSwats.Length == 0) Log.Warning(Enemy.Owner, "a brain has no squad members; it gives no orders");
+    }
+
+    private BrainSwat[] FreeMembersNear(Enemy enemy)
+    {
+        var found = new List<BrainSwat>();
+        var at = enemy.Transform.Position;
+        foreach (var member in SceneObject.FindAll<BrainSwat>(true))
+            if (member.Enemy is null && System.Numerics.Vector3.Distance(member.Transform.Position, at) <= _squadRadius) found.Add(member);
+        return found.ToArray();
+    }
+
+    private PlayerHero? Hero => _enemy?.BehaviourController?.playerHero;
+
+    public override void Activate()
+    {
+        if (_disable || Hero is not { } hero) return;
+        for (int i = 0; i < _brainSwats.Length; i++) _brainSwats[i].Activate(hero);
+    }
+
+    public override void Diactivate()
+    {
+        if (_disable || Hero is not { } hero) return;
+        for (int i = 0; i < _brainSwats.Length; i++) _brainSwats[i].PlayerEscape(hero);
+    }
+
+    public override void OnEnemyDeath()
+    {
+        _disable = true;
+        for (int i = 0; i < _brainSwats.Length; i++)
+        {
+            _brainSwats[i].OnBrainDeath();
+            if (i < _controlLines.Count) _controlLines[i].SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (_disable) return;
+        var start = (_startPoint ?? Transform).Position;
+        for (int i = 0; i < _controlLines.Count && i < _brainSwats.Length; i++)
+        {
+            var anchor = _brainSwats[i].AnchorLine ?? _brainSwats[i].Transform;
+            float d = System.Numerics.Vector3.Distance(start, anchor.Position);
+            trailLenght = Num.Lerp(1f, d * _multiplyCurveValue, Num.InverseLerp(0f, TrailFullAt, d));
+            _controlLines[i].DrawLine(start, anchor.Position, trailLenght);
+        }
+    }
+}
