@@ -214,7 +214,8 @@ internal static class BodyStepper
         list.Clear();
         bool everyNeighbour = AllPairs;
         if (AllPairs) AddEveryCollider(list);
-        else grid.QueryOverlapping(start, reach, list, c.ProxyId);
+        // Triggers never push: the grid leaves them out, sparing the walk a collider read for each.
+        else grid.QuerySolids(start, reach, list, c.ProxyId, overlapping: true);
         bool moved = false;
         int layer = c.SceneObject.Layer;
         for (int k = 0; k < list.Count; k++)
@@ -274,7 +275,7 @@ internal static class BodyStepper
     {
         int current = list[k];
         _neighbours.Clear();
-        PhysicsScene.Grid.Query(start, _neighbours, c.ProxyId);
+        PhysicsScene.Grid.QuerySolids(start, start, _neighbours, c.ProxyId, overlapping: false);
         list = _neighbours;
         k = _neighbours.IndexOf(current);
         return true;

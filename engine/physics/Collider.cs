@@ -41,7 +41,11 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            _isTrigger = value;
+            if (ProxyId >= 0) PhysicsScene.Grid.SetTrigger(ProxyId, value);
+        }
     }
 
     public RigidBody? AttachedBody => ProxyId >= 0 ? Body : null;

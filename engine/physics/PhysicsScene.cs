@@ -34,6 +34,7 @@ internal static class PhysicsScene
         c.ShapeDirty = true;
         c.RefreshShape();
         Grid.Insert(id, c.WorldShapeValue.Bounds);
+        Grid.SetTrigger(id, c.IsTrigger);
         c.ParentSeen = c.Transform.Parent;
         Attach(c, FindBody(c, null));
     }

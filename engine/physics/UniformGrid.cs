@@ -136,34 +136,46 @@ internal sealed class UniformGrid
     /// meets <paramref name="filter"/>.</summary>
     public void QueryOverlapping(in Aabb cells, in Aabb filter, List<int> results, int near) => Query(cells, filter, results, true, near);
 
+    /// <summary>As <see cref="QueryOverlapping(in Aabb, in Aabb, List{int}, int)"/>, or as <see cref="Query"/> when
+    /// <paramref name="overlapping"/> is off, leaving out triggers: the push-out walk, which never pushes them.</summary>
+    public void QuerySolids(in Aabb cells, in Aabb filter, List<int> results, int near, bool overlapping) =>
+        Query(cells, filter, results, overlapping, near, solidsOnly: true);
+
+    /// <summary>Marks a proxy as a trigger (or not), for the walks that read only solids.</summary>
+    public void SetTrigger(int id, bool trigger)
+    {
+        EnsureCapacity(id);
+        _proxies[id].Trigger = trigger;
+    }
+
     /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
     public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
 
     private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
 
-    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near)
+    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near, bool solidsOnly = false)
     {
         int stamp = NextStamp();
-        AddList(_large, box, overlapping, results, stamp);
+        AddList(_large, box, overlapping, results, stamp, solidsOnly);
         var range = RangeOf(cells);
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
             ref var own = ref _own[near];
-            AddList(first, box, overlapping, results, stamp);
-            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp);
-            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp);
-            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp);
+            AddList(first, box, overlapping, results, stamp, solidsOnly);
+            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp, solidsOnly);
+            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp, solidsOnly);
+            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp, solidsOnly);
             return;
         }
         if (range.CellCount > _cells.Count)
         {
             // More cells covered than occupied: reading every occupied list costs less.
-            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp);
+            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp);
+                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp, solidsOnly);
     }
 
     /// <summary>True when nothing arrived in or moved within any cell of the proxy (nor among the large
@@ -259,7 +271,7 @@ internal sealed class UniformGrid
 
     private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
 
-    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp)
+    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false)
     {
         var items = list.Items;
         for (int i = 0; i < list.Count; i++)
@@ -268,7 +280,7 @@ internal sealed class UniformGrid
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
+            if ((!overlapping || Meet(box, proxy.Box)) && !(solidsOnly && proxy.Trigger)) results.Add(id);
         }
     }
 
@@ -476,6 +488,7 @@ internal sealed class UniformGrid
         public Aabb Box;
         public int Stamp;
         public CellRange Range;
+        public bool Trigger;
     }
 
     /// <summary>The lists of the cells a proxy covers, x-major, when there are at most four; else none.</summary>

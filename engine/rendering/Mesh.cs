@@ -54,21 +54,29 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles, into an array of the mesh's own that only grows.</summary>
     public void RecalculateNormals()
     {
-        var normals = _ownNormals.Length >= VertexCount ? _ownNormals : _ownNormals = new Vector3[Math.Max(VertexCount, _ownNormals.Length * 2)];
-        Array.Clear(normals, 0, VertexCount);
-        var v = Vertices;
-        var t = Triangles;
-        for (int i = 0; i + 2 < IndexCount; i += 3)
+        var own = _ownNormals.Length >= VertexCount ? _ownNormals : _ownNormals = new Vector3[Math.Max(VertexCount, _ownNormals.Length * 2)];
+        // Spans cut to the vertex count: an index checked against their length needs no further bounds checks,
+        // which a tube rebuilt every frame would otherwise pay on each of its corners.
+        var normals = own.AsSpan(0, VertexCount);
+        var v = Vertices.AsSpan(0, VertexCount);
+        var t = Triangles.AsSpan(0, Math.Min(IndexCount, Triangles.Length));
+        normals.Clear();
+        for (int i = 0; i + 2 < t.Length; i += 3)
         {
             int a = t[i], b = t[i + 1], c = t[i + 2];
-            if ((uint)a >= (uint)VertexCount || (uint)b >= (uint)VertexCount || (uint)c >= (uint)VertexCount) continue;
+            if ((uint)a >= (uint)v.Length || (uint)b >= (uint)v.Length || (uint)c >= (uint)v.Length) continue;
+            var va = v[a];
             // Left-handed world: clockwise seen from the front faces outwards.
-            var n = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            var n = Vector3.Cross(v[b] - va, v[c] - va);
             normals[a] += n; normals[b] += n; normals[c] += n;
         }
-        for (int i = 0; i < VertexCount; i++)
-            normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        Normals = normals;
+        for (int i = 0; i < normals.Length; i++)
+        {
+            var n = normals[i];
+            float lengthSquared = n.LengthSquared();
+            normals[i] = lengthSquared > 1e-12f ? n / MathF.Sqrt(lengthSquared) : Vector3.UnitY;
+        }
+        Normals = own;
         Version++;
     }
     private Vector3[] _ownNormals = Array.Empty<Vector3>();

@@ -10,6 +10,7 @@ public static class UiDrawList
     private static readonly List<UiDrawCommand> _commands = new();
     private static readonly List<Canvas> _units = new();
     private static readonly List<(RectTransform mask, Rect world)> _clips = new();
+    private static UnitKey[] _keys = new UnitKey[16];
 
     public static IReadOnlyList<UiDrawCommand> Commands => _commands;
 
@@ -34,34 +35,38 @@ public static class UiDrawList
     {
         units.Clear();
         var all = Canvas.AllEnabled;
+        if (_keys.Length < all.Count) Array.Resize(ref _keys, Math.Max(all.Count, _keys.Length * 2));
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
             if (!c.IsActiveAndEnabled) continue;
+            // One walk up the canvases above gives all a unit needs; each step of it searches a transform.
             var parent = c.ParentCanvas;
             if (parent is not null && !c.OverrideSorting) continue;
-            if (!AncestorsEnabled(c)) continue;
+            var root = c;
+            bool ancestorsEnabled = true;
+            for (var p = parent; p is not null; p = p.ParentCanvas)
+            {
+                if (!p.Enabled)
+                {
+                    ancestorsEnabled = false;
+                    break;
+                }
+                root = p;
+            }
+            if (!ancestorsEnabled) continue;
+            // A unit is a root or overrides sorting, so its own order is the one it draws at.
+            var key = new UnitKey(Group(root.RenderMode), c.SortingOrder, c.CreationOrder);
             // Insertion keeps equal keys in creation order.
             int at = units.Count;
-            while (at > 0 && Compare(units[at - 1], c) > 0) at--;
+            while (at > 0 && _keys[at - 1].CompareTo(key) > 0)
+            {
+                _keys[at] = _keys[at - 1];
+                at--;
+            }
+            _keys[at] = key;
             units.Insert(at, c);
         }
-    }
-
-    private static bool AncestorsEnabled(Canvas c)
-    {
-        for (var p = c.ParentCanvas; p is not null; p = p.ParentCanvas)
-            if (!p.Enabled) return false;
-        return true;
-    }
-
-    private static int Compare(Canvas a, Canvas b)
-    {
-        int ga = Group(a.EffectiveRenderMode), gb = Group(b.EffectiveRenderMode);
-        if (ga != gb) return ga.CompareTo(gb);
-        int sa = a.EffectiveSortingOrder, sb = b.EffectiveSortingOrder;
-        if (sa != sb) return sa.CompareTo(sb);
-        return a.CreationOrder.CompareTo(b.CreationOrder);
     }
 
     private static int Group(CanvasRenderMode mode) => mode switch
@@ -136,5 +141,16 @@ public static class UiDrawList
         _commands.Clear();
         _units.Clear();
         _clips.Clear();
+    }
+
+    /// <summary>What orders units: the render mode's group, then the sorting order, then creation.</summary>
+    private readonly record struct UnitKey(int Group, int SortingOrder, int CreationOrder)
+    {
+        public int CompareTo(in UnitKey other)
+        {
+            if (Group != other.Group) return Group.CompareTo(other.Group);
+            if (SortingOrder != other.SortingOrder) return SortingOrder.CompareTo(other.SortingOrder);
+            return CreationOrder.CompareTo(other.CreationOrder);
+        }
     }
 }
