@@ -78,6 +78,7 @@ public static class HeroContent
         var spells = root.AddComponent<AdditionalSpellManager>();
         var constructor = root.AddComponent<BodyConstructor>();
         constructor._spellManager = spells;
+        constructor._bodyItemsData = Weapons.BodyItemsContent.Data;
         var skins = root.AddComponent<SkinManager>();
         var rig = root.AddComponent<CharacterSkinComponent>();
         constructor._characterSkinComponent = rig;

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Krovex.Merge;
+using HyperFramework.Tuning;
+
+namespace Krovex.Content.Weapons;
+
+/// <summary>The body item data the hero's body is built from: for each family of the tuning table, by merge
+/// level, the item's template, the weapon it grants and the health and damage it adds. A family the table
+/// names but no content makes is skipped with one line.</summary>
+public static class BodyItemsContent
+{
+    public const string Owner = "BodyItems";
+    public const string TuningFile = "BodyItemsDatabase.json";
+
+    private readonly record struct Family(Func<int, Template> Item, Func<int, Template> Spell);
+
+    private static readonly Dictionary<EnemyType, Family> Families = new()
+    {
+        [EnemyType.Rocket] = new Family(RocketContent.Item, RocketContent.Spell),
+        [EnemyType.Minigun] = new Family(MinigunContent.Item, MinigunContent.Spell),
+    };
+
+    private static BodyItemsData? _data;
+
+    /// <summary>The families that have weapons made here, in the order of their kind.</summary>
+    public static IEnumerable<EnemyType> WeaponFamilies => Families.Keys;
+
+    public static BodyItemsData Data => _data ??= Build(TuningLoader.Read<BodyItemsTuning>(Path.Combine(App.AssetsPath, "tuning", TuningFile)));
+
+    public static BodyItemsData Build(BodyItemsTuning tuning)
+    {
+        var items = new List<BodyItemsData.BodyItems>();
+        foreach (var (name, levels) in tuning.Families)
+        {
+            if (!Enum.TryParse<EnemyType>(name, out var type) || !Families.TryGetValue(type, out var family))
+            {
+                Log.Warning(Owner, "body item family \"" + name + "\" has no item made; it is skipped");
+                continue;
+            }
+            var data = new BodyItemsData.ItemData[levels?.Length ?? 0];
+            for (int level = 0; level < data.Length; level++)
+            {
+                var entry = levels![level] ?? new BodyItemLevelTuning();
+                data[level] = new BodyItemsData.ItemData
+                {
+                    Item = family.Item(level), Spell = family.Spell(level),
+                    AdditionalHealthValue = entry.AdditionalHealthValue, AdditionalDamageValue = entry.AdditionalDamageValue,
+                };
+            }
+            items.Add(new BodyItemsData.BodyItems { ItemsType = type, ItemsData = data });
+        }
+        return new BodyItemsData { _data = items.ToArray() };
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using HyperFramework.PlayerData;
+using Krovex;
+using Krovex.Content.Weapons;
+using Krovex.Level;
+using Krovex.Merge;
+using Krovex.Unit.Characters;
+using Krovex.Unit.MainHero;
+
+namespace Game.Tests.hero;
+
+/// <summary>Every weapon family the body items grant, worn from the saved profile on a hero without tentacles,
+/// fights a dummy enemy: it hurts it in hits of its own damage at its own rate, falls quiet when the zone
+/// ends or the hero dies, and fights again in the next wave.</summary>
+public sealed class WeaponKindsTests : HeroFixture
+{
+    public enum Ending { ZoneEnd, Death }
+
+    /// <summary>Hits in the first six seconds of a fight against an enemy six units ahead, from the weapon's
+    /// start delay, cycle and flight time.</summary>
+    private static (float PerHit, int Least, int Most) Expected(EnemyType family, int level) => family switch
+    {
+        // Two rockets a volley; volleys 0.8 s of flight plus a 2 s cool-down apart, from 1 s.
+        EnemyType.Rocket => (WeaponParts.ByLevel(RocketContent.Damage, level), 4, 6),
+        // Two barrels, one bullet each every 0.25 s from 0.5 s.
+        EnemyType.Minigun => (WeaponParts.ByLevel(MinigunContent.Damage, level), 36, 46),
+        _ => throw new ArgumentOutOfRangeException(nameof(family)),
+    };
+
+    public static TheoryData<EnemyType, int, Ending> Kinds()
+    {
+        var data = new TheoryData<EnemyType, int, Ending>();
+        foreach (var family in BodyItemsContent.WeaponFamilies)
+            for (int level = 0; level < 3; level += 2)
+                data.Add(family, level, level == 0 ? Ending.ZoneEnd : Ending.Death);
+        return data;
+    }
+
+    private static void Wear(params (EnemyType Family, int Level)[] items)
+    {
+        var data = ProfManager.Instance.DataGameProgress;
+        data.CheckSavedNullability();
+        var list = (List<object>)data.SavedData![UserDataSaved.PlayerBodyParts];
+        list.Clear();
+        foreach (var (family, level) in items) list.Add(new Dictionary<EnemyType, int> { [family] = level });
+    }
+
+    private static float Left(Enemy enemy) => enemy.EnemyHealth!.HealthValue;
+
+    private AttackWave Fight(Enemy enemy)
+    {
+        var wave = new SceneObject("Wave").AddComponent<AttackWave>();
+        wave.enemies.Add(enemy);
+        Hero.ToStartAttack(wave);
+        return wave;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_weapon_hurts_at_its_rate_stops_with_the_fight_and_fights_the_next_wave(EnemyType family, int level, Ending ending)
+    {
+        Wear((family, level));
+        MakeHero(0);
+        Assert.Single(Hero.SpellManager!.Spells);
+        var (perHit, least, most) = Expected(family, level);
+        var enemy = MakeEnemy(new Vector3(0f, 0f, 6f), 100000f);
+        Fight(enemy);
+        StepSeconds(6f);
+
+        float lost = 100000f - Left(enemy);
+        float hits = lost / perHit;
+        Assert.InRange(hits, least, most);
+        Assert.Equal(MathF.Round(hits), hits, 2);
+
+        if (ending == Ending.ZoneEnd)
+        {
+            Hero.StopAttackEnemy();
+            Hero.OnZoneCompleted();
+        }
+        else Hero.TakeDamage(1e6f);
+        // Shots already away land; nothing new leaves after that.
+        StepSeconds(1.5f);
+        float settled = Left(enemy);
+        StepSeconds(4f);
+        Assert.Equal(settled, Left(enemy));
+        if (ending == Ending.Death) return;
+
+        enemy.SceneObject.SetActive(false);
+        var next = MakeEnemy(new Vector3(0f, 0f, 6f), 100000f);
+        Fight(next);
+        StepSeconds(6f);
+        Assert.InRange((100000f - Left(next)) / perHit, least, most);
+        Assert.Equal(0, CountLogged(LogLevel.Error));
+    }
+}
