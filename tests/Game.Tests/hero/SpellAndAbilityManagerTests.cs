@@ -55,6 +55,25 @@ public sealed class SpellAndAbilityManagerTests : HeroFixture
     }
 
     [Fact]
+    public void A_replaced_weapon_stops_and_its_own_family_leaves_the_worn_map()
+    {
+        MakeHero();
+        var manager = Hero.SpellManager!;
+        var rockets = Spell(PlayerItemType.Back, EnemyType.Rocket);
+        var gun = Spell(PlayerItemType.Hands, EnemyType.Minigun);
+        manager.AddSpell(rockets, EnemyType.Rocket, 0);
+        manager.AddSpell(gun, EnemyType.Minigun, 1);
+        Assert.Equal(0, rockets.Stops);
+        manager.AddSpell(Spell(PlayerItemType.Back, EnemyType.Coffin), EnemyType.Coffin, 2);
+
+        Assert.Equal(1, rockets.Stops);
+        Assert.False(rockets.SceneObject.ActiveSelf);
+        Assert.Equal(0, gun.Stops);
+        Assert.Equal(new[] { EnemyType.Minigun, EnemyType.Coffin }, manager.BodyItemsData.Keys.OrderBy(k => k).ToArray());
+        Assert.Equal(1, manager.BodyItemsData[EnemyType.Minigun]);
+    }
+
+    [Fact]
     public void A_head_weapon_sits_where_the_head_anchor_is_but_follows_the_body()
     {
         MakeHero();
