@@ -108,7 +108,44 @@ public static class HeroBench
             Console.Error.WriteLine("hero: no enemy fell while allocation was counted; the fight did not go on");
             ok = false;
         }
+        ok &= WeaponsPass();
         return ok ? 0 : 1;
+    }
+
+    /// <summary>The same fight with every weapon family worn at once: the frame's time and its managed bytes.</summary>
+    private static bool WeaponsPass()
+    {
+        EngineLoop.Reset();
+        _fighting.Clear();
+        _waiting.Clear();
+        _made = _respawned = _sinceChange = 0;
+        Prefs.SetInt(TentaclesManager.CountKey, 6);
+        Prefs.SetFloat(PlayerHealth.HealthKey, HeroHealth);
+        var profile = HyperFramework.PlayerData.ProfManager.Instance.DataGameProgress;
+        profile.CheckSavedNullability();
+        var worn = (List<object>)profile.SavedData![HyperFramework.PlayerData.UserDataSaved.PlayerBodyParts];
+        worn.Clear();
+        foreach (var family in Krovex.Content.Weapons.BodyItemsContent.WeaponFamilies) worn.Add(new Dictionary<Krovex.EnemyType, int> { [family] = 0 });
+        FightArena.Build();
+        var stick = new SceneObject("Stick").AddComponent<Joystick>();
+        _hero = HeroContent.Create(Vector3.Zero);
+        _hero.Init(null, stick, false);
+        _wave = new SceneObject("Wave").AddComponent<AttackWave>();
+        TopUp();
+        for (int i = 0; i < Fighting; i++) SendIn();
+        _hero.ToStartAttack(_wave);
+        for (int f = 0; f < Warmup; f++) Frame();
+        TopUp();
+        Measure.Allocations(Measure.AllocationFrames, Frame);
+        TopUp();
+        var allocation = Measure.Allocations(Measure.AllocationFrames, Frame);
+        TopUp();
+        var frameMs = Measure.Times(600, Frame);
+        Measure.Print("weapons_worn", _hero.SpellManager!.Spells.Count);
+        Measure.Print("weapons_step_ms", Math.Round(Measure.Median(frameMs), 3));
+        Measure.PrintAllocation("weapons_alloc_bytes_per_frame", allocation);
+        bool ok = Measure.Check("weapons_alloc_bytes_per_frame", allocation.BytesPerCall, 0);
+        return Measure.Check("weapons_step_ms", Measure.Median(frameMs), 8.0) && ok;
     }
 
     private static void Frame()

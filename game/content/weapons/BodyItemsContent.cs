@@ -14,16 +14,19 @@ public static class BodyItemsContent
 
     private readonly record struct Family(Func<int, Template> Item, Func<int, Template> Spell);
 
-    private static readonly Dictionary<EnemyType, Family> Families = new()
+    private static Family? FamilyOf(EnemyType type) => type switch
     {
-        [EnemyType.Rocket] = new Family(RocketContent.Item, RocketContent.Spell),
-        [EnemyType.Minigun] = new Family(MinigunContent.Item, MinigunContent.Spell),
+        EnemyType.Rocket => new Family(RocketContent.Item, RocketContent.Spell),
+        EnemyType.Minigun => new Family(MinigunContent.Item, MinigunContent.Spell),
+        _ => null,
     };
 
     private static BodyItemsData? _data;
 
-    /// <summary>The families that have weapons made here, in the order of their kind.</summary>
-    public static IEnumerable<EnemyType> WeaponFamilies => Families.Keys;
+    static BodyItemsContent() => EngineLoop.OnReset(static () => _data = null);
+
+    /// <summary>The families that have weapons made here.</summary>
+    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun };
 
     public static BodyItemsData Data => _data ??= Build(TuningLoader.Read<BodyItemsTuning>(Path.Combine(App.AssetsPath, "tuning", TuningFile)));
 
@@ -32,7 +35,7 @@ public static class BodyItemsContent
         var items = new List<BodyItemsData.BodyItems>();
         foreach (var (name, levels) in tuning.Families)
         {
-            if (!Enum.TryParse<EnemyType>(name, out var type) || !Families.TryGetValue(type, out var family))
+            if (!Enum.TryParse<EnemyType>(name, out var type) || FamilyOf(type) is not { } family)
             {
                 Log.Warning(Owner, "body item family \"" + name + "\" has no item made; it is skipped");
                 continue;

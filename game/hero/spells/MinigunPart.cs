@@ -12,6 +12,7 @@ public class MinigunPart : Component
 {
     public Transform? _spawnPoint;
     public Template? _originBullet;
+    public const int MaxPooled = 64;
     private readonly List<MainHeroBullet> _bulletsPool = new();
     public float _damage;
     public float _delayBetweenShot;
@@ -45,6 +46,16 @@ public class MinigunPart : Component
         _speed = settings.Speed;
         _scale = settings.BulletScale;
         _startDelay = spell.StartDelay;
+        Prewarm();
+    }
+
+    /// <summary>As many bullets as can be in flight at once are made before the fight, so firing never builds one.</summary>
+    private void Prewarm()
+    {
+        var muzzle = _spawnPoint ?? Transform;
+        float delay = MathF.Max(_delayBetweenShot, 1f / 60f);
+        int wanted = Math.Min(MaxPooled, (int)MathF.Ceiling(MainHeroBullet.MaxFlightSeconds / delay) + 1);
+        while (_bulletsPool.Count < wanted && MakeBullet(muzzle) is not null) { }
     }
 
     public void Attack()
@@ -94,6 +105,11 @@ public class MinigunPart : Component
     {
         for (int i = _bulletsPool.Count - 1; i >= 0; i--)
             if (!_bulletsPool[i].OnScene && !_bulletsPool[i].IsDestroyed) return _bulletsPool[i];
+        return MakeBullet(muzzle);
+    }
+
+    private MainHeroBullet? MakeBullet(Transform muzzle)
+    {
         if (_originBullet is null) return null;
         var bullet = Templates.Instantiate(_originBullet, muzzle).GetComponent<MainHeroBullet>();
         if (bullet is null) return null;

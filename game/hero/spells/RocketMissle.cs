@@ -69,7 +69,16 @@ public class RocketMissle : Component
         ShowModel(false);
     }
 
-    public void ShowModel(bool show) => _model?.SetActive(show);
+    /// <summary>The model stays active and only its look and smoke switch: re-enabling a trail each volley
+    /// would rebuild its buffers.</summary>
+    public void ShowModel(bool show)
+    {
+        if (_meshFilter is not null) _meshFilter.Enabled = show;
+        var trail = _model?.GetComponent<TrailRenderer>();
+        if (trail is null) return;
+        if (!show) trail.Clear();
+        trail.Emitting = show;
+    }
 
     public void Launch(Enemy target)
     {
