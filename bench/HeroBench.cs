@@ -27,6 +27,8 @@ public static class HeroBench
 {
     private const int Fighting = 30;
     private const int Reserve = 90;
+    /// <summary>The armed hero fells about twice as many enemies in a counted window.</summary>
+    private const int ArmedReserve = 240;
     private const int Warmup = 1800;
     private const int Frames = 1800;
     private const int QuietAfter = 180;
@@ -125,26 +127,42 @@ public static class HeroBench
         profile.CheckSavedNullability();
         var worn = (List<object>)profile.SavedData![HyperFramework.PlayerData.UserDataSaved.PlayerBodyParts];
         worn.Clear();
+        // The reset emptied the health bar's label cache; fill it again as the first pass does.
+        for (int i = 0; i <= (int)HeroHealth; i++) Krovex.UI.NumberLabels.Get(i);
         foreach (var family in Krovex.Content.Weapons.BodyItemsContent.WeaponFamilies) worn.Add(new Dictionary<Krovex.EnemyType, int> { [family] = 0 });
         FightArena.Build();
         var stick = new SceneObject("Stick").AddComponent<Joystick>();
         _hero = HeroContent.Create(Vector3.Zero);
         _hero.Init(null, stick, false);
+        // The weapons' figures need the fight to last: the hero shrugs off every hit here.
+        _hero.TakeDamagePercent = 100f;
         _wave = new SceneObject("Wave").AddComponent<AttackWave>();
-        TopUp();
+        TopUp(ArmedReserve);
         for (int i = 0; i < Fighting; i++) SendIn();
         _hero.ToStartAttack(_wave);
         for (int f = 0; f < Warmup; f++) Frame();
-        TopUp();
-        Measure.Allocations(Measure.AllocationFrames, Frame);
-        TopUp();
+        // Two counted passes first: the armed fight reaches its list and pool sizes later than the bare one.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            TopUp(ArmedReserve);
+            Measure.Allocations(Measure.AllocationFrames, Frame);
+        }
+        TopUp(ArmedReserve);
+        int respawnedBefore = _respawned;
         var allocation = Measure.Allocations(Measure.AllocationFrames, Frame);
-        TopUp();
+        int respawnedCounted = _respawned - respawnedBefore;
+        TopUp(ArmedReserve);
         var frameMs = Measure.Times(600, Frame);
         Measure.Print("weapons_worn", _hero.SpellManager!.Spells.Count);
+        Measure.Print("weapons_enemies_respawned_while_counted", respawnedCounted);
         Measure.Print("weapons_step_ms", Math.Round(Measure.Median(frameMs), 3));
         Measure.PrintAllocation("weapons_alloc_bytes_per_frame", allocation);
         bool ok = Measure.Check("weapons_alloc_bytes_per_frame", allocation.BytesPerCall, 0);
+        if (respawnedCounted == 0)
+        {
+            Console.Error.WriteLine("hero: no enemy fell to the armed hero while allocation was counted");
+            ok = false;
+        }
         return Measure.Check("weapons_step_ms", Measure.Median(frameMs), 8.0) && ok;
     }
 
@@ -178,9 +196,9 @@ public static class HeroBench
     }
 
     /// <summary>Makes waiting enemies up to the reserve, outside the counted frames.</summary>
-    private static void TopUp()
+    private static void TopUp(int reserve = Reserve)
     {
-        while (_waiting.Count < Reserve) _waiting.Enqueue(Make());
+        while (_waiting.Count < reserve) _waiting.Enqueue(Make());
     }
 
     private static Enemy Make()

@@ -27,9 +27,12 @@ public class MinigunSpell : AAdditionalSpell
 
     protected override void OnStart() => Services.CallOnMinigunInit(this);
 
+    /// <summary>A barrel that comes in while the gun already fires joins the attack at once.</summary>
     public void AddMinigun(MinigunPart part)
     {
-        if (part is not null && !_miniguns.Contains(part)) _miniguns.Add(part);
+        if (part is null || _miniguns.Contains(part)) return;
+        _miniguns.Add(part);
+        if (_activate && part.IsActiveAndEnabled) part.Attack();
     }
 
     public override void Activate(Enemy enemy)

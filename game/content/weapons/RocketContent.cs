@@ -77,7 +77,6 @@ public static class RocketContent
     private static void BuildArea(SceneObject root)
     {
         root.Layer = WeaponParts.ShotLayer;
-        WeaponParts.TriggerBody(root, 1f, kinematic: true);
         var look = WeaponParts.Piece(root.Transform, "Blast", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2f, 0.6f, 2f),
             WeaponParts.Clear("Rocket Blast", BlastOrange));
         look.SceneObject.Layer = WeaponParts.ShotLayer;

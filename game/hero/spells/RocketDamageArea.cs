@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -5,47 +6,61 @@ using Krovex.Unit.Characters;
 
 namespace Krovex.Unit.MainHero;
 
-/// <summary>The blast of one rocket: a trigger that lists the enemies it touches while it grows.</summary>
+/// <summary>The blast of one rocket: while it grows it lists every enemy whose collider its sphere comes to
+/// touch, through an overlap query each frame (one entry per collider and blast), so no large trigger body
+/// is carried through the world between blasts.</summary>
 public class RocketDamageArea : Component
 {
+    public const int MaxColliders = 64;
+
     public ParticleEffect? _explosionFx;
     public RocketMissle? _missle;
-    private readonly List<Enemy> _enemies = new();
+    /// <summary>The sphere's radius at scale 1.</summary>
+    public float _radius = 1f;
+    private readonly List<Enemy> _enemies = new(MaxColliders);
+    private readonly List<Collider> _touched = new(MaxColliders);
+    private readonly Collider[] _hits = new Collider[MaxColliders];
     private bool _collecting;
-    private Collider? _collider;
 
     public IReadOnlyList<Enemy> Enemies => _enemies;
-
-    /// <summary>The trigger is off between blasts: riding inside an enemy on the way in must not count as
-    /// its entry, or the blast would miss the very enemy it was aimed at.</summary>
-    protected override void OnCreated()
-    {
-        _collider = SceneObject.GetComponent<Collider>();
-        if (_collider is not null) _collider.Enabled = false;
-    }
 
     public void BeginCollecting()
     {
         _enemies.Clear();
+        _touched.Clear();
         _collecting = true;
-        if (_collider is not null) _collider.Enabled = true;
     }
 
-    public void EndCollecting() => _collecting = false;
+    /// <summary>Lists the enemies newly touched at the current size.</summary>
+    public void Collect()
+    {
+        if (!_collecting) return;
+        float radius = _radius * Transform.LossyScale.X;
+        if (radius <= 0f) return;
+        int count = PhysicsWorld.OverlapSphere(Transform.Position, radius, _hits, Layers.Everything, TriggerQuery.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            var collider = _hits[i];
+            if (_touched.Contains(collider)) continue;
+            var enemy = collider.SceneObject.GetComponentInParent<Enemy>();
+            if (enemy is null) continue;
+            _touched.Add(collider);
+            _enemies.Add(enemy);
+        }
+    }
+
+    public void EndCollecting()
+    {
+        Collect();
+        _collecting = false;
+    }
 
     public void Clear()
     {
         _collecting = false;
-        if (_collider is not null) _collider.Enabled = false;
         _enemies.Clear();
+        _touched.Clear();
     }
 
     public void PlayFx() => _explosionFx?.Play();
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!_collecting) return;
-        var enemy = other.SceneObject.GetComponentInParent<Enemy>();
-        if (enemy is not null) _enemies.Add(enemy);
-    }
 }

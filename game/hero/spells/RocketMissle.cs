@@ -158,7 +158,11 @@ public class RocketMissle : Component
         _blast += dt;
         var area = _damageArea!;
         area.Transform.LocalScale = new Vector3(_radius * Num.Clamp01(_blast / GrowSeconds));
-        if (_blast < GrowSeconds) return;
+        if (_blast < GrowSeconds)
+        {
+            area.Collect();
+            return;
+        }
         _blast = -1f;
         area.EndCollecting();
         area.PlayFx();
