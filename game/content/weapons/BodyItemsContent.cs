@@ -18,6 +18,9 @@ public static class BodyItemsContent
     {
         EnemyType.Rocket => new Family(RocketContent.Item, RocketContent.Spell),
         EnemyType.Minigun => new Family(MinigunContent.Item, MinigunContent.Spell),
+        EnemyType.WingsSkeleton => new Family(BonesContent.Item, BonesContent.Spell),
+        EnemyType.Blorvane => new Family(LaserContent.Item, LaserContent.Spell),
+        EnemyType.Speaker => new Family(SpeakerContent.Item, SpeakerContent.Spell),
         _ => null,
     };
 
@@ -26,7 +29,7 @@ public static class BodyItemsContent
     static BodyItemsContent() => EngineLoop.OnReset(static () => _data = null);
 
     /// <summary>The families that have weapons made here.</summary>
-    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun };
+    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun, EnemyType.WingsSkeleton, EnemyType.Blorvane, EnemyType.Speaker };
 
     public static BodyItemsData Data => _data ??= Build(TuningLoader.Read<BodyItemsTuning>(Path.Combine(App.AssetsPath, "tuning", TuningFile)));
 

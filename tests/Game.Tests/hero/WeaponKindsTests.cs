@@ -25,6 +25,12 @@ public sealed class WeaponKindsTests : HeroFixture
         EnemyType.Rocket => (WeaponParts.ByLevel(RocketContent.Damage, level), 4, 6),
         // Two barrels, one bullet each every 0.25 s from 0.5 s.
         EnemyType.Minigun => (WeaponParts.ByLevel(MinigunContent.Damage, level), 36, 46),
+        // A fan of four, 1.8 s apart from 1 s: the straight bone and the next one meet an enemy ahead.
+        EnemyType.WingsSkeleton => (WeaponParts.ByLevel(BonesContent.Damage, level), 3, 6),
+        // One beam per eye every second.
+        EnemyType.Blorvane => (WeaponParts.ByLevel(LaserContent.Damage, level), 8, 12),
+        // Three rings 0.3 s apart, a 2 s recharge after the last, from 1 s.
+        EnemyType.Speaker => (WeaponParts.ByLevel(SpeakerContent.Damage, level), 5, 7),
         _ => throw new ArgumentOutOfRangeException(nameof(family)),
     };
 
