@@ -13,7 +13,7 @@ public static class RocketContent
 {
     public const float Damage = 30f;
     private static readonly Color RocketRed = new(0.9f, 0.2f, 0.15f);
-    private static readonly Color BlastOrange = new(1f, 0.55f, 0.1f, 0.45f);
+    private static readonly Color BlastOrange = new(1f, 0.5f, 0.1f, 0.3f);
 
     public static Template Area { get; } = new("Rocket Blast", BuildArea);
     public static Template Missle { get; } = new("Rocket", BuildMissle);
@@ -77,7 +77,7 @@ public static class RocketContent
     private static void BuildArea(SceneObject root)
     {
         root.Layer = WeaponParts.ShotLayer;
-        var look = WeaponParts.Piece(root.Transform, "Blast", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2f, 0.6f, 2f),
+        var look = WeaponParts.Piece(root.Transform, "Blast", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2f, 0.35f, 2f),
             WeaponParts.Clear("Rocket Blast", BlastOrange));
         look.SceneObject.Layer = WeaponParts.ShotLayer;
         var area = root.AddComponent<RocketDamageArea>();

@@ -45,8 +45,8 @@ public static class SpeakerContent
     private static void BuildRing(SceneObject root)
     {
         root.Layer = WeaponParts.ShotLayer;
-        var ring = WeaponParts.Piece(root.Transform, "Ring", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.04f, 1f), WeaponParts.Clear("Sound Ring", SoundBlue));
-        ring.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        // Flat, so the level camera above sees each ring widen as it travels.
+        var ring = WeaponParts.Piece(root.Transform, "Ring", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.03f, 1f), WeaponParts.Clear("Sound Ring", SoundBlue));
         ring.SceneObject.Layer = WeaponParts.ShotLayer;
         WeaponParts.TriggerBody(root, 0.5f, kinematic: true);
         var marker = new SceneObject("End Point");
