@@ -21,6 +21,9 @@ public static class BodyItemsContent
         EnemyType.WingsSkeleton => new Family(BonesContent.Item, BonesContent.Spell),
         EnemyType.Blorvane => new Family(LaserContent.Item, LaserContent.Spell),
         EnemyType.Speaker => new Family(SpeakerContent.Item, SpeakerContent.Spell),
+        EnemyType.Hander => new Family(HandsContent.Item, HandsContent.Spell),
+        EnemyType.Skull => new Family(SkullContent.Item, SkullContent.Spell),
+        EnemyType.VarnopBoomerang => new Family(ScythesContent.Item, ScythesContent.Spell),
         _ => null,
     };
 
@@ -29,7 +32,7 @@ public static class BodyItemsContent
     static BodyItemsContent() => EngineLoop.OnReset(static () => _data = null);
 
     /// <summary>The families that have weapons made here.</summary>
-    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun, EnemyType.WingsSkeleton, EnemyType.Blorvane, EnemyType.Speaker };
+    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun, EnemyType.WingsSkeleton, EnemyType.Blorvane, EnemyType.Speaker, EnemyType.Hander, EnemyType.Skull, EnemyType.VarnopBoomerang };
 
     public static BodyItemsData Data => _data ??= Build(TuningLoader.Read<BodyItemsTuning>(Path.Combine(App.AssetsPath, "tuning", TuningFile)));
 

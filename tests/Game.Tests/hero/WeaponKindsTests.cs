@@ -31,8 +31,23 @@ public sealed class WeaponKindsTests : HeroFixture
         EnemyType.Blorvane => (WeaponParts.ByLevel(LaserContent.Damage, level), 8, 12),
         // Three rings 0.3 s apart, a 2 s recharge after the last, from 1 s.
         EnemyType.Speaker => (WeaponParts.ByLevel(SpeakerContent.Damage, level), 5, 7),
+        // Four hands circling once per 5 s at 5.5 units, out 3 s of every 5.5 s.
+        EnemyType.Hander => (WeaponParts.ByLevel(HandsContent.Damage, level), 2, 6),
+        // One spiral flight from 1 s to 6 s that passes the enemy once.
+        EnemyType.Skull => (WeaponParts.ByLevel(SkullContent.Damage, level), 1, 2),
+        // Two blades a volley, each cutting on contact and once more half a second into its throw.
+        EnemyType.VarnopBoomerang => (WeaponParts.ByLevel(ScythesContent.Damage, level), 6, 10),
         _ => throw new ArgumentOutOfRangeException(nameof(family)),
     };
+
+    /// <summary>Six units ahead; for the skull, where its spiral passes half way through its flight.</summary>
+    private static Vector3 Spot(EnemyType family)
+    {
+        if (family != EnemyType.Skull) return new Vector3(0f, 0f, 6f);
+        float angle = SkullContent.Frequency * 0.5f;
+        float radius = SkullContent.MovingSpeed * SkullContent.MoveDuration * 0.5f;
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius;
+    }
 
     public static TheoryData<EnemyType, int, Ending> Kinds()
     {
@@ -70,7 +85,7 @@ public sealed class WeaponKindsTests : HeroFixture
         MakeHero(0);
         Assert.Single(Hero.SpellManager!.Spells);
         var (perHit, least, most) = Expected(family, level);
-        var enemy = MakeEnemy(new Vector3(0f, 0f, 6f), 100000f);
+        var enemy = MakeEnemy(Spot(family), 100000f);
         Fight(enemy);
         StepSeconds(6f);
 
@@ -93,7 +108,7 @@ public sealed class WeaponKindsTests : HeroFixture
         if (ending == Ending.Death) return;
 
         enemy.SceneObject.SetActive(false);
-        var next = MakeEnemy(new Vector3(0f, 0f, 6f), 100000f);
+        var next = MakeEnemy(Spot(family), 100000f);
         Fight(next);
         StepSeconds(6f);
         Assert.InRange((100000f - Left(next)) / perHit, least, most);
