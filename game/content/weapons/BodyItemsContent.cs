@@ -24,6 +24,9 @@ public static class BodyItemsContent
         EnemyType.Hander => new Family(HandsContent.Item, HandsContent.Spell),
         EnemyType.Skull => new Family(SkullContent.Item, SkullContent.Spell),
         EnemyType.VarnopBoomerang => new Family(ScythesContent.Item, ScythesContent.Spell),
+        EnemyType.Jetpack => new Family(JetpackContent.Item, JetpackContent.Spell),
+        EnemyType.Spider => new Family(SpidersContent.Item, SpidersContent.Spell),
+        EnemyType.TailSkeleton => new Family(TailsContent.Item, TailsContent.Spell),
         _ => null,
     };
 
@@ -32,7 +35,11 @@ public static class BodyItemsContent
     static BodyItemsContent() => EngineLoop.OnReset(static () => _data = null);
 
     /// <summary>The families that have weapons made here.</summary>
-    public static EnemyType[] WeaponFamilies => new[] { EnemyType.Rocket, EnemyType.Minigun, EnemyType.WingsSkeleton, EnemyType.Blorvane, EnemyType.Speaker, EnemyType.Hander, EnemyType.Skull, EnemyType.VarnopBoomerang };
+    public static EnemyType[] WeaponFamilies => new[]
+    {
+        EnemyType.Rocket, EnemyType.Minigun, EnemyType.WingsSkeleton, EnemyType.Blorvane, EnemyType.Speaker, EnemyType.Hander,
+        EnemyType.Skull, EnemyType.VarnopBoomerang, EnemyType.Jetpack, EnemyType.Spider, EnemyType.TailSkeleton,
+    };
 
     public static BodyItemsData Data => _data ??= Build(TuningLoader.Read<BodyItemsTuning>(Path.Combine(App.AssetsPath, "tuning", TuningFile)));
 

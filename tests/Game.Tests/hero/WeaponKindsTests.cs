@@ -37,12 +37,21 @@ public sealed class WeaponKindsTests : HeroFixture
         EnemyType.Skull => (WeaponParts.ByLevel(SkullContent.Damage, level), 1, 2),
         // Two blades a volley, each cutting on contact and once more half a second into its throw.
         EnemyType.VarnopBoomerang => (WeaponParts.ByLevel(ScythesContent.Damage, level), 6, 10),
+        // A tick on ignition 1 s in, then one a second, on an enemy standing inside the ring.
+        EnemyType.Jetpack => (WeaponParts.ByLevel(JetpackContent.Damage, level), 5, 6),
+        // Three spiders half a second apart, each bursting once; back a second after the third.
+        EnemyType.Spider => (WeaponParts.ByLevel(SpidersContent.Damage, level), 5, 8),
+        // Three tails a cycle at free points in the cone; some rise under the enemy.
+        EnemyType.TailSkeleton => (WeaponParts.ByLevel(TailsContent.Damage, level), 1, 9),
         _ => throw new ArgumentOutOfRangeException(nameof(family)),
     };
 
-    /// <summary>Six units ahead; for the skull, where its spiral passes half way through its flight.</summary>
+    /// <summary>Six units ahead; inside the jetpack's ring; in the middle of the tails' cone; for the skull,
+    /// where its spiral passes half way through its flight.</summary>
     private static Vector3 Spot(EnemyType family)
     {
+        if (family == EnemyType.Jetpack) return new Vector3(0f, 0f, JetpackContent.AreaRadius * 0.6f);
+        if (family == EnemyType.TailSkeleton) return new Vector3(0f, 0f, TailsContent.SpawnRadius * 0.6f);
         if (family != EnemyType.Skull) return new Vector3(0f, 0f, 6f);
         float angle = SkullContent.Frequency * 0.5f;
         float radius = SkullContent.MovingSpeed * SkullContent.MoveDuration * 0.5f;
