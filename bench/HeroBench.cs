@@ -114,8 +114,38 @@ public static class HeroBench
         return ok ? 0 : 1;
     }
 
-    /// <summary>The same fight with every weapon family worn at once: the frame's time and its managed bytes.</summary>
+    /// <summary>The same fight with every weapon family worn: a hero wears one body item per slot, so the
+    /// families are shared out over as few heroes as the slots allow and each fights in turn. The worst
+    /// outfit's frame time and managed bytes are the figures.</summary>
     private static bool WeaponsPass()
+    {
+        var outfits = Krovex.Content.Gallery.WeaponsGallery.Outfits();
+        int worn = 0, respawned = int.MaxValue;
+        double stepMs = 0;
+        Measure.Allocation? worst = null;
+        foreach (var outfit in outfits)
+        {
+            var (allocation, ms, spells, counted) = ArmedFight(outfit);
+            worn += spells;
+            stepMs = Math.Max(stepMs, ms);
+            respawned = Math.Min(respawned, counted);
+            if (worst is null || allocation.BytesPerCall > worst.Value.BytesPerCall) worst = allocation;
+        }
+        Measure.Print("weapons_worn", worn);
+        Measure.Print("weapons_outfits", outfits.Count);
+        Measure.Print("weapons_enemies_respawned_while_counted", respawned);
+        Measure.Print("weapons_step_ms", Math.Round(stepMs, 3));
+        Measure.PrintAllocation("weapons_alloc_bytes_per_frame", worst!.Value);
+        bool ok = Measure.Check("weapons_alloc_bytes_per_frame", worst.Value.BytesPerCall, 0);
+        if (respawned == 0)
+        {
+            Console.Error.WriteLine("hero: no enemy fell to an armed hero while allocation was counted");
+            ok = false;
+        }
+        return Measure.Check("weapons_step_ms", stepMs, 8.0) && ok;
+    }
+
+    private static (Measure.Allocation Allocation, double StepMs, int Spells, int Respawned) ArmedFight(List<Krovex.EnemyType> outfit)
     {
         EngineLoop.Reset();
         _fighting.Clear();
@@ -129,7 +159,7 @@ public static class HeroBench
         worn.Clear();
         // The reset emptied the health bar's label cache; fill it again as the first pass does.
         for (int i = 0; i <= (int)HeroHealth; i++) Krovex.UI.NumberLabels.Get(i);
-        foreach (var family in Krovex.Content.Weapons.BodyItemsContent.WeaponFamilies) worn.Add(new Dictionary<Krovex.EnemyType, int> { [family] = 0 });
+        foreach (var family in outfit) worn.Add(new Dictionary<Krovex.EnemyType, int> { [family] = 0 });
         FightArena.Build();
         var stick = new SceneObject("Stick").AddComponent<Joystick>();
         _hero = HeroContent.Create(Vector3.Zero);
@@ -153,17 +183,7 @@ public static class HeroBench
         int respawnedCounted = _respawned - respawnedBefore;
         TopUp(ArmedReserve);
         var frameMs = Measure.Times(600, Frame);
-        Measure.Print("weapons_worn", _hero.SpellManager!.Spells.Count);
-        Measure.Print("weapons_enemies_respawned_while_counted", respawnedCounted);
-        Measure.Print("weapons_step_ms", Math.Round(Measure.Median(frameMs), 3));
-        Measure.PrintAllocation("weapons_alloc_bytes_per_frame", allocation);
-        bool ok = Measure.Check("weapons_alloc_bytes_per_frame", allocation.BytesPerCall, 0);
-        if (respawnedCounted == 0)
-        {
-            Console.Error.WriteLine("hero: no enemy fell to the armed hero while allocation was counted");
-            ok = false;
-        }
-        return Measure.Check("weapons_step_ms", Measure.Median(frameMs), 8.0) && ok;
+        return (allocation, Measure.Median(frameMs), _hero.SpellManager!.Spells.Count, respawnedCounted);
     }
 
     private static void Frame()
