@@ -123,9 +123,12 @@ public static class HeroBench
         int worn = 0, respawned = int.MaxValue;
         double stepMs = 0;
         Measure.Allocation? worst = null;
-        foreach (var outfit in outfits)
+        for (int o = 0; o < outfits.Count; o++)
         {
+            var outfit = outfits[o];
             var (allocation, ms, spells, counted) = ArmedFight(outfit);
+            Console.WriteLine("weapons_outfit_" + o + ": " + string.Join("+", outfit));
+            Measure.Print("weapons_outfit_" + o + "_alloc_bytes_per_frame", Math.Round(allocation.BytesPerCall, 1));
             worn += spells;
             stepMs = Math.Max(stepMs, ms);
             respawned = Math.Min(respawned, counted);
@@ -218,10 +221,14 @@ public static class HeroBench
     /// <summary>Makes waiting enemies up to the reserve, outside the counted frames.</summary>
     private static void TopUp(int reserve = Reserve)
     {
-        while (_waiting.Count < reserve) _waiting.Enqueue(Make());
+        while (_waiting.Count < reserve) _waiting.Enqueue(Make(reserve > Reserve));
     }
 
-    private static Enemy Make()
+    /// <summary>An armed hero lands many more hits at once: its enemies come with damage numbers made for it,
+    /// so the armed figures count the weapons, not the numbers' pools growing in every fresh enemy.</summary>
+    private const int ArmedDamageNumbers = 24;
+
+    private static Enemy Make(bool armed = false)
     {
         int n = _made++;
         float a = n * 2.399f;
@@ -230,6 +237,7 @@ public static class HeroBench
         var enemy = EnemyKinds.Create(kind, DifficultyLevelType.Normal, new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Rotation.Euler(0f, -a * 57.3f, 0f))
             ?? throw new InvalidOperationException("no enemy of kind " + kind);
         enemy.Init(_wave);
+        if (armed) enemy.SceneObject.GetComponentInChildren<Krovex.Unit.DamageTextManager>(true)?.Prewarm(ArmedDamageNumbers);
         enemy.SceneObject.SetActive(false);
         return enemy;
     }

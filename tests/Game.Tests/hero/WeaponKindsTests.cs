@@ -123,4 +123,30 @@ public sealed class WeaponKindsTests : HeroFixture
         Assert.InRange((100000f - Left(next)) / perHit, least, most);
         Assert.Equal(0, CountLogged(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_body_restored_with_one_item_per_slot_fights_with_every_weapon_and_a_tester_can_wear_another_mid_fight()
+    {
+        Wear((EnemyType.Rocket, 0), (EnemyType.Minigun, 1), (EnemyType.Blorvane, 2), (EnemyType.Spider, 0));
+        MakeHero(0);
+        var spells = Hero.SpellManager!.Spells;
+        Assert.Equal(new[] { EnemyType.Rocket, EnemyType.Minigun, EnemyType.Blorvane, EnemyType.Spider }, spells.Select(s => s.EnemyType).ToArray());
+        Assert.Equal(4, Hero.BodyConstructor!.BodyItems.Count);
+        var enemy = MakeEnemy(new Vector3(0f, 0f, 6f), 100000f);
+        Fight(enemy);
+        StepSeconds(4f);
+        Assert.True(Left(enemy) < 100000f);
+
+        // A tester swaps the back item in the fight: the rockets stop and the wings throw at once.
+        var rockets = (RocketLauncher)spells[0];
+        Assert.True(Hero.BodyConstructor!.WearItem(EnemyType.WingsSkeleton, 0));
+        Assert.False(rockets.IsActive);
+        Assert.Contains(Hero.SpellManager!.Spells, s => s is BonesAttack);
+        Assert.DoesNotContain(Hero.SpellManager!.Spells, s => s is RocketLauncher);
+        Assert.False(Hero.BodyConstructor!.WearItem(EnemyType.Bat, 0));
+        StepSeconds(3f);
+        var bones = (BonesAttack)Hero.SpellManager!.Spells.First(s => s is BonesAttack);
+        Assert.True(bones.AttackCount > 0);
+    }
 }
+
