@@ -163,4 +163,32 @@ public sealed class WeaponMendsTests : HeroFixture
         Assert.Equal(1000f, enemy.EnemyHealth!.HealthValue);
         Assert.Equal(0, CountLogged(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_weapon_template_without_a_weapon_is_skipped_with_one_line_and_the_rest_of_the_body_is_worn()
+    {
+        var data = ProfManager.Instance.DataGameProgress;
+        data.CheckSavedNullability();
+        var list = (List<object>)data.SavedData![UserDataSaved.PlayerBodyParts];
+        list.Clear();
+        list.Add(new Dictionary<EnemyType, int> { [EnemyType.Rocket] = 0 });
+        list.Add(new Dictionary<EnemyType, int> { [EnemyType.Minigun] = 0 });
+        var items = BodyItemsContent.Build(new BodyItemsTuning
+        {
+            Families = { ["Rocket"] = new[] { new BodyItemLevelTuning() }, ["Minigun"] = new[] { new BodyItemLevelTuning() } },
+        });
+        // The rockets' weapon template builds an object with no weapon on it.
+        items._data[0].ItemsData[0].Spell = new Template("Empty Weapon", _ => { });
+        Engine.Storage.Prefs.SetInt(Krovex.Unit.MainHero.Tentacle.TentaclesManager.CountKey, 0);
+        var stick = new SceneObject("Stick").AddComponent<Engine.Input.Joystick>();
+        Hero = Krovex.Content.Hero.HeroContent.Create(Vector3.Zero);
+        Hero.HeroProvider!.BodyConstructor!._bodyItemsData = items;
+        Hero.Init(null, stick, false);
+
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Warning, "no spell component"));
+        Assert.Single(Hero.SpellManager!.Spells);
+        Assert.IsType<MinigunSpell>(Hero.SpellManager!.Spells[0]);
+        Assert.Equal(2, Hero.BodyConstructor!.BodyItems.Count);
+    }
 }
+
