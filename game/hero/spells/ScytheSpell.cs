@@ -25,7 +25,7 @@ public class ScytheSpell : AAdditionalSpell
     public Template? _originScythe;
     private readonly List<DamageScythe> _scythes = new();
     private readonly List<ScytheLauncher> _launchers = new();
-    /// <summary>Declared by the design and never set: the blades keep their own flags.</summary>
+    /// <summary>Never set: each blade keeps its own flight flags.</summary>
     private bool _isLaunch = false;
     private bool _activate;
     private int _missleCount;

@@ -21,7 +21,7 @@ public class TailAttackSpell : AAdditionalSpell
     public float _spawnTailsRadius = 6f;
     public float _scaleTail = 1f;
     private readonly List<DamageTail> _tails = new();
-    /// <summary>Declared by the design; nothing reads it.</summary>
+    /// <summary>Kept for templates that set it; the tails turn to the attacked enemy instead.</summary>
     public Transform? _target;
     private bool _activate;
     private Enemy? _tempEnemy;
