@@ -27,6 +27,8 @@ public static class HeroBench
 {
     private const int Fighting = 30;
     private const int Reserve = 90;
+    /// <summary>The armed hero fells about twice as many enemies in a counted window.</summary>
+    private const int ArmedReserve = 240;
     private const int Warmup = 1800;
     private const int Frames = 1800;
     private const int QuietAfter = 180;
@@ -108,7 +110,83 @@ public static class HeroBench
             Console.Error.WriteLine("hero: no enemy fell while allocation was counted; the fight did not go on");
             ok = false;
         }
+        ok &= WeaponsPass();
         return ok ? 0 : 1;
+    }
+
+    /// <summary>The same fight with every weapon family worn: a hero wears one body item per slot, so the
+    /// families are shared out over as few heroes as the slots allow and each fights in turn. The worst
+    /// outfit's frame time and managed bytes are the figures.</summary>
+    private static bool WeaponsPass()
+    {
+        var outfits = Krovex.Content.Gallery.WeaponsGallery.Outfits();
+        int worn = 0, respawned = int.MaxValue;
+        double stepMs = 0;
+        Measure.Allocation? worst = null;
+        for (int o = 0; o < outfits.Count; o++)
+        {
+            var outfit = outfits[o];
+            var (allocation, ms, spells, counted) = ArmedFight(outfit);
+            Console.WriteLine("weapons_outfit_" + o + ": " + string.Join("+", outfit));
+            Measure.Print("weapons_outfit_" + o + "_alloc_bytes_per_frame", Math.Round(allocation.BytesPerCall, 1));
+            worn += spells;
+            stepMs = Math.Max(stepMs, ms);
+            respawned = Math.Min(respawned, counted);
+            if (worst is null || allocation.BytesPerCall > worst.Value.BytesPerCall) worst = allocation;
+        }
+        Measure.Print("weapons_worn", worn);
+        Measure.Print("weapons_outfits", outfits.Count);
+        Measure.Print("weapons_enemies_respawned_while_counted", respawned);
+        Measure.Print("weapons_step_ms", Math.Round(stepMs, 3));
+        Measure.PrintAllocation("weapons_alloc_bytes_per_frame", worst!.Value);
+        bool ok = Measure.Check("weapons_alloc_bytes_per_frame", worst.Value.BytesPerCall, 0);
+        if (respawned == 0)
+        {
+            Console.Error.WriteLine("hero: no enemy fell to an armed hero while allocation was counted");
+            ok = false;
+        }
+        return Measure.Check("weapons_step_ms", stepMs, 8.0) && ok;
+    }
+
+    private static (Measure.Allocation Allocation, double StepMs, int Spells, int Respawned) ArmedFight(List<Krovex.EnemyType> outfit)
+    {
+        EngineLoop.Reset();
+        _fighting.Clear();
+        _waiting.Clear();
+        _made = _respawned = _sinceChange = 0;
+        Prefs.SetInt(TentaclesManager.CountKey, 6);
+        Prefs.SetFloat(PlayerHealth.HealthKey, HeroHealth);
+        var profile = HyperFramework.PlayerData.ProfManager.Instance.DataGameProgress;
+        profile.CheckSavedNullability();
+        var worn = (List<object>)profile.SavedData![HyperFramework.PlayerData.UserDataSaved.PlayerBodyParts];
+        worn.Clear();
+        // The reset emptied the health bar's label cache; fill it again as the first pass does.
+        for (int i = 0; i <= (int)HeroHealth; i++) Krovex.UI.NumberLabels.Get(i);
+        foreach (var family in outfit) worn.Add(new Dictionary<Krovex.EnemyType, int> { [family] = 0 });
+        FightArena.Build();
+        var stick = new SceneObject("Stick").AddComponent<Joystick>();
+        _hero = HeroContent.Create(Vector3.Zero);
+        _hero.Init(null, stick, false);
+        // The weapons' figures need the fight to last: the hero shrugs off every hit here.
+        _hero.TakeDamagePercent = 100f;
+        _wave = new SceneObject("Wave").AddComponent<AttackWave>();
+        TopUp(ArmedReserve);
+        for (int i = 0; i < Fighting; i++) SendIn();
+        _hero.ToStartAttack(_wave);
+        for (int f = 0; f < Warmup; f++) Frame();
+        // Two counted passes first: the armed fight reaches its list and pool sizes later than the bare one.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            TopUp(ArmedReserve);
+            Measure.Allocations(Measure.AllocationFrames, Frame);
+        }
+        TopUp(ArmedReserve);
+        int respawnedBefore = _respawned;
+        var allocation = Measure.Allocations(Measure.AllocationFrames, Frame);
+        int respawnedCounted = _respawned - respawnedBefore;
+        TopUp(ArmedReserve);
+        var frameMs = Measure.Times(600, Frame);
+        return (allocation, Measure.Median(frameMs), _hero.SpellManager!.Spells.Count, respawnedCounted);
     }
 
     private static void Frame()
@@ -141,12 +219,16 @@ public static class HeroBench
     }
 
     /// <summary>Makes waiting enemies up to the reserve, outside the counted frames.</summary>
-    private static void TopUp()
+    private static void TopUp(int reserve = Reserve)
     {
-        while (_waiting.Count < Reserve) _waiting.Enqueue(Make());
+        while (_waiting.Count < reserve) _waiting.Enqueue(Make(reserve > Reserve));
     }
 
-    private static Enemy Make()
+    /// <summary>An armed hero lands many more hits at once: its enemies come with damage numbers made for it,
+    /// so the armed figures count the weapons, not the numbers' pools growing in every fresh enemy.</summary>
+    private const int ArmedDamageNumbers = 24;
+
+    private static Enemy Make(bool armed = false)
     {
         int n = _made++;
         float a = n * 2.399f;
@@ -155,6 +237,7 @@ public static class HeroBench
         var enemy = EnemyKinds.Create(kind, DifficultyLevelType.Normal, new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Rotation.Euler(0f, -a * 57.3f, 0f))
             ?? throw new InvalidOperationException("no enemy of kind " + kind);
         enemy.Init(_wave);
+        if (armed) enemy.SceneObject.GetComponentInChildren<Krovex.Unit.DamageTextManager>(true)?.Prewarm(ArmedDamageNumbers);
         enemy.SceneObject.SetActive(false);
         return enemy;
     }

@@ -47,6 +47,7 @@ public static class Program
         {
             "effects" => Krovex.Content.Gallery.EffectsGallery.BuildIndex,
             "physics" => Krovex.Content.Gallery.PhysicsGallery.BuildIndex,
+            "weapons" => Krovex.Content.Gallery.WeaponsGallery.BuildIndex,
             "hud" => Krovex.Content.Ui.HudGallery.FightIndex,
             "win" => Krovex.Content.Ui.HudGallery.WinIndex,
             "lose" => Krovex.Content.Ui.HudGallery.LoseIndex,

@@ -19,7 +19,7 @@ internal static class FlagParser
           --screenshot FILE   save the game view as a PNG after the last frame (into a folder that exists)
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
           --mute              no sound (use it where there is no sound device, or the sound library prints errors)
-          --gallery NAME      start in a debug gallery instead of the game (effects, physics, hud, win, lose)
+          --gallery NAME      start in a debug gallery instead of the game (effects, physics, weapons, hud, win, lose)
           --help              show this text
         """;
 
@@ -59,7 +59,7 @@ internal static class FlagParser
                     continue;
                 case "--gallery":
                     if (!TakeValue(args, ref i, name, inlineValue, out var gallery, ref error)) return false;
-                    if (gallery is not ("effects" or "physics" or "hud" or "win" or "lose")) return Fail(out error, $"--gallery knows 'effects', 'physics', 'hud', 'win' or 'lose', not '{gallery}'");
+                    if (gallery is not ("effects" or "physics" or "weapons" or "hud" or "win" or "lose")) return Fail(out error, $"--gallery knows 'effects', 'physics', 'weapons', 'hud', 'win' or 'lose', not '{gallery}'");
                     options.Gallery = gallery;
                     continue;
                 case "--level":

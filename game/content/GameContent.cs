@@ -23,6 +23,7 @@ public static class GameContent
         Gallery.EffectsGallery.Install();
         Gallery.ReactionsGallery.Install();
         Gallery.PhysicsGallery.Install();
+        Gallery.WeaponsGallery.Install();
         Ui.HudGallery.Install();
         Level.LevelContent.Install();
         Hero.HeroTailSettings.Install();

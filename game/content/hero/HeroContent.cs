@@ -78,6 +78,8 @@ public static class HeroContent
         var spells = root.AddComponent<AdditionalSpellManager>();
         var constructor = root.AddComponent<BodyConstructor>();
         constructor._spellManager = spells;
+        constructor._bodyItemsData = Weapons.BodyItemsContent.Data;
+        root.AddComponent<BodyItemsDebug>()._bodyConstructor = constructor;
         var skins = root.AddComponent<SkinManager>();
         var rig = root.AddComponent<CharacterSkinComponent>();
         constructor._characterSkinComponent = rig;

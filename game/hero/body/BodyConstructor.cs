@@ -58,12 +58,24 @@ public class BodyConstructor : Component
                 Log.Warning(Owner, "a worn-item record of an unknown shape is skipped");
                 continue;
             }
-            foreach (var (family, level) in record) WearSaved(family, level);
+            foreach (var (family, level) in record) _ = WearSaved(family, level);
         }
         if (!_isReborn) _spellManager?.SendExtraData();
     }
 
-    private void WearSaved(EnemyType family, int level)
+    /// <summary>Wears one item of that family and level from the item data, with its weapon, as a restored
+    /// item would be worn (the testers' debug panel); the weapon replaces the one in its slot. False when the
+    /// data has no such item.</summary>
+    public bool WearItem(EnemyType family, int level)
+    {
+        var last = _spellManager?.LastSpell;
+        if (!WearSaved(family, level)) return false;
+        if (_spellManager?.LastSpell is { } spell && !ReferenceEquals(spell, last) && _playerHero?.CurrentWave is { } wave)
+            spell.SetEnemyPool(wave.enemies);
+        return true;
+    }
+
+    private bool WearSaved(EnemyType family, int level)
     {
         bool known = false;
         var data = _bodyItemsData?._data ?? Array.Empty<BodyItemsData.BodyItems>();
@@ -78,6 +90,7 @@ public class BodyConstructor : Component
             if (Prototype(itemData.Item) is { } item) SetItem(item);
         }
         if (!known) Log.Warning(Owner, "worn item " + family + " at level " + level + " is not in the item data; it is skipped");
+        return known;
     }
 
     private void AddSpell(Template template, EnemyType family, int level)

@@ -27,9 +27,14 @@ public class AdditionalSpellManager : Component
     {
         for (int i = 0; i < _spells.Count; i++)
         {
-            if (_spells[i].Type != spell.Type) continue;
+            var held = _spells[i];
+            if (held.Type != spell.Type) continue;
+            // The replaced weapon stops firing and listening, and its own family leaves the worn map.
             _spells.RemoveAt(i);
-            _bodyItemsData.Remove(spell.EnemyType);
+            _bodyItemsData.Remove(held.EnemyType);
+            if (ReferenceEquals(held, spell)) break;
+            held.Diactivate();
+            held.SceneObject.SetActive(false);
             break;
         }
         _spells.Add(spell);

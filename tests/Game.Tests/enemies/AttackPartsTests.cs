@@ -5,6 +5,7 @@ using Krovex.Content.Enemies;
 using Krovex.Unit.Characters;
 using Krovex.Unit.Characters.Spell;
 using Krovex.Unit.MainHero;
+using DamageSphere = Krovex.Unit.Characters.Spell.DamageSphere;
 
 namespace Game.Tests.Enemies;
 

@@ -54,6 +54,84 @@ public sealed class SpellAndAbilityManagerTests : HeroFixture
         Assert.Equal(Vector3.One, coffin.Transform.LocalScale);
     }
 
+    private sealed class RecordingSpell : AAdditionalSpell
+    {
+        public List<string>? Log;
+        private void Note(string what) => Log?.Add(what + " " + EnemyType);
+        public override void Activate(Enemy enemy) => Note("Activate");
+        public override void Diactivate() => Note("Diactivate");
+        public override void OnZoneComplated() => Note("OnZoneComplated");
+        public override void SetEnemyPool(List<Enemy> enemies) => Note("SetEnemyPool");
+        public override void OnPlayerDeath() => Note("OnPlayerDeath");
+        public override void PauseAttack() => Note("PauseAttack");
+        public override void OnResetAttack() => Note("OnResetAttack");
+        public override void OnReborn() => Note("OnReborn");
+        public override void AddedPercentDamage(float percentDamage) => Note("AddedPercentDamage");
+        public override void FakeAttack() => Note("FakeAttack");
+    }
+
+    [Theory]
+    [InlineData("Activate")]
+    [InlineData("Diactivate")]
+    [InlineData("OnZoneComplated")]
+    [InlineData("SetEnemyPool")]
+    [InlineData("OnPlayerDeath")]
+    [InlineData("PauseAttack")]
+    [InlineData("OnResetAttack")]
+    [InlineData("OnReborn")]
+    [InlineData("AddedPercentDamage")]
+    [InlineData("FakeAttack")]
+    public void Every_fight_event_reaches_each_weapon_once_in_the_order_they_were_added(string call)
+    {
+        MakeHero();
+        var manager = Hero.SpellManager!;
+        var log = new List<string>();
+        var families = new[] { EnemyType.Spider, EnemyType.Rocket, EnemyType.Skull };
+        var slots = new[] { PlayerItemType.Legs, PlayerItemType.Back, PlayerItemType.Head };
+        for (int i = 0; i < families.Length; i++)
+        {
+            var spell = new SceneObject("Spell " + i).AddComponent<RecordingSpell>();
+            spell._type = slots[i];
+            spell._enemyType = families[i];
+            spell.Log = log;
+            manager.AddSpell(spell, families[i], i);
+        }
+        var enemy = MakeEnemy(new Vector3(0f, 0f, 30f), 10f);
+        switch (call)
+        {
+            case "Activate": manager.Activate(enemy); break;
+            case "Diactivate": manager.Diactivate(); break;
+            case "OnZoneComplated": manager.OnZoneCompleted(); break;
+            case "SetEnemyPool": manager.SetEnemiesPool(new List<Enemy> { enemy }); break;
+            case "OnPlayerDeath": manager.OnPlayerDeath(); break;
+            case "PauseAttack": manager.OnPauseAttack(); break;
+            case "OnResetAttack": manager.OnResetAttack(); break;
+            case "OnReborn": manager.OnReborn(); break;
+            case "AddedPercentDamage": manager.AddDamageValue(10f); break;
+            default: manager.FakeAttack(); break;
+        }
+        Assert.Equal(new[] { call + " Spider", call + " Rocket", call + " Skull" }, log.ToArray());
+    }
+
+    [Fact]
+    public void A_replaced_weapon_stops_and_its_own_family_leaves_the_worn_map()
+    {
+        MakeHero();
+        var manager = Hero.SpellManager!;
+        var rockets = Spell(PlayerItemType.Back, EnemyType.Rocket);
+        var gun = Spell(PlayerItemType.Hands, EnemyType.Minigun);
+        manager.AddSpell(rockets, EnemyType.Rocket, 0);
+        manager.AddSpell(gun, EnemyType.Minigun, 1);
+        Assert.Equal(0, rockets.Stops);
+        manager.AddSpell(Spell(PlayerItemType.Back, EnemyType.Coffin), EnemyType.Coffin, 2);
+
+        Assert.Equal(1, rockets.Stops);
+        Assert.False(rockets.SceneObject.ActiveSelf);
+        Assert.Equal(0, gun.Stops);
+        Assert.Equal(new[] { EnemyType.Minigun, EnemyType.Coffin }, manager.BodyItemsData.Keys.OrderBy(k => k).ToArray());
+        Assert.Equal(1, manager.BodyItemsData[EnemyType.Minigun]);
+    }
+
     [Fact]
     public void A_head_weapon_sits_where_the_head_anchor_is_but_follows_the_body()
     {

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Krovex.Unit.MainHero;
+
+/// <summary>The cubic curve the rockets fly, with t clamped to [0, 1].</summary>
+public static class Bezier
+{
+    public static Vector3 Point(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        t = Num.Clamp01(t);
+        float u = 1f - t;
+        return u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3;
+    }
+
+    public static Vector3 Derivative(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        t = Num.Clamp01(t);
+        float u = 1f - t;
+        return 3f * u * u * (p1 - p0) + 6f * u * t * (p2 - p1) + 3f * t * t * (p3 - p2);
+    }
+}
