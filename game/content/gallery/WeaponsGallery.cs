@@ -44,7 +44,7 @@ public static class WeaponsGallery
         return outfits;
     }
 
-    private static PlayerItemType? SlotOf(Merge.BodyItemsData.BodyItems items)
+    private static PlayerItemType? SlotOf(Krovex.Merge.BodyItemsData.BodyItems items)
     {
         if (items.ItemsData is not { Length: > 0 } levels || levels[0].Spell is not { } spell) return null;
         var probe = Templates.Instantiate(spell);
