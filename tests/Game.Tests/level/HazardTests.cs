@@ -133,6 +133,29 @@ public sealed class HazardTests : HeroFixture
         Assert.Equal(70f, Health.HealthValue, 3);
     }
 
+    [Fact]
+    public void A_shield_part_turns_the_hero_towards_the_nearest_cannon_at_most_its_turn_speed_a_step()
+    {
+        Load("""{ "kind": "laser_cannon", "x": -5, "z": 7, "rotation": 90, "length": 12, "damage": 10, "on": 1, "off": 1 }""");
+        var cannon = SceneObject.FindFirst<CannonCtrl>()!;
+        var part = new SceneObject("ShieldPart").AddComponent<PlayerShieldPart>();
+        part.cannonsList.Add(cannon);
+        part.rotateSpeed = 2f * MathF.PI;
+        Hero.Transform.Position = new Vector3(0f, 0f, 30f);
+        Hero.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+        part.playerTransform = Hero.Transform;
+        Hero.StopRun(true);
+        StepSeconds(0.25f);
+        Assert.False(part.IsCanRotate);
+        Hero.Transform.Position = new Vector3(0f, 0f, 9f);
+        // Facing back along the beam (towards -x) takes half a turn: a quarter second at a turn a second does a quarter.
+        StepSeconds(0.26f);
+        Assert.True(part.IsCanRotate);
+        Assert.InRange(Vector3.Dot(Hero.Transform.Forward, -Vector3.UnitX), -0.1f, 0.2f);
+        StepSeconds(0.5f);
+        Assert.True(Vector3.Dot(Hero.Transform.Forward, -Vector3.UnitX) > 0.99f);
+    }
+
     public static TheoryData<string, string, string> BadHazards() => new()
     {
         { """{ "kind": "fire_pipe", "x": 0, "z": 4, "on": -1 }""", "spaces[0].things[0].on", "negative (-1)" },
