@@ -104,7 +104,15 @@ public class MimicChest : ABaseChest
         onTriggerPlayer = false;
         _animator?.SetTrigger("Attack");
         timerChest?.Hide();
-        _enemy?.InitMimic(this);
+        // The chest itself becomes the enemy: its model goes and the enemy stands where it stood.
+        _chestProvider?.Shrink();
+        if (_enemy is { IsDestroyed: false } enemy)
+        {
+            enemy.Transform.SetParent(null, true);
+            enemy.SceneObject.SetActive(true);
+            enemy.Spawn();
+            enemy.InitMimic(this);
+        }
         StartRoutine(Wake());
         aggregator?.Invoke(ChestEvents.OpenChest);
         HideNeighbours();
@@ -114,7 +122,6 @@ public class MimicChest : ABaseChest
     {
         yield return Wait.Seconds(WakeSeconds);
         if (_enemy is null || _enemy.IsDestroyed || playerHero is null) yield break;
-        _enemy.SceneObject.SetActive(true);
         _enemy.BehaviourController?.Activate(playerHero);
         playerHero.AddEnemy(_enemy);
     }

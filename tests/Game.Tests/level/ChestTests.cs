@@ -219,6 +219,24 @@ public sealed class ChestTests : GameFixture
         Assert.InRange(mimic.timerChest!.Fill, 0.45f, 0.55f);
     }
 
+    [Fact]
+    public void A_mimic_from_a_level_file_wakes_its_enemy_and_pays_where_the_enemy_dies()
+    {
+        Load("""{ "kind": "mimic_chest", "id": "m", "x": 0, "z": 7, "duration": 1, "enemy": "melee_guard", "rewards": [ { "type": "coins", "rungs": 1 } ] }""");
+        var mimic = Chest<MimicChest>("m");
+        Assert.NotNull(mimic._enemy);
+        Assert.False(mimic._enemy!.SceneObject.ActiveSelf);
+        StandAt(mimic);
+        StepSeconds(0.6f);
+        Assert.True(mimic.IsActivated);
+        Assert.True(mimic._enemy.SceneObject.ActiveSelf);
+        StepSeconds(1.5f);
+        mimic._enemy.TakeDamage(100000f);
+        StepSeconds(2f);
+        Assert.True(mimic.Paid);
+        Assert.Equal(100f, GameEconomy.Instance!.GetLevelCoins());
+    }
+
     public static TheoryData<string, string, string> BadChests() => new()
     {
         { """{ "kind": "reward_chest", "id": "r", "x": 0, "z": 7, "rewards": [] }""", "spaces[0].things[0].rewards", "a chest needs at least one reward" },
@@ -227,6 +245,7 @@ public sealed class ChestTests : GameFixture
         { """{ "kind": "reward_chest", "id": "r", "x": 0, "z": 7, "rewards": [ { "type": "gold" } ] }""", "spaces[0].things[0].rewards[0].type", "unknown reward type \"gold\" (coins, tokens, items)" },
         { """{ "kind": "reward_chest", "id": "r", "x": 0, "z": 7, "rewards": [ { "type": "items", "grid": "Monster", "items": ["Nope"] } ] }""", "spaces[0].things[0].rewards[0].items[0]", "unknown body item kind" },
         { """{ "kind": "reward_chest", "id": "r", "x": 0, "z": 7, "afterFight": true, "rewards": [ { "type": "coins", "rungs": 1 } ] }""", "spaces[0].things[0].afterFight", "only a chest in a room can wait for its fight" },
+        { """{ "kind": "mimic_chest", "id": "r", "x": 0, "z": 7, "enemy": "brute_boss", "rewards": [ { "type": "coins", "rungs": 1 } ] }""", "spaces[0].things[0].enemy", "" },
         { """{ "kind": "ability_chest", "id": "r", "x": 0, "z": 7, "sets": [] }""", "spaces[0].things[0].sets", "an ability chest needs at least one set" },
         { """{ "kind": "ability_chest", "id": "r", "x": 0, "z": 7, "sets": [ ["fly"] ] }""", "spaces[0].things[0].sets[0][0]", "unknown ability \"fly\" (health, low_health_damage, damage_shield, extra_life, recovery, income, make_damage, speed, take_damage, range_shield)" },
         { """{ "kind": "reward_chest", "id": "r", "x": 0, "z": 7, "rewards": [ { "type": "coins", "rungs": 1 } ] }, { "kind": "ability_chest", "id": "r", "x": 2, "z": 7, "sets": [ ["speed"] ] }""", "spaces[0].things[1].id", "the id \"r\" is used by another chest (reward_chest)" },
