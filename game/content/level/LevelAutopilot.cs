@@ -11,7 +11,8 @@ namespace Krovex.Content.Level;
 
 /// <summary>With --autoplay, plays the game without a person: the level through the stick (see
 /// <see cref="StickPilot"/>); a rebirth offer taken once a level and skipped after; on the win screen its continue
-/// button (or, where that is not offered yet, its reward button), on the lose screen "TRY AGAIN"; an advert closed
+/// button (or, where that is not offered yet, its reward button), on the lose screen "TRY AGAIN", on an ability choice
+/// its first card; an advert closed
 /// once its countdown is over. Each level's scene has its own; it feeds the pointer for the next frame, after
 /// everything else ran.</summary>
 public sealed class LevelAutopilot : Component
@@ -51,6 +52,7 @@ public sealed class LevelAutopilot : Component
             return;
         }
         if (AnswerRebirth()) return;
+        if (AnswerAbilityChoice()) return;
         var manager = _scene.LevelManager;
         if (manager is null) return;
         _pilot ??= MakePilot(_scene.LevelLink);
@@ -80,6 +82,15 @@ public sealed class LevelAutopilot : Component
             _rebornTaken = true;
             Log.Info(Owner, "rebirth taken");
         }
+        return true;
+    }
+
+    /// <summary>An offered ability: the stick is let go and the first card tapped once the cards take taps.</summary>
+    private bool AnswerAbilityChoice()
+    {
+        if (RogueLikeScreen.Instance is not { IsOpen: true } screen) return false;
+        if (screen._buttons.Count > 0 && screen._buttons[0]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
+        else if (Pointer.Held) Pointer.Feed(Pointer.Position, false);
         return true;
     }
 

@@ -48,8 +48,15 @@ public sealed class IconsRoulette : Component
     {
         if (_images.Length == 0 || !SceneObject.ActiveInHierarchy) return;
         StopAllRoutines();
-        IsSpinning = true;
         FocusedImage = null;
+        // Nothing to spin through: the card's own ability shows at once.
+        if (_icons.Count == 0)
+        {
+            IsSpinning = false;
+            Focus(_images[0]);
+            return;
+        }
+        IsSpinning = true;
         StartRoutine(Spin());
     }
 

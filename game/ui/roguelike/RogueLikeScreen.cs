@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using HyperFramework.Phaser;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.UI;
@@ -84,7 +85,7 @@ public sealed class RogueLikeScreen : Component
     {
         if (_buttons.Count == 0) return;
         IsOpen = true;
-        Time.TimeScale = 0f;
+        Hold(true);
         if (_blackout is not null)
         {
             _blackout.Enabled = true;
@@ -145,7 +146,7 @@ public sealed class RogueLikeScreen : Component
 
     private void Closed()
     {
-        Time.TimeScale = 1f;
+        if (IsOpen) Hold(false);
         IsOpen = false;
         foreach (var card in _buttons)
         {
@@ -158,6 +159,15 @@ public sealed class RogueLikeScreen : Component
             if (!preview.IsDestroyed) Destroy(preview);
         _previews.Clear();
         Disable();
+    }
+
+    /// <summary>The pause is one of the phaser's blocks, so closing resumes only a game nothing else holds;
+    /// without a phaser (a screen on its own) the time scale is the only hold there is.</summary>
+    private void Hold(bool hold)
+    {
+        var phaser = SceneObject.FindFirst<PhaserObj>();
+        if (phaser is not null) phaser.SetBlock(BlockType.Pause, hold);
+        else Time.TimeScale = hold ? 0f : 1f;
     }
 
     /// <summary>The ability a template makes, built switched off so it does nothing, to read what the card shows.</summary>

@@ -109,7 +109,9 @@ public sealed class LevelThingsTests : GameFixture
         EngineLoop.Reset();
         var issues = new List<LevelIssue>();
         Assert.Null(LevelContent.Read(Write(Level), issues));
-        Assert.Contains(issues, i => i.Field == "spaces[1].things[0].kind" && i.Reason.StartsWith("unknown kind of placed thing \"beacon\" (block", StringComparison.Ordinal));
+        Assert.DoesNotContain("beacon", LevelThingKinds.Names().Split(", "));
+        Assert.Contains("block", LevelThingKinds.Names().Split(", "));
+        Assert.Contains(issues, i => i.Field == "spaces[1].things[0].kind" && i.Reason == "unknown kind of placed thing \"beacon\" (" + LevelThingKinds.Names() + ")");
     }
 
     private const string Blocked = """

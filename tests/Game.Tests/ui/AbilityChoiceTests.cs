@@ -86,4 +86,39 @@ public sealed class AbilityChoiceTests : UiFixture
         Assert.Equal(1, CountLogged(LogLevel.Warning));
         Assert.Same(screen, RogueLikeScreen.instance);
     }
+
+    [Fact]
+    public void Closing_the_choice_resumes_only_a_game_that_no_other_block_holds()
+    {
+        var phaser = new SceneObject("Phaser").AddComponent<HyperFramework.Phaser.PhaserObj>();
+        var (screen, _) = Open(Ability("Dash", RogueLikeAbbiltyType.Rare));
+        phaser.SetBlock(HyperFramework.Phaser.BlockType.Focus, true);
+        Assert.True(phaser.IsBlocked(HyperFramework.Phaser.BlockType.Pause));
+        StepSeconds(3f);
+        screen._buttons[0]._button!.OnPointerClick(new PointerEventData());
+        StepSeconds(1f);
+        Assert.False(screen.IsOpen);
+        Assert.False(phaser.IsBlocked(HyperFramework.Phaser.BlockType.Pause));
+        Assert.Equal(0f, Time.TimeScale);
+        phaser.SetBlock(HyperFramework.Phaser.BlockType.Focus, false);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void With_no_icons_to_spin_a_card_shows_its_ability_at_once()
+    {
+        var manager = new SceneObject("RogueLike").AddComponent<RogueLikeManager>();
+        manager.Init(new SceneObject("Hero").AddComponent<PlayerHero>());
+        var screen = RogueLikeScreenTemplate.Build();
+        var icon = screen._icons[0];
+        screen._icons.Clear();
+        Step();
+        var template = new Template("Dash", root => root.AddComponent<TestAbility>()._abilityIcon = icon);
+        screen.SetAbilites(new[] { template });
+        screen.Show();
+        StepSeconds(1.2f);
+        var roulette = screen._buttons[0].Roulette!;
+        Assert.False(roulette.IsSpinning);
+        Assert.Same(icon, roulette.FocusedImage!.Sprite);
+    }
 }

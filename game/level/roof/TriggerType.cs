@@ -1,0 +1,7 @@
+namespace Krovex.Level.Environment;
+
+public enum TriggerType
+{
+    Enter = 0,
+    Exit = 1,
+}

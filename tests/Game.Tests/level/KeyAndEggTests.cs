@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Storage;
+using Krovex.Content.Level;
+using Krovex.Level;
+using Krovex.Level.Keys;
+
+namespace Game.Tests.Level;
+
+/// <summary>Keys and eggs lying in level files go to the wallet, saved, the moment the hero touches them.</summary>
+public sealed class KeyAndEggTests : GameFixture
+{
+    private const string Start = """
+        { "id": "k-1", "name": "LVL_T", "width": 14,
+          "spaces": [
+            { "kind": "start", "length": 14, "things": [ { "kind": "key", "x": -3, "z": 7 }, { "kind": "egg", "x": 3, "z": 7, "egg": 2 } ] },
+            { "kind": "room", "length": 16,
+              "waves": [ { "enemies": [ { "kind": "melee_guard", "x": 0, "z": 8 } ] } ] },
+            { "kind": "exit", "length": 10 } ] }
+        """;
+
+    private Krovex.Unit.MainHero.PlayerHero Load()
+    {
+        string folder = Path.Combine(DataDir, "levels");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "LVL_T.json"), Start);
+        LevelContent.Install(folder);
+        HyperFramework.PlayerData.ProfManager.Instance.Initialize();
+        LevelKit.Wallet();
+        Templates.Instantiate(Resources.Load<Template>("Levels/Mix_Geometries/LVL_T")!);
+        var hero = LevelKit.Hero(new Vector3(30f, 0.5f, -30f));
+        Step(2);
+        return hero;
+    }
+
+    [Fact]
+    public void A_key_is_saved_once_when_touched_and_an_egg_is_saved_before_its_flight_ends()
+    {
+        var hero = Load();
+        hero.Transform.Position = new Vector3(-3f, 0.5f, 7f);
+        Step(3);
+        hero.Transform.Position = new Vector3(-3f, 0.5f, 9f);
+        Step(3);
+        hero.Transform.Position = new Vector3(-3f, 0.5f, 7f);
+        Step(3);
+        Assert.Equal(1, Prefs.GetInt(GameEconomy.KeysKey));
+        Assert.False(SceneObject.FindFirst<Key>(true)!.SceneObject.ActiveSelf);
+
+        hero.Transform.Position = new Vector3(3f, 0.5f, 7f);
+        Step(3);
+        var egg = SceneObject.FindFirst<Egg>(true)!;
+        Assert.True(egg.IsCollect);
+        Assert.Contains(2, GameEconomy.Instance!.AvailableEggs);
+        // The level ends in the middle of the flight: the egg is kept all the same.
+        EngineLoop.Reset();
+        HyperFramework.PlayerData.ProfManager.Instance.Initialize();
+        LevelKit.Wallet();
+        Assert.Contains(2, GameEconomy.Instance!.AvailableEggs);
+    }
+
+    [Fact]
+    public void An_egg_already_carried_home_is_not_laid_again()
+    {
+        Directory.CreateDirectory(DataDir);
+        HyperFramework.PlayerData.ProfManager.Instance.Initialize();
+        var wallet = LevelKit.Wallet();
+        wallet.AddedEgg(2);
+        EngineLoop.Reset();
+        Load();
+        Assert.False(SceneObject.FindFirst<Egg>(true)!.SceneObject.ActiveSelf);
+    }
+}

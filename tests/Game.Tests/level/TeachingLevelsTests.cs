@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Storage;
+using Engine.Ui;
+using Game.Tests.Framework;
+using Krovex.Content.Level;
+using Krovex.Level;
+using Krovex.UI;
+using Krovex.Unit.MainHero;
+
+namespace Game.Tests.Level;
+
+/// <summary>The levels that teach chests, hazards, roofs and run abilities, played from the spawn to the exit
+/// through the stick alone (and a tap on the first card when an ability is offered), in the real game.</summary>
+public sealed class TeachingLevelsTests : FrameworkFixture
+{
+    [Theory]
+    [InlineData(5, "LVL_6")]
+    [InlineData(6, "LVL_7")]
+    [InlineData(8, "LVL_9")]
+    public void A_teaching_level_played_with_the_stick_is_won(int position, string name)
+    {
+        App.StartLevel = position;
+        Boot(0.2f, realLevelScene: true);
+        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } m && m.LevelLink == Link(name), 15f);
+        var module = SceneObject.FindFirst<SceneCtrl>()!;
+        var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
+        var driver = new StickPilot(layout);
+        var hero = SceneObject.FindFirst<PlayerHero>()!;
+        bool picked = false;
+        for (int frame = 0; frame < 60 * 240 && !module.LevelManager!.IsWon; frame++)
+        {
+            if (RogueLikeScreen.Instance is { IsOpen: true } screen)
+            {
+                driver.Steer(System.Numerics.Vector2.Zero, module._joystick);
+                if (!picked && screen._buttons.Count > 0 && screen._buttons[0]._button!.IsInteractable())
+                {
+                    screen._buttons[0]._button!.OnPointerClick(new PointerEventData());
+                    picked = true;
+                }
+            }
+            else driver.Feed(hero, module.LevelManager, module._joystick);
+            Step();
+        }
+        Pointer.Feed(default, false);
+        Assert.True(module.LevelManager!.IsWon, name + " not won; hero at " + hero.Transform.Position + ", dead " + hero.IsDeath);
+        Assert.NotEqual(0f, Time.TimeScale);
+        if (name != "LVL_9") return;
+        Assert.True(picked);
+        Assert.Single(RogueLikeManager.Instance!.CurrentAbillities);
+        Assert.Equal(1, Prefs.GetInt(GameEconomy.KeysKey));
+        Assert.Contains(0, GameEconomy.Instance!.AvailableEggs);
+    }
+}
