@@ -4,8 +4,11 @@ namespace Krovex.Content.Enemies;
 internal static class BossKinds
 {
     public const string SpiderQueen = "spider_queen";
+    public const string FloorBreaker = "floor_breaker";
+    public const string Rusher = "rusher";
+    public const string Escaper = "escaper";
 
-    private static readonly string[] _names = { SpiderQueen };
+    private static readonly string[] _names = { SpiderQueen, FloorBreaker, Rusher, Escaper };
 
     public static IReadOnlyList<string> Names => _names;
 
@@ -14,6 +17,9 @@ internal static class BossKinds
     public static Engine.Core.Template? Build(string kind, string name, EnemyStats stats) => kind switch
     {
         SpiderQueen => BossTemplates.SpiderQueen(name, stats),
+        FloorBreaker => BossTemplates.FloorBreaker(name, stats),
+        Rusher => BossTemplates.Rusher(name, stats),
+        Escaper => BossTemplates.Escaper(name, stats),
         _ => null,
     };
 }

@@ -44,6 +44,126 @@ internal static class BossTemplates
         EnemyTemplates.Finish(root, figure);
     });
 
+    /// <summary>A stone golem that stands its ground and breaks the floor along eight cracks around it.</summary>
+    public static Template FloorBreaker(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = EnemyTemplates.Base(root, s, true, BossFigures.FloorBreaker, BossFigures.FloorBreakerColour, Slammer(), 1.2f);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        var enemy = root.GetComponent<Enemy>()!;
+        enemy._behaviourController!.fastAttack = false;
+        var floor = root.AddComponent<BreakingFloor>();
+        floor._lineLenght = MathF.Max(s.ShotRange, 1f);
+        floor._damageValue = s.Damage;
+        floor._attackDelay = MathF.Max(s.DelayBeforeShot, 0.2f);
+        floor._newAttackDelay = MathF.Max(s.Cooldown, 0.5f);
+        var points = new BreakingFloorAttackPoint[CrackCount];
+        for (int i = 0; i < CrackCount; i++) points[i] = CrackPoint(root.Transform, i * 360f / CrackCount);
+        floor._attackPoint = points;
+        enemy._spell = floor;
+        EnemyTemplates.Finish(root, figure);
+    });
+
+    /// <summary>A charging beast: it closes in, aims a red line at the hero and rushes along it, spinning.</summary>
+    public static Template Rusher(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = EnemyTemplates.Base(root, s, true, BossFigures.Rusher, BossFigures.RusherColour, EnemyControllers.Melee(), 1f);
+        var enemy = root.GetComponent<Enemy>()!;
+        var melee = root.AddComponent<MeleeCombat>();
+        melee._boss = true;
+        melee._rigidbody = root.GetComponent<RigidBody>();
+        melee._moveSpeed = s.MoveSpeed;
+        melee._moveDuration = s.MoveDuration;
+        melee._delayAfterAttack = s.DelayAfterAttack;
+        melee._attackTrigger = EnemyParts.Trigger<RangedAttackTrigger>(root.Transform, "Attack Trigger", s.AttackRange);
+        enemy._enemyBehav = melee;
+        var aim = EnemyParts.Pivot(root.Transform, "Rush", Vector3.Zero);
+        var rush = aim.SceneObject.AddComponent<PushesRun>();
+        rush._attackPoint = EnemyParts.Pivot(root.Transform, "Rush Point", new Vector3(0f, 0f, 1f));
+        rush._lineRenderer = Line(aim, "Aim Line", 0.35f);
+        rush._pushingSpeed = MathF.Max(s.ShotSpeed, 1f);
+        rush._attackLenght = MathF.Max(s.ShotRange, 1f);
+        rush._damage = s.Damage;
+        rush.damageSphere = EnemyParts.Trigger<DamageSphere>(root.Transform, "Rush Contact", 1.1f);
+        var rotater = root.AddComponent<Rotater>();
+        rotater._model = figure.Turning;
+        rush._rotater = rotater;
+        enemy._spell = rush;
+        EnemyTemplates.Finish(root, figure);
+    });
+
+    /// <summary>A long-legged spider that runs to one side of its room and back, dropping webs as it goes. Its
+    /// escape point is the mirror of its start across its own side axis, fixed where the wave wakes it.</summary>
+    public static Template Escaper(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = EnemyTemplates.Base(root, s, true, BossFigures.Escaper, BossFigures.EscaperColour, EnemyControllers.Plain(), 1f);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        var enemy = root.GetComponent<Enemy>()!;
+        var escape = root.AddComponent<Escape>();
+        escape._missle = Web();
+        escape._spawnPoint = EnemyParts.Pivot(root.Transform, "Web Drop", new Vector3(0f, 0.2f, 0f));
+        escape._escapePoint = EnemyParts.Pivot(root.Transform, "Escape Point", new Vector3(MathF.Max(s.EscapeRange, 1f), 0f, 0f));
+        escape._missleDamage = s.Damage;
+        escape._minValue = 2.5f;
+        escape._maxValue = 4f;
+        escape._minTimeValue = MathF.Max(s.SpawnDelay, 0.2f);
+        escape._maxTimeValue = MathF.Max(s.SpawnDelay, 0.2f) * 2f;
+        var trip = root.AddComponent<EscapeTrip>();
+        trip._escape = escape;
+        trip._speed = s.MoveSpeed;
+        enemy._spell = escape;
+        EnemyTemplates.Finish(root, figure);
+    });
+
+    private const int CrackCount = 8;
+    private static readonly Material CrackWarning = new("Crack Warning", new Color(1f, 0.25f, 0.1f, 0.75f)) { Unlit = true };
+    private static readonly Material CrackGlow = new("Crack Glow", new Color(1f, 0.55f, 0.15f)) { Unlit = true };
+
+    // The slam's clip starts the break early and lands its hit late, so the damage lines hurt while they run out.
+    private static AnimatorController Slammer()
+    {
+        var c = EnemyControllers.WithDeath();
+        CharacterControllers.State(c, "attack").AddEvent(0.1f, "Activate").AddEvent(0.95f, "Punch");
+        return c;
+    }
+
+    private static BreakingFloorAttackPoint CrackPoint(Transform root, float yaw)
+    {
+        var pivot = EnemyParts.Pivot(root, "Crack " + (int)yaw, Vector3.Zero);
+        pivot.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+        pivot.LocalPosition = Vector3.Transform(new Vector3(0f, 0.3f, 0.8f), pivot.LocalRotation);
+        var point = pivot.SceneObject.AddComponent<BreakingFloorAttackPoint>();
+        point._indicator = Line(pivot, "Telegraph", 0.15f);
+        point._indicator.SharedMaterial = CrackWarning;
+        point._line = Line(pivot, "Break", 0.6f);
+        point._line.SharedMaterial = CrackGlow;
+        var box = new SceneObject("Damage Line") { Layer = GameLayers.Trigger };
+        box.Transform.SetParent(pivot, false);
+        var collider = box.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1f, 1.5f, 1f);
+        collider.Center = new Vector3(0f, 0.5f, 0.5f);
+        collider.IsTrigger = true;
+        point._damageTrigger = box.AddComponent<DamageTrigger>();
+        var fxObject = new SceneObject("Crack Head");
+        fxObject.Transform.SetParent(pivot, false);
+        var fx = fxObject.AddComponent<BreakingFloorFX>();
+        EnemyParts.Part(fxObject.Transform, "Glow", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.5f), CrackGlow).CastShadowDisc = false;
+        point._fx = fx;
+        return point;
+    }
+
+    private static LineRenderer Line(Transform parent, string name, float width)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        var line = obj.AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.PositionCount = 2;
+        line.StartWidth = width;
+        line.EndWidth = width;
+        line.SharedMaterial = WarningRed;
+        return line;
+    }
+
     // The throw's clip lets the web go, then strikes the ground ("Punch") so the boss's marker fades.
     private static AnimatorController WebThrower()
     {

@@ -11,7 +11,7 @@ namespace Krovex.Content.Level;
 public static class BossCameraPlacer
 {
     public const int BossCameraPriority = 20;
-    private static readonly Vector3 ViewOffset = new(0f, 20f, -16f);
+    private static readonly Vector3 ViewOffset = new(0f, 24f, -18f);
 
     public static BossLevelCamera? Build(Transform parent, LevelLayout layout)
     {
@@ -29,7 +29,8 @@ public static class BossCameraPlacer
         var camera = view.AddComponent<VirtualCamera>();
         camera.Priority = BossCameraPriority;
         camera.LookAt = target.Transform;
-        camera.FieldOfView = LevelCameraRig.Presets()[0].FOV * 2f;
+        // Wide enough for the whole boss room, where the boss comes once the hero walks in.
+        camera.FieldOfView = 40f;
         var boss = holder.AddComponent<BossLevelCamera>();
         boss._bossCamera = camera;
         holder.SetActive(true);
