@@ -116,6 +116,30 @@ internal static class BossFigures
         return new EnemyFigures.Figure(body, core, 2.8f);
     }
 
+    public static readonly Color CrystalColour = new(0.35f, 0.85f, 0.95f);
+    private static readonly Material Rock = new("Boss Rock", new Color(0.3f, 0.28f, 0.32f));
+
+    /// <summary>A cluster of tall crystal spires on a rock base, the middle one the tallest.</summary>
+    public static EnemyFigures.Figure CrystalCluster(Transform model, Color colour)
+    {
+        var skin = Skin("Crystal Skin", colour);
+        var body = Pivot(model, "Pose", Vector3.Zero);
+        var rock = Part(body, "Rock", PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(2.2f, 0.25f, 2.2f), Rock);
+        rock.CastShadowDisc = true;
+        rock.ShadowDiscRadius = 1.4f;
+        var spire = Part(body, "Spire", PrimitiveShape.Cube, new Vector3(0f, 1.6f, 0f), new Vector3(0.7f, 2.4f, 0.7f), skin);
+        spire.Transform.LocalRotation = Rotation.Euler(0f, 45f, 0f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * 72f;
+            var tilt = Pivot(body, "Shard " + i, new Vector3(0f, 0.4f, 0f));
+            tilt.LocalRotation = Rotation.Euler(0f, a, 0f) * Rotation.Euler(28f, 0f, 0f);
+            Part(tilt, "Crystal", PrimitiveShape.Cube, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.5f - (i % 2) * 0.4f, 0.4f), skin)
+                .Transform.LocalRotation = Rotation.Euler(0f, 45f, 0f);
+        }
+        return new EnemyFigures.Figure(body, spire, 3f);
+    }
+
     private static Material Skin(string name, Color colour)
     {
         var m = new Material(name, colour);

@@ -7,8 +7,9 @@ internal static class BossKinds
     public const string FloorBreaker = "floor_breaker";
     public const string Rusher = "rusher";
     public const string Escaper = "escaper";
+    public const string CrystalBoss = "crystal_boss";
 
-    private static readonly string[] _names = { SpiderQueen, FloorBreaker, Rusher, Escaper };
+    private static readonly string[] _names = { SpiderQueen, FloorBreaker, Rusher, Escaper, CrystalBoss };
 
     public static IReadOnlyList<string> Names => _names;
 
@@ -20,6 +21,7 @@ internal static class BossKinds
         FloorBreaker => BossTemplates.FloorBreaker(name, stats),
         Rusher => BossTemplates.Rusher(name, stats),
         Escaper => BossTemplates.Escaper(name, stats),
+        CrystalBoss => BossTemplates.CrystalBoss(name, stats),
         _ => null,
     };
 }

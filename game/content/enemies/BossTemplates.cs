@@ -114,6 +114,46 @@ internal static class BossTemplates
         EnemyTemplates.Finish(root, figure);
     });
 
+    /// <summary>A crystal cluster that fires spiralling rings of shards and hurts a hero who stands against it.</summary>
+    public static Template CrystalBoss(string name, EnemyStats s) => new(name, root =>
+    {
+        var figure = EnemyTemplates.Base(root, s, true, BossFigures.CrystalCluster, BossFigures.CrystalColour, EnemyControllers.Plain(), 1.1f);
+        root.GetComponent<RigidBody>()!.IsKinematic = true;
+        var enemy = root.GetComponent<Enemy>()!;
+        var crystal = root.AddComponent<Crystal>();
+        crystal._anchor = EnemyParts.Pivot(root.Transform, "Crystal Anchor", new Vector3(0f, 1.1f, 0f)).SceneObject;
+        crystal._attackTrigger = EnemyParts.Trigger<RangedAttackTrigger>(root.Transform, "Attack Trigger", s.AttackRange);
+        crystal._bulletsCount = Math.Max(0, (int)s.SeriesOfShots);
+        crystal._bulletSettings = new CrystalBulletSettings(s.ShotSpeed, s.Damage, MathF.Max(s.SpawnCount, 0f));
+        crystal._bulletScale = 0.45f;
+        crystal._startDelay = s.StartDelay;
+        crystal._cooldown = s.Cooldown;
+        crystal._damageOnCollisiion = s.Damage;
+        crystal._ignorePlayerDuration = s.IgnorePlayerDuration;
+        crystal._originCrystalBullet = Shard();
+        crystal._originCrystalAnchor = RingAnchor();
+        enemy._enemyBehav = crystal;
+        EnemyTemplates.Finish(root, figure);
+    });
+
+    private static readonly Material ShardGlow = new("Crystal Shard", new Color(0.55f, 0.95f, 1f)) { Unlit = true };
+
+    private static Template Shard() => new("Crystal Shard", root =>
+    {
+        root.Layer = GameLayers.Default;
+        var mesh = EnemyParts.Part(root.Transform, "Glow", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.5f, 0.5f, 1.1f), ShardGlow);
+        mesh.CastShadowDisc = false;
+        var rigid = root.AddComponent<RigidBody>();
+        rigid.UseGravity = false;
+        rigid.IsKinematic = true;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = 0.6f;
+        sphere.IsTrigger = true;
+        root.AddComponent<CrystalBullet>()._rigidbody = rigid;
+    }, active: false);
+
+    private static Template RingAnchor() => new("Crystal Ring", root => root.AddComponent<CrystalAnchor>(), active: false);
+
     private const int CrackCount = 8;
     private static readonly Material CrackWarning = new("Crack Warning", new Color(1f, 0.25f, 0.1f, 0.75f)) { Unlit = true };
     private static readonly Material CrackGlow = new("Crack Glow", new Color(1f, 0.55f, 0.15f)) { Unlit = true };
