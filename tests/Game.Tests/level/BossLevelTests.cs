@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Game.Tests.Framework;
@@ -19,6 +20,16 @@ public sealed class BossLevelTests : FrameworkFixture
 
     [Theory]
     [InlineData(3, "LVL_4_Boss")]
+    [InlineData(7, "LVL_8_Boss")]
+    [InlineData(12, "LVL_13_Boss")]
+    [InlineData(18, "LVL_19_Boss")]
+    [InlineData(24, "LVL_25_Boss")]
+    [InlineData(30, "LVL_31_Boss")]
+    [InlineData(36, "LVL_37_Boss")]
+    [InlineData(42, "LVL_43_Boss")]
+    [InlineData(49, "LVL_50_Boss")]
+    [InlineData(55, "LVL_56_Boss")]
+    [InlineData(60, "LVL_61_Boss")]
     public void A_boss_level_played_with_the_stick_shows_the_boss_drains_its_bar_opens_the_door_and_wins(int position, string name)
     {
         var shown = new List<bool>();
@@ -39,8 +50,10 @@ public sealed class BossLevelTests : FrameworkFixture
         bool barSeen = false, doorClosedOnBoss = false, doorOpenAfter = false;
         int lowestShown = int.MaxValue, frames = 0;
         Enemy? boss = null;
+        var diedAt = Vector3.Zero;
         for (; frames < FrameBudget && module.EndType is null; frames++)
         {
+            if (hero.IsDeath && diedAt == Vector3.Zero) diedAt = hero.Transform.Position + new Vector3(0f, 0f, 0.001f);
             driver.Feed(hero, module.LevelManager, module._joystick);
             Step();
             boss ??= FindBoss();
@@ -53,7 +66,7 @@ public sealed class BossLevelTests : FrameworkFixture
         }
         Pointer.Feed(default, false);
 
-        Assert.True(module.LevelManager!.IsWon, name + " not won within " + FrameBudget + " frames; hero dead " + hero.IsDeath);
+        Assert.True(module.LevelManager!.IsWon, name + " not won within " + FrameBudget + " frames; hero died at " + diedAt + ", boss left " + (boss is null ? "unmet" : boss.EnemyHealth!.HealthValue.ToString()));
         Assert.Equal(new[] { true, false }, shown);
         Assert.Equal(1, activated);
         Assert.Equal(1, ended);
