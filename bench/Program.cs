@@ -22,8 +22,9 @@ public static class Program
             case "hero": return HeroBench.Run();
             case "enemies": return EnemiesBench.Run();
             case "level": return LevelBench.Run();
+            case "boss": return BossBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, boss)");
                 return 2;
         }
     }

@@ -28,7 +28,8 @@ internal static class BossTemplates
         var web = root.AddComponent<Spiderweb>();
         web._spawnPoint = EnemyParts.Pivot(root.Transform, "Web Spawn", new Vector3(0f, 1.6f, 1f));
         web._useMegaMissle = true;
-        web.SetNewDamageValue(s.Damage);
+        web.SetNewDamageValue(Whole(s.Damage));
+        web._damageDefaultMissle = Whole(web._damageDefaultMissle);
         web._delayAfterAttack = MathF.Max(s.Cooldown, 0.5f);
         web._delayBeforeAttack = MathF.Max(s.DelayBeforeShot, 0.3f);
         web._originMissle = Web();
@@ -37,7 +38,7 @@ internal static class BossTemplates
         enemy._spell = web;
 
         var bite = root.AddComponent<MeleeSpider>();
-        bite._damage = s.Damage * 0.5f;
+        bite._damage = Whole(s.Damage * 0.5f);
         bite._coolDown = 1.2f;
         bite._trigger = EnemyParts.Trigger<MeleeSpiderTrigger>(root.Transform, "Bite Trigger", s.AttackRange);
         bite.Init(enemy);
@@ -53,7 +54,7 @@ internal static class BossTemplates
         enemy._behaviourController!.fastAttack = false;
         var floor = root.AddComponent<BreakingFloor>();
         floor._lineLenght = MathF.Max(s.ShotRange, 1f);
-        floor._damageValue = s.Damage;
+        floor._damageValue = Whole(s.Damage);
         floor._attackDelay = MathF.Max(s.DelayBeforeShot, 0.2f);
         floor._newAttackDelay = MathF.Max(s.Cooldown, 0.5f);
         var points = new BreakingFloorAttackPoint[CrackCount];
@@ -82,7 +83,7 @@ internal static class BossTemplates
         rush._lineRenderer = Line(aim, "Aim Line", 0.35f);
         rush._pushingSpeed = MathF.Max(s.ShotSpeed, 1f);
         rush._attackLenght = MathF.Max(s.ShotRange, 1f);
-        rush._damage = s.Damage;
+        rush._damage = Whole(s.Damage);
         rush.damageSphere = EnemyParts.Trigger<DamageSphere>(root.Transform, "Rush Contact", 1.1f);
         var rotater = root.AddComponent<Rotater>();
         rotater._model = figure.Turning;
@@ -102,7 +103,7 @@ internal static class BossTemplates
         escape._missle = Web();
         escape._spawnPoint = EnemyParts.Pivot(root.Transform, "Web Drop", new Vector3(0f, 0.2f, 0f));
         escape._escapePoint = EnemyParts.Pivot(root.Transform, "Escape Point", new Vector3(MathF.Max(s.EscapeRange, 1f), 0f, 0f));
-        escape._missleDamage = s.Damage;
+        escape._missleDamage = Whole(s.Damage);
         escape._minValue = 2.5f;
         escape._maxValue = 4f;
         escape._minTimeValue = MathF.Max(s.SpawnDelay, 0.2f);
@@ -124,11 +125,11 @@ internal static class BossTemplates
         crystal._anchor = EnemyParts.Pivot(root.Transform, "Crystal Anchor", new Vector3(0f, 1.1f, 0f)).SceneObject;
         crystal._attackTrigger = EnemyParts.Trigger<RangedAttackTrigger>(root.Transform, "Attack Trigger", s.AttackRange);
         crystal._bulletsCount = Math.Max(0, (int)s.SeriesOfShots);
-        crystal._bulletSettings = new CrystalBulletSettings(s.ShotSpeed, s.Damage, MathF.Max(s.SpawnCount, 0f));
+        crystal._bulletSettings = new CrystalBulletSettings(s.ShotSpeed, Whole(s.Damage), MathF.Max(s.SpawnCount, 0f));
         crystal._bulletScale = 0.45f;
         crystal._startDelay = s.StartDelay;
         crystal._cooldown = s.Cooldown;
-        crystal._damageOnCollisiion = s.Damage;
+        crystal._damageOnCollisiion = Whole(s.Damage);
         crystal._ignorePlayerDuration = s.IgnorePlayerDuration;
         crystal._originCrystalBullet = Shard();
         crystal._originCrystalAnchor = RingAnchor();
@@ -249,6 +250,9 @@ internal static class BossTemplates
         disc.CastShadowDisc = false;
         root.AddComponent<MissleIndicator>()._meshRenderer = disc;
     });
+
+    // Whole damage values: the hero's damage numbers are made for whole numbers while the game starts.
+    private static float Whole(float damage) => MathF.Max(1f, MathF.Round(damage));
 
     private static Transform Flat(Transform parent, string name, Material material, float size)
     {
