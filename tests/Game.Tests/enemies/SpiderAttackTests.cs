@@ -179,17 +179,19 @@ public class SpiderAttackTests : EnemyFixture
     }
 
     [Fact]
-    public void A_long_fight_with_the_queen_keeps_its_webs_bounded()
+    public void A_five_minute_fight_with_the_queen_keeps_its_webs_markers_and_objects_bounded()
     {
         Floor();
         var hero = Hero(new Vector3(0f, 0f, 10f));
         Ready(BossKinds.SpiderQueen, Vector3.Zero, hero);
-        StepSeconds(40f);
+        StepSeconds(60f);
         int webs = SceneObject.FindAll<SpiderMissle>(true).Count + SceneObject.FindAll<MegaSpiderMissle>(true).Count;
         int markers = SceneObject.FindAll<MissleIndicator>(true).Count;
-        StepSeconds(80f);
+        int objects = SceneObject.FindAll<Transform>(true).Count;
+        StepSeconds(240f);
         Assert.Equal(webs, SceneObject.FindAll<SpiderMissle>(true).Count + SceneObject.FindAll<MegaSpiderMissle>(true).Count);
         Assert.Equal(markers, SceneObject.FindAll<MissleIndicator>(true).Count);
+        Assert.Equal(objects, SceneObject.FindAll<Transform>(true).Count);
         Assert.True(hero.PlayerHealth!.HealthValue < HeroHealth);
         Assert.True(LiveWebs() <= 8);
     }
