@@ -187,7 +187,13 @@ internal static class BossTemplates
         var fxObject = new SceneObject("Crack Head");
         fxObject.Transform.SetParent(pivot, false);
         var fx = fxObject.AddComponent<BreakingFloorFX>();
-        EnemyParts.Part(fxObject.Transform, "Glow", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.5f), CrackGlow).CastShadowDisc = false;
+        var trail = fxObject.AddComponent<TrailRenderer>();
+        trail.SharedMaterial = CrackGlow;
+        trail.Time = 0.3f;
+        trail.StartWidth = 0.9f;
+        trail.StartColor = new Color(1f, 0.6f, 0.2f);
+        trail.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+        fx._trail = trail;
         point._fx = fx;
         return point;
     }
