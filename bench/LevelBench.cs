@@ -10,7 +10,7 @@ namespace Bench;
 /// on. Prints LVL_2's game seconds to its win, the frame times and the managed bytes (all threads) per frame of its
 /// first room's fight, from every enemy out to the last kill (each kill drops coins), and how many frames from the
 /// room cleared on allocate (the coins' flight, the amounts shown, the doors). Targets: 0 bytes per fight frame,
-/// and 0 bytes per frame over every frame of the walk after the fight. Then the window pass.</summary>
+/// and 0 bytes per frame over every frame of the walk after the fight. Then the window pass and the boss pass.</summary>
 public static class LevelBench
 {
     private const float Dt = 1f / 60f;
@@ -36,7 +36,8 @@ public static class LevelBench
         bool walkClean = Measure.Check("walk_alloc_bytes_per_frame", walkBytes, 0);
         bool limits = LevelLimitsBench.Run() == 0;
         bool windowClean = LevelWindowBench.Run() == 0;
-        return won && fightClean && walkClean && limits && windowClean ? 0 : 1;
+        bool bossClean = BossBench.Run() == 0;
+        return won && fightClean && walkClean && limits && windowClean && bossClean ? 0 : 1;
     }
 
     private sealed class Pass

@@ -22,8 +22,9 @@ public static class Program
             case "hero": return HeroBench.Run();
             case "enemies": return EnemiesBench.Run();
             case "level": return args.Length > 1 && args[1] == "--headless" ? HeadlessLevelRun.Run(args[2..]) : LevelBench.Run();
+            case "boss": return BossBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N])");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], boss)");
                 return 2;
         }
     }

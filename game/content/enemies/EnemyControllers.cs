@@ -46,7 +46,7 @@ internal static class EnemyControllers
         return c;
     }
 
-    private static AnimatorController WithDeath()
+    internal static AnimatorController WithDeath()
     {
         var c = CharacterControllers.Enemy().AddParameter(DieTrigger, AnimatorParameterType.Trigger);
         var death = c.AddState("death", 1.2f, loop: false).WithPose(PoseKind.Death);

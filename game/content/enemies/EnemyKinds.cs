@@ -37,9 +37,9 @@ public static class EnemyKinds
 
     public static IReadOnlyList<string> Names => _names;
 
-    public static bool IsKnown(string kind) => Array.IndexOf(_names, kind) >= 0;
+    public static bool IsKnown(string kind) => Array.IndexOf(_names, kind) >= 0 || BossKinds.IsKnown(kind);
 
-    public static bool IsBoss(string kind) => kind == BruteBoss;
+    public static bool IsBoss(string kind) => kind == BruteBoss || BossKinds.IsKnown(kind);
 
     /// <summary>The designer values in use: assets/tuning/EnemiesDatabase.json, read on first use.</summary>
     public static EnemiesDatabase Database
@@ -151,6 +151,7 @@ public static class EnemyKinds
             return null;
         }
         string name = "Enemy " + kind;
+        if (BossKinds.IsKnown(kind)) return BossKinds.Build(kind, name, stats);
         return kind switch
         {
             MeleeGuard => EnemyTemplates.MeleeGuard(name, stats, false),

@@ -168,7 +168,7 @@ internal static partial class EnemyTemplates
     });
 
     // The parts every kind shares; the caller adds its behaviour and attack, then Finish wires the rest.
-    private static EnemyFigures.Figure Base(SceneObject root, EnemyStats s, bool boss, Func<Transform, Color, EnemyFigures.Figure> look,
+    internal static EnemyFigures.Figure Base(SceneObject root, EnemyStats s, bool boss, Func<Transform, Color, EnemyFigures.Figure> look,
         Color colour, AnimatorController controller, float radius)
     {
         root.Layer = GameLayers.Enemy;
@@ -212,7 +212,7 @@ internal static partial class EnemyTemplates
         return figure;
     }
 
-    private static void Finish(SceneObject root, EnemyFigures.Figure figure)
+    internal static void Finish(SceneObject root, EnemyFigures.Figure figure)
     {
         var enemy = root.GetComponent<Enemy>()!;
         var bar = HealthBar(root.Transform, figure.Height + 0.45f);

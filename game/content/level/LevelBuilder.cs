@@ -58,6 +58,7 @@ public static class LevelBuilder
 
         BuildExit(root.Transform, layout, palette, manager);
         BuildThings(root.Transform, layout, palette, manager);
+        if (level.IsBossLevel) BossCameraPlacer.Build(root.Transform, layout);
     }
 
     private static void BuildThings(Transform parent, LevelLayout layout, LevelPalette palette, LevelManager manager)

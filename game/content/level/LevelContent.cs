@@ -93,7 +93,7 @@ public static class LevelContent
         string stem = Path.GetFileNameWithoutExtension(file);
         if (level.Name != stem) issues.Add(new LevelIssue(level.Source, "name", "\"" + level.Name + "\" differs from the file name \"" + stem + "\""));
         level.Difficulty = DifficultyOf(stem);
-        LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
+        LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues, requireBoss: true);
         return issues.Count == 0 ? level : null;
     }
 

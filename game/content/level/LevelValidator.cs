@@ -10,7 +10,7 @@ public static class LevelValidator
     public const float Clearance = 0.5f;
     public const float MinRoomLength = 10f;
 
-    /// <summary>With <paramref name="requireBoss"/> (once boss enemies exist) every boss level must hold one.</summary>
+    /// <summary>With <paramref name="requireBoss"/> (as the game and the level check read files) every boss level must hold one.</summary>
     public static void Validate(LevelFile level, Func<string, bool> isKnownKind, Func<string, bool> isBossKind, List<LevelIssue> issues, bool requireBoss = false)
     {
         string file = level.Source;

@@ -13,8 +13,6 @@ namespace Krovex.Unit.Characters.EnemyController;
 /// combat behaviour, and runs the three states Idle, Attack and Death.</summary>
 public class BehaviourController : Component, IStateObject<Ibase_behaviour>
 {
-    private const float BossBarHideSeconds = 0.75f;
-
     private Ibase_behaviour? _currentState;
     private Ibase_behaviour? _previousState;
     private EnemyAnimator? _animator;
@@ -31,7 +29,6 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     public bool useTrigger;
     public Vector3 startPoint;
     public bool playerDeath;
-    private float _hideBarLeft = -1f;
     private readonly SubscriptionList _hubs = new();
 
     public BehaviourController() => _hubs
@@ -111,8 +108,9 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
 
     public void ResetPursuit() => _isActivate = false;
 
-    /// <summary>Hides the boss bar a moment after the boss is gone.</summary>
-    public void WaitHideBar() => _hideBarLeft = BossBarHideSeconds;
+    /// <summary>Kept for the callers the controller names; the boss wave's completion is the one raiser of the
+    /// boss's end, so a boss that dies raises it exactly once.</summary>
+    public void WaitHideBar() { }
 
     internal void SetEngaged(bool value) => _isActivate = value;
 
@@ -123,7 +121,6 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
     protected override void OnFrame()
     {
         if (_startLevel) _currentState?.OnFrameUpdate();
-        if (Countdown.Tick(ref _hideBarLeft, Time.Delta)) Krovex.UI.UIEventServices.CallOnBossDiactivate();
     }
 
     private void ReturnHome()

@@ -26,6 +26,9 @@ public sealed class BossHealthBar : Component
     public float _currentValue;
 
     private int _shownHealth = int.MinValue;
+    private float _trailFrom;
+    private float _trailTo;
+    private float _trailT = -1f;
     private readonly SubscriptionList _hubs = new();
 
     public BossHealthBar() => _hubs
@@ -72,6 +75,7 @@ public sealed class BossHealthBar : Component
     {
         value = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
         StopAllRoutines();
+        _trailT = -1f;
         _startValue = value;
         _currentValue = value;
         SetFill(_frontImage, 1f);
@@ -108,6 +112,7 @@ public sealed class BossHealthBar : Component
     public void OnDead()
     {
         StopAllRoutines();
+        _trailT = -1f;
         Fade(_backImage);
         Fade(_frontImage);
         Fade(_progressImage);
@@ -124,24 +129,29 @@ public sealed class BossHealthBar : Component
             ShowHealth(next);
             return;
         }
-        StartRoutine(Trail(previous, next, start));
+        _trailFrom = previous;
+        _trailTo = next;
+        _trailT = 0f;
     }
 
     private static float Share(float value, float start) => start > 0f ? Math.Clamp(value / start, 0f, 1f) : 0f;
 
-    /// <summary>The progress fill and the figure glide together from the health before the hit to the health after it.</summary>
-    private IEnumerator<object?> Trail(float from, float to, float start)
+    /// <summary>The progress fill and the figure glide together from the health before the hit to the health
+    /// after it; stepped here rather than in a routine, so a hit on the boss allocates nothing.</summary>
+    protected override void OnFrame()
     {
-        float fillFrom = Share(from, start), fillTo = Share(to, start);
-        for (float t = 0f; t < TrailSeconds; t += Time.Delta)
+        if (_trailT < 0f) return;
+        if (_trailT >= TrailSeconds)
         {
-            float k = t / TrailSeconds;
-            SetFill(_progressImage, Num.Lerp(fillFrom, fillTo, k));
-            ShowHealth(Num.Lerp(from, to, k));
-            yield return null;
+            _trailT = -1f;
+            SetFill(_progressImage, Share(_trailTo, _startValue));
+            ShowHealth(_trailTo);
+            return;
         }
-        SetFill(_progressImage, fillTo);
-        ShowHealth(to);
+        float k = _trailT / TrailSeconds;
+        SetFill(_progressImage, Num.Lerp(Share(_trailFrom, _startValue), Share(_trailTo, _startValue), k));
+        ShowHealth(Num.Lerp(_trailFrom, _trailTo, k));
+        _trailT += Time.Delta;
     }
 
     private void ShowHealth(float value)

@@ -12,7 +12,8 @@ namespace Game.Tests.Level;
 
 /// <summary>What the game camera shows in every frame of the autopilot's run through LVL_1 to LVL_5: the hero
 /// inside the view with its margin and never under the interface's top band, and the way out (the open doors
-/// ahead of a cleared room, the exit lift once its room is cleared) never under that band.</summary>
+/// ahead of a cleared room, the exit lift once its room is cleared) never under that band; a boss level's
+/// opening view of its boss is left out.</summary>
 public sealed class CameraFramingTests : FrameworkFixture
 {
     private const float Margin = 0.08f;
@@ -37,6 +38,7 @@ public sealed class CameraFramingTests : FrameworkFixture
         var camera = LookPoint.Instance!.DefaultsCamera!;
         var framing = (FramingBody)LookPoint.Instance._virtualCamera!.Body!;
         var focus = SceneObject.FindFirst<CameraFocus>()!;
+        var bossView = SceneObject.FindFirst<BossLevelCamera>();
         var problems = new List<string>();
         int frames = 0, liftChecks = 0, doorChecks = 0;
         for (int frame = 0; frame < 60 * 240 && !manager.IsEnded; frame++)
@@ -44,6 +46,8 @@ public sealed class CameraFramingTests : FrameworkFixture
             driver.Feed(hero, manager, module._joystick);
             Step();
             if (manager.IsEnded) break;
+            // A boss level opens on the boss: the hero is framed again once the view has come back.
+            if (bossView is { BossShown: true }) continue;
             frames++;
             var at = hero.Transform.Position;
             var seen = camera.WorldToScreen(at + Vector3.UnitY);

@@ -34,7 +34,8 @@ public sealed class LevelFilesTests : GameFixture
             Assert.NotNull(level);
             Assert.True(ids.Add(level!.Id), "id " + level.Id + " is used twice");
         }
-        foreach (var name in new[] { "LVL_1", "LVL_2", "LVL_3", "LVL_4_Boss" })
+        foreach (var name in new[] { "LVL_1", "LVL_2", "LVL_3", "LVL_4_Boss", "LVL_8_Boss", "LVL_13_Boss", "LVL_19_Boss", "LVL_25_Boss",
+                     "LVL_31_Boss", "LVL_37_Boss", "LVL_43_Boss", "LVL_50_Boss", "LVL_56_Boss", "LVL_61_Boss" })
             Assert.True(File.Exists(Path.Combine(LevelContent.Folder, name + ".json")), name);
     }
 
@@ -74,6 +75,23 @@ public sealed class LevelFilesTests : GameFixture
         if (level is not null) LevelValidator.Validate(level, EnemyKinds.IsKnown, EnemyKinds.IsBoss, issues);
         Assert.True(issues.Exists(i => i.File == "LVL_T.json" && i.Field == field && i.Reason.StartsWith(reason, StringComparison.Ordinal)),
             name + ": " + string.Join("\n", issues));
+    }
+
+    /// <summary>A boss level's file is read with the boss rule on: without a boss it is refused, with one it passes.</summary>
+    [Theory]
+    [InlineData("melee_guard", false)]
+    [InlineData("spider_queen", true)]
+    [InlineData("crystal_boss", true)]
+    public void A_boss_level_is_read_only_with_its_boss(string kind, bool read)
+    {
+        string folder = Path.Combine(DataDir, "boss_levels");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "LVL_T_Boss.json");
+        File.WriteAllText(file, Good.Replace("LVL_T", "LVL_T_Boss").Replace("melee_guard", kind));
+        var issues = new List<LevelIssue>();
+        var level = LevelContent.Read(file, issues);
+        Assert.Equal(read, level is not null);
+        if (!read) Assert.Contains(issues, i => i.Field == "spaces" && i.Reason == "a boss level without a boss");
     }
 
     [Fact]

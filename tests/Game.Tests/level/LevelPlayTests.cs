@@ -11,7 +11,7 @@ using Noruk.Observer;
 
 namespace Game.Tests.Level;
 
-/// <summary>LVL_1 to LVL_5 (LVL_4_Boss without its boss) played from the spawn to the exit through the stick alone, in the real game from
+/// <summary>LVL_1 to LVL_5 (LVL_4_Boss with its spider queen) played from the spawn to the exit through the stick alone, in the real game from
 /// scene 0: each ends as one win; a hero that dies without a rebirth ends its level as one loss.</summary>
 public sealed class LevelPlayTests : FrameworkFixture
 {
