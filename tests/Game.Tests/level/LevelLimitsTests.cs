@@ -103,7 +103,8 @@ public sealed class LevelLimitsTests : GameFixture
         Assert.Equal(0, LevelCheck.Program.Run(Array.Empty<string>(), output));
         string text = output.ToString();
         Assert.Contains("level-check: note: ", text);
-        Assert.Contains(" LVL_8_Boss,", text);
+        Assert.Contains(" LVL_14,", text);
+        Assert.DoesNotContain(" LVL_8_Boss,", text);
         Assert.DoesNotContain(" LVL_1,", text);
         Assert.DoesNotContain(" LVL_6,", text);
         Assert.Contains("0 refused", text);

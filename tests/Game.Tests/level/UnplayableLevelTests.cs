@@ -75,24 +75,24 @@ public sealed class UnplayableLevelTests : FrameworkFixture
     }
 
     [Fact]
-    public void After_LVL_7s_win_the_level_without_a_file_reaches_the_lose_screen_with_the_plain_message()
+    public void After_LVL_13_Bosss_win_the_level_without_a_file_reaches_the_lose_screen_with_the_plain_message()
     {
         App.Autoplay = true;
-        App.StartLevel = 6;
+        App.StartLevel = 12;
         Boot(0.2f, realLevelScene: true);
-        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } m && m.LevelLink == Link("LVL_7"), 15f);
+        StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } m && m.LevelLink == Link("LVL_13_Boss"), 15f);
         var won = SceneObject.FindFirst<SceneCtrl>()!;
         won.LevelManager!.OnLevelEnd();
         StepUntil(() => PhaserOrNull?.CurrentState is WinMode, 10f);
 
-        // The autopilot's continue on the win screen starts LVL_8_Boss, which has no file.
+        // The autopilot's continue on the win screen starts LVL_14, which has no file.
         StepUntil(() => PhaserOrNull?.CurrentState is LoseMode, 30f);
-        Assert.Equal(Link("LVL_8_Boss"), Phaser.CurrentLevelLink);
+        Assert.Equal(Link("LVL_14"), Phaser.CurrentLevelLink);
         var screen = SceneObject.FindFirst<LoseScreen>()!;
-        Assert.Equal(("LEVEL 8", SceneCtrl.NoFileNotice), (screen.Title, screen.Notice));
+        Assert.Equal(("LEVEL 14", SceneCtrl.NoFileNotice), (screen.Title, screen.Notice));
         Assert.Equal(1, AnalyticsEvents("level_completed"));
         Assert.Equal(1, AnalyticsEvents("level_failed"));
-        Assert.Equal(1, CountLoggedContaining(LogLevel.Error, "LVL_8_Boss.json"));
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Error, "LVL_14.json"));
 
         StepUntil(() => PhaserOrNull?.CurrentState is NormalMode, 10f);
         StepUntil(() => PhaserOrNull?.CurrentState is LoseMode, 15f);
