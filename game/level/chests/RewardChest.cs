@@ -7,7 +7,7 @@ namespace Krovex.Level;
 
 /// <summary>A chest that pays coins, grid tokens or body items once its opening ends; the pickups fly to the
 /// hero when its room is clear.</summary>
-public class RewardChest : ABaseChest
+public class RewardChest : ATimedChest
 {
     public const string Owner = "RewardChest";
 
@@ -18,35 +18,6 @@ public class RewardChest : ABaseChest
 
     public bool Paid { get; private set; }
     public bool Collected { get; private set; }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        PlaceTimer();
-    }
-
-    protected override void OnFrame()
-    {
-        if (CountTowards(activateDuration, activateDuration, timerChest)) Activate();
-    }
-
-    protected override void EnterTrigger(Collider other) => EnterShared(other);
-
-    protected override void ExitTrigger(Collider other)
-    {
-        if (!readyToOpen) return;
-        base.ExitTrigger(other);
-    }
-
-    protected override void OnTriggerExit(Collider other) => ExitShared(other, true);
-
-    public override void SetLevelZone(LevelZone zone)
-    {
-        base.SetLevelZone(zone);
-        if (!showAfterZoneComplete) return;
-        aggregator?.Invoke(ChestEvents.ChestDisable);
-        ShowCaption(false);
-    }
 
     public override void OnZoneCompleted()
     {

@@ -8,7 +8,7 @@ namespace Krovex.Level;
 
 /// <summary>A chest that offers a set of run abilities. It picks nothing at random: each opening of the same
 /// chest id, across levels and runs, offers the next set of its data and wraps.</summary>
-public class RogueLikeChest : ABaseChest
+public class RogueLikeChest : ATimedChest
 {
     public const string Owner = "RogueLikeChest";
 
@@ -19,35 +19,6 @@ public class RogueLikeChest : ABaseChest
     public int _currentOpenCount;
 
     public bool Offered { get; private set; }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        PlaceTimer();
-    }
-
-    protected override void OnFrame()
-    {
-        if (CountTowards(activateDuration, activateDuration, timerChest)) Activate();
-    }
-
-    protected override void EnterTrigger(Collider other) => EnterShared(other);
-
-    protected override void ExitTrigger(Collider other)
-    {
-        if (!readyToOpen) return;
-        base.ExitTrigger(other);
-    }
-
-    protected override void OnTriggerExit(Collider other) => ExitShared(other, true);
-
-    public override void SetLevelZone(LevelZone zone)
-    {
-        base.SetLevelZone(zone);
-        if (!showAfterZoneComplete) return;
-        aggregator?.Invoke(ChestEvents.ChestDisable);
-        ShowCaption(false);
-    }
 
     public override void OnZoneCompleted()
     {
