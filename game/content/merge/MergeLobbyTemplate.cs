@@ -36,7 +36,7 @@ public static class MergeLobbyTemplate
         }
         var grids = BuildBoards();
         var pool = new SceneObject("ItemsPool").AddComponent<ItemsPool>();
-        pool._itemsData = MergeItemsContent.Data;
+        pool._itemsData = Krovex.Content.Weapons.BodyItemsContent.Data;
 
         var hero = HeroContent.Create(HeroPosition);
         hero.SceneObject.AddComponent<PlayerRotater>();

@@ -4,15 +4,19 @@ using HyperFramework.Tuning;
 
 namespace Krovex.Content.Weapons;
 
-/// <summary>The body item data the hero's body is built from: for each family of the tuning table, by merge
-/// level, the item's template, the weapon it grants and the health and damage it adds. A family the table
-/// names but no content makes is skipped with one line.</summary>
+/// <summary>The body item data the hero's body is built from and the lobby merges: for each family of the tuning
+/// table, by merge level, the item's template (dressed for the boards), the weapon it grants and the health and
+/// damage it adds. A family the table names but no content makes is skipped with one line.</summary>
 public static class BodyItemsContent
 {
     public const string Owner = "BodyItems";
     public const string TuningFile = "BodyItemsDatabase.json";
 
-    private readonly record struct Family(Func<int, Template> Item, Func<int, Template> Spell);
+    private readonly record struct Family(Func<int, Template> Item, Func<int, Template?> Spell);
+
+    /// <summary>The tentacles are worn through their count, not through parts, and grant no weapon.</summary>
+    private static Template TentaclesItem(int level) => WeaponParts.Item(EnemyType.None, GridType.Monster, PlayerItemType.Back, level);
+    private static Template? NoSpell(int level) => null;
 
     private static Family? FamilyOf(EnemyType type) => type switch
     {
@@ -27,6 +31,7 @@ public static class BodyItemsContent
         EnemyType.Jetpack => new Family(JetpackContent.Item, JetpackContent.Spell),
         EnemyType.Spider => new Family(SpidersContent.Item, SpidersContent.Spell),
         EnemyType.TailSkeleton => new Family(TailsContent.Item, TailsContent.Spell),
+        EnemyType.None => new Family(TentaclesItem, NoSpell),
         _ => null,
     };
 
@@ -53,13 +58,15 @@ public static class BodyItemsContent
                 Log.Warning(Owner, "body item family \"" + name + "\" has no item made; it is skipped");
                 continue;
             }
+            tuning.Boards.TryGetValue(name, out var board);
+            var look = BodyItemBoardLook.Read(name, board);
             var data = new BodyItemsData.ItemData[levels?.Length ?? 0];
             for (int level = 0; level < data.Length; level++)
             {
                 var entry = levels![level] ?? new BodyItemLevelTuning();
                 data[level] = new BodyItemsData.ItemData
                 {
-                    Item = family.Item(level), Spell = family.Spell(level),
+                    Item = BodyItemBoardLook.Dress(family.Item(level), look, level), Spell = family.Spell(level),
                     AdditionalHealthValue = entry.AdditionalHealthValue, AdditionalDamageValue = entry.AdditionalDamageValue,
                 };
             }

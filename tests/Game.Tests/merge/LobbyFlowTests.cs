@@ -6,14 +6,16 @@ using Engine.Rendering;
 using Game.Tests.Enemies;
 using HyperFramework.PlayerData;
 using Krovex;
+using Krovex.Content.Weapons;
 using Krovex.Level;
 using Krovex.Merge;
 using Krovex.UI;
+using Krovex.Unit.MainHero;
 
 namespace Game.Tests.merge;
 
 /// <summary>From a level into the real lobby scene and back: the item bought, merged and worn there is what
-/// the hero of the next level wears, with its health.</summary>
+/// the hero of the next level wears, with its health, its model and its weapon firing in the first fight.</summary>
 public sealed class LobbyFlowTests : LevelPlayFixture
 {
     private static void Drag(ACell from, ACell to)
@@ -35,7 +37,7 @@ public sealed class LobbyFlowTests : LevelPlayFixture
     }
 
     [Fact]
-    public void An_item_bought_merged_and_worn_in_the_lobby_is_worn_with_its_health_in_the_next_level()
+    public void An_item_bought_merged_and_worn_in_the_lobby_is_worn_with_its_health_model_and_weapon_in_the_next_level()
     {
         StartLevel(HeadlessAdvertAnswer.Watched);
         SceneLinks.Open(HyperFramework.Settings.SceneMergeLobbyIndex);
@@ -67,5 +69,14 @@ public sealed class LobbyFlowTests : LevelPlayFixture
         Assert.Equal(expected, hero.PlayerHealth!.HealthValue);
         var record = Assert.IsType<Dictionary<EnemyType, int>>(Assert.Single((List<object>)ProfManager.Instance.DataGameProgress.SavedData![UserDataSaved.PlayerBodyParts]));
         Assert.Equal(1, record[EnemyType.Hander]);
+
+        // The merged level's weapon and the hands' own model, not the board's stand-in.
+        var weapon = Assert.IsType<FlyingHands>(Assert.Single(hero.SpellManager!.Spells));
+        Assert.Equal(WeaponParts.ByLevel(HandsContent.Damage, 1), weapon.Damage);
+        var body = hero.GetComponentInChildren<BodyConstructor>()!;
+        Assert.Contains(body.OverrideParts, p => p.SceneObject.Name == HandsContent.Orbs.Name && p.SceneObject.ActiveInHierarchy);
+        EnterRoom(hero, FirstFightingZone(LevelManager.Instance!));
+        StepUntil(() => weapon.Shown, 10f);
+        Assert.True(weapon.Shown);
     }
 }
