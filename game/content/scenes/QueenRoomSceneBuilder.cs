@@ -65,6 +65,7 @@ public static class QueenRoomSceneBuilder
         landing.Position = new Vector3(0f, 0f, 0.5f);
         RoomFigure.Build(new Vector3(0f, 0f, -4.4f), avatar.SceneObject, landing);
         BuildInterface();
+        RoomScreens.Build(settings);
         WalletChoice.AddDebugOption(static () => Engine.Core.Scenes.Load(BuildIndex));
     }
 

@@ -62,6 +62,9 @@ public class NestPlatform : Component
     public string TimerShown => _timerShown;
     public QueenRoomEgg? EggModel => eggObject;
 
+    /// <summary>The kind of the egg in the nest, planted, grown or just collected; none for an empty nest.</summary>
+    public EggData? Egg => !IsEmpty && eggsSettings is not null && eggsSettings.TryGetEggData(saveData.eggID, out var egg) ? egg : null;
+
     /// <summary>Milliseconds left for a planted egg of the table, otherwise -1.</summary>
     public double TimeLeft =>
         IsPlanted && eggsSettings is not null && eggsSettings.TryGetEggData(saveData.eggID, out var egg)

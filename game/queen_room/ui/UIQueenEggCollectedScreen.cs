@@ -17,6 +17,8 @@ public class UIQueenEggCollectedScreen : UIScreenBase
     /// <summary>Left to the designers to wire; the screen collects by itself after the delay.</summary>
     public Button? collectBtn;
     public VirtualCamera? vCam;
+    /// <summary>Names what the opened egg gave.</summary>
+    public Text? rewardText;
 
     private Routine? _collectRoutine;
 
@@ -41,9 +43,18 @@ public class UIQueenEggCollectedScreen : UIScreenBase
 
     public override void RefreshData()
     {
+        if (rewardText is not null) rewardText.Value = RewardOf(Target);
         if (vCam is null) return;
         vCam.Follow = Target;
         vCam.LookAt = Target;
+    }
+
+    public static string RewardOf(Transform? nest)
+    {
+        var egg = nest?.SceneObject.GetComponent<Krovex.QueenRoom.AreaBehaviors.NestPlatform>()?.Egg;
+        if (egg is null) return "";
+        string name = egg.effItemTooltipData.statText.ToUpperInvariant();
+        return egg.containsPet ? name + "\nNEW PET!" : name;
     }
 
     private IEnumerator CollectAfter(float delay)

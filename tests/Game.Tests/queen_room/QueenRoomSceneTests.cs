@@ -57,6 +57,13 @@ public class QueenRoomSceneTests : QueenRoomFixture
         WalkTo(avatar, new Vector3(0f, 0f, -6f), 1f);
         Assert.True(queen.Level > 0 || queen.CurrExp > 0f, string.Join("\n", Logged));
         Assert.Equal(dnaBefore - wallet.GetBalance(ResourceType.Dna), (int)ExpFed(queen));
+        // A level gained opens the pop-up, which holds the food in flight until the player collects.
+        if (SceneObject.FindFirst<Krovex.QueenRoom.UI.UIQueenPopup>() is { SceneObject.ActiveInHierarchy: true } popup)
+        {
+            StepSeconds(3.1f);
+            popup.collectBtn!.OnClick.Invoke();
+            StepSeconds(1f);
+        }
 
         var chest = AreaOf(room, "chest_dna").chestArea;
         WalkTo(avatar, AreaOf(room, "chest_dna").Transform.Position + new Vector3(0f, 0f, -1.4f), 3f);
