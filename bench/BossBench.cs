@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>LVL_4_Boss played headless from a fresh start by the autopilot: the managed bytes (all threads) per
 /// frame of its boss fight, from 12 s after the boss comes out (its first two throws fill the web pools) to
-/// the boss's fall. Target: 0 bytes per boss fight frame.</summary>
+/// the boss's fall, then the same fight's frame times in the real window. Target: 0 bytes per boss fight frame.</summary>
 public static class BossBench
 {
     private const float Dt = 1f / 60f;
@@ -45,7 +45,8 @@ public static class BossBench
         bool fell = boss is { IsNeutralize: true } && fight > 0;
         Measure.Print("boss_fell", fell ? 1 : 0);
         bool clean = Measure.Check("boss_alloc_bytes_per_frame", perFrame, 0);
-        return fell && clean ? 0 : 1;
+        bool windowClean = BossWindowBench.Run() == 0;
+        return fell && clean && windowClean ? 0 : 1;
     }
 
     private static Enemy? LiveBoss()

@@ -15,13 +15,20 @@ internal static class BossKinds
 
     public static bool IsKnown(string kind) => Array.IndexOf(_names, kind) >= 0;
 
-    public static Engine.Core.Template? Build(string kind, string name, EnemyStats stats) => kind switch
+    /// <summary>The kind's template; each copy is built at the current boss level's growth, read when the copy
+    /// is made, so one cached template serves every level of the table.</summary>
+    public static Engine.Core.Template? Build(string kind, string name, EnemyStats stats) =>
+        IsKnown(kind) ? new Engine.Core.Template(name, root => BuildInto(kind, root, BossGrowth.Grown(stats, BossGrowth.CurrentLevelName()))) : null;
+
+    private static void BuildInto(string kind, Engine.Core.SceneObject root, EnemyStats stats)
     {
-        SpiderQueen => BossTemplates.SpiderQueen(name, stats),
-        FloorBreaker => BossTemplates.FloorBreaker(name, stats),
-        Rusher => BossTemplates.Rusher(name, stats),
-        Escaper => BossTemplates.Escaper(name, stats),
-        CrystalBoss => BossTemplates.CrystalBoss(name, stats),
-        _ => null,
-    };
+        switch (kind)
+        {
+            case SpiderQueen: BossTemplates.SpiderQueen(root, stats); break;
+            case FloorBreaker: BossTemplates.FloorBreaker(root, stats); break;
+            case Rusher: BossTemplates.Rusher(root, stats); break;
+            case Escaper: BossTemplates.Escaper(root, stats); break;
+            case CrystalBoss: BossTemplates.CrystalBoss(root, stats); break;
+        }
+    }
 }

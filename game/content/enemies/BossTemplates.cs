@@ -9,7 +9,7 @@ using Krovex.Unit.Characters.Spell;
 
 namespace Krovex.Content.Enemies;
 
-/// <summary>Builds each boss kind's template from its figure and designer values, with the attacks the boss
+/// <summary>Builds each boss kind into a copy's root from its figure and designer values, with the attacks the boss
 /// combines and the missiles, webs and markers they throw.</summary>
 internal static class BossTemplates
 {
@@ -19,7 +19,7 @@ internal static class BossTemplates
 
     /// <summary>A stationary spider queen: it marks the hero's spot, throws a large web that bursts into small
     /// ones, and bites a hero who comes close.</summary>
-    public static Template SpiderQueen(string name, EnemyStats s) => new(name, root =>
+    public static void SpiderQueen(SceneObject root, EnemyStats s)
     {
         var figure = EnemyTemplates.Base(root, s, true, BossFigures.SpiderQueen, BossFigures.SpiderQueenColour, WebThrower(), 1.1f);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
@@ -43,10 +43,10 @@ internal static class BossTemplates
         bite._trigger = EnemyParts.Trigger<MeleeSpiderTrigger>(root.Transform, "Bite Trigger", s.AttackRange);
         bite.Init(enemy);
         EnemyTemplates.Finish(root, figure);
-    });
+    }
 
     /// <summary>A stone golem that stands its ground and breaks the floor along eight cracks around it.</summary>
-    public static Template FloorBreaker(string name, EnemyStats s) => new(name, root =>
+    public static void FloorBreaker(SceneObject root, EnemyStats s)
     {
         var figure = EnemyTemplates.Base(root, s, true, BossFigures.FloorBreaker, BossFigures.FloorBreakerColour, Slammer(), 1.2f);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
@@ -62,10 +62,10 @@ internal static class BossTemplates
         floor._attackPoint = points;
         enemy._spell = floor;
         EnemyTemplates.Finish(root, figure);
-    });
+    }
 
     /// <summary>A charging beast: it closes in, aims a red line at the hero and rushes along it, spinning.</summary>
-    public static Template Rusher(string name, EnemyStats s) => new(name, root =>
+    public static void Rusher(SceneObject root, EnemyStats s)
     {
         var figure = EnemyTemplates.Base(root, s, true, BossFigures.Rusher, BossFigures.RusherColour, EnemyControllers.Melee(), 1f);
         var enemy = root.GetComponent<Enemy>()!;
@@ -90,11 +90,11 @@ internal static class BossTemplates
         rush._rotater = rotater;
         enemy._spell = rush;
         EnemyTemplates.Finish(root, figure);
-    });
+    }
 
     /// <summary>A long-legged spider that runs to one side of its room and back, dropping webs as it goes. Its
     /// escape point is the mirror of its start across its own side axis, fixed where the wave wakes it.</summary>
-    public static Template Escaper(string name, EnemyStats s) => new(name, root =>
+    public static void Escaper(SceneObject root, EnemyStats s)
     {
         var figure = EnemyTemplates.Base(root, s, true, BossFigures.Escaper, BossFigures.EscaperColour, EnemyControllers.Plain(), 1f);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
@@ -113,10 +113,10 @@ internal static class BossTemplates
         trip._speed = s.MoveSpeed;
         enemy._spell = escape;
         EnemyTemplates.Finish(root, figure);
-    });
+    }
 
     /// <summary>A crystal cluster that fires spiralling rings of shards and hurts a hero who stands against it.</summary>
-    public static Template CrystalBoss(string name, EnemyStats s) => new(name, root =>
+    public static void CrystalBoss(SceneObject root, EnemyStats s)
     {
         var figure = EnemyTemplates.Base(root, s, true, BossFigures.CrystalCluster, BossFigures.CrystalColour, EnemyControllers.Plain(), 1.1f);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
@@ -135,7 +135,7 @@ internal static class BossTemplates
         crystal._originCrystalAnchor = RingAnchor();
         enemy._enemyBehav = crystal;
         EnemyTemplates.Finish(root, figure);
-    });
+    }
 
     private static readonly Material ShardGlow = new("Crystal Shard", new Color(0.55f, 0.95f, 1f)) { Unlit = true };
 
