@@ -97,6 +97,10 @@ public static class MergeLobbyTemplate
             new MergeLevel { ItemsSequnce = { EnemyType.Hander, EnemyType.Blorvane, EnemyType.Spider, EnemyType.None } },
         };
         items._originLockItem = LockTemplate();
+        // The first cell holds a present, opened by a tap: a head to start the monster with.
+        items._present = true;
+        items._presentType = EnemyType.Blorvane;
+        items._presentCell = monster.Cells[0];
         var mechanical = grids.GetGrid(GridType.Mechanical)!;
         var mechItems = mechanical.SceneObject.AddComponent<ItemsManager>();
         mechanical._itemsManager = mechItems;
@@ -173,6 +177,18 @@ public static class MergeLobbyTemplate
         text.Size = 0.4f;
         lockItem._progressBar = bar;
         lockItem._progressText = text;
+        var button = new SceneObject("PresentButton");
+        button.Transform.SetParent(root.Transform, false);
+        button.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        button.Transform.LocalScale = new Vector3(0.8f, 0.7f, 0.8f);
+        button.AddComponent<MeshRenderer>().SharedMaterial = new Material("Present", new Color(0.85f, 0.25f, 0.45f));
+        var ribbon = new SceneObject("Ribbon");
+        ribbon.Transform.SetParent(button.Transform, false);
+        ribbon.Transform.LocalScale = new Vector3(1.05f, 1.05f, 0.2f);
+        ribbon.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ribbon", new Color(0.98f, 0.85f, 0.3f));
+        button.AddComponent<PresentItem>()._button = button;
+        button.SetActive(false);
+        lockItem._button = button;
     });
 
     private static readonly (PlayerItemType type, Vector3 offset, string label)[] SlotPlaces =
