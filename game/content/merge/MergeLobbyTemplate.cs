@@ -242,7 +242,17 @@ public static class MergeLobbyTemplate
             var type = types[i];
             var tab = UiBuild.Button(parent, "Tab " + type, names[i], new Vector2(0.125f + 0.25f * i, 0f), new Vector2(0f, 455f), new Color(0.3f, 0.42f, 0.5f), () => grids.SwitchTo(type));
             tab.Transform.LocalScale = new Vector3(0.45f);
+            if (grids.GetGrid(type) is { } board) board._tabPivot = TabPivot(type, i, types.Length);
         }
+    }
+
+    /// <summary>A world point just below the board's front row that the camera shows under the board's tab.</summary>
+    private static Transform TabPivot(GridType type, int index, int count)
+    {
+        float across = (index + 0.5f) / count - 0.5f;
+        var pivot = new SceneObject("Tab pivot " + type).Transform;
+        pivot.Position = BoardCentre + new Vector3(across * Columns * Spacing * 1.5f, 0.5f, -(Rows / 2f + 0.7f) * Spacing);
+        return pivot;
     }
 
     private static TentaclesPurchaseButton BuildBuyButton(Transform parent, ItemsPool pool)
