@@ -270,7 +270,7 @@ public static class MergeLobbyTemplate
         free.Bold = true;
         buy._free = free.SceneObject;
         free.SceneObject.SetActive(false);
-        var dice = Krovex.Content.Ui.UiKit.Image(button.Transform, "Dice", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(20f, 12f), Krovex.Content.Icons.GameIcons.Square, Color.White);
+        var dice = Krovex.Content.Ui.UiKit.Image(button.Transform, "Dice", new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(62f, 10f), Krovex.Content.Icons.GameIcons.Square, Color.White);
         dice.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.26f);
         dice.SceneObject.AddComponent<UIDice>();
         buy._dice = dice.SceneObject;
