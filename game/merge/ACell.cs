@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Tavik.Events;
 
@@ -58,14 +59,34 @@ public abstract class ACell : Component
         }
         else
         {
-            var home = GridsManager.Instance?.GetGrid(held.GridType)?.GetEmptyCell();
+            var homeGrid = GridsManager.Instance?.GetGrid(held.GridType);
+            var home = homeGrid?.GetEmptyCell();
             if (home is null) return;
+            if (homeGrid!.TabPivot is { } tab) FlyCopyTo(held, tab.Position);
             from.RemoveItem();
             home.SetItem(held, false);
             SetItem(dragged, true);
             Services.CallOnCreateReservItem(held.GridType);
         }
         Krovex.Level.AudioManager.Instance?.PlaySong(Krovex.Level.SongType.ItemSwitch);
+    }
+
+    /// <summary>The held item leaves this board unseen, so a copy of its model shows the player where it went.</summary>
+    private static void FlyCopyTo(BodyItem held, Vector3 point)
+    {
+        if (held.ModelContainer is not { } original) return;
+        if (ItemsPool.Instance.MakeItem(held.Type, held.Level) is not { } copy) return;
+        var model = copy.ModelContainer;
+        if (model is not null)
+        {
+            model.Transform.SetParent(null, true);
+            model.Transform.Position = original.Transform.Position;
+            model.Transform.Rotation = original.Transform.Rotation;
+            model.Transform.LocalScale = original.Transform.LossyScale;
+            var flying = model.SceneObject;
+            model.MoveToPoint(point, () => Destroy(flying));
+        }
+        Destroy(copy.SceneObject);
     }
 
     public abstract bool CheckItem(BodyItem dragged);

@@ -14,6 +14,11 @@ public sealed class ItemsManager : Component
     private GridType _gridType;
     public MergeLevel[] _mergeLevels = Array.Empty<MergeLevel>();
     public Template? _originLockItem;
+    public bool _present;
+    public BodyItem? _presentItem;
+    /// <summary>The present's family, for data without an item template.</summary>
+    public EnemyType _presentType;
+    public Cell? _presentCell;
     private int _currentLevel;
     private int _currentItem;
     private int _viewLevel = 1;
@@ -30,6 +35,12 @@ public sealed class ItemsManager : Component
         _currentLevel = Math.Clamp(GetSaves(LevelKey + _gridType, 0), 0, Math.Max(0, _mergeLevels.Length - 1));
         _currentItem = Math.Clamp(GetSaves(ItemKey + _gridType, 0), 0, Math.Max(0, GetItemsCount() - 1));
         _viewLevel = Math.Max(1, GetSaves(ViewKey + _gridType, 1));
+        // The present waits on its cell for a tap instead of opening with the purchase sequence.
+        if (_present && _presentCell is not null)
+        {
+            _presentCell.IsNewBodyItem = true;
+            _presentCell.SetLockItem(_originLockItem, PresentType, true);
+        }
         for (int i = 0; i < _mergeLevels.Length; i++)
         {
             var level = _mergeLevels[i];
@@ -44,6 +55,8 @@ public sealed class ItemsManager : Component
             else lockItem.HideProgressBar();
         }
     }
+
+    public EnemyType PresentType => _presentItem?.Type ?? _presentType;
 
     private static EnemyType RewardTypeOf(MergeLevel level) => level.RewardItem?.Type ?? level.RewardType;
 

@@ -10,13 +10,21 @@ public sealed class LockItem : Component
     public SceneObject? _progressBar;
     public WorldText? _progressText;
     public SceneObject? _lockImage;
+    public SceneObject? _button;
     public bool _useClick;
     private Cell? _cell;
 
     public bool UseClick { get => _useClick; set => _useClick = value; }
+    /// <summary>Ready, and waiting for the tap that opens it.</summary>
+    public bool WaitsForTap => _ready && _useClick && SceneObject.ActiveSelf;
+    private bool _ready;
     public string ProgressText => _progressText?.Text ?? "";
 
-    public void Init(Cell cell) => _cell = cell;
+    public void Init(Cell cell)
+    {
+        _cell = cell;
+        _button?.GetComponent<PresentItem>()?.Init(cell);
+    }
 
     public void UpdateView(int current, int target)
     {
@@ -30,9 +38,20 @@ public sealed class LockItem : Component
     /// <summary>A lock without a tap to wait for opens at once.</summary>
     public void ReadyToOpen()
     {
+        _ready = true;
         HideProgressBar();
+        _button?.SetActive(true);
         _lockImage?.SetActive(false);
         if (_useClick) return;
+        Open();
+    }
+
+    /// <summary>The tap on a present: the lobby's buttons and dragging come back, and the lock opens.</summary>
+    public void Click()
+    {
+        if (!WaitsForTap) return;
+        Services.CallOnMergeDisable(false);
+        Services.CallOnDisableMergeButtons(false);
         Open();
     }
 

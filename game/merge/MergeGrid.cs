@@ -11,6 +11,8 @@ public sealed class MergeGrid : Component
     public GridType _type;
     public List<Cell> _cells = new();
     public ItemsManager? _itemsManager;
+    /// <summary>Where this board's tab shows over the lobby, for an item sent home to this board to fly to.</summary>
+    public Transform? _tabPivot;
     public int _unlockGridCost;
     public List<int> _upgradeCosts = new();
     public bool _useTutorial;
@@ -24,6 +26,7 @@ public sealed class MergeGrid : Component
     public GridType Type => _type;
     public List<Cell> Cells => _cells;
     public ItemsManager? ItemsManager => _itemsManager;
+    public Transform? TabPivot => _tabPivot;
     public int UnlockGridCost { get => _unlockGridCost; set => _unlockGridCost = value; }
     public List<int> UpgradeCosts => _upgradeCosts;
     public bool UseTutorial => _useTutorial;

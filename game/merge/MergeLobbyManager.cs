@@ -151,7 +151,11 @@ public sealed class MergeLobbyManager : Component
             _gridsManager.LockAllSwitchers();
             _audioManager?.PlaySong(SongType.ItemUp);
         }
-        else if (cell is Cell { IsNewBodyItem: true } lockCell) lockCell.OnTouch();
+        else if (cell is Cell { IsNewBodyItem: true } lockCell)
+        {
+            if (lockCell.LockItem is { WaitsForTap: true } present) present.Click();
+            else lockCell.OnTouch();
+        }
     }
 
     private void Hold()

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.Tweening;
 using HyperFramework;
 using Krovex.Unit.MainHero;
 
@@ -12,6 +13,9 @@ public sealed class PlayerItemCell : ACell
 {
     public const string ShowKey = "Show";
     private const float HiddenAlpha = 0.35f;
+    public const float OutlineFadeDuration = 0.15f;
+    public const float OutlineHiddenAlpha = 0.25f;
+    public const float OutlineShownAlpha = 0.5f;
 
     public PlayerItemType _currentType;
     public SpriteRenderer? _spriteRenderer;
@@ -27,8 +31,14 @@ public sealed class PlayerItemCell : ACell
     public PlayerItemType Type => _currentType;
     public BodyItem? WornItem => _perviusItem;
 
+    private readonly Func<float> _outlineAlpha;
+    private readonly Action<float> _setOutlineAlpha;
+
     public PlayerItemCell()
     {
+        // Made once, so a fade started on every pick-up allocates no delegates.
+        _outlineAlpha = () => _spriteRenderer?.Color.A ?? 0f;
+        _setOutlineAlpha = a => { if (_spriteRenderer is not null) _spriteRenderer.Color = _spriteRenderer.Color.WithAlpha(a); };
         _subscriptions.On<PlayerItemType>(h => Services.OnTakeItem += h, h => Services.OnTakeItem -= h, CheckItem);
         _subscriptions.On(h => Services.OnItemStand += h, h => Services.OnItemStand -= h, Unselect);
     }
@@ -118,13 +128,20 @@ public sealed class PlayerItemCell : ACell
     public void Hide()
     {
         if (_startMaterial is not null) _startMaterial.Color = _startColor.WithAlpha(HiddenAlpha);
-        if (_spriteRenderer is not null) _spriteRenderer.Color = _spriteRenderer.Color.WithAlpha(0.25f);
+        FadeOutline(OutlineHiddenAlpha);
     }
 
     public void Show()
     {
         if (_startMaterial is not null) _startMaterial.Color = _startColor;
-        if (_spriteRenderer is not null) _spriteRenderer.Color = _spriteRenderer.Color.WithAlpha(0.5f);
+        FadeOutline(OutlineShownAlpha);
+    }
+
+    private void FadeOutline(float alpha)
+    {
+        if (_spriteRenderer is null) return;
+        Tweens.Kill(_spriteRenderer);
+        Tween.Value(_outlineAlpha, _setOutlineAlpha, alpha, OutlineFadeDuration).SetTarget(_spriteRenderer);
     }
 
     /// <summary>After a release: a slot left empty takes the part off the hero.</summary>

@@ -26,6 +26,7 @@ public sealed class TentaclesPurchaseButton : Component
     public Button? _button;
     public Image? _buttonImage;
     public SceneObject? _free;
+    public SceneObject? _dice;
     public Color _defaultButton = new(0.36f, 0.78f, 0.42f), _lockButton = new(0.45f, 0.45f, 0.5f);
     public ItemsPool? _itemsPool;
     public Krovex.UI.NoAds? _noAds;

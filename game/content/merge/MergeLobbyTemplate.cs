@@ -97,6 +97,10 @@ public static class MergeLobbyTemplate
             new MergeLevel { ItemsSequnce = { EnemyType.Hander, EnemyType.Blorvane, EnemyType.Spider, EnemyType.None } },
         };
         items._originLockItem = LockTemplate();
+        // The first cell holds a present, opened by a tap: a head to start the monster with.
+        items._present = true;
+        items._presentType = EnemyType.Blorvane;
+        items._presentCell = monster.Cells[0];
         var mechanical = grids.GetGrid(GridType.Mechanical)!;
         var mechItems = mechanical.SceneObject.AddComponent<ItemsManager>();
         mechanical._itemsManager = mechItems;
@@ -173,6 +177,18 @@ public static class MergeLobbyTemplate
         text.Size = 0.4f;
         lockItem._progressBar = bar;
         lockItem._progressText = text;
+        var button = new SceneObject("PresentButton");
+        button.Transform.SetParent(root.Transform, false);
+        button.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        button.Transform.LocalScale = new Vector3(0.8f, 0.7f, 0.8f);
+        button.AddComponent<MeshRenderer>().SharedMaterial = new Material("Present", new Color(0.85f, 0.25f, 0.45f));
+        var ribbon = new SceneObject("Ribbon");
+        ribbon.Transform.SetParent(button.Transform, false);
+        ribbon.Transform.LocalScale = new Vector3(1.05f, 1.05f, 0.2f);
+        ribbon.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ribbon", new Color(0.98f, 0.85f, 0.3f));
+        button.AddComponent<PresentItem>()._button = button;
+        button.SetActive(false);
+        lockItem._button = button;
     });
 
     private static readonly (PlayerItemType type, Vector3 offset, string label)[] SlotPlaces =
@@ -226,7 +242,17 @@ public static class MergeLobbyTemplate
             var type = types[i];
             var tab = UiBuild.Button(parent, "Tab " + type, names[i], new Vector2(0.125f + 0.25f * i, 0f), new Vector2(0f, 455f), new Color(0.3f, 0.42f, 0.5f), () => grids.SwitchTo(type));
             tab.Transform.LocalScale = new Vector3(0.45f);
+            if (grids.GetGrid(type) is { } board) board._tabPivot = TabPivot(type, i, types.Length);
         }
+    }
+
+    /// <summary>A world point just below the board's front row that the camera shows under the board's tab.</summary>
+    private static Transform TabPivot(GridType type, int index, int count)
+    {
+        float across = (index + 0.5f) / count - 0.5f;
+        var pivot = new SceneObject("Tab pivot " + type).Transform;
+        pivot.Position = BoardCentre + new Vector3(across * Columns * Spacing * 1.5f, 0.5f, -(Rows / 2f + 0.7f) * Spacing);
+        return pivot;
     }
 
     private static TentaclesPurchaseButton BuildBuyButton(Transform parent, ItemsPool pool)
@@ -244,6 +270,10 @@ public static class MergeLobbyTemplate
         free.Bold = true;
         buy._free = free.SceneObject;
         free.SceneObject.SetActive(false);
+        var dice = Krovex.Content.Ui.UiKit.Image(button.Transform, "Dice", new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(62f, 10f), Krovex.Content.Icons.GameIcons.Square, Color.White);
+        dice.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.26f);
+        dice.SceneObject.AddComponent<UIDice>();
+        buy._dice = dice.SceneObject;
         UiBuild.Label(parent, "BuyCaption", "BUY", 40f, new Vector2(0.27f, 0f), new Vector2(400f, 60f), new Vector2(0f, 300f), UiBuild.Ink).Bold = true;
         return buy;
     }

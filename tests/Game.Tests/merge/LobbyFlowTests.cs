@@ -50,12 +50,14 @@ public sealed class LobbyFlowTests : LevelPlayFixture
             StepSeconds(0.3f);
         }
         var board = GridsManager.Instance.GetGrid(GridType.Monster)!;
-        Assert.Equal(new[] { EnemyType.None, EnemyType.Hander, EnemyType.Blorvane, EnemyType.Hander }, new[] { board.Cells[0].Item!.Type, board.Cells[1].Item!.Type, board.Cells[2].Item!.Type, board.Cells[3].Item!.Type });
+        // The first cell keeps its present until it is tapped, so the purchases stand after it.
+        Assert.Null(board.Cells[0].Item);
+        Assert.Equal(new[] { EnemyType.None, EnemyType.Hander, EnemyType.Blorvane, EnemyType.Hander }, new[] { board.Cells[1].Item!.Type, board.Cells[2].Item!.Type, board.Cells[3].Item!.Type, board.Cells[4].Item!.Type });
 
-        Drag(board.Cells[1], board.Cells[3]);
-        Assert.Equal(1, board.Cells[3].Item!.Level);
+        Drag(board.Cells[2], board.Cells[4]);
+        Assert.Equal(1, board.Cells[4].Item!.Level);
         var hands = SceneObject.FindFirst<MergeLobbyManager>()!._playerItems.Find(c => c.Type == PlayerItemType.Hands)!;
-        Drag(board.Cells[3], hands);
+        Drag(board.Cells[4], hands);
         var worn = hands.Item!;
         Assert.Equal((EnemyType.Hander, 1), (worn.Type, worn.Level));
 

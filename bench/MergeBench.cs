@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Krovex;
+using Krovex.Content;
+using Krovex.Merge;
+using Krovex.UI;
+
+namespace Bench;
+
+/// <summary>The lobby scene as built for the game, headless at 1/60 s, with the Monster board full of hands.
+/// A drag lifts one hand and carries it across the board's cells for a while (every cell it passes lights up or
+/// stays dark) before it is dropped on an equal hand and merges. Targets: a frame of the carrying allocates
+/// nothing (merge_alloc_bytes_per_frame, averaged over every carried frame), and the frame of the merge itself
+/// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms).</summary>
+public static class MergeBench
+{
+    private const float Dt = 1f / 60f;
+    private const int Merges = 20;
+    private const int CarriedFrames = 90;
+    private const double MergeStepBudgetMs = 8.0;
+    private const double AllocBudget = 0;
+
+    public static int Run()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "krovex-merge-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        try
+        {
+            Log.EchoToConsole = false;
+            if (!OpenLobby(data)) return Fail("the lobby never became ready");
+            var board = GridsManager.Instance.GetGrid(GridType.Monster)!;
+            var camera = Camera.Main!;
+            var mergeTimes = new List<double>(Merges);
+            long carriedBytes = 0;
+            int carried = 0;
+            // The first drag warms the pools and the code paths; it is not counted.
+            for (int m = 0; m <= Merges; m++)
+            {
+                Refill(board);
+                if (!FindPair(board, out int from, out int to)) return Fail("no two equal items left to merge");
+                int level = board.Cells[to].Item!.Level;
+                var a = Screen(camera, board.Cells[from]);
+                var b = Screen(camera, board.Cells[to]);
+                Pointer.Feed(a, true);
+                EngineLoop.Step(Dt);
+                for (int f = 0; f < CarriedFrames; f++)
+                {
+                    // Back and forth over the whole row, ending over the partner.
+                    var over = Screen(camera, board.Cells[f * board.Cells.Count / CarriedFrames]);
+                    Pointer.Feed(f == CarriedFrames - 1 ? b : over, true);
+                    long before = GC.GetTotalAllocatedBytes(true);
+                    EngineLoop.Step(Dt);
+                    if (m == 0) continue;
+                    carriedBytes += GC.GetTotalAllocatedBytes(true) - before;
+                    carried++;
+                }
+                Pointer.Feed(b, false);
+                var watch = Stopwatch.StartNew();
+                EngineLoop.Step(Dt);
+                if (m > 0) mergeTimes.Add(watch.Elapsed.TotalMilliseconds);
+                Pointer.Feed(b, false);
+                for (int i = 0; i < 30; i++) EngineLoop.Step(Dt);
+                if (board.Cells[to].Item is not { } merged || merged.Level != level + 1) return Fail("the drag did not merge");
+            }
+            double step = Measure.Median(mergeTimes);
+            double alloc = carriedBytes / (double)carried;
+            Measure.Print("merge_step_ms", Math.Round(step, 3));
+            Measure.Print("merge_alloc_bytes_per_frame", Math.Round(alloc, 1));
+            bool ok = Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
+            ok &= Measure.Check("merge_alloc_bytes_per_frame", alloc, AllocBudget);
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            EngineLoop.Reset();
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    private static int Fail(string why)
+    {
+        Console.Error.WriteLine("FAILED merge: " + why);
+        return 1;
+    }
+
+    private static bool OpenLobby(string data)
+    {
+        EngineLoop.Reset();
+        App.PersistentDataPath = data;
+        GameContent.Install();
+        Scenes.Load(0);
+        for (int i = 0; i < 60 * 30 && Scenes.Active.BuildIndex != 2; i++) EngineLoop.Step(Dt);
+        SceneLinks.Open(HyperFramework.Settings.SceneMergeLobbyIndex);
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            EngineLoop.Step(Dt);
+            if (SceneObject.FindFirst<MergeLobbyManager>() is not null && ItemsPool.Instance.IsReady && Camera.Main is not null) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every free cell but the present gets a first-level hand, so the board is full for each drag.</summary>
+    private static void Refill(MergeGrid board)
+    {
+        while (ItemsPool.Instance.CreateItem(EnemyType.Hander, 0, board.Type)) { }
+        for (int i = 0; i < 60; i++) EngineLoop.Step(Dt);
+    }
+
+    /// <summary>The first two cells holding the same family at the same level, below the family's last.</summary>
+    private static bool FindPair(MergeGrid board, out int from, out int to)
+    {
+        for (from = 0; from < board.Cells.Count; from++)
+        {
+            if (board.Cells[from].Item is not { } a || a.Level >= ItemsPool.Instance.LastLevel(a.Type)) continue;
+            for (to = from + 1; to < board.Cells.Count; to++)
+                if (board.Cells[to].Item is { } b && b.Type == a.Type && b.Level == a.Level) return true;
+        }
+        from = to = -1;
+        return false;
+    }
+
+    private static Vector2 Screen(Camera camera, ACell cell)
+    {
+        var s = camera.WorldToScreen(cell.Transform.Position);
+        return new Vector2(s.X, s.Y);
+    }
+}
