@@ -34,8 +34,8 @@ internal sealed class UiSystem : IEngineSystem
         var all = Canvas.AllEnabled;
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsActiveAndEnabled) all[i].ApplyScreenLayout();
-        UiLayout.Run();
-        UiDrawList.Build();
+        UiLayout.Run(UiDrawList.CollectFrameUnits());
+        UiDrawList.BuildCollected();
     }
 
     public void Reset()
