@@ -8,6 +8,13 @@ internal sealed class UiSystem : IEngineSystem
 {
     private static readonly UiSystem _instance = new();
     private static bool _installed;
+    private static int _endBuildFrame = -1;
+    private static int _endBuildWidth, _endBuildHeight;
+
+    /// <summary>Set by a host that changes no interface state between frames (the headless level run): the
+    /// pointer is then routed over the layout and draw list the previous frame ended with, unless the view
+    /// was resized, instead of building them a second time.</summary>
+    internal static bool HostLeavesUiAloneBetweenFrames { get; set; }
 
     public static void Install()
     {
@@ -22,11 +29,19 @@ internal sealed class UiSystem : IEngineSystem
     {
         if (phase == EnginePhase.Input)
         {
-            UiPointer.EnsureRouted();
+            if (EndOfFrameBuildStillHolds()) UiPointer.Route();
+            else UiPointer.EnsureRouted();
             return;
         }
         UpdateFrame();
+        _endBuildFrame = Time.FrameCount;
+        _endBuildWidth = Screen.Width;
+        _endBuildHeight = Screen.Height;
     }
+
+    private static bool EndOfFrameBuildStillHolds() =>
+        HostLeavesUiAloneBetweenFrames && _endBuildFrame == Time.FrameCount - 1
+        && _endBuildWidth == Screen.Width && _endBuildHeight == Screen.Height;
 
     /// <summary>Fits root canvases to the view, runs layout groups and fitters, rebuilds the drawing list.</summary>
     public static void UpdateFrame()
@@ -42,5 +57,7 @@ internal sealed class UiSystem : IEngineSystem
     {
         UiPointer.Reset();
         UiDrawList.Reset();
+        _endBuildFrame = -1;
+        HostLeavesUiAloneBetweenFrames = false;
     }
 }
