@@ -58,6 +58,7 @@ internal sealed class UiSystem : IEngineSystem
         UiPointer.Reset();
         UiDrawList.Reset();
         _endBuildFrame = -1;
+        _endBuildWidth = _endBuildHeight = 0;
         HostLeavesUiAloneBetweenFrames = false;
     }
 }
