@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Engine.Ui;
 
-/// <summary>Steps the interface: at the start of a frame it lays the canvases out and routes the pointer;
-/// at the end of the frame it lays them out again and rebuilds the drawing list the painter reads.</summary>
+/// <summary>Steps the interface: at the start of a frame it lays the canvases out (unless the previous
+/// frame-end build still holds) and routes the pointer; at the end of the frame it lays them out again and rebuilds the drawing list the painter reads.</summary>
 internal sealed class UiSystem : IEngineSystem
 {
     private static readonly UiSystem _instance = new();
