@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Ui;
 using HyperFramework.Phaser;
 using Krovex.Content;
 using Krovex.Content.Level;
@@ -62,6 +63,8 @@ public static class HeadlessLevelRun
         PublisherSdk.Settings.ReadyDelay = 0.2f;
         GameContent.Install();
         Scenes.Load(0);
+        // Nothing here touches the interface between steps, so routing may reuse the frame-end build.
+        UiSystem.HostLeavesUiAloneBetweenFrames = true;
 
         string link = LevelTable.LinkFolder + name;
         int frames = 0;

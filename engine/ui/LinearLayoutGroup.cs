@@ -7,6 +7,8 @@ namespace Engine.Ui;
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     private readonly bool _vertical;
+    // Each child's wanted size, measured once per arrangement: placing a child never changes a sibling's.
+    private readonly List<Vector2> _wanted = new();
 
     protected LinearLayoutGroup(bool vertical) => _vertical = vertical;
 
@@ -53,9 +55,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
         float alignMain = _vertical ? align.Y : align.X, alignCross = _vertical ? align.X : align.Y;
 
         float used = Spacing * (n - 1), weights = 0;
+        _wanted.Clear();
         for (int i = 0; i < n; i++)
         {
-            used += Main(ChildSize(children[i], ControlCross && ExpandCross ? innerCross : -1));
+            var wanted = ChildSize(children[i], ControlCross && ExpandCross ? innerCross : -1);
+            _wanted.Add(wanted);
+            used += Main(wanted);
             weights += Weight(children[i]);
         }
         float extra = innerMain - used;
@@ -64,7 +69,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
-            var want = ChildSize(child, ControlCross && ExpandCross ? innerCross : -1);
+            var want = _wanted[i];
             float main = Main(want);
             float cell = main + (weights > 0 && extra > 0 ? extra * Weight(child) / weights : 0);
             if (ControlMain) main = cell;

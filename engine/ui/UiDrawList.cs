@@ -17,10 +17,17 @@ public static class UiDrawList
     /// <summary>The canvases that draw as units this frame, in drawing order.</summary>
     public static IReadOnlyList<Canvas> Units => _units;
 
-    internal static void Build()
+    /// <summary>Collects this frame's units into <see cref="Units"/> for a layout pass to share with the build after it.</summary>
+    internal static List<Canvas> CollectFrameUnits()
+    {
+        CollectUnits(_units);
+        return _units;
+    }
+
+    /// <summary>Rebuilds the commands over the units last collected (layout moves rects, never canvases).</summary>
+    internal static void BuildCollected()
     {
         _commands.Clear();
-        CollectUnits(_units);
         for (int u = 0; u < _units.Count; u++)
         {
             var canvas = _units[u];

@@ -6,13 +6,10 @@ namespace Engine.Ui;
 /// <summary>The layout pass: content size fitters children first, then layout groups parents first.</summary>
 internal static class UiLayout
 {
-    private static readonly List<Canvas> _units = new();
-
-    public static void Run()
+    public static void Run(List<Canvas> units)
     {
-        UiDrawList.CollectUnits(_units);
-        for (int i = 0; i < _units.Count; i++) Fit(_units[i].SceneObject, _units[i]);
-        for (int i = 0; i < _units.Count; i++) Arrange(_units[i].SceneObject, _units[i]);
+        for (int i = 0; i < units.Count; i++) Fit(units[i].SceneObject, units[i]);
+        for (int i = 0; i < units.Count; i++) Arrange(units[i].SceneObject, units[i]);
     }
 
     /// <summary>The size an object's content asks for: a layout element's preferred size, a layout group's,

@@ -9,6 +9,8 @@ public sealed class TubeMesh
 {
     private readonly Vector3[] _vertices;
     private readonly int[] _triangles;
+    // The ring's unit circle, the same for every ring, so a rebuild costs no sin or cos per vertex.
+    private readonly float[] _cos, _sin;
 
     public int Rings { get; }
     public int Sides { get; }
@@ -20,6 +22,14 @@ public sealed class TubeMesh
         Rings = rings;
         Sides = sides;
         HasTip = tip;
+        _cos = new float[sides];
+        _sin = new float[sides];
+        for (int s = 0; s < sides; s++)
+        {
+            float a = s * MathF.Tau / sides;
+            _cos[s] = MathF.Cos(a);
+            _sin[s] = MathF.Sin(a);
+        }
         _vertices = new Vector3[rings * sides + (tip ? 1 : 0)];
         _triangles = new int[(rings - 1) * sides * 6 + (tip ? sides * 3 : 0)];
         int t = 0;
@@ -48,10 +58,7 @@ public sealed class TubeMesh
     {
         int start = ring * Sides;
         for (int s = 0; s < Sides; s++)
-        {
-            float a = s * MathF.Tau / Sides;
-            _vertices[start + s] = centre + (across * MathF.Cos(a) + up * MathF.Sin(a)) * radius;
-        }
+            _vertices[start + s] = centre + (across * _cos[s] + up * _sin[s]) * radius;
     }
 
     public void SetTip(Vector3 point)

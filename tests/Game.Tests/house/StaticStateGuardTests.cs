@@ -46,7 +46,7 @@ public sealed class StaticStateGuardTests : GameFixture
         ("a scratch buffer cleared before each use", new[]
         {
             "Engine.Core.Lifecycle._scratch", "Engine.Ui.RichTextParser._tags", "Engine.Ui.RichTextParser._open",
-            "Engine.Ui.RichTextParser._styles", "Engine.Ui.Text._scratchSpans", "Engine.Ui.UiLayout._units",
+            "Engine.Ui.RichTextParser._styles", "Engine.Ui.Text._scratchSpans",
             "Engine.Rendering.ParticleEffect._snapshot", "Engine.Platform.PublisherSdk._running", "Engine.Physics.BodyStepper._candidates", "Engine.Physics.BodyStepper._neighbours",
             "Engine.Physics.PhysicsEvents._pool", "Engine.Physics.PhysicsScene._scratch", "Engine.Physics.PhysicsWorld._candidates",
             "Engine.Navigation.NavGridBaker._scratch", "Tavik.UI.UIWindowBase.allComponentsBuffer", "Tavik.UI.UIWindowBase.allComponentsBuffer1",
