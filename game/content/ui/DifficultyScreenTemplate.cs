@@ -66,8 +66,8 @@ public static class DifficultyScreenTemplate
         var t = root.Transform;
         var icon = UiKit.Image(t, "Icon", new Vector2(0f, 0.5f), new Vector2(160f, 160f), new Vector2(120f, 0f), null, Color.White);
         icon.PreserveAspect = true;
-        var text = UiKit.Text(t, "Reward", "", 56f, new Vector2(0.5f, 0.5f), new Vector2(SelectorSize.X - 280f, SelectorSize.Y - 30f),
-            new Vector2(100f, 0f), UiKit.Ink);
+        var text = UiKit.Text(t, "Reward", "", 52f, new Vector2(0.5f, 0.5f), new Vector2(SelectorSize.X - 260f, SelectorSize.Y - 30f),
+            new Vector2(110f, 0f), UiKit.Ink);
         text.Wrap = true;
         text.Bold = true;
         var selector = root.AddComponent<DifficultySelector>();
