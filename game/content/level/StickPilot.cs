@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Core;
+using Engine.Ui;
 using Krovex.Level;
+using Krovex.Level.Difficulty;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.Content.Level;
@@ -24,7 +27,33 @@ public sealed class StickPilot
     /// <summary>Feeds the pointer for the coming frame.</summary>
     public void Feed(PlayerHero? hero, LevelManager? manager, Joystick? stick)
     {
+        if (DifficultySelectionManager.Instance is { IsShown: true } choice)
+        {
+            AnswerDifficulty(choice);
+            return;
+        }
         Steer(hero is null || manager is null || manager.IsEnded ? Vector2.Zero : Want(hero, manager), stick);
+    }
+
+    /// <summary>A thumb lets go of the stick and taps easy, as a thumb set on finishing the level would, once
+    /// the buttons have grown in; the release follows on the next frame.</summary>
+    private void AnswerDifficulty(DifficultySelectionManager choice)
+    {
+        if (_down || Pointer.Held)
+        {
+            Pointer.Feed(Pointer.Held ? Pointer.Position : Press, false);
+            _down = false;
+            return;
+        }
+        RectTransform? easy = null;
+        foreach (var selector in choice._currentSelectors)
+        {
+            // Every button grown to a thumb's size.
+            if (selector.Transform.LocalScale.X < 0.9f) return;
+            if (selector.CurrentType == DifficultyType.Easy && selector._button is { } button && button.IsInteractable())
+                easy = selector.Transform as RectTransform;
+        }
+        if (easy is not null) Pointer.Feed(Canvas.CanvasWorldToScreen(new Vector3(easy.WorldRect.Center, 0f)), true);
     }
 
     /// <summary>Feeds the pointer for the coming frame so the stick points the given way (zero lets go).</summary>

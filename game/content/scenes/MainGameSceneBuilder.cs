@@ -31,6 +31,9 @@ public static class MainGameSceneBuilder
         var joystick = new SceneObject("Joystick").AddComponent<Joystick>();
         var hero = BuildHero();
         LevelCameraRig.Follow(rig, hero.Transform);
+        // Testers grant any run ability from the debug panel.
+        if (App.DebugEnabled && hero._rogueLike is { } run && run.SceneObject.GetComponent<RogueLikeDebug>() is null)
+            RunAbilityTemplates.AddDebug(run);
 
         var hud = LevelHudTemplate.Build();
         var settings = SettingsPanelTemplate.Build();

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
 using Krovex.Level;
+using Krovex.Level.Difficulty;
 using Krovex.UI;
 using Krovex.UI.Compass;
 using Krovex.Unit.MainHero;
@@ -32,6 +33,7 @@ public sealed class LevelHud
     public required Tutor TutorialOverlay { get; init; }
     public required WinScreenContent WinContent { get; init; }
     public required RogueLikeScreen AbilityChoice { get; init; }
+    public required DifficultySelectionManager DifficultyChoice { get; init; }
     public required Bar[] Bars { get; init; }
 
     /// <summary>Wires what the level owns: the hero, the gameplay camera, the joystick's object and the

@@ -42,6 +42,9 @@ public class Egg : Component
         _uiAnchor = targetPoint;
     }
 
+    /// <summary>A level file's egg learns its level when the level is built, so taking it is saved per level.</summary>
+    public void SetLevelIndex(int levelIndex) => _levelIndex = levelIndex;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (_isCollect || other.GetComponentInParent<PlayerHero>() is not { } hero) return;

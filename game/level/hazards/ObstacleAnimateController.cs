@@ -6,14 +6,18 @@ using Krovex.UI;
 
 namespace Krovex.Level.Hazards;
 
-/// <summary>Moves a hazard between two local offsets for ever; coupled, the hazard is out only on the way out.</summary>
+/// <summary>Moves a hazard between two local offsets for ever, whole or part after part; coupled, the hazard is
+/// out only on the way out.</summary>
 public class ObstacleAnimateController : Component
 {
     public ActivateAnimationType _currentActivateType;
     public StartTrigger? _trigger;
     public Vector3 _startPosition;
     public Vector3 _endPosition;
+    public bool _animateParts;
     public Transform? _movableObject;
+    public List<SceneObject> _parts = new();
+    public float _partsDelay = 0.1f;
     public float _animationDuration = 1f;
     public float _animationInDuration = 1f;
     public float _animationOutDuration = 1f;
@@ -28,6 +32,9 @@ public class ObstacleAnimateController : Component
     private bool _started;
     private Action? _toStart;
     private Action? _toEnd;
+    private Action? _partsToStart;
+    private Action? _partsToEnd;
+    private readonly List<Vector3> _startPartsPositions = new();
     private readonly SubscriptionList _hubs;
 
     public ObstacleAnimateController() => _hubs = new SubscriptionList()
@@ -46,6 +53,8 @@ public class ObstacleAnimateController : Component
         if (!_useDifferentValues) _animationInDuration = _animationOutDuration = _animationDuration;
         _movableObject ??= Transform;
         _origin = _movableObject.LocalPosition;
+        _startPartsPositions.Clear();
+        foreach (var part in _parts) _startPartsPositions.Add(part is null ? Vector3.Zero : part.Transform.LocalPosition);
         if (coupling) obstacle.OnHide();
         switch (_currentActivateType)
         {
@@ -78,8 +87,48 @@ public class ObstacleAnimateController : Component
         ToEnd();
     }
 
+    private bool UsesParts => _animateParts && LastPart() >= 0;
+
+    private int LastPart()
+    {
+        for (int i = _parts.Count - 1; i >= 0; i--)
+            if (_parts[i] is { IsDestroyed: false }) return i;
+        return -1;
+    }
+
+    /// <summary>One sweep over the parts in order; the last part's arrival turns the sweep round, so one sweep
+    /// runs at a time.</summary>
+    private IEnumerator<object?> SweepParts(bool toEnd)
+    {
+        if (toEnd && _useOnCompleteDelay) _obstacle?.OnShow();
+        int last = LastPart();
+        for (int i = 0; i <= last; i++)
+        {
+            var part = _parts[i];
+            if (part is null || part.IsDestroyed) continue;
+            Tweens.Kill(part.Transform);
+            var tween = Tween.MoveLocal(part.Transform, _startPartsPositions[i] + (toEnd ? _endPosition : _startPosition),
+                    MathF.Max(0.05f, toEnd ? _animationInDuration : _animationOutDuration))
+                .SetDelay(toEnd ? _onHideDelay : _onCompletedDelay).SetEase(Ease.InOutSine);
+            if (i == last) tween.OnComplete(toEnd ? _partsToStart! : _partsToEnd!);
+            else if (_partsDelay > 0f) yield return Wait.Seconds(_partsDelay);
+        }
+        if (!toEnd && _useOnCompleteDelay) _obstacle?.OnHide();
+    }
+
+    private void PartsToStart() => StartRoutine(SweepParts(false));
+
+    private void PartsToEnd() => StartRoutine(SweepParts(true));
+
     private void ToEnd()
     {
+        if (UsesParts)
+        {
+            _partsToStart ??= PartsToStart;
+            _partsToEnd ??= PartsToEnd;
+            PartsToEnd();
+            return;
+        }
         if (_movableObject is null) return;
         Tweens.Kill(_movableObject);
         if (_useOnCompleteDelay) StartRoutine(ShowLater());

@@ -18,6 +18,7 @@ public sealed class Builder : Abase_game
         if (context is null) return;
         var manager = StateOwner.BuildLevel(context.Level.LevelLink);
         if (manager is null) return;
+        foreach (var egg in manager.SceneObject.GetComponentsInChildren<Egg>()) egg.SetLevelIndex(context.Level.LevelNumber);
         var materials = context.Materials;
         int index = ChooseMaterialSet(context.Level.LevelNumber, materials);
         if (materials is not null) manager.SetEnvPresets(materials);

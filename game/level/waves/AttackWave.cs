@@ -115,7 +115,8 @@ public class AttackWave : Component
         foreach (var enemy in list)
         {
             if (enemy is null) continue;
-            health += enemy.HealthValue;
+            // As spawned: a difficulty choice scales the health the bar must count down to zero.
+            health += enemy.StartHealth;
             var data = enemy.DividingMonster?.MonsterData;
             if (data is null) continue;
             float generations = 1f;

@@ -116,6 +116,52 @@ public sealed class HazardTests : HeroFixture
         Assert.Equal(Vector3.Zero, still.Transform.Position);
     }
 
+    /// <summary>A moving spike row: its parts leave one after another, the obstacle is out only on the way out,
+    /// and the row comes back part after part once the last part arrived, again and again.</summary>
+    [Fact]
+    public void A_hazard_moved_by_parts_sweeps_them_in_order_and_turns_round_when_the_last_arrives()
+    {
+        var root = new SceneObject("Row");
+        var spike = root.AddComponent<Spike>();
+        spike._isStatic = true;
+        var mover = root.AddComponent<ObstacleAnimateController>();
+        mover._animateParts = true;
+        mover._endPosition = new Vector3(0f, 0f, 2f);
+        mover._animationDuration = 0.5f;
+        mover._onHideDelay = 0f;
+        mover._onCompletedDelay = 0f;
+        mover._partsDelay = 0.25f;
+        mover._currentActivateType = ActivateAnimationType.OnLevelLoaded;
+        var parts = new SceneObject[3];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            parts[i] = new SceneObject("Part" + i);
+            parts[i].Transform.SetParent(root.Transform, false);
+            parts[i].Transform.LocalPosition = new Vector3(i, 0f, 0f);
+            mover._parts.Add(parts[i]);
+        }
+        mover.Init(spike, true);
+        Assert.False(spike.Ignore);
+
+        StepSeconds(0.3f);
+        Assert.True(parts[0].Transform.LocalPosition.Z > parts[1].Transform.LocalPosition.Z);
+        Assert.True(parts[1].Transform.LocalPosition.Z > 0f);
+        Assert.Equal(0f, parts[2].Transform.LocalPosition.Z);
+        Assert.Equal(new Vector3(1f, 0f, 0f), parts[1].Transform.LocalPosition with { Z = 0f });
+
+        // The last part leaves at 0.5 s and arrives at 1 s: then the row comes back in the same order.
+        StepSeconds(0.75f);
+        Assert.False(spike.Ignore);
+        Assert.Equal(2f, parts[2].Transform.LocalPosition.Z, 3);
+        Assert.True(parts[0].Transform.LocalPosition.Z < 2f);
+        // The obstacle hides once the way back has sent its last part (1.5 s), and is out again when that part is home (2 s).
+        StepSeconds(0.55f);
+        Assert.True(spike.Ignore);
+        StepSeconds(0.5f);
+        Assert.False(spike.Ignore);
+        Assert.True(parts[0].Transform.LocalPosition.Z > 0f);
+    }
+
     [Fact]
     public void The_health_pickup_heals_once_by_the_configured_percent_and_goes_away()
     {

@@ -51,5 +51,6 @@ public sealed class TeachingLevelsTests : FrameworkFixture
         Assert.Single(RogueLikeManager.Instance!.CurrentAbillities);
         Assert.Equal(1, Prefs.GetInt(GameEconomy.KeysKey));
         Assert.Contains(0, GameEconomy.Instance!.AvailableEggs);
+        Assert.Equal(1, Prefs.GetInt(Egg.LevelKey + module.Level!.LevelNumber));
     }
 }
