@@ -27,8 +27,9 @@ public static class HeroBench
 {
     private const int Fighting = 30;
     private const int Reserve = 90;
-    /// <summary>The armed hero fells about twice as many enemies in a counted window.</summary>
-    private const int ArmedReserve = 240;
+    /// <summary>The armed hero fells about 300 enemies per counted window; its whole reserve is made before its
+    /// warm-up, so the lists that hold the fight's objects reach their size there and not in a counted frame.</summary>
+    private const int ArmedReserve = 1500;
     private const int Warmup = 1800;
     private const int Frames = 1800;
     private const int QuietAfter = 180;
@@ -40,7 +41,7 @@ public static class HeroBench
     private static readonly Queue<Enemy> _waiting = new();
     private static AttackWave _wave = null!;
     private static PlayerHero _hero = null!;
-    private static int _made, _respawned, _sinceChange;
+    private static int _made, _respawned, _sinceChange, _madeInFight;
     private static long _quietBytes, _quietFrames;
 
     public static int Run()
@@ -120,26 +121,29 @@ public static class HeroBench
     private static bool WeaponsPass()
     {
         var outfits = Krovex.Content.Gallery.WeaponsGallery.Outfits();
-        int worn = 0, respawned = int.MaxValue;
+        int worn = 0, respawned = int.MaxValue, made = 0;
         double stepMs = 0;
         Measure.Allocation? worst = null;
         for (int o = 0; o < outfits.Count; o++)
         {
             var outfit = outfits[o];
-            var (allocation, ms, spells, counted) = ArmedFight(outfit);
+            var (allocation, ms, spells, counted, built) = ArmedFight(outfit);
             Console.WriteLine("weapons_outfit_" + o + ": " + string.Join("+", outfit));
             Measure.Print("weapons_outfit_" + o + "_alloc_bytes_per_frame", Math.Round(allocation.BytesPerCall, 1));
             worn += spells;
             stepMs = Math.Max(stepMs, ms);
             respawned = Math.Min(respawned, counted);
+            made += built;
             if (worst is null || allocation.BytesPerCall > worst.Value.BytesPerCall) worst = allocation;
         }
         Measure.Print("weapons_worn", worn);
         Measure.Print("weapons_outfits", outfits.Count);
         Measure.Print("weapons_enemies_respawned_while_counted", respawned);
+        Measure.Print("weapons_enemies_made_while_counted", made);
         Measure.Print("weapons_step_ms", Math.Round(stepMs, 3));
         Measure.PrintAllocation("weapons_alloc_bytes_per_frame", worst!.Value);
         bool ok = Measure.Check("weapons_alloc_bytes_per_frame", worst.Value.BytesPerCall, 0);
+        ok &= Measure.Check("weapons_enemies_made_while_counted", made, 0);
         if (respawned == 0)
         {
             Console.Error.WriteLine("hero: no enemy fell to an armed hero while allocation was counted");
@@ -148,12 +152,12 @@ public static class HeroBench
         return Measure.Check("weapons_step_ms", stepMs, 8.0) && ok;
     }
 
-    private static (Measure.Allocation Allocation, double StepMs, int Spells, int Respawned) ArmedFight(List<Krovex.EnemyType> outfit)
+    private static (Measure.Allocation Allocation, double StepMs, int Spells, int Respawned, int Made) ArmedFight(List<Krovex.EnemyType> outfit)
     {
         EngineLoop.Reset();
         _fighting.Clear();
         _waiting.Clear();
-        _made = _respawned = _sinceChange = 0;
+        _made = _respawned = _sinceChange = _madeInFight = 0;
         Prefs.SetInt(TentaclesManager.CountKey, 6);
         Prefs.SetFloat(PlayerHealth.HealthKey, HeroHealth);
         var profile = HyperFramework.PlayerData.ProfManager.Instance.DataGameProgress;
@@ -175,18 +179,14 @@ public static class HeroBench
         _hero.ToStartAttack(_wave);
         for (int f = 0; f < Warmup; f++) Frame();
         // Two counted passes first: the armed fight reaches its list and pool sizes later than the bare one.
-        for (int pass = 0; pass < 2; pass++)
-        {
-            TopUp(ArmedReserve);
-            Measure.Allocations(Measure.AllocationFrames, Frame);
-        }
-        TopUp(ArmedReserve);
-        int respawnedBefore = _respawned;
+        for (int pass = 0; pass < 2; pass++) Measure.Allocations(Measure.AllocationFrames, Frame);
+        int respawnedBefore = _respawned, madeBefore = _madeInFight;
         var allocation = Measure.Allocations(Measure.AllocationFrames, Frame);
         int respawnedCounted = _respawned - respawnedBefore;
-        TopUp(ArmedReserve);
+        // An enemy built inside the counted frames would count the bench's set-up, not the fight.
+        int madeCounted = _madeInFight - madeBefore;
         var frameMs = Measure.Times(600, Frame);
-        return (allocation, Measure.Median(frameMs), _hero.SpellManager!.Spells.Count, respawnedCounted);
+        return (allocation, Measure.Median(frameMs), _hero.SpellManager!.Spells.Count, respawnedCounted, madeCounted);
     }
 
     private static void Frame()
@@ -209,6 +209,7 @@ public static class HeroBench
 
     private static void SendIn()
     {
+        if (_waiting.Count == 0) _madeInFight++;
         var enemy = _waiting.Count > 0 ? _waiting.Dequeue() : Make();
         enemy.SceneObject.SetActive(true);
         enemy.Spawn();

@@ -5,13 +5,15 @@ using EnemyAnimator = Engine.Animation.Animator;
 
 namespace Krovex.Content.Enemies;
 
-/// <summary>The dead enemy's body falls over, lies a moment and is put away.</summary>
+/// <summary>The dead enemy's body falls over, lies a moment and is put away under its enemy again.</summary>
 internal sealed class DeathFall : Component
 {
     public const float LieSeconds = 1.6f;
 
     public LESAggregator? _aggregator;
     public EnemyAnimator? _animator;
+    /// <summary>The enemy the body left at its death.</summary>
+    public Transform? _home;
     private float _left = -1f;
     private readonly Action<MergeEnumEvents> _onEvent;
 
@@ -25,6 +27,12 @@ internal sealed class DeathFall : Component
     {
         if (!Countdown.Tick(ref _left, Time.Delta)) return;
         SceneObject.SetActive(false);
+        // Left at the scene's root, every fallen body would stay there for the rest of the level.
+        if (_home is null || _home.SceneObject.IsDestroyed || Transform.Parent is not null) return;
+        Transform.SetParent(_home, false);
+        Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
     private void OnBodyEvent(MergeEnumEvents e)

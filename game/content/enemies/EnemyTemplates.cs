@@ -193,6 +193,7 @@ internal static partial class EnemyTemplates
         var fall = bodyObj.AddComponent<DeathFall>();
         fall._aggregator = aggregator;
         fall._animator = animator;
+        fall._home = root.Transform;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = MathF.Max(figure.Height * 0.9f, radius * 2f);

@@ -80,7 +80,17 @@ public class DamageTail : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var enemy = other.SceneObject.GetComponentInParent<Enemy>();
-        if (enemy is not null && !_enemies.Contains(enemy)) _enemies.Add(enemy);
+        if (enemy is null || _enemies.Contains(enemy)) return;
+        DropFallen();
+        _enemies.Add(enemy);
+    }
+
+    /// <summary>An enemy that falls inside the tail is switched off without leaving it, so the list would keep
+    /// every enemy ever felled there.</summary>
+    private void DropFallen()
+    {
+        for (int i = _enemies.Count - 1; i >= 0; i--)
+            if (_enemies[i] is not { IsDestroyed: false, IsNeutralize: false }) _enemies.RemoveAt(i);
     }
 
     protected override void OnTriggerExit(Collider other)

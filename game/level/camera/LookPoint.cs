@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Platform;
@@ -82,6 +81,8 @@ public class LookPoint : Component
 
     protected override void OnDisabled()
     {
+        // A camera switched off mid-shake would otherwise keep its noise until the next hit.
+        if (_shaking) StopShake();
         UnpinDebbuger();
         _hubs.Unsubscribe();
     }
@@ -115,15 +116,19 @@ public class LookPoint : Component
         m_noiseComp.AmplitudeGain = _noiseAmplitudeGain;
         m_noiseComp.FrequencyGain = _noiseFrequencyGain;
         _shakeEndsAt = Time.Now + _shakeDuration;
-        if (!_shaking) StartRoutine(StopShake());
+        _shaking = true;
     }
 
-    public IEnumerator StopShake()
+    // Counted down here rather than in a routine per hit: the boss hits often and a routine is a fresh object each time.
+    protected override void OnFrame()
     {
-        _shaking = true;
-        while (Time.Now < _shakeEndsAt) yield return null;
+        if (_shaking && Time.Now >= _shakeEndsAt) StopShake();
+    }
+
+    public void StopShake()
+    {
         _shaking = false;
-        if (m_noiseComp is null || m_noiseComp.IsDestroyed) yield break;
+        if (m_noiseComp is null || m_noiseComp.IsDestroyed) return;
         m_noiseComp.AmplitudeGain = 0f;
         m_noiseComp.FrequencyGain = 0f;
     }

@@ -76,6 +76,7 @@ public class EnemyLifeTests : EnemyFixture
         Assert.True(body.SceneObject.ActiveSelf, "the body stays for its fall");
         StepSeconds(2f);
         Assert.False(body.SceneObject.ActiveSelf);
+        Assert.Same(enemy.Transform, body.Transform.Parent);
     }
 
     [Theory]

@@ -73,6 +73,38 @@ public sealed class CameraRigTests : GameFixture
     }
 
     [Fact]
+    public void A_hit_and_its_shake_allocate_nothing_once_the_camera_has_shaken_before()
+    {
+        var rig = Rig();
+        var noise = rig.LookPoint.NoiseComponent!;
+        Services.CallOnTakeDamage();
+        StepSeconds(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Services.CallOnTakeDamage();
+        bool shook = noise.AmplitudeGain > 0f;
+        StepSeconds(0.5f);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(shook);
+        Assert.Equal(0f, noise.AmplitudeGain);
+        Assert.Equal(0, spent);
+    }
+
+    [Fact]
+    public void A_camera_switched_off_mid_shake_stops_shaking_and_shakes_again_on_the_next_hit()
+    {
+        var rig = Rig();
+        var noise = rig.LookPoint.NoiseComponent!;
+        Services.CallOnTakeDamage();
+        rig.LookPoint.Enabled = false;
+        Assert.Equal(0f, noise.AmplitudeGain);
+        rig.LookPoint.Enabled = true;
+        Services.CallOnTakeDamage();
+        Assert.True(noise.AmplitudeGain > 0f);
+        StepSeconds(0.3f);
+        Assert.Equal(0f, noise.AmplitudeGain);
+    }
+
+    [Fact]
     public void A_rig_without_noise_says_so_once_and_skips_the_shake()
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
