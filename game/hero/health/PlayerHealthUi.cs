@@ -14,6 +14,9 @@ public class PlayerHealthUi : Component
     public Image? _blackCircle;
     private float _redFrom = -1f, _redTo, _redElapsed;
     private float _hideLeft = -1f;
+    // The drain a hit asks for starts when the dark circle has faded in; one callback serves every hit.
+    private float _pendingFrom, _pendingTo;
+    private Action? _startDrain;
 
     protected override void OnStart()
     {
@@ -44,13 +47,19 @@ public class PlayerHealthUi : Component
         }
         if (_redCircle is not null) Tween.Fade(_redCircle, 1f, 0.15f);
         if (_blackCircle is not null)
-            Tween.Fade(_blackCircle, 0.35f, 0.15f).OnComplete(() =>
-            {
-                _redFrom = previous / start;
-                _redTo = current / start;
-                _redElapsed = 0f;
-                _hideLeft = 0.5f;
-            });
+        {
+            _pendingFrom = previous / start;
+            _pendingTo = current / start;
+            Tween.Fade(_blackCircle, 0.35f, 0.15f).OnComplete(_startDrain ??= StartDrain);
+        }
+    }
+
+    private void StartDrain()
+    {
+        _redFrom = _pendingFrom;
+        _redTo = _pendingTo;
+        _redElapsed = 0f;
+        _hideLeft = 0.5f;
     }
 
     public void OnPlayerDead()
