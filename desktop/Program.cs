@@ -9,7 +9,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CodeWarmup.Start();
         if (!FlagParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("krovex: " + error);
