@@ -35,6 +35,9 @@ public class BodyItem : Component
     public Tavik.Events.LESAggregator? aggregator;
     public ItemTransformOnGrid _gridLocalTransform = ItemTransformOnGrid.Default;
     public ItemTransformOnPlayerCell _playerCellLocalTransform = ItemTransformOnPlayerCell.Default;
+    /// <summary>Texts of the showcase screens.</summary>
+    public ItemsSpellInfo _info = new();
+    public ItemsSpecialProgression[] _specialProgression = Array.Empty<ItemsSpecialProgression>();
 
     private int _healthValue;
     private int _damageValue;
@@ -61,6 +64,9 @@ public class BodyItem : Component
     public Tavik.Events.LESAggregator? LESAggregator => aggregator;
     public ItemTransformOnGrid GridLocalTransform => _gridLocalTransform;
     public ItemTransformOnPlayerCell PlayerCellLocalTransform => _playerCellLocalTransform;
+    public ItemsSpellInfo Info => _info;
+    public ItemsSpecialProgression[] SpecialProgression => _specialProgression;
+    public Engine.Ui.Sprite? Icon => _icon;
     /// <summary>The cell or hero slot holding the item; the cell keeps the link both ways.</summary>
     public ACell? Cell { get; internal set; }
     public int HealthValue => _healthValue;

@@ -113,6 +113,8 @@ public sealed class Cell : ACell
         int level = Math.Max(0, _grid?.CurrentLevel ?? 0);
         ItemsPool.Instance.CreateItemInCell(_lockItemType, Math.Min(level, Math.Max(0, ItemsPool.Instance.LastLevel(_lockItemType))), this, false);
         ItemsPool.Instance.Save();
+        if (_present) _grid?.ItemsManager?.ShowPresentScreen();
+        else _grid?.ItemsManager?.ShowScreen(this);
         if (_grid is not null) Services.CallOnSwitchGrid(_grid.Type);
     }
 

@@ -11,7 +11,10 @@ public sealed class ItemsManager : Component
     public const string ItemKey = "CurrentItemIndex";
     public const string ViewKey = "CurrentMergeLevelView";
 
+    public const float ScreenDelay = 0.2f;
+
     private GridType _gridType;
+    public MergeLevelScreen? _levelScreen;
     public MergeLevel[] _mergeLevels = Array.Empty<MergeLevel>();
     public Template? _originLockItem;
     public bool _present;
@@ -104,6 +107,28 @@ public sealed class ItemsManager : Component
         Save(LevelKey + _gridType, _currentLevel);
         Save(ItemKey + _gridType, _currentItem);
         Save(ViewKey + _gridType, _viewLevel);
+    }
+
+    /// <summary>Presents the family the current merge level has just opened.</summary>
+    /// <remarks>A lock saved as ready opens while the board starts, when the current level may be another:
+    /// the level whose lock cell opened is the one presented.</remarks>
+    public void ShowScreen(Cell? opened = null)
+    {
+        var level = _mergeLevels.Length == 0 ? null : _mergeLevels[_currentLevel];
+        for (int i = 0; opened is not null && i < _mergeLevels.Length; i++)
+            if (_mergeLevels[i].LockCell == opened) level = _mergeLevels[i];
+        StartRoutine(ShowAfterDelay(level?.RewardItem ?? level?.LockCell?.Item));
+    }
+
+    /// <summary>Presents the family of the board's present.</summary>
+    public void ShowPresentScreen() => StartRoutine(ShowAfterDelay(_presentItem ?? _presentCell?.Item));
+
+    private IEnumerator<object?> ShowAfterDelay(BodyItem? item)
+    {
+        yield return Wait.Seconds(ScreenDelay);
+        if (_levelScreen is null || item is null || item.IsDestroyed) yield break;
+        Services.CallOnBlockButton(true);
+        _levelScreen.Show(item);
     }
 
     public static int GetSaves(string key, int start)

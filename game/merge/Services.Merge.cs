@@ -37,6 +37,9 @@ public static partial class Services
     public static event Action? OnMergeItemsMerged;
     public static void CallOnMergeItemsMerged() => OnMergeItemsMerged?.Invoke();
 
+    public static event Action? OnNewGridScreenClosed;
+    public static void CallOnNewGridScreenClosed() => OnNewGridScreenClosed?.Invoke();
+
     public static event Action? OnSaveMergeLobby;
     public static void CallOnSaveMergeLobby() => OnSaveMergeLobby?.Invoke();
 
