@@ -34,6 +34,7 @@ public abstract class ACell : Component
         LocalEvents.Raise(newItem.LESAggregator, MergeEnumEvents.OnStandItem);
         SetIndicatorAnchor();
         Services.CallOnItemStandOnCell(this);
+        if (Tutorial.IsActive) Tutorial.Instance!.OnItemStandOnCell(this);
     }
 
     /// <summary>Clears the two-way link.</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.Tweening;
 using Engine.Ui;
 using HyperFramework;
 using HyperFramework.Phaser;
@@ -62,13 +63,39 @@ public sealed class LobbyButton : Component
 
     public void CheckDamage(int damage)
     {
-        if (_image is not null) _image.Color = damage <= 0 ? _blockState : _defaultState;
+        // A hidden button stays hidden: only its colour changes.
+        if (_image is not null) _image.Color = (damage <= 0 ? _blockState : _defaultState).WithAlpha(_image.Alpha);
         if (_difficultText is not null) _difficultText.Value = damage <= 0 ? NoAbilities : _difficultyValue;
     }
 
     public void ShowButton(bool show)
     {
-        if (button is not null) button.Interactable = show;
+        if (show) Show();
+        else Hide();
+    }
+
+    public void Show()
+    {
+        if (button is not null) button.Interactable = true;
+        Fade(_image, 1f, 0.25f);
+        Fade(_buttonCaprtion, 1f, 0.3f);
+        Fade(_difficultText, 1f, 0.3f);
+    }
+
+    public void Hide()
+    {
+        if (button is not null) button.Interactable = false;
+        Fade(_image, 0f, 0f);
+        Fade(_buttonCaprtion, 0f, 0f);
+        Fade(_difficultText, 0f, 0f);
+    }
+
+    private static void Fade(Graphic? graphic, float alpha, float duration)
+    {
+        if (graphic is null || graphic.IsDestroyed) return;
+        Tweens.Kill(graphic);
+        if (duration <= 0f) graphic.Alpha = alpha;
+        else Tween.Fade(graphic, alpha, duration);
     }
 
     public void DisableButton(bool disable)

@@ -10,4 +10,10 @@ internal static class LocalEvents
         if (aggregator is null || aggregator.IsDestroyed) return;
         aggregator.InvokeEnumEvent(typeof(MergeEnumEvents), value);
     }
+
+    public static void Raise(LESAggregator? aggregator, MergeUI value)
+    {
+        if (aggregator is null || aggregator.IsDestroyed) return;
+        aggregator.InvokeEnumEvent(typeof(MergeUI), value);
+    }
 }

@@ -257,6 +257,7 @@ public sealed class MergeLobbyManager : Component
             target.SetItem(made, true);
             Services.CallOnCreateNewItemAfterMerge(made);
             Services.CallOnMergeItemsMerged();
+            if (Tutorial.IsActive) Tutorial.Instance!.OnMerge(target is PlayerItemCell);
         }
         else if (dragged is not null) Reset(dragged);
         _currentBodyItem = null;
@@ -271,6 +272,7 @@ public sealed class MergeLobbyManager : Component
             _audioManager?.PlaySong(SongType.ItemDown);
             Tween.Move(item.Transform, home.Transform.Position, ReturnTime);
             home.SetIndicatorAnchor();
+            if (Tutorial.IsActive) Tutorial.Instance!.OnItemStandOnCell(home);
         }
         _gridsManager?.CurrentGrid?.UnselectCells();
     }

@@ -21,6 +21,7 @@ public sealed class TentaclesPurchaseButton : Component
     public const string Locked = "LOCKED";
     public const float TapBlock = 0.2f;
 
+    public Tavik.Events.LESAggregator? _aggregator;
     public Text? _costText;
     public Text? _levelText;
     public Button? _button;
@@ -55,6 +56,7 @@ public sealed class TentaclesPurchaseButton : Component
 
     protected override void OnStart()
     {
+        _aggregator ??= GetComponent<Tavik.Events.LESAggregator>();
         _gameEconomy = GameEconomy.Instance;
         _gameEconomy?.Init(0, 0, 0);
         _itemsPool ??= ItemsPool.Instance;
@@ -81,7 +83,8 @@ public sealed class TentaclesPurchaseButton : Component
         if (!_gameEconomy.CheckDNABalance(_currentCost))
         {
             _purchaseFreeCount = GetSave(FreeCountKey);
-            RewardPurchaese();
+            // The tutorial teaches paid purchases: no free offer while it runs.
+            if (!Tutorial.IsActive) RewardPurchaese();
             return;
         }
         if (!CreateNext()) return;
@@ -90,6 +93,11 @@ public sealed class TentaclesPurchaseButton : Component
         UpdateCost();
         _purchaseFreeCount = 0;
         Prefs.SetInt(FreeCountKey, 0);
+        if (Tutorial.IsActive)
+        {
+            Tutorial.Instance!.UpdateBuyedCount();
+            Tutorial.Instance.SecondTutorialState();
+        }
         BlockTaps();
         Services.CallOnMergeItemPurchase();
     }
@@ -103,6 +111,7 @@ public sealed class TentaclesPurchaseButton : Component
         if (board.ItemsManager?.GetNextItemType() is not { } family) return false;
         int last = _itemsPool.LastLevel(family);
         if (last < 0) return false;
+        LocalEvents.Raise(_aggregator, MergeUI.OnPurchaseItem);
         AudioManager.Instance?.PlaySong(SongType.ItemBuy);
         return _itemsPool.CreateItem(family, Math.Min(board.CurrentLevel, last), board.Type);
     }
@@ -155,7 +164,15 @@ public sealed class TentaclesPurchaseButton : Component
         if (_costText is not null) _costText.Value = PriceText(_currentCost);
         _purchaseFreeCount = GetSave(FreeCountKey);
         if (_gameEconomy is not null && _gameEconomy.CheckDNABalance(_currentCost)) DefaultLook();
-        else if (_purchaseFreeCount != 0) LockState();
+        else if (Tutorial.IsActive || _purchaseFreeCount != 0) LockState();
+        else CheckFreeReward();
+    }
+
+    /// <summary>The free-offer look, when a free item is still to be had.</summary>
+    public void CheckFreeReward()
+    {
+        _purchaseFreeCount = GetSave(FreeCountKey);
+        if (_purchaseFreeCount != 0) LockState();
         else
         {
             Analytics.RewardedOffer(Placement, "");
