@@ -39,9 +39,29 @@ public static class Program
         return DesktopHost.Run(options, () => StartGame(options), Console.Out, Console.Error);
     }
 
+    /// <summary>The profile and the level record exist once start-up has opened the level; the scene then
+    /// opens as the game's own buttons open it.</summary>
+    private static void OpenAfterStartup(int scene)
+    {
+        void Opened(Scene loaded)
+        {
+            if (loaded.BuildIndex != HyperFramework.Settings.SceneMechIndex) return;
+            Scenes.SceneLoaded -= Opened;
+            if (scene == loaded.BuildIndex) return;
+            if (!Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine("krovex: --scene " + scene + " is no scene of the game; the level stays");
+                return;
+            }
+            Krovex.UI.SceneLinks.Open(scene);
+        }
+        Scenes.SceneLoaded += Opened;
+    }
+
     private static void StartGame(HostOptions options)
     {
         Krovex.Content.GameContent.Install();
+        if (options.Scene is int scene && options.Gallery is null) OpenAfterStartup(scene);
         Scenes.Load(options.Gallery switch
         {
             "effects" => Krovex.Content.Gallery.EffectsGallery.BuildIndex,

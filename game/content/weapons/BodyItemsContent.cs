@@ -66,7 +66,9 @@ public static class BodyItemsContent
                 var entry = levels![level] ?? new BodyItemLevelTuning();
                 data[level] = new BodyItemsData.ItemData
                 {
-                    Item = BodyItemBoardLook.Dress(family.Item(level), look, level), Spell = family.Spell(level),
+                    Item = BodyItemTexts.Write(BodyItemBoardLook.Dress(family.Item(level), look, level), type,
+                        level > 0 ? (levels[level - 1] ?? new BodyItemLevelTuning()).AdditionalDamageValue : 0, entry.AdditionalDamageValue),
+                    Spell = family.Spell(level),
                     AdditionalHealthValue = entry.AdditionalHealthValue, AdditionalDamageValue = entry.AdditionalDamageValue,
                 };
             }
