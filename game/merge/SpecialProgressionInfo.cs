@@ -31,7 +31,8 @@ public sealed class SpecialProgressionInfo : Component
     /// <summary>A row the item has not reached yet is drawn in the lock colour.</summary>
     public void CheckActive(int level)
     {
-        if (_description is not null) _description.Color = level < _targetLevel ? _lockColor : _activeColor;
+        // The colour changes, not how far the row has faded in.
+        if (_description is not null) _description.Color = (level < _targetLevel ? _lockColor : _activeColor).WithAlpha(_description.Alpha);
     }
 
     public void Show(float duration) => FadeAll(1f, duration);

@@ -38,6 +38,7 @@ internal static class MergeShowcaseScreensTemplate
     public static MergeManager NewLevelScreen(Transform canvas)
     {
         var holder = UiBuild.FullScreen(canvas, "NewLevelScreen");
+        holder.SetActive(false);
         var content = Screen(holder.Transform, "Content");
         var t = content.Transform;
         var info = content.AddComponent<MergeScreenInfo>();
@@ -66,12 +67,14 @@ internal static class MergeShowcaseScreensTemplate
         manager._playerMaterial = new Material("Showcase hero", HeroContent.SkinColor);
         manager.button = button;
         content.SetActive(false);
+        holder.SetActive(true);
         return manager;
     }
 
     public static NewGridScreen NewGridScreen(Transform canvas)
     {
         var holder = UiBuild.FullScreen(canvas, "NewGridScreen");
+        holder.SetActive(false);
         var content = Screen(holder.Transform, "Content");
         var t = content.Transform;
         Label(t, "Caption", 60f, -260f, UiKit.Ink, 90f).Value = "NEW BOARD";
@@ -92,12 +95,14 @@ internal static class MergeShowcaseScreensTemplate
         screen._gridNames = GridNames;
         foreach (var type in Enum.GetValues<GridType>()) screen._tokens.Add(new GridTokenModel(type, Token(type)));
         content.SetActive(false);
+        holder.SetActive(true);
         return screen;
     }
 
     public static MergeLevelScreen ItemScreen(Transform canvas, Transform hidingPoint)
     {
         var holder = UiBuild.FullScreen(canvas, "ItemScreen");
+        holder.SetActive(false);
         var root = UiBuild.FullScreen(holder.Transform, "Content");
         var t = root.Transform;
         var back = UiKit.Dress(root, null, Back, raycast: true);
@@ -129,10 +134,8 @@ internal static class MergeShowcaseScreensTemplate
         screen._description = description;
         screen._progressionInfoAnchor = rows;
         screen._originProgressionInfo = Row();
-        // Enabling again sets the screen's fades to hidden with every field in place.
-        holder.SetActive(false);
-        holder.SetActive(true);
         root.SetActive(false);
+        holder.SetActive(true);
         return screen;
     }
 
