@@ -77,7 +77,15 @@ public sealed class Tutorial : Component
     {
         _instance = this;
         _tutorState = Read(StateKey);
-        if (_tutorState > 3) Finish();
+        if (_tutorState > LastState) End("its saved state " + _tutorState + " is no step");
+        else if (_tutorState > 3) FinishSaved();
+    }
+
+    /// <summary>A later visit: the tutorial is over and stays over.</summary>
+    private void FinishSaved()
+    {
+        Prefs.SetInt(StateKey, 5);
+        Finish();
     }
 
     protected override void OnDestroyed()
@@ -90,7 +98,7 @@ public sealed class Tutorial : Component
         _tutorState = Read(StateKey);
         if (_tutorState > 3)
         {
-            Finish();
+            FinishSaved();
             return;
         }
         _subscriptions.Subscribe();
