@@ -399,9 +399,12 @@ public sealed class Tutorial : Component
         FinishOnStart();
     }
 
+    /// <summary>A merge on a hero slot during the merge step finishes the tutorial; earlier (the first bought
+    /// item merged into the worn one) only the start button is pointed at.</summary>
     private void FinishOnStart()
     {
         StartFightStep();
+        if (_buyCount < 3) return;
         Prefs.SetInt(StateKey, 6);
         _completed = true;
     }

@@ -93,7 +93,7 @@ public static class MergeLobbyTemplate
         monster._itemsManager = items;
         items._mergeLevels = new[]
         {
-            new MergeLevel { ItemsSequnce = { EnemyType.None, EnemyType.Hander, EnemyType.Blorvane, EnemyType.Hander }, RewardType = EnemyType.Spider, LockCell = monster.Cells[monster.Cells.Count - 1] },
+            new MergeLevel { ItemsSequnce = { EnemyType.None, EnemyType.Hander, EnemyType.Hander, EnemyType.Blorvane }, RewardType = EnemyType.Spider, LockCell = monster.Cells[monster.Cells.Count - 1] },
             new MergeLevel { ItemsSequnce = { EnemyType.Hander, EnemyType.Blorvane, EnemyType.Spider, EnemyType.None } },
         };
         items._originLockItem = LockTemplate();

@@ -49,15 +49,29 @@ public sealed class LobbyFlowTests : LevelPlayFixture
             buy.PurchaseItem();
             StepSeconds(0.3f);
         }
+        // The fourth purchase ends the sequence: the spiders' lock opens and their screen covers the lobby until tapped.
+        var opened = SceneObject.FindFirst<MergeLevelScreen>()!;
+        StepSeconds(1.5f);
+        Assert.True(opened.IsShown);
+        opened.button!.OnClick.Invoke();
+        StepSeconds(1f);
+        Assert.False(opened.IsShown);
         var board = GridsManager.Instance.GetGrid(GridType.Monster)!;
         // The first cell keeps its present until it is tapped, so the purchases stand after it.
         Assert.Null(board.Cells[0].Item);
-        Assert.Equal(new[] { EnemyType.None, EnemyType.Hander, EnemyType.Blorvane, EnemyType.Hander }, new[] { board.Cells[1].Item!.Type, board.Cells[2].Item!.Type, board.Cells[3].Item!.Type, board.Cells[4].Item!.Type });
+        Assert.Equal(new[] { EnemyType.None, EnemyType.Hander, EnemyType.Hander, EnemyType.Blorvane }, new[] { board.Cells[1].Item!.Type, board.Cells[2].Item!.Type, board.Cells[3].Item!.Type, board.Cells[4].Item!.Type });
 
-        Drag(board.Cells[2], board.Cells[4]);
-        Assert.Equal(1, board.Cells[4].Item!.Level);
+        Drag(board.Cells[2], board.Cells[3]);
+        Assert.Equal(1, board.Cells[3].Item!.Level);
+        // The first merge to a level shows its screen, which holds the lobby's input until it is closed.
+        var screen = SceneObject.FindFirst<MergeManager>()!;
+        Assert.True(screen.IsShown);
+        StepSeconds(1.1f);
+        screen.button!.OnClick.Invoke();
+        StepSeconds(1f);
+        Assert.False(screen.IsShown);
         var hands = SceneObject.FindFirst<MergeLobbyManager>()!._playerItems.Find(c => c.Type == PlayerItemType.Hands)!;
-        Drag(board.Cells[4], hands);
+        Drag(board.Cells[3], hands);
         var worn = hands.Item!;
         Assert.Equal((EnemyType.Hander, 1), (worn.Type, worn.Level));
 
