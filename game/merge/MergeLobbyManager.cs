@@ -177,8 +177,9 @@ public sealed class MergeLobbyManager : Component
         }
     }
 
+    /// <summary>Any collider of the hero model counts as the hero: its tentacles reach over the slots.</summary>
     private PlayerItemCell? RedirectToSlot(Collider collider, BodyItem item) =>
-        !_ignore && collider.GetComponent<PlayerRotater>() is not null ? SlotOfType(item.PlayerItemType) : null;
+        !_ignore && collider.GetComponentInParent<PlayerRotater>() is not null ? SlotOfType(item.PlayerItemType) : null;
 
     private static bool WouldAccept(ACell cell, BodyItem item)
     {
