@@ -46,17 +46,17 @@ internal static class MergeShowcaseScreensTemplate
         info._spellName.Bold = true;
         info._levelText = Label(t, "Level", 64f, -310f, UiKit.Ink, 90f);
         info._levelText.Bold = true;
-        var anchor = Stage(content, "HeroStage", HeroStage, new Vector3(0f, 3f, -16f), 1.5f, 32f, out var picture);
+        var anchor = Stage(content, "HeroStage", HeroStage, new Vector3(0f, 2.4f, -8.5f), 1.1f, 32f, out var picture);
         anchor.LocalRotation = Rotation.Euler(0f, 180f, 0f);
-        View(t, picture, new Vector2(820f, 820f), -770f);
-        info._nameOfValue = Label(t, "NameOfValue", 50f, -1215f, new Color(0.75f, 0.78f, 0.9f), 70f);
-        info._perviousValue = UiKit.Text(t, "Previous", "", 72f, new Vector2(0.32f, 1f), new Vector2(300f, 100f), new Vector2(0f, -1300f), UiKit.Ink);
-        info._arrow = UiKit.Image(t, "Arrow", new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -1300f), "arrow", UiKit.Gold);
-        info._currentValue = UiKit.Text(t, "Current", "", 72f, new Vector2(0.68f, 1f), new Vector2(300f, 100f), new Vector2(0f, -1300f), UiKit.Green);
+        View(t, picture, new Vector2(760f, 760f), -730f);
+        info._nameOfValue = Label(t, "NameOfValue", 50f, -1160f, new Color(0.75f, 0.78f, 0.9f), 70f);
+        info._perviousValue = UiKit.Text(t, "Previous", "", 72f, new Vector2(0.32f, 1f), new Vector2(300f, 100f), new Vector2(0f, -1240f), UiKit.Ink);
+        info._arrow = UiKit.Image(t, "Arrow", new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -1240f), "arrow", UiKit.Gold);
+        info._currentValue = UiKit.Text(t, "Current", "", 72f, new Vector2(0.68f, 1f), new Vector2(300f, 100f), new Vector2(0f, -1240f), UiKit.Green);
         info._currentValue.Bold = true;
-        info._progressionInfoAnchor = Rows(t, -1560f);
+        info._progressionInfoAnchor = Rows(t, -1550f);
         info._originProgressionInfo = Row();
-        info._description = Label(t, "Description", 40f, -1400f, UiKit.Ink, 70f);
+        info._description = Label(t, "Description", 40f, -1330f, UiKit.Ink, 70f);
         var button = Continue(t);
 
         var manager = holder.AddComponent<MergeManager>();
@@ -112,10 +112,10 @@ internal static class MergeShowcaseScreensTemplate
         captionText.Bold = true;
         var spellName = Label(t, "SpellName", 84f, -400f, UiKit.Gold, 120f);
         spellName.Bold = true;
-        var anchor = Stage(root, "ItemStage", ItemStage, new Vector3(0f, 2.2f, -5.5f), 0.5f, 34f, out var picture);
+        var anchor = Stage(root, "ItemStage", ItemStage, new Vector3(0f, 1.7f, -3.8f), 0.85f, 34f, out var picture);
         View(t, picture, new Vector2(760f, 760f), -880f);
         var description = Label(t, "Description", 44f, -1320f, UiKit.Ink, 120f);
-        var rows = Rows(t, -1460f);
+        var rows = Rows(t, -1560f);
         var tap = UiKit.Text(t, "TapText", "TAP TO CONTINUE", 48f, new Vector2(0.5f, 0f), new Vector2(900f, 80f), new Vector2(0f, 160f), UiKit.Ink);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = back;
@@ -168,7 +168,7 @@ internal static class MergeShowcaseScreensTemplate
 
     private static Button Continue(Transform parent)
     {
-        var button = UiBuild.Button(parent, "Continue", "CONTINUE", new Vector2(0.5f, 0f), new Vector2(0f, 170f), UiBuild.Accent, static () => { });
+        var button = UiBuild.Button(parent, "Continue", "CONTINUE", new Vector2(0.5f, 0f), new Vector2(0f, 150f), UiBuild.Accent, static () => { });
         button.Transform.LocalScale = new Vector3(0.85f);
         return button;
     }
