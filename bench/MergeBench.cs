@@ -14,7 +14,8 @@ namespace Bench;
 /// A drag lifts one hand and carries it across the board's cells for a while (every cell it passes lights up or
 /// stays dark) before it is dropped on an equal hand and merges. Targets: a frame of the carrying allocates
 /// nothing (merge_alloc_bytes_per_frame, averaged over every carried frame), and the frame of the merge itself
-/// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms).</summary>
+/// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms). The new-level screen a
+/// family's first merge to a level shows is closed between drags and not measured.</summary>
 public static class MergeBench
 {
     private const float Dt = 1f / 60f;
@@ -64,6 +65,7 @@ public static class MergeBench
                 Pointer.Feed(b, false);
                 for (int i = 0; i < 30; i++) EngineLoop.Step(Dt);
                 if (board.Cells[to].Item is not { } merged || merged.Level != level + 1) return Fail("the drag did not merge");
+                CloseShowcase();
             }
             double step = Measure.Median(mergeTimes);
             double alloc = carriedBytes / (double)carried;
@@ -100,6 +102,16 @@ public static class MergeBench
             if (SceneObject.FindFirst<MergeLobbyManager>() is not null && ItemsPool.Instance.IsReady && Camera.Main is not null) return true;
         }
         return false;
+    }
+
+    /// <summary>A family's first merge to a level shows its screen, which holds the lobby's input until closed;
+    /// it is closed as a player would, outside the measured frames.</summary>
+    private static void CloseShowcase()
+    {
+        if (SceneObject.FindFirst<MergeManager>() is not { IsShown: true } screen) return;
+        for (int i = 0; i < 70; i++) EngineLoop.Step(Dt);
+        screen.Close();
+        for (int i = 0; i < 60; i++) EngineLoop.Step(Dt);
     }
 
     /// <summary>Every free cell but the present gets a first-level hand, so the board is full for each drag.</summary>
