@@ -8,11 +8,12 @@ public class FlagParserTests
     public void Every_flag_is_read_in_both_spellings()
     {
         Assert.True(FlagParser.TryParse(
-            ["--data-dir", "/tmp/k", "--debug", "--autoplay", "--level=7", "--frames", "120", "--screenshot=/tmp/s.png", "--stats", "--mute"],
+            ["--data-dir", "/tmp/k", "--debug", "--autoplay", "--level=7", "--scene", "1", "--frames", "120", "--screenshot=/tmp/s.png", "--stats", "--mute"],
             out var o, out var error), error);
         Assert.Equal("/tmp/k", o.DataDir);
         Assert.True(o.Debug && o.Autoplay && o.Stats && o.Mute);
         Assert.Equal(7, o.Level);
+        Assert.Equal(1, o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal("/tmp/s.png", o.Screenshot);
         Assert.False(o.Help);
@@ -36,6 +37,7 @@ public class FlagParserTests
         Assert.True(FlagParser.TryParse([], out var o, out _));
         Assert.Null(o.Frames);
         Assert.Null(o.Level);
+        Assert.Null(o.Scene);
         Assert.Null(o.DataDir);
     }
 
@@ -48,6 +50,7 @@ public class FlagParserTests
     [InlineData("--frames needs a whole number of at least 1, not '12x'", "--frames", "12x")]
     [InlineData("--frames needs a whole number of at least 1, not '99999999999'", "--frames", "99999999999")]
     [InlineData("--level needs a whole number of at least 0, not '-1'", "--level", "-1")]
+    [InlineData("--scene needs a whole number of at least 0, not 'lobby'", "--scene", "lobby")]
     [InlineData("--level needs a whole number of at least 0, not ' 2'", "--level", " 2")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
