@@ -24,7 +24,12 @@ public sealed class HandTutorial : Component
     private bool _isTutor;
     private bool _mergeSceneShow;
     private bool _handIsShow;
-    private readonly Func<bool> _notHiding;
+    private bool _hideFading;
+    private float _hideWait;
+    private bool _showPending;
+    private bool _scalePending;
+    private bool _pointPending;
+    private Vector3 _point;
     private readonly Action _shown;
     private readonly SubscriptionList _subscriptions = new();
 
@@ -38,7 +43,6 @@ public sealed class HandTutorial : Component
 
     public HandTutorial()
     {
-        _notHiding = () => !_hide;
         _shown = () => _handIsShow = false;
         _subscriptions.On<bool>(h => Services.OnShowMergeScreen += h, h => Services.OnShowMergeScreen -= h, OnShowMergeScreen);
     }
@@ -50,7 +54,9 @@ public sealed class HandTutorial : Component
         _subscriptions.Unsubscribe();
         StopAll();
         _hide = false;
+        _hideFading = false;
         _handIsShow = false;
+        _showPending = _scalePending = _pointPending = false;
     }
 
     /// <summary>The hand stands at the anchor; with follow it keeps over the anchor's place on screen.</summary>
@@ -66,55 +72,73 @@ public sealed class HandTutorial : Component
     public void Show()
     {
         if (_mergeSceneShow) return;
-        StartRoutine(FadeIn());
-    }
-
-    private IEnumerator<object?> FadeIn()
-    {
-        if (_hide) yield return Wait.Until(_notHiding);
-        if (_handIsShow || _mergeSceneShow) yield break;
-        _handIsShow = true;
-        FadeImages(1f).OnComplete(_shown);
+        _showPending = true;
     }
 
     public void Hide(float delay)
     {
         if (_mergeSceneShow) return;
         _hide = true;
-        StartRoutine(FadeOut(delay));
+        _hideFading = false;
+        _hideWait = delay;
     }
 
-    private IEnumerator<object?> FadeOut(float delay)
+    public void Scaling() => _scalePending = true;
+
+    public void SetPoint(Vector3 position)
     {
-        if (delay > 0f) yield return Wait.Seconds(delay);
-        FadeImages(0f);
-        yield return Wait.Seconds(FadeTime);
-        StopAll();
-        _handIsShow = false;
-        _hide = false;
+        _point = position;
+        _pointPending = true;
     }
 
-    public void Scaling() => StartRoutine(Pulse());
-
-    private IEnumerator<object?> Pulse()
+    /// <summary>The hand's steps wait for a fade-out to end; they are stepped here rather than in routines so
+    /// that a hand guiding for minutes allocates nothing.</summary>
+    private void StepHand()
     {
-        if (_hide) yield return Wait.Until(_notHiding);
-        Tweens.Kill(Transform);
-        Transform.LocalScale = Vector3.One;
-        Sequence.Create()
-            .Append(Tween.Scale(Transform, PulseScale, PulseTime))
-            .Append(Tween.Scale(Transform, 1f, PulseTime))
-            .SetLoops(-1)
-            .SetTarget(Transform);
-    }
-
-    public void SetPoint(Vector3 position) => StartRoutine(MoveTo(position));
-
-    private IEnumerator<object?> MoveTo(Vector3 position)
-    {
-        if (_hide) yield return Wait.Until(_notHiding);
-        _look = false;
-        Transform.Position = position;
+        if (_hide)
+        {
+            _hideWait -= Time.Delta;
+            if (!_hideFading && _hideWait <= 0f)
+            {
+                _hideFading = true;
+                _hideWait = FadeTime;
+                FadeImages(0f);
+            }
+            else if (_hideFading && _hideWait <= 0f)
+            {
+                StopAll();
+                _handIsShow = false;
+                _hide = false;
+                _hideFading = false;
+            }
+            if (_hide) return;
+        }
+        if (_showPending)
+        {
+            _showPending = false;
+            if (!_handIsShow && !_mergeSceneShow)
+            {
+                _handIsShow = true;
+                FadeImages(1f).OnComplete(_shown);
+            }
+        }
+        if (_scalePending)
+        {
+            _scalePending = false;
+            Tweens.Kill(Transform);
+            Transform.LocalScale = Vector3.One;
+            Sequence.Create()
+                .Append(Tween.Scale(Transform, PulseScale, PulseTime))
+                .Append(Tween.Scale(Transform, 1f, PulseTime))
+                .SetLoops(-1)
+                .SetTarget(Transform);
+        }
+        if (_pointPending)
+        {
+            _pointPending = false;
+            _look = false;
+            Transform.Position = _point;
+        }
     }
 
     public void OnShowMergeScreen(bool show)
@@ -134,6 +158,7 @@ public sealed class HandTutorial : Component
 
     protected override void OnLateFrame()
     {
+        StepHand();
         if (_look) Follow();
     }
 
