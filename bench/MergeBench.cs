@@ -15,12 +15,17 @@ namespace Bench;
 /// stays dark) before it is dropped on an equal hand and merges. Targets: a frame of the carrying allocates
 /// nothing (merge_alloc_bytes_per_frame, averaged over every carried frame), and the frame of the merge itself
 /// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms). The new-level screen a
-/// family's first merge to a level shows is closed between drags and not measured.</summary>
+/// family's first merge to a level shows is closed between drags and not measured. Before the drags, the tutorial's
+/// ghost guide of a fresh profile's first purchase runs for four rounds, allocating nothing
+/// (merge_tutorial_alloc_bytes_per_frame).</summary>
 public static class MergeBench
 {
     private const float Dt = 1f / 60f;
     private const int Merges = 20;
     private const int CarriedFrames = 90;
+    // One round of the guide takes about 3.1 s: warm over one, measure over four.
+    private const int GuideWarmFrames = 200;
+    private const int GuideFrames = 750;
     private const double MergeStepBudgetMs = 8.0;
     private const double AllocBudget = 0;
 
@@ -34,6 +39,7 @@ public static class MergeBench
             if (!OpenLobby(data)) return Fail("the lobby never became ready");
             var board = GridsManager.Instance.GetGrid(GridType.Monster)!;
             var camera = Camera.Main!;
+            if (GuideFrameBytes() is not double guideBytes) return Fail("the tutorial's ghost never started its guide");
             var mergeTimes = new List<double>(Merges);
             long carriedBytes = 0;
             int carried = 0;
@@ -71,8 +77,10 @@ public static class MergeBench
             double alloc = carriedBytes / (double)carried;
             Measure.Print("merge_step_ms", Math.Round(step, 3));
             Measure.Print("merge_alloc_bytes_per_frame", Math.Round(alloc, 1));
+            Measure.Print("merge_tutorial_alloc_bytes_per_frame", Math.Round(guideBytes, 1));
             bool ok = Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
             ok &= Measure.Check("merge_alloc_bytes_per_frame", alloc, AllocBudget);
+            ok &= Measure.Check("merge_tutorial_alloc_bytes_per_frame", guideBytes, AllocBudget);
             return ok ? 0 : 1;
         }
         finally
@@ -102,6 +110,20 @@ public static class MergeBench
             if (SceneObject.FindFirst<MergeLobbyManager>() is not null && ItemsPool.Instance.IsReady && Camera.Main is not null) return true;
         }
         return false;
+    }
+
+    /// <summary>A fresh profile's first purchase starts the tutorial's ghost guide: the ghost jumps from the item
+    /// to the hero's slot again and again with the hand following it on screen. Bytes per frame over several
+    /// rounds of the guide, once it has gone round once; null when no guide started.</summary>
+    private static double? GuideFrameBytes()
+    {
+        SceneObject.FindFirst<TentaclesPurchaseButton>()!.PurchaseItem();
+        for (int i = 0; i < 60; i++) EngineLoop.Step(Dt);
+        if (Tutorial.Instance?.Ghost is not { IsGuiding: true }) return null;
+        for (int i = 0; i < GuideWarmFrames; i++) EngineLoop.Step(Dt);
+        long before = GC.GetTotalAllocatedBytes(true);
+        for (int i = 0; i < GuideFrames; i++) EngineLoop.Step(Dt);
+        return (GC.GetTotalAllocatedBytes(true) - before) / (double)GuideFrames;
     }
 
     /// <summary>A family's first merge to a level shows its screen, which holds the lobby's input until closed;
