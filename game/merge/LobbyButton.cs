@@ -26,6 +26,7 @@ public sealed class LobbyButton : Component
     public Button? button;
     private string _difficultyValue = "DIFFICULTY: EASY";
     private bool _ready;
+    private bool _hidden;
     private readonly SubscriptionList _subscriptions = new();
 
     public bool Ready => _ready;
@@ -76,6 +77,7 @@ public sealed class LobbyButton : Component
 
     public void Show()
     {
+        _hidden = false;
         if (button is not null) button.Interactable = true;
         Fade(_image, 1f, 0.25f);
         Fade(_buttonCaprtion, 1f, 0.3f);
@@ -84,6 +86,7 @@ public sealed class LobbyButton : Component
 
     public void Hide()
     {
+        _hidden = true;
         if (button is not null) button.Interactable = false;
         Fade(_image, 0f, 0f);
         Fade(_buttonCaprtion, 0f, 0f);
@@ -98,9 +101,10 @@ public sealed class LobbyButton : Component
         else Tween.Fade(graphic, alpha, duration);
     }
 
+    /// <summary>A button the tutorial has hidden stays untappable when the lobby's buttons come back.</summary>
     public void DisableButton(bool disable)
     {
-        if (button is not null) button.Interactable = !disable;
+        if (button is not null) button.Interactable = !disable && !_hidden;
     }
 
     public void Tap()

@@ -222,3 +222,30 @@ public sealed class MergeTutorialTests : LobbyFixture
         Assert.Equal(CanvasRenderMode.ScreenOverlay, _tutorial._canvas.RenderMode);
     }
 }
+
+/// <summary>The start button as the tutorial shows and hides it.</summary>
+public sealed class StartButtonVisibilityTests : GameFixture
+{
+    [Theory]
+    // shown by the tutorial, the lobby's buttons disabled then given back → tappable, drawn
+    [InlineData(false, false, false, 0f)]
+    [InlineData(true, false, true, 1f)]
+    [InlineData(false, true, false, 0f)]
+    [InlineData(true, true, true, 1f)]
+    public void A_start_button_the_tutorial_hid_stays_hidden_and_untappable_until_the_tutorial_shows_it(bool shown, bool disabledFirst, bool tappable, float alpha)
+    {
+        var obj = new Engine.Ui.UiObject("Start");
+        var start = obj.AddComponent<LobbyButton>();
+        start.button = obj.AddComponent<Button>();
+        start._image = obj.AddComponent<Image>();
+        Step();
+        if (disabledFirst) Services.CallOnDisableMergeButtons(true);
+        Services.CallOnShowStartButton(false);
+        if (shown) Services.CallOnShowStartButton(true);
+        Services.CallOnDisableMergeButtons(false);
+        start.CheckDamage(5);
+        StepSeconds(0.5f);
+        Assert.Equal(tappable, start.button.Interactable);
+        Assert.Equal(alpha, start._image.Alpha, 3);
+    }
+}
