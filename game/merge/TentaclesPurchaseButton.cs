@@ -38,6 +38,7 @@ public sealed class TentaclesPurchaseButton : Component
     public bool _upgrade;
     private int _purchaseFreeCount;
     private GameEconomy? _gameEconomy;
+    private Routine? _freeCheck;
     private readonly SubscriptionList _subscriptions = new();
 
     public float CurrentCost => _currentCost;
@@ -168,8 +169,26 @@ public sealed class TentaclesPurchaseButton : Component
         else CheckFreeReward();
     }
 
-    /// <summary>The free-offer look, when a free item is still to be had.</summary>
+    public const float FreeCheckDelay = 0.1f;
+
+    /// <summary>A moment later, the free-offer look when a free item is still to be had, else the locked look.</summary>
     public void CheckFreeReward()
+    {
+        StopRoutine(_freeCheck);
+        _freeCheck = StartRoutine(FreeRewardLater());
+    }
+
+    private IEnumerator<object?> FreeRewardLater()
+    {
+        yield return Wait.Seconds(FreeCheckDelay);
+        _freeCheck = null;
+        // What changed meanwhile holds: DNA that now covers the price shows the plain look.
+        if (_gameEconomy is not null && _gameEconomy.CheckDNABalance(_currentCost)) DefaultLook();
+        else if (Tutorial.IsActive) LockState();
+        else ShowFreeReward();
+    }
+
+    private void ShowFreeReward()
     {
         _purchaseFreeCount = GetSave(FreeCountKey);
         if (_purchaseFreeCount != 0) LockState();
