@@ -321,7 +321,8 @@ public sealed class Tutorial : Component
 
     public void OnItemStandOnCell(ACell cell)
     {
-        if (_completed) return;
+        // The lobby putting back what was saved is no move of the player's.
+        if (_completed || !(_itemsPool ?? ItemsPool.Instance).IsReady) return;
         bool heroSlot = cell is PlayerItemCell;
         if (_tutorState == 2)
         {

@@ -50,7 +50,9 @@ public sealed class MergeTutorialTests : LobbyFixture
         Monster._itemsManager = sequence;
         sequence.Init(Monster);
         int i = 0;
-        foreach (var part in board.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Put(Monster, i++, Enum.Parse<EnemyType>(part), 0);
+        foreach (var part in board.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (part == "won") Records(HyperFramework.PlayerData.UserDataSaved.NewMergeParts).Add(new Dictionary<GridType, Dictionary<EnemyType, int>> { [GridType.Monster] = new() { [EnemyType.Hander] = 0 } });
+            else Put(Monster, i++, Enum.Parse<EnemyType>(part), 0);
         var canvas = new UiObject("Lobby canvas");
         canvas.AddComponent<Canvas>();
         _buy = new UiObject("Buy", canvas.Transform).AddComponent<TentaclesPurchaseButton>();
@@ -60,7 +62,8 @@ public sealed class MergeTutorialTests : LobbyFixture
         Manager._itemsPool = Pool;
         Manager._gridsManager = Grids;
         _tutorial = MergeTutorialsTemplate.MergeTutorial(Manager, Pool, _buyAnchor, startAnchor ? _startAnchor : null!, Slots[PlayerItemType.Hands].Transform.Position);
-        StepSeconds(0.2f);
+        WaitReady();
+        if (board.Contains("won")) Assert.NotNull(Monster.GetCellWithItem());
     }
 
     /// <summary>The fixture's families with a model on each item, so that a ghost can copy it.</summary>
@@ -130,6 +133,8 @@ public sealed class MergeTutorialTests : LobbyFixture
     [InlineData(2, 1, 0f, "", "", 2, "start", true)]
     [InlineData(3, 1, 150f, "", "", 3, "buy", false)]
     [InlineData(3, 1, 50f, "", "", 3, "start", true)]
+    // A part won in the level is put on the board as the lobby opens: no move of the player's.
+    [InlineData(3, 1, 50f, "won", "", 3, "start", true)]
     [InlineData(3, 1, 150f, "", "buy", 4, "buy", false)]
     [InlineData(3, 1, 150f, "", "buy buy", 5, "ghost", false)]
     [InlineData(3, 1, 150f, "", "buy buy merge wait", 5, "ghost", false)]
