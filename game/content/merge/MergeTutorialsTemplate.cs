@@ -56,7 +56,7 @@ internal static class MergeTutorialsTemplate
     public static Transform Anchor(Transform button)
     {
         var anchor = new UiObject("TutorialAnchor", button);
-        anchor.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.One, new Vector2(0f, -20f));
+        anchor.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.One, new Vector2(0f, -40f));
         return anchor.Transform;
     }
 
