@@ -61,7 +61,7 @@ public class PlayerCtrl : Component
         if (!WalletChoice.UseTestWallet(settings.Currency.useFakeCurrency)) playerCurrency = new PlayerCurrencyWrapper();
         else
         {
-            playerCurrency = new PlayerCurrencyFake(settings.Currency.fakeCurrencyAmount, eggsSettings?.EggsCount ?? 0);
+            playerCurrency = new PlayerCurrencyFake(settings.Currency.fakeCurrencyAmount, eggsSettings);
             Log.Warning(Owner, settings.Currency.useFakeCurrency || WalletChoice.TestWalletFromPanel
                 ? "Used fake currency instead real by settings."
                 : "Used fake currency instead real because GameEconomy.Instance is null.");
