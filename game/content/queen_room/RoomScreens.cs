@@ -9,7 +9,7 @@ using Tavik.UI;
 
 namespace Krovex.Content.QueenRoom;
 
-/// <summary>The room's screens on their own canvas above the balance row: the queen's level-up pop-up, the
+/// <summary>The room's screens on their own canvas: the resource counters, the queen's level-up pop-up, the
 /// egg-collected moment and the no-adverts notice, each built on first use by the room's screen manager.</summary>
 internal static class RoomScreens
 {
@@ -28,11 +28,40 @@ internal static class RoomScreens
         manager.dontDestroyOnLoad = false;
         manager.rootCanvasTransform = root.Transform;
         manager.templatesArr = new Template?[UIManager.ScreensCount];
+        manager.templatesArr[(int)Screens.Queen_Joystick] = UiObject.Template("Joystick Screen", static s => s.AddComponent<UIEmptyLogicScreen>());
+        manager.templatesArr[(int)Screens.Queen_Game] = UiObject.Template("Counters", Counters);
         manager.templatesArr[(int)Screens.Queen_Popup] = UiObject.Template("Queen Popup", Popup);
         manager.templatesArr[(int)Screens.Queen_OnCollectEgg] = UiObject.Template("Egg Collected", s => EggCollected(s, settings));
         manager.templatesArr[(int)Screens.NoAds] = UiObject.Template("No Ads", NoAdsScreen);
         holder.SetActive(true);
         return manager;
+    }
+
+    /// <summary>Three counters across the top, each a caption over its number.</summary>
+    private static void Counters(SceneObject root)
+    {
+        Stretch(root);
+        var screen = root.AddComponent<UIQueenGameScreen>();
+        screen.dnaCountText = Counter(root.Transform, "DNA", -340f, new Color(0.5f, 0.95f, 1f));
+        screen.pplCountText = Counter(root.Transform, "DOCTORS", 0f, Color.White);
+        screen.coinCountText = Counter(root.Transform, "EGGS", 340f, Gold);
+    }
+
+    private static UIText Counter(Transform parent, string caption, float x, Color color)
+    {
+        var back = new UiObject(caption + " Counter", parent);
+        back.Rect.Place(new Vector2(0.5f, 1f), new Vector2(310f, 150f), new Vector2(x, -95f));
+        var image = back.AddComponent<Image>();
+        image.Color = new Color(0.1f, 0.07f, 0.13f, 0.85f);
+        image.Sprite = Resources.Load<Sprite>(UiBuild.ButtonSprite);
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        UiBuild.Label(back.Transform, "Caption", caption, 36f, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(0f, -32f), color);
+        var text = back.AddComponent<UIText>();
+        text.shadowText = UiBuild.Label(back.Transform, "Shadow", "", 64f, new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(3f, 42f), new Color(0f, 0f, 0f, 0.6f));
+        text.mainText = UiBuild.Label(back.Transform, "Count", "", 64f, new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 45f), UiBuild.Ink);
+        text.shadowText.Bold = text.mainText.Bold = true;
+        return text;
     }
 
     private static void Popup(SceneObject root)

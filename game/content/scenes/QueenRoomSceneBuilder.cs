@@ -73,9 +73,6 @@ public static class QueenRoomSceneBuilder
     {
         var root = new UiObject("QueenRoomCanvas");
         UiBuild.Canvas(root, 10);
-        var balance = UiBuild.Label(root.Transform, "Balance", "", 44f, new Vector2(0.5f, 1f), new Vector2(1040f, 90f), new Vector2(0f, -70f), UiBuild.Ink);
-        balance.Bold = true;
-        root.AddComponent<RoomBalance>().label = balance;
         var leave = UiBuild.Button(root.Transform, "Leave", "LEAVE", new Vector2(0.5f, 0f), new Vector2(0f, 110f), UiBuild.Accent, static () => { });
         leave.SceneObject.AddComponent<UILoadSceneButton>().button = leave;
     }
