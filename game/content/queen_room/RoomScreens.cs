@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Krovex.Content.Framework;
 using Krovex.QueenRoom.Settings;
@@ -17,7 +18,7 @@ internal static class RoomScreens
     private static readonly Color CardColor = new(0.2f, 0.14f, 0.24f, 0.97f);
     private static readonly Color Gold = new(1f, 0.85f, 0.4f);
 
-    public static UIManager Build(QueenRoomSO settings)
+    public static UIManager Build(QueenRoomSO settings, VirtualCamera eggCamera)
     {
         var root = new UiObject("QueenRoomScreens");
         UiBuild.Canvas(root, 30);
@@ -31,7 +32,7 @@ internal static class RoomScreens
         manager.templatesArr[(int)Screens.Queen_Joystick] = UiObject.Template("Joystick Screen", static s => s.AddComponent<UIEmptyLogicScreen>());
         manager.templatesArr[(int)Screens.Queen_Game] = UiObject.Template("Counters", Counters);
         manager.templatesArr[(int)Screens.Queen_Popup] = UiObject.Template("Queen Popup", Popup);
-        manager.templatesArr[(int)Screens.Queen_OnCollectEgg] = UiObject.Template("Egg Collected", s => EggCollected(s, settings));
+        manager.templatesArr[(int)Screens.Queen_OnCollectEgg] = UiObject.Template("Egg Collected", s => EggCollected(s, settings, eggCamera));
         manager.templatesArr[(int)Screens.NoAds] = UiObject.Template("No Ads", NoAdsScreen);
         holder.SetActive(true);
         return manager;
@@ -84,7 +85,7 @@ internal static class RoomScreens
         popup.resourceType = ResourceType.Dna;
     }
 
-    private static void EggCollected(SceneObject root, QueenRoomSO settings)
+    private static void EggCollected(SceneObject root, QueenRoomSO settings, VirtualCamera eggCamera)
     {
         Stretch(root);
         var card = Card(root.Transform, "Card", new Vector2(820f, 420f), new Vector2(0f, 260f));
@@ -92,6 +93,7 @@ internal static class RoomScreens
         title.Bold = true;
         var screen = root.AddComponent<UIQueenEggCollectedScreen>();
         screen.queenRoomSettings = settings;
+        screen.vCam = eggCamera;
         screen.rewardText = UiBuild.Label(card.Transform, "Reward", "", 56f, new Vector2(0.5f, 0f), new Vector2(780f, 180f), new Vector2(0f, 130f), UiBuild.Ink);
         screen.rewardText.Wrap = true;
     }
