@@ -26,8 +26,8 @@ internal static class RoomCameras
         var obj = new SceneObject("Egg Camera");
         var cam = obj.AddComponent<VirtualCamera>();
         cam.Priority = 30;
-        cam.FieldOfView = 45f;
-        cam.Body = new FollowBody { FollowOffset = new Vector3(0f, 4.2f, -4.2f), Damping = 0.2f };
+        cam.FieldOfView = 50f;
+        cam.Body = new FollowBody { FollowOffset = new Vector3(0f, 7.5f, -6f), Damping = 0.2f };
         obj.SetActive(false);
         return cam;
     }

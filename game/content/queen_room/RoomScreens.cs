@@ -88,7 +88,8 @@ internal static class RoomScreens
     private static void EggCollected(SceneObject root, QueenRoomSO settings, VirtualCamera eggCamera)
     {
         Stretch(root);
-        var card = Card(root.Transform, "Card", new Vector2(820f, 420f), new Vector2(0f, 260f));
+        // High on the screen: the camera brings the nest to the middle.
+        var card = Card(root.Transform, "Card", new Vector2(820f, 380f), new Vector2(0f, 560f));
         var title = UiBuild.Label(card.Transform, "Title", "EGG COLLECTED!", 68f, new Vector2(0.5f, 1f), new Vector2(780f, 100f), new Vector2(0f, -80f), Gold);
         title.Bold = true;
         var screen = root.AddComponent<UIQueenEggCollectedScreen>();

@@ -113,9 +113,9 @@ internal static class RoomTutorials
     {
         var root = new SceneObject(name).Transform;
         root.Position = position;
-        Figure.Part(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.1f, 0.02f, 1.1f), Marker).CastShadowDisc = false;
+        Figure.Part(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.7f, 0.02f, 1.7f), Marker).CastShadowDisc = false;
         var ball = Figure.Pivot(root, "Bob", new Vector3(0f, 1.6f, 0f));
-        Figure.Part(ball, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.3f), Marker);
+        Figure.Part(ball, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.45f), Marker);
         var bob = ball.SceneObject.AddComponent<CoroutineAnimation>();
         bob.duration = 0.9f;
         bob.isLoop = true;
