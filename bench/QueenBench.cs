@@ -6,7 +6,7 @@ namespace Bench;
 /// (xvfb-run -a on a machine without a screen) counts the host's frame times over the steady frames
 /// (room_frame_ms_p99, target 12 ms on a quiet machine); a headless pass at 1/60 s counts the managed bytes a
 /// frame allocates on every thread (room_alloc_bytes_per_frame, target 0; run with DOTNET_TieredCompilation=0).
-/// "queen --look DIR" instead plays a first visit in the window and leaves PNGs of it in DIR.</summary>
+/// "queen --headless" skips the window pass; "queen --look DIR" instead plays a first visit in the window and leaves PNGs of it in DIR.</summary>
 public static class QueenBench
 {
     private const float Dt = 1f / 60f;
@@ -18,18 +18,9 @@ public static class QueenBench
     public static int Run(string[] args)
     {
         if (args.Length > 1 && args[1] == "--look") return QueenBenchLook.Run(args.Length > 2 ? args[2] : Path.GetTempPath());
-        Log.EchoToConsole = false;
-        var steady = new SteadyRoom();
-        int code = WindowedRun.Run("queen-window", WarmFrames + SteadyFrames + 600, QueenBenchRoom.Open, out var figures, steady.IsSteady);
-        if (code != 0) return code;
-        double p99 = WindowedRun.Get(figures, "frame_ms_p99");
-        Measure.Print("room_window_steady_frames", WindowedRun.Get(figures, "frames"));
-        Measure.Print("room_items_flying_min", steady.MinFlying);
-        Measure.Print("room_frame_ms_p50", WindowedRun.Get(figures, "frame_ms_p50"));
-        Measure.Print("room_frame_ms_p99", p99);
-        Measure.Print("room_draw_calls", WindowedRun.Get(figures, "mesh_draw_calls_max"));
-        bool ok = Measure.CheckAtLeast("room_items_flying_min", steady.MinFlying, QueenBenchRoom.Flying);
-        ok &= Measure.Check("room_frame_ms_p99", p99, FrameMsP99Target);
+        Log.EchoToConsole = Environment.GetEnvironmentVariable("KROVEX_BENCH_VERBOSE") == "1";
+        bool ok = true;
+        if (!(args.Length > 1 && args[1] == "--headless") && !WindowPass(ref ok, out int code)) return code;
 
         var alloc = Headless(out int minFlying);
         if (alloc is null) return Fail("the room never became ready headless");
@@ -38,6 +29,23 @@ public static class QueenBench
         ok &= Measure.CheckAtLeast("room_headless_items_flying_min", minFlying, QueenBenchRoom.Flying);
         ok &= Measure.Check("room_alloc_bytes_per_frame", alloc.Value.BytesPerCall, AllocTarget);
         return ok ? 0 : 1;
+    }
+
+    /// <summary>False when the window run itself failed (its exit code in <paramref name="code"/>).</summary>
+    private static bool WindowPass(ref bool ok, out int code)
+    {
+        var steady = new SteadyRoom();
+        code = WindowedRun.Run("queen-window", WarmFrames + SteadyFrames + 600, QueenBenchRoom.Open, out var figures, steady.IsSteady);
+        if (code != 0) return false;
+        double p99 = WindowedRun.Get(figures, "frame_ms_p99");
+        Measure.Print("room_window_steady_frames", WindowedRun.Get(figures, "frames"));
+        Measure.Print("room_items_flying_min", steady.MinFlying);
+        Measure.Print("room_frame_ms_p50", WindowedRun.Get(figures, "frame_ms_p50"));
+        Measure.Print("room_frame_ms_p99", p99);
+        Measure.Print("room_draw_calls", WindowedRun.Get(figures, "mesh_draw_calls_max"));
+        ok &= Measure.CheckAtLeast("room_items_flying_min", steady.MinFlying, QueenBenchRoom.Flying);
+        ok &= Measure.Check("room_frame_ms_p99", p99, FrameMsP99Target);
+        return true;
     }
 
     private static Measure.Allocation? Headless(out int minFlying)

@@ -59,7 +59,8 @@ public sealed class QueenBenchRoom
         }
         var mouth = room.queenArea!.RemoteTransform!;
         _flights = new SceneObject("Bench Flights").AddComponent<BenchFlights>();
-        _flights.Use(room.settings, Flying);
+        // One over, so the count never dips below while a landed item waits a frame for its replacement.
+        _flights.Use(room.settings, Flying + 1);
         _flights.RunSpread(new SpreadSettings
         {
             spawnPointTransform = mouth,

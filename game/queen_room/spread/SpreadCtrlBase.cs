@@ -24,6 +24,7 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
 
     private Routine? _launchRoutine;
     private float _launchAt;
+    private int _launchFrame;
     private Wait? _untilLaunch;
     private Action<OnPlayerInit>? _onPlayerInit;
     private Action<OnExit>? _onExit;
@@ -101,9 +102,11 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
         while (true)
         {
             var current = settings!;
-            // One shared wait for the random delays, so launching allocates nothing.
+            // One shared wait for the random delays, so launching allocates nothing. It always lasts into a later
+            // frame: a delay of 0 with nothing to launch would otherwise retry forever inside one frame.
             _launchAt = Time.Now + current.spawnDelayRange.RandomRange();
-            yield return _untilLaunch ??= Wait.Until(() => Time.Now >= _launchAt);
+            _launchFrame = Time.FrameCount;
+            yield return _untilLaunch ??= Wait.Until(() => Time.FrameCount > _launchFrame && Time.Now >= _launchAt);
             if (isSpreadPaused || isAllPaused) continue;
             int available = GetAvailableResource(type);
             int perItem = Math.Max(1, (int)(GetCurrencyPercentPerItem() / 100f * GetTargetCapacity(type)));

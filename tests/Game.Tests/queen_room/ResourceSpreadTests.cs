@@ -155,6 +155,20 @@ public class ResourceSpreadTests : GameFixture
     }
 
     [Fact]
+    public void A_launch_delay_of_zero_retries_once_a_frame_instead_of_spinning_inside_one()
+    {
+        var (spread, target) = Build<StoreSpread>();
+        spread.Store = 5;
+        EventAggregator.Invoke(new OnPlayerInit(null, null, Settings(withFood: false)));
+        var flight = Flight();
+        flight.spawnDelayRange = Vector2.Zero;
+        spread.RunSpread(flight, ResourceType.Dna, target, null, null, null);
+        Step(10);
+        int warned = CountLogged(LogLevel.Warning, "Prefab is null of resource Dna type");
+        Assert.InRange(warned, 8, 11);
+    }
+
+    [Fact]
     public void The_level_up_popup_pauses_the_avatars_spreader_and_the_converter_stays_inert()
     {
         var (avatar, _) = Build<PlayerItemsSpreadCtrl>();
