@@ -177,4 +177,38 @@ public class RoomTutorialsTests : QueenRoomFixture
         Assert.False(tutor.SceneObject.ActiveSelf);
         Assert.Equal(1, CountLogged(LogLevel.Info, "first_chest is Done!"));
     }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 0)]
+    public void The_guide_line_runs_between_its_ends_a_little_above_them_and_scrolls(bool flip, int fromIndex, int toIndex)
+    {
+        var obj = new SceneObject("Line");
+        var renderer = obj.AddComponent<LineRenderer>();
+        renderer.SharedMaterial = new Material("Line", Color.White);
+        var guide = obj.AddComponent<LineRendererTwoPoints>();
+        guide.flipPoints = flip;
+        guide.yOffset = 0.5f;
+        guide.scrollSpeed = new System.Numerics.Vector2(0.1f, 0f);
+        var from = new SceneObject("From").Transform;
+        var to = new SceneObject("To").Transform;
+        to.Position = new System.Numerics.Vector3(3f, 0f, 4f);
+        guide.SetFromTransform(from);
+        guide.SetToTransform(to);
+        Step(10);
+        to.Position = new System.Numerics.Vector3(-2f, 1f, 0f);
+        Step(3);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0.5f, 0f), renderer.GetPosition(fromIndex));
+        Assert.Equal(new System.Numerics.Vector3(-2f, 1.5f, 0f), renderer.GetPosition(toIndex));
+        Assert.True(guide.TexOffset.X > 0.5f);
+        Assert.Equal(guide.TexOffset, renderer.Material!.TextureOffset);
+
+        guide.SetLineActive(false);
+        Assert.False(obj.ActiveSelf);
+        obj.SetActive(true);
+        guide.SetLineActive(false);
+        Assert.True(obj.ActiveSelf);
+        guide.SetLineActive(true);
+        Assert.True(obj.ActiveSelf && guide.IsActive);
+    }
 }
