@@ -167,4 +167,30 @@ public class RoomTutorialsInRoomTests : QueenRoomFixture
         Assert.False(arrows.IsDone);
         Assert.Equal(0, CountLogged(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_farm_tutorial_saved_while_waiting_for_the_egg_resumes_there_and_the_counters_show_the_wallet()
+    {
+        var save = new QueenRoomSave();
+        save.WriteData(Krovex.Content.QueenRoom.RoomTutorials.FirstFarmName, new TutorSaveData { stage = 3 });
+        save.WriteData("queen", new QueenSaveData { levelData = new ObjLevelData { currLevel = 1 }, extraDocsReceivedLevel = -1 });
+        save.WriteData("eggs", new EggFarmSaveData
+        {
+            levelData = new ObjLevelData(),
+            nestsDataList = new List<EggNestData> { new() { eggID = 0, eggState = EggState.Planted, plantedTime = Clock.Now.UtcDateTime } },
+        });
+        QueenRoomSaveFile.Write(save, "QueenRoom");
+        var room = Open();
+        var farmTutor = SceneObject.FindFirst<FirstEnterFarm_Tutor>()!;
+        Assert.Equal(3, farmTutor.stageIndex);
+        Assert.Same(farmTutor.waitTransform, farmTutor.lineRenderer!.toTransform);
+        Assert.True(farmTutor.waitTransform!.SceneObject.ActiveSelf);
+        Assert.False(farmTutor.nestTransform!.SceneObject.ActiveSelf);
+
+        var counters = SceneObject.FindFirst<UIQueenGameScreen>()!;
+        Assert.True(counters.IsActive);
+        Assert.Equal("200000", counters.dnaCountText!.text);
+        Assert.Equal("200000", counters.pplCountText!.text);
+        Assert.Equal("200000", counters.coinCountText!.text);
+    }
 }
