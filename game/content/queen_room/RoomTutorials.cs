@@ -69,7 +69,8 @@ internal static class RoomTutorials
         var farm = new SceneObject("Tutorial First Farm").AddComponent<FirstEnterFarm_Tutor>();
         farm.tutorName = FirstFarmName;
         farm.playerTransform = t.Avatar.Transform;
-        farm.queenTransform = queenMarker;
+        // Its own marker on the same spot: either tutorial hides its markers when a stage ends.
+        farm.queenTransform = MarkerAt("Farm Queen Marker", t.Queen.Transform.Position + new Vector3(0f, 0f, -2.1f));
         farm.nestTransform = MarkerAt("Nest Marker", farmPos + new Vector3(-0.7f, 0f, 0.7f));
         farm.waitTransform = MarkerAt("Wait Marker", farmPos + new Vector3(1.9f, 0f, 1.5f));
         farm.lineRenderer = Line("First Farm Line", GuideGreen);
