@@ -22,8 +22,11 @@ public static class QueenBench
         bool ok = true;
         if (!(args.Length > 1 && args[1] == "--headless") && !WindowPass(ref ok, out int code)) return code;
 
-        var alloc = Headless(out int minFlying);
+        var alloc = Headless(out int minFlying, out var steps);
         if (alloc is null) return Fail("the room never became ready headless");
+        // The simulation's share of a frame, beside the window's drawn frames above.
+        Measure.Print("room_headless_step_ms_p50", Math.Round(Measure.Median(steps), 3));
+        Measure.Print("room_headless_step_ms_p99", Math.Round(Measure.Percentile(steps, 99), 3));
         Measure.PrintAllocation("room_alloc_bytes_per_frame", alloc.Value);
         Measure.Print("room_headless_items_flying_min", minFlying);
         ok &= Measure.CheckAtLeast("room_headless_items_flying_min", minFlying, QueenBenchRoom.Flying);
@@ -48,9 +51,10 @@ public static class QueenBench
         return true;
     }
 
-    private static Measure.Allocation? Headless(out int minFlying)
+    private static Measure.Allocation? Headless(out int minFlying, out List<double> steps)
     {
         minFlying = 0;
+        steps = new List<double>();
         string data = Path.Combine(Path.GetTempPath(), "krovex-queen-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         try
@@ -69,7 +73,8 @@ public static class QueenBench
                 EngineLoop.Step(Dt);
                 if (room.FlyingNow < least) least = room.FlyingNow;
             });
-            minFlying = least;
+            steps = Measure.Times(SteadyFrames, () => EngineLoop.Step(Dt));
+            minFlying = Math.Min(least, room.FlyingNow);
             return alloc;
         }
         finally
