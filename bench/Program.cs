@@ -24,6 +24,7 @@ public static class Program
             case "level": return args.Length > 1 && args[1] == "--headless" ? HeadlessLevelRun.Run(args[2..]) : LevelBench.Run();
             case "boss": return BossBench.Run();
             case "merge": return MergeBench.Run();
+            case "queen": return QueenBench.Run(args);
             default:
                 Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], boss)");
                 return 2;

@@ -107,8 +107,28 @@ public class QueenRoomCtrl : Component
         }
         for (int i = 0; i < tutorials.Count; i++)
             if (tutorials[i] is { IsDestroyed: false } tutorial) tutorial.Init(playerCurrency, saveData.GetData(tutorial.tutorName));
+        ReportUnknownTutorials();
         _loaded = true;
         Log.Info(Owner, "Loaded!");
+    }
+
+    /// <summary>A tutorial record that no tutorial of this room claims is left as it is in the file, with one line.</summary>
+    private void ReportUnknownTutorials()
+    {
+        foreach (var pair in saveData.keyValueData)
+        {
+            if (pair.Value is not TutorSaveData || IsKnownKey(pair.Key)) continue;
+            Log.Warning(Owner, "The room file keeps a tutorial record under \"" + pair.Key + "\", which no tutorial of this room has; it is ignored");
+        }
+    }
+
+    private bool IsKnownKey(string key)
+    {
+        for (int i = 0; i < tutorials.Count; i++)
+            if (tutorials[i] is { IsDestroyed: false } tutorial && tutorial.tutorName == key) return true;
+        for (int i = 0; i < areas.Count; i++)
+            if (areas[i] is { IsDestroyed: false } area && area.SaveName == key) return true;
+        return false;
     }
 
     /// <summary>The area's stored record; one of another type is dropped with one line and the area starts fresh.</summary>

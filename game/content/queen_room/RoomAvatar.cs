@@ -48,6 +48,14 @@ internal static class RoomAvatar
         player.renderersList.Add(Figure.Part(root.Transform, "Eye L", PrimitiveShape.Sphere, new Vector3(-0.2f, 0.65f, 0.4f), new Vector3(0.16f), Eye));
         player.renderersList.Add(Figure.Part(root.Transform, "Eye R", PrimitiveShape.Sphere, new Vector3(0.2f, 0.65f, 0.4f), new Vector3(0.16f), Eye));
         player.collectDnaText = RoomLook.Text(root.Transform, "Collected", "", new Vector3(0f, 1.6f, 0f), 0.4f, new Color(0.5f, 1f, 1f));
+        // Shown again for each amount: it rises and goes.
+        var rise = player.collectDnaText.SceneObject.AddComponent<Tavik.Animation.CoroutineAnimation>();
+        rise.duration = 1.2f;
+        rise.playOnEnable = true;
+        rise.disableOnEnd = true;
+        rise.animateType = Tavik.Animation.AnimateType.Relative;
+        rise.animatePosition = true;
+        rise.positionCurves = new Tavik.Animation.AnimateCurves { useY = true, curveY = Curve.EaseInOut(0f, 0f, 1f, 0.8f) };
         return player;
     }
 }

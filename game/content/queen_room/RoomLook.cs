@@ -50,7 +50,8 @@ internal static class RoomLook
         return zone;
     }
 
-    /// <summary>A bar standing in the world: a dark back, a fill grown from its left end, and a label above.</summary>
+    /// <summary>A bar standing in the world: a dark back, a fill grown from its left end, the experience above
+    /// and, when it shows levels, the current and next level at its ends.</summary>
     public static UIProgressBar Bar(Transform parent, string name, Vector3 position, float width, bool showLevel)
     {
         var root = Figure.Pivot(parent, name, position);
@@ -59,8 +60,11 @@ internal static class RoomLook
         Figure.Part(anchor, "Fill", PrimitiveShape.Cube, new Vector3(width / 2f, 0f, 0f), new Vector3(width, 0.14f, 0.06f), BarFill).CastShadowDisc = false;
         var bar = root.SceneObject.AddComponent<UIProgressBar>();
         bar.fill = anchor;
-        bar.showLevel = showLevel;
-        bar.label = Text(root, "Label", "", new Vector3(0f, 0.32f, 0f), 0.32f, Color.White);
+        bar.expToNextLevelText = Text(root, "Exp", "", new Vector3(0f, 0.32f, 0f), 0.32f, Color.White);
+        if (!showLevel) return bar;
+        var gold = new Color(1f, 0.85f, 0.4f);
+        bar.currLevelText = Text(root, "Level", "", new Vector3(-width / 2f - 0.3f, 0f, 0f), 0.36f, gold);
+        bar.nextLevelText = Text(root, "Next Level", "", new Vector3(width / 2f + 0.38f, 0f, 0f), 0.36f, gold);
         return bar;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Krovex.Content.Framework;
 using Krovex.QueenRoom.Settings;
@@ -9,7 +10,7 @@ using Tavik.UI;
 
 namespace Krovex.Content.QueenRoom;
 
-/// <summary>The room's screens on their own canvas above the balance row: the queen's level-up pop-up, the
+/// <summary>The room's screens on their own canvas: the resource counters, the queen's level-up pop-up, the
 /// egg-collected moment and the no-adverts notice, each built on first use by the room's screen manager.</summary>
 internal static class RoomScreens
 {
@@ -17,7 +18,7 @@ internal static class RoomScreens
     private static readonly Color CardColor = new(0.2f, 0.14f, 0.24f, 0.97f);
     private static readonly Color Gold = new(1f, 0.85f, 0.4f);
 
-    public static UIManager Build(QueenRoomSO settings)
+    public static UIManager Build(QueenRoomSO settings, VirtualCamera eggCamera)
     {
         var root = new UiObject("QueenRoomScreens");
         UiBuild.Canvas(root, 30);
@@ -28,11 +29,40 @@ internal static class RoomScreens
         manager.dontDestroyOnLoad = false;
         manager.rootCanvasTransform = root.Transform;
         manager.templatesArr = new Template?[UIManager.ScreensCount];
+        manager.templatesArr[(int)Screens.Queen_Joystick] = UiObject.Template("Joystick Screen", static s => s.AddComponent<UIEmptyLogicScreen>());
+        manager.templatesArr[(int)Screens.Queen_Game] = UiObject.Template("Counters", Counters);
         manager.templatesArr[(int)Screens.Queen_Popup] = UiObject.Template("Queen Popup", Popup);
-        manager.templatesArr[(int)Screens.Queen_OnCollectEgg] = UiObject.Template("Egg Collected", s => EggCollected(s, settings));
+        manager.templatesArr[(int)Screens.Queen_OnCollectEgg] = UiObject.Template("Egg Collected", s => EggCollected(s, settings, eggCamera));
         manager.templatesArr[(int)Screens.NoAds] = UiObject.Template("No Ads", NoAdsScreen);
         holder.SetActive(true);
         return manager;
+    }
+
+    /// <summary>Three counters across the top, each a caption over its number.</summary>
+    private static void Counters(SceneObject root)
+    {
+        Stretch(root);
+        var screen = root.AddComponent<UIQueenGameScreen>();
+        screen.dnaCountText = Counter(root.Transform, "DNA", -340f, new Color(0.5f, 0.95f, 1f));
+        screen.pplCountText = Counter(root.Transform, "DOCTORS", 0f, Color.White);
+        screen.coinCountText = Counter(root.Transform, "EGGS", 340f, Gold);
+    }
+
+    private static UIText Counter(Transform parent, string caption, float x, Color color)
+    {
+        var back = new UiObject(caption + " Counter", parent);
+        back.Rect.Place(new Vector2(0.5f, 1f), new Vector2(310f, 150f), new Vector2(x, -95f));
+        var image = back.AddComponent<Image>();
+        image.Color = new Color(0.1f, 0.07f, 0.13f, 0.85f);
+        image.Sprite = Resources.Load<Sprite>(UiBuild.ButtonSprite);
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        UiBuild.Label(back.Transform, "Caption", caption, 36f, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(0f, -32f), color);
+        var text = back.AddComponent<UIText>();
+        text.shadowText = UiBuild.Label(back.Transform, "Shadow", "", 64f, new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(3f, 42f), new Color(0f, 0f, 0f, 0.6f));
+        text.mainText = UiBuild.Label(back.Transform, "Count", "", 64f, new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 45f), UiBuild.Ink);
+        text.shadowText.Bold = text.mainText.Bold = true;
+        return text;
     }
 
     private static void Popup(SceneObject root)
@@ -55,14 +85,16 @@ internal static class RoomScreens
         popup.resourceType = ResourceType.Dna;
     }
 
-    private static void EggCollected(SceneObject root, QueenRoomSO settings)
+    private static void EggCollected(SceneObject root, QueenRoomSO settings, VirtualCamera eggCamera)
     {
         Stretch(root);
-        var card = Card(root.Transform, "Card", new Vector2(820f, 420f), new Vector2(0f, 260f));
+        // High on the screen: the camera brings the nest to the middle.
+        var card = Card(root.Transform, "Card", new Vector2(820f, 380f), new Vector2(0f, 560f));
         var title = UiBuild.Label(card.Transform, "Title", "EGG COLLECTED!", 68f, new Vector2(0.5f, 1f), new Vector2(780f, 100f), new Vector2(0f, -80f), Gold);
         title.Bold = true;
         var screen = root.AddComponent<UIQueenEggCollectedScreen>();
         screen.queenRoomSettings = settings;
+        screen.vCam = eggCamera;
         screen.rewardText = UiBuild.Label(card.Transform, "Reward", "", 56f, new Vector2(0.5f, 0f), new Vector2(780f, 180f), new Vector2(0f, 130f), UiBuild.Ink);
         screen.rewardText.Wrap = true;
     }

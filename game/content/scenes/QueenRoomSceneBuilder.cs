@@ -23,6 +23,7 @@ public static class QueenRoomSceneBuilder
         var camera = SceneBasics.CameraAndLight(new Color(0.12f, 0.08f, 0.14f));
         camera.Transform.Position = new Vector3(0f, 16f, -12.5f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 0.2f));
+        RoomCameras.Rig(camera);
         SceneBasics.Floor(new Color(0.35f, 0.25f, 0.38f), new Vector3(1.2f, 1f, 1.8f));
         // The collapsing figure's parts come to rest on the floor.
         var ground = new SceneObject("Floor Collider").AddComponent<Engine.Physics.BoxCollider>();
@@ -54,29 +55,43 @@ public static class QueenRoomSceneBuilder
         var queen = RoomAreas.Queen(new Vector3(0f, 0f, 6f));
         ctrl.queenArea = queen;
         ctrl.areas.Add(queen);
-        ctrl.areas.Add(RoomAreas.Chest("chest_dna", 1, new Vector3(-3.2f, 0f, 2.2f), ResourceType.Dna, RoomLook.RewardPad, "DNA"));
+        var dnaChest = RoomAreas.Chest("chest_dna", 1, new Vector3(-3.2f, 0f, 2.2f), ResourceType.Dna, RoomLook.RewardPad, "DNA");
+        ctrl.areas.Add(dnaChest);
         ctrl.areas.Add(RoomAreas.Chest("chest_doctors", 2, new Vector3(3.2f, 0f, 2.2f), ResourceType.Doctor, RoomLook.Pad, "DOC"));
-        ctrl.areas.Add(RoomAreas.Converter(new Vector3(3f, 0f, -2.2f)));
-        ctrl.areas.Add(RoomEggFarm.Farm(new Vector3(-2.8f, 0f, -2.4f), settings));
+        var converter = RoomAreas.Converter(new Vector3(3f, 0f, -2.2f));
+        ctrl.areas.Add(converter);
+        var farm = RoomEggFarm.Farm(new Vector3(-2.8f, 0f, -2.4f), settings);
+        ctrl.areas.Add(farm);
 
         var stick = new SceneObject("Joystick").AddComponent<Joystick>();
         var avatar = RoomAvatar.Build(settings, RoomEggFarm.Eggs(), stick);
         var landing = new SceneObject("Blob Landing").Transform;
         landing.Position = new Vector3(0f, 0f, 0.5f);
         RoomFigure.Build(new Vector3(0f, 0f, -4.4f), avatar.SceneObject, landing);
-        BuildInterface();
-        RoomScreens.Build(settings);
+        var canvas = BuildInterface(out var exitArrow, out var exitGlow);
+        RoomScreens.Build(settings, RoomCameras.EggCamera());
+        ctrl.tutorials.AddRange(RoomTutorials.Build(new RoomTutorials.Targets
+        {
+            Avatar = avatar,
+            Queen = queen,
+            Converter = converter,
+            Farm = farm,
+            FirstChest = dnaChest,
+            Canvas = canvas,
+            ExitArrow = exitArrow,
+            ExitGlow = exitGlow,
+        }));
         WalletChoice.AddDebugOption(static () => Engine.Core.Scenes.Load(BuildIndex));
     }
 
-    private static void BuildInterface()
+    private static Transform BuildInterface(out Tavik.Animation.CoroutineAnimation exitArrow, out Tavik.Animation.CoroutineAnimation exitGlow)
     {
         var root = new UiObject("QueenRoomCanvas");
         UiBuild.Canvas(root, 10);
-        var balance = UiBuild.Label(root.Transform, "Balance", "", 44f, new Vector2(0.5f, 1f), new Vector2(1040f, 90f), new Vector2(0f, -70f), UiBuild.Ink);
-        balance.Bold = true;
-        root.AddComponent<RoomBalance>().label = balance;
-        var leave = UiBuild.Button(root.Transform, "Leave", "LEAVE", new Vector2(0.5f, 0f), new Vector2(0f, 110f), UiBuild.Accent, static () => { });
+        var at = new Vector2(0f, 110f);
+        exitArrow = RoomTutorials.ExitHint(root.Transform, at, out exitGlow);
+        var leave = UiBuild.Button(root.Transform, "Leave", "LEAVE", new Vector2(0.5f, 0f), at, UiBuild.Accent, static () => { });
         leave.SceneObject.AddComponent<UILoadSceneButton>().button = leave;
+        return root.Transform;
     }
 }

@@ -37,6 +37,10 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     private float _showElapsed = -1f;
     private int _shownSecondsLeft = -2;
 
+    /// <summary>The area this chest serves.</summary>
+    private InteractableAreaCtrl? rootMonobeh;
+
+    public InteractableAreaCtrl? RootMonobeh => rootMonobeh;
     public StoreState CurrStoreState => currStoreState;
     public float AvailableResource => availableResource;
     public DateTime LastCollectTimeUTC => lastCollectTimeUTC;
@@ -44,6 +48,7 @@ public class ChestBehavior : BaseAreaBehavior<ChestExpData>, ICollectableArea
     public override void Init(InteractableAreaCtrl root, IPlayerCurrency? playerCurrency, object? saveData, object? context)
     {
         base.Init(root, playerCurrency, saveData, context);
+        rootMonobeh = root;
         spreadCtrl = context as IChestSpreader;
         if (spreadCtrl is ChestItemsSpreadCtrl chestSpread) chestSpread.chest = this;
         SetSaveData(saveData);

@@ -14,6 +14,8 @@ public class NestItemTooltip : Component
     public Renderer? singleSpriteRenderer;
     public WorldText? singleText;
 
+    private Camera? currCam;
+
     public NestTooltipType TooltipType { get; private set; } = NestTooltipType.None;
     public ShowMode Mode { get; private set; }
 
@@ -24,6 +26,14 @@ public class NestItemTooltip : Component
         ShowMode.SingleText => singleText?.Text ?? "",
         _ => "",
     };
+
+    protected override void OnEnabled() => currCam = Camera.Main;
+
+    /// <summary>Turned away from the camera, so the card reads straight on.</summary>
+    protected override void OnFixedStep()
+    {
+        if (currCam is { IsDestroyed: false } camera) SkipEggTimerPanel.FaceAway(Transform, camera);
+    }
 
     public void SetData(NestItemData data, NestTooltipType type)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
+using Tavik.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Krovex.QueenRoom.Data;
@@ -25,6 +26,8 @@ public class NestPlatform : Component
     public Transform? tooltipAnchor;
     public Template? tooltipTemplate;
     public WorldText? timerText;
+    /// <summary>Plays while the current timer theme flickers.</summary>
+    public CoroutineAnimation? timerFlickAnim;
     public float timerTickRate = 0.1f;
     public string timerFormat = "{0:00}:{1:00}";
     public TimerTheme[] timerThemes = Array.Empty<TimerTheme>();
@@ -144,6 +147,7 @@ public class NestPlatform : Component
         if (eggObject is not null || IsEmpty || eggsSettings is null || !eggsSettings.TryGetEggData(saveData.eggID, out var egg) || egg.eggObject is null) return;
         var parent = eggContainerTransform ?? Transform;
         eggObject = Templates.Instantiate(egg.eggObject, parent).GetComponent<QueenRoomEgg>();
+        if (eggObject?.localEventsConnector is { } connector && localEvents is not null) connector.ConnectTo(localEvents);
     }
 
     private void StartTimer()
@@ -160,6 +164,7 @@ public class NestPlatform : Component
     {
         StopRoutine(_timerRoutine);
         _timerRoutine = null;
+        StopFlick();
         timerText?.SceneObject.SetActive(showText);
     }
 
@@ -243,6 +248,15 @@ public class NestPlatform : Component
     {
         currThemeIndex = index;
         if (timerText is not null) timerText.Color = timerThemes[index].color;
+        if (!timerThemes[index].useFlick) StopFlick();
+        else if (timerFlickAnim is { IsPlaying: false } flick) flick.Play();
+    }
+
+    private void StopFlick()
+    {
+        if (timerFlickAnim is null) return;
+        timerFlickAnim.Stop();
+        timerFlickAnim.ResetAnim();
     }
 
     public void SetIsGrowed()

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Ui;
 using Tavik.UI;
 
 namespace Krovex.QueenRoom.AreaBehaviors;
@@ -16,7 +17,12 @@ public class SkipEggTimerPanel : Component
     /// <summary>The layer of the panel's own collider, the only one its tap ray looks at.</summary>
     public int castLayerInt = 1 << 0;
 
+    /// <summary>Its tap, where the panel carries a button.</summary>
+    public Button? skipButton;
+
     private NestPlatform? targetNest;
+    private Camera? currCam;
+    private Action? _onClick;
     private Action? skipTimerAction;
     private Action<bool>? _onAdvertClosed;
 
@@ -26,6 +32,10 @@ public class SkipEggTimerPanel : Component
     {
         targetNest = nest;
         skipTimerAction = action;
+        currCam = Camera.Main;
+        _onClick ??= OnClick;
+        skipButton?.OnClick.RemoveListener(_onClick);
+        skipButton?.OnClick.AddListener(_onClick);
         SceneObject.SetActive(true);
     }
 
@@ -33,6 +43,7 @@ public class SkipEggTimerPanel : Component
     public bool TryReturnToPool(NestPlatform caller)
     {
         if (targetNest != caller) return false;
+        if (_onClick is not null) skipButton?.OnClick.RemoveListener(_onClick);
         targetNest = null;
         skipTimerAction = null;
         SceneObject.SetActive(false);
@@ -41,9 +52,21 @@ public class SkipEggTimerPanel : Component
 
     protected override void OnFrame()
     {
-        if (!Pointer.Pressed || Camera.Main is not { } camera) return;
+        if (!Pointer.Pressed || currCam is not { IsDestroyed: false } camera) return;
         var ray = camera.ScreenToRay(Pointer.PressPosition);
         if (PhysicsWorld.Raycast(ray, out var hit, 1000f, castLayerInt, TriggerQuery.Collide) && hit.Collider.SceneObject == SceneObject) OnClick();
+    }
+
+    /// <summary>Turned away from the camera, so the offer reads straight on.</summary>
+    protected override void OnFixedStep()
+    {
+        if (currCam is { IsDestroyed: false } camera) FaceAway(Transform, camera);
+    }
+
+    internal static void FaceAway(Transform transform, Camera camera)
+    {
+        var away = transform.Position - camera.Transform.Position;
+        if (away.LengthSquared() > 1e-6f) transform.Rotation = Rotation.LookRotation(System.Numerics.Vector3.Normalize(away));
     }
 
     public void OnClick()

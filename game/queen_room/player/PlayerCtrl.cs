@@ -7,6 +7,7 @@ using Krovex.QueenRoom.Data;
 using Krovex.QueenRoom.Settings;
 using Krovex.QueenRoom.Utils;
 using Tavik.Events;
+using Tavik.UI;
 
 namespace Krovex.QueenRoom.Player;
 
@@ -61,7 +62,7 @@ public class PlayerCtrl : Component
         if (!WalletChoice.UseTestWallet(settings.Currency.useFakeCurrency)) playerCurrency = new PlayerCurrencyWrapper();
         else
         {
-            playerCurrency = new PlayerCurrencyFake(settings.Currency.fakeCurrencyAmount, eggsSettings?.EggsCount ?? 0);
+            playerCurrency = new PlayerCurrencyFake(settings.Currency.fakeCurrencyAmount, eggsSettings);
             Log.Warning(Owner, settings.Currency.useFakeCurrency || WalletChoice.TestWalletFromPanel
                 ? "Used fake currency instead real by settings."
                 : "Used fake currency instead real because GameEconomy.Instance is null.");
@@ -70,6 +71,11 @@ public class PlayerCtrl : Component
         var announce = new OnPlayerInit(playerCurrency, playerCurrencyUI, settings);
         myLocalEvents?.Invoke(announce);
         EventAggregator.Invoke(announce);
+        if (!UIManager.HasInstance) return;
+        var screens = UIManager.Instance;
+        screens.HideScreen(Screens.All, true);
+        screens.ShowScreen(Screens.Queen_Joystick, default, ShowMode.Addtive);
+        screens.ShowScreen(Screens.Queen_Game, new ScreenData(playerCurrencyUI), ShowMode.Addtive);
     }
 
     protected override void OnDestroyed()

@@ -1,14 +1,23 @@
+using Engine.Core;
+using Krovex.QueenRoom.Data;
+
 namespace Krovex.QueenRoom.Player;
 
 /// <summary>The test wallet: a fixed amount of every resource, never saved. Successive plantings cycle
 /// through the egg kinds of the table.</summary>
 public class PlayerCurrencyFake : IPlayerCurrency
 {
+    private const string Owner = "PlayerCurrencyFake";
+
     private readonly Dictionary<ResourceType, int> currencies = new();
+    /// <summary>The egg table whose kinds the plantings cycle through; none gives only the count below.</summary>
+    public readonly EggsData? eggsData;
     private readonly int _eggKinds;
     private int eggIndex = -1;
 
     public event Action<ResourceType, int>? OnCurrencyChange;
+
+    public PlayerCurrencyFake(int amount, EggsData? eggsData) : this(amount, eggsData?.EggsCount ?? 0) => this.eggsData = eggsData;
 
     public PlayerCurrencyFake(int amount, int eggKinds)
     {
@@ -20,6 +29,12 @@ public class PlayerCurrencyFake : IPlayerCurrency
 
     public void Transfer(ResourceType type, int amount)
     {
+        if (amount < 0)
+        {
+            Log.Warning(Owner, "A transfer of " + amount + " " + type + " is ignored: an amount below 0 would take from the wallet");
+            return;
+        }
+        // Added in 64 bits so a sum past the largest int saturates instead of wrapping.
         int value = (int)Math.Clamp((long)GetBalance(type) + amount, 0L, int.MaxValue);
         currencies[type] = value;
         OnCurrencyChange?.Invoke(type, value);

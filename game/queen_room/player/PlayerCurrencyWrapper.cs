@@ -43,7 +43,12 @@ public class PlayerCurrencyWrapper : IPlayerCurrency
 
     public void Transfer(ResourceType type, int amount)
     {
-        if (Economy is not { } economy || amount <= 0) return;
+        if (amount < 0)
+        {
+            Log.Warning(Owner, "A transfer of " + amount + " " + type + " is ignored: an amount below 0 would take from the wallet");
+            return;
+        }
+        if (Economy is not { } economy || amount == 0) return;
         switch (type)
         {
             case ResourceType.Dna: economy.AddDNA(amount); break;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Krovex.QueenRoom.Player;
 using Tavik.Events;
 
@@ -7,6 +8,8 @@ namespace Krovex.QueenRoom;
 /// level-up pop-up is open.</summary>
 public class PlayerItemsSpreadCtrl : SpreadCtrlBase
 {
+    private const string Owner = "PlayerItemsSpreadCtrl";
+
     public int useSlowUntilQueenLevel = 2;
     public SpreadSettings? slowSpreadSettings;
     public SpreadSettings? spreadSettings;
@@ -19,6 +22,7 @@ public class PlayerItemsSpreadCtrl : SpreadCtrlBase
     private Action<SpreadItem>? _onFeedStart;
     private Action<SpreadItem>? _onFeedEnd;
     private InteractableAreaCtrl? _feeding;
+    private IAreaBehavior? currAreaBehavior;
 
     public IPlayerCurrency? PlayerCurrency => playerCurrency;
     public PlayerCurrencyUI? PlayerCurrencyUI => playerCurrencyUI;
@@ -58,13 +62,37 @@ public class PlayerItemsSpreadCtrl : SpreadCtrlBase
             if (area == _feeding) StopSpread();
             return;
         }
-        if (!area.IsUnlocked || area.AreaBehavior is null || playerCurrency is null) return;
+        if (!area.IsUnlocked)
+        {
+            Log.Warning(Owner, area.SaveName + " is not open: its feeding spot is ignored");
+            return;
+        }
+        if (TryStartSpread(area)) CurrEventService?.Invoke(OnQuoppleEvents.ItemSpread_Start);
+    }
+
+    /// <summary>Starts feeding the area from the wallet: false without a target point, a behaviour or a wallet.</summary>
+    public bool TryStartSpread(InteractableAreaCtrl area)
+    {
+        if (area.RemoteTransform is not { } target || area.AreaBehavior is not { } behavior || playerCurrency is null) return false;
         var flight = CurrentSettings(area);
-        if (flight is null) return;
+        if (flight is null) return false;
+        currAreaBehavior = behavior;
         _feeding = area;
+        fxStartScaleMult = 1f;
+        fxEndScaleMult = behavior is IQueenArea queen ? queen.EndEatFXScaleMult : 1f;
         _onFeedStart ??= item => playerCurrencyUI?.AddUIOffset(item.resourceType, item.itemCount, true);
         _onFeedEnd ??= OnFeedLanded;
-        RunSpread(flight, area.AreaBehavior.UpgradeResourceType, area.RemoteTransform ?? area.Transform, _onFeedEnd, _onFeedStart, area);
+        return RunSpread(flight, behavior.UpgradeResourceType, target, _onFeedEnd, _onFeedStart, area);
+    }
+
+    public override bool StopSpread()
+    {
+        bool running = base.StopSpread();
+        if (!running) return false;
+        currAreaBehavior = null;
+        _feeding = null;
+        CurrEventService?.Invoke(OnQuoppleEvents.ItemSpread_End);
+        return true;
     }
 
     private SpreadSettings? CurrentSettings(InteractableAreaCtrl area)
@@ -86,7 +114,7 @@ public class PlayerItemsSpreadCtrl : SpreadCtrlBase
 
     protected override int GetAvailableResource(ResourceType type) => playerCurrencyUI?.GetBalance(type) ?? 0;
 
-    protected override float GetTargetCapacity(ResourceType type) => _feeding?.AreaBehavior?.MaxExp ?? 0f;
+    protected override float GetTargetCapacity(ResourceType type) => currAreaBehavior?.MaxExp ?? 0f;
 
     protected override float GetCurrencyPercentPerItem() => queenRoomSO?.Currency.upgradePercent ?? 10f;
 

@@ -24,6 +24,7 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
 
     private Routine? _launchRoutine;
     private float _launchAt;
+    private int _launchFrame;
     private Wait? _untilLaunch;
     private Action<OnPlayerInit>? _onPlayerInit;
     private Action<OnExit>? _onExit;
@@ -38,7 +39,7 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
     {
         base.OnCreated();
         _onPlayerInit = e => queenRoomSO = e.settings;
-        _onExit = _ => ForceDoneAll();
+        _onExit = _ => OnRoomLeft();
         EventAggregator.AddListener(this, _onPlayerInit);
         EventAggregator.AddListener(this, _onExit);
     }
@@ -65,14 +66,25 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
         return running;
     }
 
-    /// <summary>Every item in flight lands at once, where it is.</summary>
+    /// <summary>Every item in flight lands at once, where it is, and goes back to its pool. Each leaves the list
+    /// before its landing runs, so no item is credited twice, whatever its callback does.</summary>
     public virtual void ForceDoneAll()
     {
-        for (int i = 0; i < flyFoodList.Count; i++)
+        while (flyFoodList.Count > 0)
         {
-            var item = flyFoodList[i];
-            if (item is not null && !item.IsDestroyed) item.OnPathEnd?.Invoke(item);
+            var item = flyFoodList[0];
+            flyFoodList.RemoveAt(0);
+            if (item is null || item.IsDestroyed || item.IsInPool) continue;
+            item.OnPathEnd?.Invoke(item);
+            item.ReturnToPool();
         }
+    }
+
+    /// <summary>Leaving the room: nothing more launches, and what flies is credited now, before the room is saved.</summary>
+    private void OnRoomLeft()
+    {
+        StopSpread();
+        ForceDoneAll();
     }
 
     public bool RunSpread(SpreadSettings spreadSettings, ResourceType type, Transform? endPoint,
@@ -90,9 +102,11 @@ public class SpreadCtrlBase : LESCodeEventsListenerBase
         while (true)
         {
             var current = settings!;
-            // One shared wait for the random delays, so launching allocates nothing.
+            // One shared wait for the random delays, so launching allocates nothing. It always lasts into a later
+            // frame: a delay of 0 with nothing to launch would otherwise retry forever inside one frame.
             _launchAt = Time.Now + current.spawnDelayRange.RandomRange();
-            yield return _untilLaunch ??= Wait.Until(() => Time.Now >= _launchAt);
+            _launchFrame = Time.FrameCount;
+            yield return _untilLaunch ??= Wait.Until(() => Time.FrameCount > _launchFrame && Time.Now >= _launchAt);
             if (isSpreadPaused || isAllPaused) continue;
             int available = GetAvailableResource(type);
             int perItem = Math.Max(1, (int)(GetCurrencyPercentPerItem() / 100f * GetTargetCapacity(type)));

@@ -38,10 +38,16 @@ public class TutorialBase : Component, ITutorial, ISaveble
     public void Init(IPlayerCurrency? playerCurrency, object? record)
     {
         PlayerCurrency = playerCurrency;
+        FindTargets();
         if (record is TutorSaveData saved) saveData = new TutorSaveData { isPassed = saved.isPassed, stage = Math.Max(0, saved.stage) };
         if (saveData.isPassed)
         {
             SetComplete();
+            return;
+        }
+        if (MissingTarget is { } missing)
+        {
+            EndWithout(missing);
             return;
         }
         OnInited();
@@ -50,6 +56,30 @@ public class TutorialBase : Component, ITutorial, ISaveble
 
     /// <summary>The tutorial builds its stages here.</summary>
     protected virtual void OnInited() { }
+
+    /// <summary>Targets that exist only once the room runs (screens built on first use) are looked up here.</summary>
+    protected virtual void FindTargets() { }
+
+    /// <summary>What the tutorial cannot run without and lacks, or none. A stage waiting on a missing target
+    /// would wait forever, so such a tutorial ends at once instead.</summary>
+    protected virtual string? MissingTarget => null;
+
+    private void EndWithout(string missing)
+    {
+        Log.Warning(tutorName, tutorName + ": " + missing + " is missing, the tutorial ends");
+        StopRoutine(_waitRoutine);
+        _waitRoutine = null;
+        saveData.stage = stages.Count;
+        SetComplete();
+    }
+
+    /// <summary>The avatar's body entered the tutorial's trigger (its own or a zone that reports to it).</summary>
+    public virtual void OnBodyEntered() { }
+
+    protected override void OnTriggerEnter(Engine.Physics.Collider other)
+    {
+        if (other.GetComponent<PlayerCtrl>() is not null) OnBodyEntered();
+    }
 
     public void GoToNextStage() => GoToNextStage(true);
 
@@ -85,12 +115,19 @@ public class TutorialBase : Component, ITutorial, ISaveble
     protected override void OnFixedStep()
     {
         if (saveData.isPassed || IsEndOfStages) return;
+        if (MissingTarget is { } missing)
+        {
+            EndWithout(missing);
+            return;
+        }
         var stage = CurrStage;
         if (stage.stageType == StageType.Condition && stage.checkCondition is { } holds && holds()) GoToNextStage(true);
     }
 
     public virtual void SetComplete()
     {
+        StopRoutine(_waitRoutine);
+        _waitRoutine = null;
         saveData.isPassed = true;
         SceneObject.SetActive(false);
         Log.Info(tutorName, tutorName + " is Done!");

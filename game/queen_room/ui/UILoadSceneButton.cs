@@ -9,7 +9,7 @@ namespace Krovex.QueenRoom.UI;
 /// behind the scene-transfer cover.</summary>
 public class UILoadSceneButton : Component
 {
-    public const int LeaveToScene = 1;
+    public const int LeaveToScene = HyperFramework.Settings.SceneMergeLobbyIndex;
 
     public Button? button;
     /// <summary>Kept for the designers; the button always leaves to scene 1.</summary>

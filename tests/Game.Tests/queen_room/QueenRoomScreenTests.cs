@@ -1,3 +1,4 @@
+using Krovex;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
@@ -73,5 +74,71 @@ public class QueenRoomScreenTests : GameFixture
         Assert.Equal(1, clicks);
         Assert.False(screen.IsActive);
         Assert.False(camera.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 5f, 20f, false, 0.25f, "1", "2", "5/20")]
+    [InlineData(3, 7.9f, 40f, false, 7.9f / 40f, "4", "5", "7/40")]
+    [InlineData(6, 7f, 0f, true, 1f, "7", "MAX", "7/MAX")]
+    [InlineData(2, 0f, 0f, false, 0f, "3", "4", "0/0")]
+    public void The_level_bar_shows_its_fill_its_levels_and_the_experience_to_the_next(int level, float exp, float next, bool atMax,
+        float fill, string current, string nextLevel, string toNext)
+    {
+        var obj = new SceneObject("Bar");
+        var bar = obj.AddComponent<UIProgressBar>();
+        bar.currLevelText = obj.AddComponent<WorldText>();
+        bar.nextLevelText = new SceneObject("Next").AddComponent<WorldText>();
+        bar.expToNextLevelText = new SceneObject("Exp").AddComponent<WorldText>();
+        bar.UpdateValues(level, exp, next, atMax);
+        Assert.Equal(fill, bar.Fill, 4);
+        Assert.Equal((current, nextLevel, toNext), (bar.currLevelText.Text, bar.nextLevelText.Text, bar.expToNextLevelText.Text));
+    }
+
+    [Fact]
+    public void The_counters_follow_the_balance_view_and_let_go_of_it_when_hidden()
+    {
+        UIQueenGameScreen? screen = null;
+        Templates.Instantiate(new Template("Screens", root =>
+        {
+            var manager = root.AddComponent<UIManager>();
+            manager.templatesArr = new Template?[5];
+            manager.templatesArr[(int)Screens.Queen_Game] = new Template("Counters", s =>
+            {
+                UIText Counter(string name)
+                {
+                    var c = new SceneObject(name);
+                    c.Transform.SetParent(s.Transform, false);
+                    var t = c.AddComponent<UIText>();
+                    t.mainText = c.AddComponent<Text>();
+                    t.shadowText = new SceneObject(name + " shadow").AddComponent<Text>();
+                    return t;
+                }
+                var dna = Counter("dna");
+                var ppl = Counter("ppl");
+                var eggs = Counter("eggs");
+                screen = s.AddComponent<UIQueenGameScreen>();
+                screen.dnaCountText = dna;
+                screen.pplCountText = ppl;
+                screen.coinCountText = eggs;
+            });
+            manager.templatesArr[(int)Screens.Queen_Joystick] = new Template("Stick", s => s.AddComponent<UIEmptyLogicScreen>());
+        }));
+        var wallet = new Krovex.QueenRoom.Player.PlayerCurrencyFake(200000, eggKinds: 1);
+        var view = new Krovex.QueenRoom.Player.PlayerCurrencyUI(wallet);
+        UIManager.Instance.ShowScreen(Screens.Queen_Joystick);
+        UIManager.Instance.ShowScreen(Screens.Queen_Game, new ScreenData(view));
+        Assert.True(UIManager.Instance.GetScreen(Screens.Queen_Joystick)!.IsActive);
+        Assert.Equal(("200000", "200000", "200000"), (screen!.dnaCountText!.text, screen.pplCountText!.text, screen.coinCountText!.text));
+
+        view.AddUIOffset(ResourceType.Dna, 3, true);
+        wallet.Withdraw(ResourceType.Doctor, 10);
+        wallet.RemoveAvailableEgg();
+        Assert.Equal(("199997", "199990", "199999"), (screen.dnaCountText.text, screen.pplCountText.text, screen.coinCountText.text));
+        Assert.Equal("199997", screen.dnaCountText.shadowText!.Value);
+
+        UIManager.Instance.HideScreen(Screens.Queen_Game);
+        wallet.Transfer(ResourceType.Dna, 50);
+        Assert.Equal("199997", screen.dnaCountText.text);
+        screen.SetCurrencyText(ResourceType.Keys, 9);
     }
 }

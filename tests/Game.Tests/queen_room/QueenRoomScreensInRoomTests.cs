@@ -110,6 +110,6 @@ public class QueenRoomScreensInRoomTests : QueenRoomFixture
         StepSeconds(1.2f);
         Assert.False(Shown(screen));
         Assert.Equal(1, collected);
-        Assert.Equal(0, CountLogged(LogLevel.Error));
+        Assert.True(0 == CountLogged(LogLevel.Error), string.Join("\n", Logged.FindAll(l => l.Level == LogLevel.Error).ConvertAll(l => l.Owner + ": " + l.Message)));
     }
 }

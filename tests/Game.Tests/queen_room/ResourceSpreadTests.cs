@@ -96,7 +96,49 @@ public class ResourceSpreadTests : GameFixture
         Assert.True(flying >= 2);
         EventAggregator.Invoke(new OnExit());
         Assert.Equal(flying, landed);
-        Assert.Equal(flying, spread.FlyingCount);
+        Assert.Equal(0, spread.FlyingCount);
+    }
+
+    /// <summary>The chest pays its slices into the wallet: leaving mid-run must credit what flies once, launch
+    /// nothing more, and put every item back in its pool, whatever the flights would have done after.</summary>
+    [Theory]
+    [InlineData(2, 10)]
+    [InlineData(12, 6)]
+    [InlineData(40, 1)]
+    public void Leaving_mid_run_credits_every_flying_slice_once_and_returns_it(int framesBeforeLeaving, int flyDurationTenths)
+    {
+        var chestArea = new SceneObject("Chest");
+        chestArea.AddComponent<LESAggregator>();
+        var area = chestArea.AddComponent<InteractableAreaCtrl>();
+        area.areaSaveName = "chest";
+        area.areaType = AreaType.Chest;
+        area.chestArea.productResType = ResourceType.Dna;
+        area.chestArea.tickDelay = new Krovex.QueenRoom.AreaBehaviors.TickDelay { hours = 1 };
+        area.chestArea.levelsData = new[] { new Krovex.QueenRoom.Data.ChestExpData { maxResource = 100, addResPerTick = 100 } };
+        var spread = chestArea.AddComponent<ChestItemsSpreadCtrl>();
+        var flight = Flight();
+        flight.flyDuration = flyDurationTenths / 10f;
+        spread.spreadSettings = flight;
+        area.Init(null, true);
+        area.InitArea(new Krovex.QueenRoom.Data.ChestSaveData { availableResources = 100f, lastCollectTimeUTC = Krovex.QueenRoom.TimeUtils.GameTime.GetTimeNowUTC() });
+        EventAggregator.Invoke(new OnPlayerInit(null, null, Settings()));
+        var wallet = new Krovex.QueenRoom.Player.PlayerCurrencyFake(0, eggKinds: 0);
+        var avatar = new SceneObject("Avatar").Transform;
+        avatar.Position = new Vector3(0, 1, 4);
+        Assert.True(area.chestArea.RunCollect(wallet, avatar));
+
+        Step(framesBeforeLeaving);
+        EventAggregator.Invoke(new OnExit());
+        int credited = wallet.GetBalance(ResourceType.Dna);
+        int left = area.chestArea.GetStore(ResourceType.Dna).count;
+        Step(120);
+
+        Assert.Equal(100, credited + left);
+        Assert.Equal(credited, wallet.GetBalance(ResourceType.Dna));
+        Assert.Equal(left, area.chestArea.GetStore(ResourceType.Dna).count);
+        Assert.Equal(0, spread.FlyingCount);
+        Assert.False(spread.StopSpread());
+        foreach (var item in SceneObject.FindAll<SpreadItem>(true)) Assert.True(item.IsInPool);
     }
 
     [Fact]
@@ -110,6 +152,20 @@ public class ResourceSpreadTests : GameFixture
         Assert.True(CountLogged(LogLevel.Warning, "Prefab is null of resource Dna type") >= 2);
         Assert.True(spread.StopSpread());
         Assert.False(spread.RunSpread(Flight(), ResourceType.Dna, null, null, null, null));
+    }
+
+    [Fact]
+    public void A_launch_delay_of_zero_retries_once_a_frame_instead_of_spinning_inside_one()
+    {
+        var (spread, target) = Build<StoreSpread>();
+        spread.Store = 5;
+        EventAggregator.Invoke(new OnPlayerInit(null, null, Settings(withFood: false)));
+        var flight = Flight();
+        flight.spawnDelayRange = Vector2.Zero;
+        spread.RunSpread(flight, ResourceType.Dna, target, null, null, null);
+        Step(10);
+        int warned = CountLogged(LogLevel.Warning, "Prefab is null of resource Dna type");
+        Assert.InRange(warned, 8, 11);
     }
 
     [Fact]
@@ -129,6 +185,50 @@ public class ResourceSpreadTests : GameFixture
         Step(20);
         Assert.False(converter.StopSpread());
         Assert.Equal(0, converter.FlyingCount);
+    }
+
+    [Fact]
+    public void The_avatar_feeds_an_open_area_and_ignores_the_spot_of_a_locked_one_with_one_line()
+    {
+        var (avatar, _) = Build<PlayerItemsSpreadCtrl>();
+        var events = avatar.SceneObject.AddComponent<LESAggregator>();
+        events.AddListener(avatar);
+        var wallet = new Krovex.QueenRoom.Player.PlayerCurrencyFake(50, eggKinds: 0);
+        var view = new Krovex.QueenRoom.Player.PlayerCurrencyUI(wallet);
+        var settings = Settings();
+        events.Invoke(new OnPlayerInit(wallet, view, settings));
+        EventAggregator.Invoke(new OnPlayerInit(wallet, view, settings));
+        avatar.spreadSettings = Flight();
+        var spreads = new List<OnQuoppleEvents>();
+        events.AddListener(this, (OnQuoppleEvents e) => spreads.Add(e));
+
+        InteractableAreaCtrl Queen(bool open)
+        {
+            var obj = new SceneObject("Queen");
+            obj.AddComponent<LESAggregator>();
+            var area = obj.AddComponent<InteractableAreaCtrl>();
+            area.areaSaveName = open ? "queen" : "queen_locked";
+            area.areaType = AreaType.Queen;
+            area.remoteTransform = new SceneObject("Mouth").Transform;
+            area.queenData.levelsData = new[] { new Krovex.QueenRoom.Data.QueenExpData(), new Krovex.QueenRoom.Data.QueenExpData { reqExp = 100f } };
+            area.Init(wallet, open);
+            area.InitArea(null);
+            return area;
+        }
+
+        var locked = Queen(open: false);
+        events.Invoke(new OnAreaEvent(true, locked, TriggerType.Upgrade));
+        Assert.Equal(1, CountLoggedContaining(LogLevel.Warning, "queen_locked is not open"));
+        Assert.False(avatar.StopSpread());
+
+        var queen = Queen(open: true);
+        events.Invoke(new OnAreaEvent(true, queen, TriggerType.Upgrade));
+        Step(30);
+        Assert.True(queen.AreaBehavior!.CurrExp > 0f);
+        Assert.Equal(50 - wallet.GetBalance(ResourceType.Dna), (int)queen.AreaBehavior.CurrExp);
+        events.Invoke(new OnAreaEvent(false, queen, TriggerType.Upgrade));
+        Assert.Equal(new[] { OnQuoppleEvents.ItemSpread_Start, OnQuoppleEvents.ItemSpread_End }, spreads);
+        Assert.False(avatar.TryStartSpread(new SceneObject("No target").AddComponent<InteractableAreaCtrl>()));
     }
 
     /// <summary>The avatar's spreader over a plain store, so its pause can be watched.</summary>

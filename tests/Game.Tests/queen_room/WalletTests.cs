@@ -113,4 +113,44 @@ public class WalletTests : GameFixture
         Assert.Equal(199997, view.GetBalance(ResourceType.Dna));
         Assert.Equal(new[] { 199997, 199994 }, shown);
     }
+
+    /// <summary>Sums past the largest int saturate instead of wrapping; an amount below 0 is refused with one line.</summary>
+    [Theory]
+    [InlineData(int.MaxValue - 1, 10, int.MaxValue, 0)]
+    [InlineData(1, int.MaxValue, int.MaxValue, 0)]
+    [InlineData(5, -3, 5, 1)]
+    [InlineData(0, int.MinValue, 0, 1)]
+    public void The_test_wallet_adds_in_64_bits_and_refuses_amounts_below_zero(int start, int added, int expected, int lines)
+    {
+        var wallet = new PlayerCurrencyFake(start, eggKinds: 0);
+        wallet.Transfer(ResourceType.Dna, added);
+        Assert.Equal(expected, wallet.GetBalance(ResourceType.Dna));
+        Assert.Equal(lines, CountLoggedContaining(LogLevel.Warning, "is ignored"));
+    }
+
+    [Fact]
+    public void The_real_wallet_refuses_an_amount_below_zero_with_one_line()
+    {
+        var economy = Economy(dna: 10, doctors: 1, keys: 0);
+        var wallet = new PlayerCurrencyWrapper();
+        wallet.Transfer(ResourceType.Dna, -4);
+        wallet.Transfer(ResourceType.Doctor, int.MinValue);
+        Assert.Equal((10f, 1), (economy.DnaCount, economy.DoctorCount));
+        Assert.Equal(2, CountLoggedContaining(LogLevel.Warning, "is ignored"));
+    }
+
+    /// <summary>Offsets in flight saturate at the largest int in both directions, never wrapping negative.</summary>
+    [Theory]
+    [InlineData(new[] { int.MaxValue, int.MaxValue }, new int[0], int.MaxValue)]
+    [InlineData(new[] { int.MaxValue, 5 }, new[] { 10 }, int.MaxValue - 10)]
+    [InlineData(new[] { 3 }, new[] { int.MaxValue, 1 }, 0)]
+    [InlineData(new[] { -7 }, new int[0], 0)]
+    public void The_balance_view_adds_its_offsets_in_64_bits(int[] added, int[] removed, int inFlight)
+    {
+        var wallet = new PlayerCurrencyFake(100, eggKinds: 0);
+        using var view = new PlayerCurrencyUI(wallet);
+        foreach (int a in added) view.AddUIOffset(ResourceType.Dna, a, refresh: false);
+        foreach (int r in removed) view.RemoveUIOffset(ResourceType.Dna, r, refresh: false);
+        Assert.Equal(100L - inFlight, view.GetBalance(ResourceType.Dna));
+    }
 }
