@@ -69,6 +69,8 @@ internal static class FlagParser
                     continue;
                 case "--scene":
                     if (!TakeNumber(args, ref i, name, inlineValue, 0, out int scene, ref error)) return false;
+                    if (scene > HyperFramework.Settings.SceneQueenRoomIndex)
+                        return Fail(out error, $"--scene knows the build indexes 0 to {HyperFramework.Settings.SceneQueenRoomIndex}, not '{scene}'");
                     options.Scene = scene;
                     continue;
                 case "--frames":

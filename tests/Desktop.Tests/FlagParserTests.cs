@@ -51,6 +51,7 @@ public class FlagParserTests
     [InlineData("--frames needs a whole number of at least 1, not '99999999999'", "--frames", "99999999999")]
     [InlineData("--level needs a whole number of at least 0, not '-1'", "--level", "-1")]
     [InlineData("--scene needs a whole number of at least 0, not 'lobby'", "--scene", "lobby")]
+    [InlineData("--scene knows the build indexes 0 to 4, not '5'", "--scene", "5")]
     [InlineData("--level needs a whole number of at least 0, not ' 2'", "--level", " 2")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
