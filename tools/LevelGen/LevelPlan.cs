@@ -39,7 +39,7 @@ public static class LevelPlan
     {
         int tier = difficulty switch { DifficultyLevelType.Easy => 0, DifficultyLevelType.Normal => 1, _ => 2 };
         float growth = position / 61f;
-        int rooms = tier switch { 0 => 1 + (growth > 0.4f && rng.Next(2) == 0 ? 1 : 0), 1 => 2, _ => 2 + (growth > 0.6f ? 1 : 0) };
+        int rooms = tier switch { 0 => 1 + (growth > 0.4f && rng.Next(2) == 0 ? 1 : 0), _ => 2 };
         float levelWidth = position % 2 == 0 ? 14f : 16f;
         var spaces = new JsonArray();
         var features = new List<string> { _features[position * 2 % _features.Length], _features[(position * 2 + 1) % _features.Length] };
@@ -65,7 +65,7 @@ public static class LevelPlan
         spaces.Add(Space("exit", 10f, null));
         SetOpenings(spaces, levelWidth, position, rng);
 
-        foreach (var room in roomList) AddWaves(room, levelWidth, position, tier, growth, rng);
+        for (int r = 0; r < roomList.Count; r++) AddWaves(roomList[r], levelWidth, position, tier, growth, r == roomList.Count - 1, rng);
         roomList[^1]["reward"] = tier == 2 ? 2 : 1;
         foreach (var feature in features) Place(feature, position, spaces, roomList, halls, start, levelWidth, rng);
         if (features.Contains("swat") is false && growth > 0.62f && position % 4 == 1) Place("swat", position, spaces, roomList, halls, start, levelWidth, rng);
@@ -101,25 +101,30 @@ public static class LevelPlan
             4 => (18f, 20f),
             _ => (14f, 22f),
         };
-        length += tier * 2f + (growth > 0.5f ? 2f : 0f);
+        length += tier + (growth > 0.5f ? 2f : 0f);
         var room = new JsonObject { ["kind"] = "room", ["length"] = (double)length, ["width"] = (double)width, ["reward"] = 1, ["reusableReward"] = 1 };
+        // Blocks stand off the middle, where the way from door to door runs, so cover never shuts the way on.
         var blocks = new JsonArray();
         switch (shape)
         {
-            case 3:
-                foreach (float x in new[] { -width * 0.25f, width * 0.25f })
-                    foreach (float z in new[] { length * 0.3f, length * 0.7f }) blocks.Add(Block(x, z, 1.2f, 1.2f));
-                break;
-            case 4:
-                blocks.Add(Block(0f, length * 0.5f, 2.4f, 4f + rng.Next(2) * 2f));
-                break;
-            case 5:
-                blocks.Add(Block(-3.5f, length * 0.45f, 1f, 5f));
-                blocks.Add(Block(3.5f, length * 0.45f, 1f, 5f));
+            case 1:
+                blocks.Add(Block(-4.5f, length * 0.35f, 1.4f, 1.4f));
+                blocks.Add(Block(4.5f, length * 0.35f, 1.4f, 1.4f));
                 break;
             case 2:
-                blocks.Add(Block(-5f, length * 0.5f, 1.6f, 1.6f));
-                blocks.Add(Block(5f, length * 0.5f, 1.6f, 1.6f));
+                blocks.Add(Block(-6f, length * 0.5f, 1.6f, 1.6f));
+                blocks.Add(Block(6f, length * 0.5f, 1.6f, 1.6f));
+                break;
+            case 3:
+                blocks.Add(Block(-4.5f, length * 0.3f, 1.2f, 1.2f));
+                blocks.Add(Block(4.5f, length * 0.7f, 1.2f, 1.2f));
+                break;
+            case 4:
+                blocks.Add(Block(-6f, length * 0.5f, 1.2f, 3f + rng.Next(2)));
+                blocks.Add(Block(6f, length * 0.5f, 1.2f, 3f + rng.Next(2)));
+                break;
+            case 5:
+                blocks.Add(Block(index % 2 == 0 ? -4.5f : 4.5f, length * 0.55f, 1f, 2.5f));
                 break;
         }
         if (blocks.Count > 0) room["blocks"] = blocks;
@@ -139,10 +144,11 @@ public static class LevelPlan
         }
     }
 
-    private static void AddWaves(JsonObject room, float levelWidth, int position, int tier, float growth, Random rng)
+    private static void AddWaves(JsonObject room, float levelWidth, int position, int tier, float growth, bool last, Random rng)
     {
         float width = Dressing.Num(room["width"], levelWidth), length = Dressing.Num(room["length"], 18f);
-        int waves = tier switch { 0 => 1, 1 => 1 + rng.Next(2), _ => 2 } + (growth > 0.75f && tier > 0 ? 1 : 0);
+        // A fresh hero wins the early levels: later and harder levels add a second wave to their last room.
+        int waves = tier == 0 || !last ? 1 : tier == 2 || growth > 0.5f ? 2 : 1;
         var pool = new List<string>();
         foreach (var (kind, from) in _enemies)
             if (position >= from) pool.Add(kind);
@@ -153,7 +159,7 @@ public static class LevelPlan
         bool brain = false;
         for (int w = 0; w < waves; w++)
         {
-            int size = Math.Min(6, 2 + tier + (int)(growth * 1.5f) + rng.Next(2) - (w == 0 ? 1 : 0));
+            int size = Math.Clamp(2 + (tier == 2 || growth > 0.6f ? 1 : 0) + (tier == 0 ? rng.Next(2) : 0) - w, 2, 3);
             var enemies = new JsonArray();
             var taken = new List<(float, float)>();
             bool post = false;
@@ -179,10 +185,11 @@ public static class LevelPlan
         room["waves"] = array;
         if (brain)
         {
-            // The brain's squad stands by the far wall, out of the first wave's way.
+            // The brain's squad stands mid-room, where the fight comes to it; by the far door it is never reached.
             var things = Things(room);
-            things.Add(new JsonObject { ["kind"] = "brain_swat", ["x"] = (double)(-width * 0.25f), ["z"] = (double)(length - 2.5f) });
-            things.Add(new JsonObject { ["kind"] = "brain_swat", ["x"] = (double)(width * 0.25f), ["z"] = (double)(length - 2.5f) });
+            float squadZ = MathF.Round(length * 0.6f, 1);
+            things.Add(new JsonObject { ["kind"] = "brain_swat", ["x"] = (double)(-width * 0.25f), ["z"] = (double)squadZ });
+            things.Add(new JsonObject { ["kind"] = "brain_swat", ["x"] = (double)(width * 0.25f), ["z"] = (double)squadZ });
         }
     }
 
@@ -212,19 +219,19 @@ public static class LevelPlan
             case "mimic_chest":
                 Things(hall).Add(new JsonObject
                 {
-                    ["kind"] = "mimic_chest", ["id"] = "mimic", ["x"] = 0.0, ["z"] = (double)(hallLength * 0.5f), ["duration"] = 0.4, ["radius"] = 1.8,
+                    ["kind"] = "mimic_chest", ["id"] = "mimic", ["x"] = (double)(side * 1.6f), ["z"] = (double)(hallLength * 0.5f), ["duration"] = 0.4, ["radius"] = 1.8,
                     ["rewards"] = new JsonArray(new JsonObject { ["type"] = "coins", ["rungs"] = 2 }),
                 });
                 break;
             case "ability_chest":
                 Things(hall).Add(new JsonObject
                 {
-                    ["kind"] = "ability_chest", ["id"] = "ability", ["x"] = 0.0, ["z"] = (double)(hallLength * 0.5f), ["duration"] = 0.4, ["radius"] = 2.0,
+                    ["kind"] = "ability_chest", ["id"] = "ability", ["x"] = (double)(-side * 1.6f), ["z"] = (double)(hallLength * 0.5f), ["duration"] = 0.4, ["radius"] = 2.0,
                     ["sets"] = new JsonArray(Set(_abilitySets[position % 4]), Set(_abilitySets[(position + 1) % 4])),
                 });
                 break;
             case "health_pickup":
-                Things(hall).Add(new JsonObject { ["kind"] = "health_pickup", ["x"] = 0.0, ["z"] = (double)(hallLength * 0.5f) });
+                Things(hall).Add(new JsonObject { ["kind"] = "health_pickup", ["x"] = 0.0, ["z"] = (double)(hallLength * 0.5f - 2.5f) });
                 break;
             case "key":
                 Things(start).Add(new JsonObject { ["kind"] = "key", ["x"] = (double)(side * 2f), ["z"] = 7.0 });
