@@ -10,6 +10,13 @@ namespace LevelGen;
 public static class Dressing
 {
     /// <summary>The props that line the walls in each environment set, in the order they take turns.</summary>
+    private static readonly string[][] _roomProps =
+    {
+        new[] { "bench", "screen" },
+        new[] { "barrel", "pipes", "barrel" },
+        new[] { "pipes", "barrel" },
+    };
+
     private static readonly string[][] _sideProps =
     {
         new[] { "bench", "screen", "bench", "barrel", "screen" },
@@ -38,20 +45,23 @@ public static class Dressing
             var added = new JsonArray();
             var solids = new List<Rect>();
             // Rooms keep most of their floor for the fight; starts, halls and exits are dressed more fully.
+            // Only slim props line a room, none by its far wall: the way to the next door stays open.
             float gapMin = kind == "room" ? 2.5f : 1f, gapMax = kind == "room" ? 6f : 3f;
+            var props = kind == "room" ? _roomProps[env] : _sideProps[env];
+            float end = kind == "room" ? length - 4f : length - 1f;
             for (int side = -1; side <= 1; side += 2)
             {
                 float z = 1.0f + (float)rng.NextDouble() * 1.5f;
-                while (z < length - 1f)
+                while (z < end)
                 {
-                    var model = DecorModels.Find(_sideProps[env][turn++ % _sideProps[env].Length])!;
+                    var model = DecorModels.Find(props[turn++ % props.Length])!;
                     bool square = Math.Abs(model.Width - model.Length) < 0.01f;
                     float along = model.Width >= model.Length ? model.Width : model.Length;
                     float depth = model.Width >= model.Length ? model.Length : model.Width;
                     // Long props run along the wall; a screen and a bench face into the room.
                     float rotation = square ? (rng.Next(2) == 0 ? 0f : 90f) : model.Width > model.Length ? (side < 0 ? 90f : 270f) : (side < 0 ? 0f : 180f);
                     var rect = new Rect(side * (width * 0.5f - depth * 0.5f - 0.02f), z + along * 0.5f, depth, along);
-                    if (rect.MaxZ <= length - 0.2f && !Overlaps(rect, reserved, 0.55f))
+                    if (rect.MaxZ <= end + 0.8f && !Overlaps(rect, reserved, 0.55f))
                     {
                         added.Add(Decor(model.Name, rect.X, rect.Z, rotation));
                         solids.Add(rect);

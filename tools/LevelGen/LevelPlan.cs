@@ -103,28 +103,27 @@ public static class LevelPlan
         };
         length += tier + (growth > 0.5f ? 2f : 0f);
         var room = new JsonObject { ["kind"] = "room", ["length"] = (double)length, ["width"] = (double)width, ["reward"] = 1, ["reusableReward"] = 1 };
-        // Blocks stand off the middle, where the way from door to door runs, so cover never shuts the way on.
+        // Blocks stand against the wall the room is entered by, beside its doorway: the way on from anywhere in
+        // the room runs away from them, so cover never corners a hero heading for the next door.
         var blocks = new JsonArray();
+        float edge = width * 0.5f;
         switch (shape)
         {
             case 1:
-                blocks.Add(Block(-4.5f, length * 0.35f, 1.4f, 1.4f));
-                blocks.Add(Block(4.5f, length * 0.35f, 1.4f, 1.4f));
+                blocks.Add(Block(-edge + 1.6f, 0.8f, 2f, 1.6f));
+                blocks.Add(Block(edge - 1.6f, 0.8f, 2f, 1.6f));
                 break;
             case 2:
-                blocks.Add(Block(-6f, length * 0.5f, 1.6f, 1.6f));
-                blocks.Add(Block(6f, length * 0.5f, 1.6f, 1.6f));
+                blocks.Add(Block(-edge + 2.5f, 0.7f, 3.6f, 1.4f));
+                blocks.Add(Block(edge - 2.5f, 0.7f, 3.6f, 1.4f));
                 break;
             case 3:
-                blocks.Add(Block(-4.5f, length * 0.3f, 1.2f, 1.2f));
-                blocks.Add(Block(4.5f, length * 0.7f, 1.2f, 1.2f));
+                blocks.Add(Block(index % 2 == 0 ? -edge + 2f : edge - 2f, 1f, 2.8f, 2f));
                 break;
             case 4:
-                blocks.Add(Block(-6f, length * 0.5f, 1.2f, 3f + rng.Next(2)));
-                blocks.Add(Block(6f, length * 0.5f, 1.2f, 3f + rng.Next(2)));
-                break;
-            case 5:
-                blocks.Add(Block(index % 2 == 0 ? -4.5f : 4.5f, length * 0.55f, 1f, 2.5f));
+                blocks.Add(Block(-edge + 1.2f, 0.6f, 1.2f, 1.2f));
+                blocks.Add(Block(-edge + 2.6f, 0.6f, 1.2f, 1.2f));
+                blocks.Add(Block(edge - 1.2f, 0.6f, 1.2f, 1.2f));
                 break;
         }
         if (blocks.Count > 0) room["blocks"] = blocks;
@@ -159,7 +158,7 @@ public static class LevelPlan
         bool brain = false;
         for (int w = 0; w < waves; w++)
         {
-            int size = Math.Clamp(2 + (tier == 2 || growth > 0.6f ? 1 : 0) + (tier == 0 ? rng.Next(2) : 0) - w, 2, 3);
+            int size = tier switch { 0 => 2 + rng.Next(2), 1 => 2 + (growth > 0.6f && w == 0 ? 1 : 0), _ => 2 + (last && w == 0 ? 1 : 0) };
             var enemies = new JsonArray();
             var taken = new List<(float, float)>();
             bool post = false;
@@ -167,7 +166,8 @@ public static class LevelPlan
             {
                 string kind = e == 0 ? "melee_guard" : pool[rng.Next(pool.Count)];
                 if (_posts.Contains(kind) && post) kind = "melee_guard";
-                if (kind == "brain" && brain) kind = "ranged_guard";
+                // A brain's armed squad is too much for the easy levels.
+                if (kind == "brain" && (brain || tier == 0)) kind = "ranged_guard";
                 post |= _posts.Contains(kind);
                 brain |= kind == "brain";
                 for (int attempt = 0; attempt < 40; attempt++)
@@ -249,7 +249,7 @@ public static class LevelPlan
                 Things(hall).Add(new JsonObject { ["kind"] = "spike_trap", ["x"] = 0.0, ["z"] = (double)(hallLength * 0.5f), ["width"] = (double)(hallWidth - 4f), ["length"] = 2.0, ["damage"] = HazardDamage, ["on"] = 1.0, ["off"] = 1.5 });
                 break;
             case "fire_pipe":
-                Things(room).Add(new JsonObject { ["kind"] = "fire_pipe", ["x"] = (double)(side * (roomWidth * 0.5f - 0.8f)), ["z"] = 2.0, ["rotation"] = 0.0, ["length"] = 3.0, ["damage"] = HazardDamage, ["on"] = 1.5, ["off"] = 2.0 });
+                Things(room).Add(new JsonObject { ["kind"] = "fire_pipe", ["x"] = (double)(side * (roomWidth * 0.5f - 0.8f)), ["z"] = (double)MathF.Round(roomLength * 0.45f, 1), ["rotation"] = 0.0, ["length"] = 3.0, ["damage"] = HazardDamage, ["on"] = 1.5, ["off"] = 2.0 });
                 break;
             case "laser_cannon":
                 Things(hall).Add(new JsonObject { ["kind"] = "laser_cannon", ["x"] = (double)(-hallWidth * 0.5f + 1f), ["z"] = (double)(hallLength * 0.5f), ["rotation"] = 90.0, ["length"] = (double)(hallWidth - 2f), ["damage"] = HazardDamage, ["on"] = 1.0, ["off"] = 2.0 });
