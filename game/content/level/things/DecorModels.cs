@@ -25,7 +25,8 @@ public static class DecorModels
     private static readonly Material PipeCool = new("DecorPipeCool", new Color(0.3f, 0.6f, 0.55f));
     private static readonly Material TankBody = new("DecorTank", new Color(0.78f, 0.8f, 0.76f));
     private static readonly Material LampGlow = new("DecorLamp", new Color(1f, 0.94f, 0.75f)) { Unlit = true };
-    private static readonly Material LightPool = new("DecorLightPool", new Color(1f, 0.95f, 0.7f, 0.16f)) { Unlit = true, Transparent = true };
+    private static readonly Material LightPool = new("DecorLightPool", new Color(1f, 0.9f, 0.55f, 0.2f)) { Unlit = true, Transparent = true };
+    private static readonly Material Halo = new("DecorLampHalo", new Color(1f, 0.92f, 0.6f, 0.45f)) { Unlit = true, Transparent = true };
 
     private static readonly DecorModel[] _models =
     {
@@ -120,7 +121,9 @@ public static class DecorModels
     {
         Figure.Part(root, "Pool", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(2.6f, 0.005f, 2.6f), LightPool);
         Figure.Part(root, "Cord", PrimitiveShape.Cylinder, new Vector3(0f, 2.75f, 0f), new Vector3(0.04f, 0.25f, 0.04f), DarkSteel);
-        Figure.Part(root, "Shade", PrimitiveShape.Cylinder, new Vector3(0f, 2.45f, 0f), new Vector3(0.6f, 0.08f, 0.6f), DarkSteel);
+        Figure.Part(root, "Shade", PrimitiveShape.Cylinder, new Vector3(0f, 2.45f, 0f), new Vector3(0.6f, 0.08f, 0.6f), Steel);
+        // Seen from above the shade hides the bulb, so its glow spills round the rim.
+        Figure.Part(root, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, 2.4f, 0f), new Vector3(0.95f, 0.02f, 0.95f), Halo);
         Figure.Part(root, "Bulb", PrimitiveShape.Sphere, new Vector3(0f, 2.33f, 0f), new Vector3(0.36f, 0.2f, 0.36f), LampGlow);
     }
 }
