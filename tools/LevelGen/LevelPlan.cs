@@ -62,8 +62,12 @@ public static class LevelPlan
             spaces.Add(room);
             roomList.Add(room);
         }
-        spaces.Add(Space("exit", 10f, null));
+        var exit = Space("exit", 10f + rng.Next(2) * 2f, null);
+        float liftX = (rng.Next(3) - 1) * 2f;
+        if (liftX != 0f) exit["lift"] = Point(liftX, 5f);
+        spaces.Add(exit);
         SetOpenings(spaces, levelWidth, position, rng);
+        ClearDoorways(spaces);
 
         for (int r = 0; r < roomList.Count; r++) AddWaves(roomList[r], levelWidth, position, tier, growth, r == roomList.Count - 1, rng);
         roomList[^1]["reward"] = tier == 2 ? 2 : 1;
@@ -91,7 +95,8 @@ public static class LevelPlan
     /// middle block, and lanes between two walls of blocks.</summary>
     private static JsonObject Room(int position, int index, int tier, float growth, Random rng)
     {
-        int shape = (position * 5 + index * 2) % 6;
+        // The turn of shapes shifts every six levels, so the table never repeats one run of them.
+        int shape = (position * 5 + index * 2 + position / 6) % 6;
         var (width, length) = shape switch
         {
             0 => (12f, 24f),
@@ -101,7 +106,8 @@ public static class LevelPlan
             4 => (18f, 20f),
             _ => (14f, 22f),
         };
-        length += tier + (growth > 0.5f ? 2f : 0f);
+        width = Math.Clamp(width + (rng.Next(3) - 1) * 2f, 12f, 22f);
+        length += tier + (growth > 0.5f ? 2f : 0f) + rng.Next(3);
         var room = new JsonObject { ["kind"] = "room", ["length"] = (double)length, ["width"] = (double)width, ["reward"] = 1, ["reusableReward"] = 1 };
         // Blocks stand against the wall the room is entered by, beside its doorway: the way on from anywhere in
         // the room runs away from them, so cover never corners a hero heading for the next door.
@@ -140,6 +146,22 @@ public static class LevelPlan
             if (room < 0.5f || (position + i) % 3 != 0) continue;
             float offset = (float)Math.Round(Math.Min(room, 1.5f + rng.Next(3)) * (rng.Next(2) == 0 ? -1 : 1), 1);
             spaces[i]!["openingX"] = (double)offset;
+        }
+    }
+
+    /// <summary>A block by the wall a room is entered by keeps clear of that wall's doorway.</summary>
+    private static void ClearDoorways(JsonArray spaces)
+    {
+        for (int i = 1; i < spaces.Count; i++)
+        {
+            if (spaces[i]!["blocks"] is not JsonArray blocks) continue;
+            float door = Dressing.Num(spaces[i - 1]!["openingX"], 0f);
+            for (int b = blocks.Count - 1; b >= 0; b--)
+            {
+                float x = Dressing.Num(blocks[b]!["x"], 0f), half = Dressing.Num(blocks[b]!["width"], 1f) * 0.5f;
+                if (x + half > door - 3.5f && x - half < door + 3.5f) blocks.RemoveAt(b);
+            }
+            if (blocks.Count == 0) spaces[i]!.AsObject().Remove("blocks");
         }
     }
 
