@@ -25,7 +25,7 @@ public static class DecorModels
     private static readonly Material PipeCool = new("DecorPipeCool", new Color(0.3f, 0.6f, 0.55f));
     private static readonly Material TankBody = new("DecorTank", new Color(0.78f, 0.8f, 0.76f));
     private static readonly Material LampGlow = new("DecorLamp", new Color(1f, 0.94f, 0.75f)) { Unlit = true };
-    private static readonly Material LightPool = new("DecorLightPool", new Color(1f, 0.9f, 0.55f, 0.2f)) { Unlit = true, Transparent = true };
+    private static readonly Material LightPool = new("DecorLightPool", new Color(1f, 0.86f, 0.45f, 0.26f)) { Unlit = true, Transparent = true };
     private static readonly Material Halo = new("DecorLampHalo", new Color(1f, 0.92f, 0.6f, 0.45f)) { Unlit = true, Transparent = true };
 
     private static readonly DecorModel[] _models =
