@@ -27,7 +27,9 @@ public static class Dressing
     /// <summary>The set a level at this table position is mostly played in: the sets take turns every three levels.</summary>
     public static int EnvironmentOf(int position) => (position - 1) / LevelEnvironments.FrequencyOfChange % _sideProps.Length;
 
-    public static void Dress(JsonObject level, int position, Random rng)
+    /// <summary>With <paramref name="roomsLitOnly"/> a room only gets its lights, which nothing bumps into, so a
+    /// level whose fights were tuned before it was dressed plays them as it did.</summary>
+    public static void Dress(JsonObject level, int position, Random rng, bool roomsLitOnly = false)
     {
         int env = EnvironmentOf(position);
         float levelWidth = Num(level["width"], 14f);
@@ -49,7 +51,7 @@ public static class Dressing
             float gapMin = kind == "room" ? 2.5f : 1f, gapMax = kind == "room" ? 6f : 3f;
             var props = kind == "room" ? _roomProps[env] : _sideProps[env];
             float end = kind == "room" ? length - 4f : length - 1f;
-            for (int side = -1; side <= 1; side += 2)
+            for (int side = -1; side <= 1 && !(roomsLitOnly && kind == "room"); side += 2)
             {
                 float z = 1.0f + (float)rng.NextDouble() * 1.5f;
                 while (z < end)

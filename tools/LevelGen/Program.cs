@@ -14,8 +14,9 @@ public static class Program
         usage: LevelGen new NAME... [--out DIR] [--force]
                  writes NAME.json for each named level of the level table, seeded by its place and difficulty
                  (DIR: the game's assets/levels; an existing file is kept unless --force)
-               LevelGen dress FILE...
+               LevelGen dress FILE... [--rooms-lit-only]
                  replaces the decor props of each level file with a fresh dressing for its environment set
+                 (--rooms-lit-only: rooms only get lights, so fights tuned undressed play as they did)
         """;
 
     public static int Main(string[] args) => Run(args, Console.Out);
@@ -29,12 +30,13 @@ public static class Program
             return 2;
         }
         string? outDir = null;
-        bool force = false;
+        bool force = false, roomsLitOnly = false;
         var names = new List<string>();
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length && args[0] == "new") outDir = args[++i];
             else if (args[i] == "--force" && args[0] == "new") force = true;
+            else if (args[i] == "--rooms-lit-only" && args[0] == "dress") roomsLitOnly = true;
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
                 output.WriteLine("level-gen: unknown option " + args[i]);
@@ -62,7 +64,7 @@ public static class Program
         {
             try
             {
-                if (!(args[0] == "new" ? New(name, table[name], outDir ?? LevelContent.Folder, force, output) : Dress(name, table, output))) failed++;
+                if (!(args[0] == "new" ? New(name, table[name], outDir ?? LevelContent.Folder, force, output) : Dress(name, table, roomsLitOnly, output))) failed++;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
             {
@@ -98,7 +100,7 @@ public static class Program
         return Checked(file, output);
     }
 
-    private static bool Dress(string file, Dictionary<string, (int Position, DifficultyLevelType Difficulty)> table, TextWriter output)
+    private static bool Dress(string file, Dictionary<string, (int Position, DifficultyLevelType Difficulty)> table, bool roomsLitOnly, TextWriter output)
     {
         string name = Path.GetFileNameWithoutExtension(file);
         if (!table.TryGetValue(name, out var entry))
@@ -114,7 +116,7 @@ public static class Program
                 if ((string?)things[i]!["kind"] == DecorThingKind.KindName) things.RemoveAt(i);
             if (things.Count == 0) space.AsObject().Remove("things");
         }
-        Dressing.Dress(level, entry.Position, new Random(LevelPlan.Seed(entry.Position, entry.Difficulty)));
+        Dressing.Dress(level, entry.Position, new Random(LevelPlan.Seed(entry.Position, entry.Difficulty)), roomsLitOnly);
         File.WriteAllText(file, JsonLayout.Write(level));
         return Checked(file, output);
     }
