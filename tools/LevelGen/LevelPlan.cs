@@ -188,8 +188,9 @@ public static class LevelPlan
             {
                 string kind = e == 0 ? "melee_guard" : pool[rng.Next(pool.Count)];
                 if (_posts.Contains(kind) && post) kind = "melee_guard";
-                // A brain's armed squad is too much for the easy levels.
+                // A brain's armed squad is too much for the easy levels, and a spawner's brood for the hard ones.
                 if (kind == "brain" && (brain || tier == 0)) kind = "ranged_guard";
+                if (kind == "spawner" && tier == 2) kind = "minion";
                 post |= _posts.Contains(kind);
                 brain |= kind == "brain";
                 for (int attempt = 0; attempt < 40; attempt++)
