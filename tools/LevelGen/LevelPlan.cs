@@ -260,7 +260,8 @@ public static class LevelPlan
                 Things(start).Add(new JsonObject { ["kind"] = "key", ["x"] = (double)(side * 2f), ["z"] = 7.0 });
                 break;
             case "egg":
-                Things((JsonObject)spaces[^1]!).Add(new JsonObject { ["kind"] = "egg", ["x"] = 0.0, ["z"] = 2.5, ["egg"] = 1 + position / 12 });
+                // The index is the egg's kind in the queen room, which hatches three.
+                Things((JsonObject)spaces[^1]!).Add(new JsonObject { ["kind"] = "egg", ["x"] = 0.0, ["z"] = 2.5, ["egg"] = position % 3 });
                 break;
             case "roof":
                 Things(room).Add(new JsonObject { ["kind"] = "roof", ["x"] = 0.0, ["z"] = 1.5 });
