@@ -1,12 +1,12 @@
 using Engine.Core;
-using HyperFramework.Phaser;
 using Krovex.Content.Level;
 
 namespace LevelCheck;
 
 /// <summary>Checks level files as the game reads them: one line per file, "ok" or each refusal with its field
-/// and reason, and for a folder a note naming each level of the level table it has no file for. Exit 0 when
-/// every file passes, 1 otherwise; an unexpected failure is one line and exit 1, never a trace.
+/// and reason; a folder is also held to the whole-table rules of <see cref="TableCheck"/>, a level of the table
+/// without a file being a refusal of its own. Exit 0 when every file passes, 1 otherwise; an unexpected
+/// failure is one line and exit 1, never a trace.
 /// Usage: LevelCheck [FOLDER or FILE ...] (the game's assets/levels when none is given).</summary>
 public static class Program
 {
@@ -28,37 +28,65 @@ public static class Program
 
     private static int Check(string[] args, TextWriter output)
     {
-        var files = new List<string>();
+        int files = 0, refused = 0;
         foreach (var arg in args)
         {
             if (!Directory.Exists(arg))
             {
-                files.Add(arg);
+                files++;
+                if (!Report(CheckFile(arg, out _), arg, output)) refused++;
                 continue;
             }
-            files.AddRange(Directory.GetFiles(arg, "*.json"));
-            NoteMissing(arg, output);
+            var paths = new List<string>(Directory.GetFiles(arg, "*.json"));
+            paths.Sort(StringComparer.Ordinal);
+            var read = new List<(string, LevelFile?)>();
+            var issues = new List<List<LevelIssue>>();
+            foreach (var path in paths)
+            {
+                issues.Add(CheckFile(path, out var level));
+                read.Add((path, level));
+            }
+            var table = new List<LevelIssue>();
+            TableCheck.Check(TableCheck.Shipped(), arg, read, table);
+            for (int i = 0; i < paths.Count; i++)
+            {
+                string name = Path.GetFileName(paths[i]);
+                foreach (var issue in table)
+                    if (issue.File == name) issues[i].Add(issue);
+                files++;
+                if (!Report(issues[i], paths[i], output)) refused++;
+            }
+            foreach (var issue in table)
+                if (!File.Exists(Path.Combine(arg, issue.File)))
+                {
+                    output.WriteLine("level-check: " + issue);
+                    refused++;
+                }
         }
-        files.Sort(StringComparer.Ordinal);
-        int refused = 0;
-        foreach (var file in files)
-            if (!CheckFile(file, output)) refused++;
-        output.WriteLine("level-check: " + files.Count + " files, " + refused + " refused");
-        return refused == 0 && files.Count > 0 ? 0 : 1;
+        output.WriteLine("level-check: " + files + " files, " + refused + " refused");
+        return refused == 0 && files > 0 ? 0 : 1;
     }
 
-    private static bool CheckFile(string file, TextWriter output)
+    /// <summary>The file's refusals as the game reads it; <paramref name="level"/> is what the table rules see of
+    /// it (its id and name), read even when the file is refused for its content.</summary>
+    private static List<LevelIssue> CheckFile(string file, out LevelFile? level)
     {
         var issues = new List<LevelIssue>();
+        level = null;
         try
         {
             LevelContent.Read(file, issues);
+            if (File.Exists(file)) level = LevelJsonReader.ReadFile(file, new List<LevelIssue>());
         }
         catch (Exception ex)
         {
-            output.WriteLine("level-check: " + Path.GetFileName(file) + ": : unexpected failure: " + OneLine(ex));
-            return false;
+            issues.Add(new LevelIssue(Path.GetFileName(file), "", "unexpected failure: " + OneLine(ex)));
         }
+        return issues;
+    }
+
+    private static bool Report(List<LevelIssue> issues, string file, TextWriter output)
+    {
         if (issues.Count == 0)
         {
             output.WriteLine("level-check: " + file + ": ok");
@@ -66,17 +94,6 @@ public static class Program
         }
         foreach (var issue in issues) output.WriteLine("level-check: " + issue);
         return false;
-    }
-
-    /// <summary>Levels the table plays that the folder has no file for: information, not a refusal, since the
-    /// game ends such a level as lost with a plain message.</summary>
-    private static void NoteMissing(string folder, TextWriter output)
-    {
-        var missing = new List<string>();
-        foreach (var name in LevelTable.Names())
-            if (!File.Exists(Path.Combine(folder, name + ".json"))) missing.Add(name);
-        if (missing.Count > 0)
-            output.WriteLine("level-check: note: " + missing.Count + " levels of the level table have no file in " + folder + ": " + string.Join(", ", missing));
     }
 
     private static string OneLine(Exception ex) => ex.GetType().Name + ": " + ex.Message.ReplaceLineEndings(" ");

@@ -68,6 +68,8 @@ public static class LevelJsonReader
             level.Id = ctx.String(root, "id", "", true);
             level.Name = ctx.String(root, "name", "", true);
             level.Width = ctx.Number(root, "width", "", 14f, false, 4f, LevelLimits.MaxWidth);
+            // The table decides a level's difficulty, so a level played at another place plays at that place's.
+            if (root.TryGetProperty("difficulty", out _)) ctx.Issue("difficulty", "a level file carries no difficulty: the level table gives it");
             if (root.TryGetProperty("spawn", out var spawn)) level.Spawn = ctx.Point(spawn, "spawn");
             else level.Spawn = new LevelPoint(0f, float.NaN);
             if (ctx.Array(root, "spaces", "", LevelLimits.MaxSpaces, out var spaces))

@@ -51,6 +51,7 @@ public sealed class LevelFilesTests : GameFixture
     {
         { "syntax error", Good.Replace("\"width\": 14,", "\"width\": 14"), "", "syntax error" },
         { "missing id", Good.Replace("\"id\": \"t-1\",", ""), "id", "missing" },
+        { "own difficulty", Good.Replace("\"width\": 14,", "\"width\": 14, \"difficulty\": \"Easy\","), "difficulty", "a level file carries no difficulty: the level table gives it" },
         { "missing length", Good.Replace("\"kind\": \"start\", \"length\": 10", "\"kind\": \"start\""), "spaces[0].length", "missing" },
         { "unknown kind", Good.Replace("melee_guard", "dragon"), "spaces[1].waves[0].enemies[0].kind", "unknown enemy kind \"dragon\"" },
         { "negative count", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"reward\": -2,"), "spaces[1].reward", "negative (-2)" },

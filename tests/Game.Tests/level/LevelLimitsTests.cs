@@ -96,20 +96,6 @@ public sealed class LevelLimitsTests : GameFixture
         AssertNoTrace(output.ToString());
     }
 
-    [Fact]
-    public void The_shipped_levels_pass_and_the_tables_levels_without_a_file_are_a_note()
-    {
-        var output = new StringWriter();
-        Assert.Equal(0, LevelCheck.Program.Run(Array.Empty<string>(), output));
-        string text = output.ToString();
-        Assert.Contains("level-check: note: ", text);
-        Assert.Contains(" LVL_14,", text);
-        Assert.DoesNotContain(" LVL_8_Boss,", text);
-        Assert.DoesNotContain(" LVL_1,", text);
-        Assert.DoesNotContain(" LVL_6,", text);
-        Assert.Contains("0 refused", text);
-    }
-
     private string Write(string json)
     {
         string folder = Path.Combine(DataDir, "levels");

@@ -77,15 +77,21 @@ public sealed class UnplayableLevelTests : FrameworkFixture
     [Fact]
     public void After_LVL_13_Bosss_win_the_level_without_a_file_reaches_the_lose_screen_with_the_plain_message()
     {
+        // Every level has its file: a copy of the levels without LVL_14's stands for a folder missing one.
+        string folder = Path.Combine(DataDir, "without-14");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(LevelContent.Folder, "*.json"))
+            if (Path.GetFileName(file) != "LVL_14.json") File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         App.Autoplay = true;
         App.StartLevel = 12;
         Boot(0.2f, realLevelScene: true);
+        LevelContent.Install(folder);
         StepUntil(() => SceneObject.FindFirst<SceneCtrl>() is { LevelManager: not null } m && m.LevelLink == Link("LVL_13_Boss"), 15f);
         var won = SceneObject.FindFirst<SceneCtrl>()!;
         won.LevelManager!.OnLevelEnd();
         StepUntil(() => PhaserOrNull?.CurrentState is WinMode, 10f);
 
-        // The autopilot's continue on the win screen starts LVL_14, which has no file.
+        // The autopilot's continue on the win screen starts LVL_14, which this folder has no file for.
         StepUntil(() => PhaserOrNull?.CurrentState is LoseMode, 30f);
         Assert.Equal(Link("LVL_14"), Phaser.CurrentLevelLink);
         var screen = SceneObject.FindFirst<LoseScreen>()!;
