@@ -14,12 +14,18 @@ public sealed class ItemModelContainer : Component
     private readonly List<Material?> _startMaterials = new();
     public bool _useCustomLocalTransorm;
     public Vector3 _customLocalPosition, _customLocalRotation, _customLocalScale = Vector3.One;
+    public bool _useCustomLocalTransformUnlockScreen;
+    public Vector3 _customLocalPositionUnlockScreen, _customLocalRotationUnlockScreen;
 
     public List<MeshRenderer> MeshRenderers => _meshRenderers;
     public bool UseCustomLocalTransorm => _useCustomLocalTransorm;
     public Vector3 CustomLocalPosition => _customLocalPosition;
     public Vector3 CustomLocalRotation => _customLocalRotation;
     public Vector3 CustomLocalScale => _customLocalScale;
+    /// <summary>The pose of a copy shown on the new-board screen.</summary>
+    public bool UseCustomLocalRotationUnlockScreen => _useCustomLocalTransformUnlockScreen;
+    public Vector3 CustomLocalPositionUnlockScreen => _customLocalPositionUnlockScreen;
+    public Vector3 CustomLocalRotationUnlockScreen => _customLocalRotationUnlockScreen;
 
     public void Init(BodyItem item) => _item = item;
 

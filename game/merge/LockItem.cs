@@ -50,6 +50,11 @@ public sealed class LockItem : Component
     public void Click()
     {
         if (!WaitsForTap) return;
+        if (GridsManager.Instance.CurrentGrid is { UseTutorial: true })
+        {
+            GridsTutorial.Instance?.Hide();
+            GridsManager.Instance.UnlockAllSwitchers();
+        }
         Services.CallOnMergeDisable(false);
         Services.CallOnDisableMergeButtons(false);
         Open();

@@ -82,7 +82,7 @@ public static class MergeLobbyTemplate
     {
         var grids = new SceneObject("GridsManager").AddComponent<GridsManager>();
         grids._hideOthers = true;
-        grids._lockMaterial = new Material("Dimmed item", new Color(0.3f, 0.3f, 0.34f));
+        grids._lockMatrial = new Material("Dimmed item", new Color(0.3f, 0.3f, 0.34f));
         foreach (var type in Enum.GetValues<GridType>())
         {
             var board = BuildBoard(type);
