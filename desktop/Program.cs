@@ -35,6 +35,7 @@ public static class Program
         Engine.Platform.DebugPanel.Install();
         App.Autoplay = options.Autoplay;
         App.StartLevel = options.Level;
+        App.StartScene = options.Scene;
         App.Muted = options.Mute;
         return DesktopHost.Run(options, () => StartGame(options), Console.Out, Console.Error);
     }

@@ -15,6 +15,7 @@ internal static class FlagParser
           --debug             enable the debug tools
           --autoplay          the autopilot plays the levels and taps the win screen's button
           --level N           start at position N of the level list (0 is the first; past the end: the last, with a warning)
+          --scene N           open scene N (its build index) once start-up is done, instead of the first level
           --frames N          run N frames (1 or more) at a fixed 1/60 s step, then exit
           --screenshot FILE   save the game view as a PNG after the last frame (into a folder that exists)
           --stats             print frame_ms_p50, frame_ms_p99 and alloc_bytes_per_frame at exit
@@ -65,6 +66,10 @@ internal static class FlagParser
                 case "--level":
                     if (!TakeNumber(args, ref i, name, inlineValue, 0, out int level, ref error)) return false;
                     options.Level = level;
+                    continue;
+                case "--scene":
+                    if (!TakeNumber(args, ref i, name, inlineValue, 0, out int scene, ref error)) return false;
+                    options.Scene = scene;
                     continue;
                 case "--frames":
                     if (!TakeNumber(args, ref i, name, inlineValue, 1, out int frames, ref error)) return false;

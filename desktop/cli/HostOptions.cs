@@ -9,6 +9,8 @@ internal sealed class HostOptions
     public bool Autoplay { get; set; }
     /// <summary>Level to start in; null when not given.</summary>
     public int? Level { get; set; }
+    /// <summary>Scene build index to open after start-up; null when not given.</summary>
+    public int? Scene { get; set; }
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; set; }
     /// <summary>Where to save the game view after the last frame.</summary>

@@ -53,6 +53,9 @@ public static class App
     /// <summary>Command-line flag: the level to start in; null when not given.</summary>
     public static int? StartLevel { get; set; }
 
+    /// <summary>Command-line flag: the scene to open once start-up is done, instead of the first level; null when not given.</summary>
+    public static int? StartScene { get; set; }
+
     /// <summary>Command-line flag: no sound.</summary>
     public static bool Muted { get; set; }
 
@@ -67,6 +70,7 @@ public static class App
         DebugEnabled = false;
         Autoplay = false;
         StartLevel = null;
+        StartScene = null;
         Muted = false;
     }
 }

@@ -20,6 +20,8 @@ public sealed class MergeGridStateManager : Component
     private GidsSwitcher? _switcher;
     private bool _upgradeReady;
     private bool _lockReady;
+    private GridTokens? _listened;
+    private Action<GridType>? _onTokensChanged;
 
     public GridType Type => _type;
     public bool UpgradeReady { get => _upgradeReady; set => _upgradeReady = value; }
@@ -46,6 +48,7 @@ public sealed class MergeGridStateManager : Component
 
     public void Init(MergeGrid grid)
     {
+        Listen();
         _mergeGrid = grid;
         _type = grid.Type;
         ReadBalance();
@@ -68,6 +71,46 @@ public sealed class MergeGridStateManager : Component
     }
 
     public void SetSwitcher(GidsSwitcher switcher) => _switcher = switcher;
+
+    private void Listen()
+    {
+        var tokens = Tokens;
+        if (ReferenceEquals(tokens, _listened)) return;
+        StopListening();
+        _onTokensChanged ??= OnTokensChanged;
+        if (tokens is not null) tokens.TokensChanged += _onTokensChanged;
+        _listened = tokens;
+    }
+
+    private void StopListening()
+    {
+        if (_listened is not null && _onTokensChanged is not null) _listened.TokensChanged -= _onTokensChanged;
+        _listened = null;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_mergeGrid is not null) Listen();
+    }
+
+    protected override void OnDisabled() => StopListening();
+
+    /// <summary>Tokens gained or spent while the lobby is open: the board in view shows them (and a locked one
+    /// whose cost is now covered unlocks as on focus); the tab's count follows.</summary>
+    private void OnTokensChanged(GridType type)
+    {
+        if (type != _type || _mergeGrid is null) return;
+        ReadBalance();
+        if (!IsUnlocked) _switcher?._progressBar?.SetValue(_currentTokensCount, _mergeGrid.UnlockGridCost);
+        if (_mergeGrid.IsActive)
+        {
+            if (IsUnlocked) UpdateView();
+            else _lockPanel?.UpdateView(_currentTokensCount, true, false);
+        }
+        else if (IsUnlocked) UpdateView();
+        else _lockPanel?.UpdateView(_currentTokensCount, false, false);
+        _switcher?.CheckState();
+    }
 
     /// <summary>The lobby's configuration may set a new unlock cost after the board started: a locked board
     /// shows and charges the new one.</summary>

@@ -18,7 +18,8 @@ public sealed class RewardPopUp : Component
 
     public SceneObject? _content;
     public Transform? _modelAnchor;
-    public Image? _blackout;
+    /// <summary>Darkens the lobby around the stand.</summary>
+    public Graphic? _blackout;
     public Transform? _panel;
     public Krovex.UI.NoAds? _noAds;
     public Image? _shine;

@@ -462,6 +462,13 @@ public sealed class PhaserObj : Component, IStateObject<IBase_phaser>
         CoverFade.Stop(CoverTweenId);
         SceneTransfer.Instance.Hide();
         _levelShown = true;
+        // The host's --scene flag: once the first level stands, that scene opens the way the game opens it.
+        if (App.StartScene is int scene)
+        {
+            App.StartScene = null;
+            SceneTransfer.Instance.TransferToScene(scene);
+            yield break;
+        }
         if (_pendingEnd is { } end)
         {
             _pendingEnd = null;

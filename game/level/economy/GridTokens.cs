@@ -20,6 +20,9 @@ public class GridTokens : Component
     private readonly Dictionary<GridType, int> _tempTokens = new();
     private DebugOptionGroup? _options;
 
+    /// <summary>Raised with the type whenever a balance changes, so open boards can show it at once.</summary>
+    public event Action<GridType>? TokensChanged;
+
     public void Init()
     {
         _tokens.Clear();
@@ -46,6 +49,7 @@ public class GridTokens : Component
         int balance = GetBalance(type) + value;
         _tokens[type] = balance;
         Prefs.SetInt(KeyOf(type), balance);
+        TokensChanged?.Invoke(type);
     }
 
     /// <summary>False, and nothing changes, when the balance does not cover the amount or the amount is negative.</summary>
@@ -56,6 +60,7 @@ public class GridTokens : Component
         if (balance < amount) return false;
         _tokens[type] = balance - amount;
         Prefs.SetInt(KeyOf(type), balance - amount);
+        TokensChanged?.Invoke(type);
         return true;
     }
 
