@@ -29,6 +29,8 @@ public sealed class GridLockPanel : Component
     private bool _tutorialStarted;
 
     public int Cost => _cost;
+    /// <summary>The panel may be hidden while its board is out of view; its waits run on the board's state.</summary>
+    private Component Runner => _mergeGridStateManager is { IsDestroyed: false } state ? state : this;
     public string ProgressText => _progressText?.Value ?? "";
     public float Fill => _progressBar?.FillAmount ?? 0f;
 
@@ -67,13 +69,13 @@ public sealed class GridLockPanel : Component
         if (tutorial && _mergeGridStateManager.MergeGrid is { UseTutorial: true } && !_tutorialStarted)
         {
             _tutorialStarted = true;
-            StartRoutine(GridTutorial());
+            Runner.StartRoutine(GridTutorial());
         }
     }
 
     private void OnFilled()
     {
-        if (_autoUnlock && _value >= _cost) StartRoutine(UnlockLater());
+        if (_autoUnlock && _value >= _cost) Runner.StartRoutine(UnlockLater());
     }
 
     private IEnumerator<object?> UnlockLater()
