@@ -89,6 +89,7 @@ public abstract class BoardsFixture : LobbyFixture
             switcher._toggle = toggle;
             switcher._notification = tab.AddComponent<SwitcherNotification>();
             switcher._notification._circle = new UiObject("Dot", tab.Transform).AddComponent<Image>();
+            switcher._notification._circle.Color = new Color(1f, 0f, 0f, 0f);
             switcher._progressBar = tab.AddComponent<GridProgressBar>();
             switcher._progressBar._front = new UiObject("Front", tab.Transform).AddComponent<Image>();
             switcher._progressBar._progressText = new UiObject("Count", tab.Transform).AddComponent<Text>();
