@@ -109,9 +109,11 @@ public sealed class GridLockPanel : Component
             yield return null;
         }
         var tutorial = GridsTutorial.Instance;
-        if (tutorial is not { Init: true } || tab.TutorialPivot is null)
+        if (tutorial is not { Init: true, CanShow: true } || tab.TutorialPivot is null)
         {
-            Log.Warning(Owner, "the grid tutorial of " + _mergeGridStateManager.Type + " has no " + (tutorial is null ? "tutorial overlay" : "tab pivot") + "; it is skipped");
+            // A tutorial switched off is no fault; missing parts of the scene are.
+            if (tutorial is not { _disable: true })
+                Log.Warning(Owner, "the grid tutorial of " + _mergeGridStateManager.Type + " has no " + (tutorial is { CanShow: true } ? "tab pivot" : "tutorial overlay") + "; it is skipped");
             tab.ClearTutorialAction();
             GridsManager.Instance.SwitchManager?.UnlockAll();
             yield break;

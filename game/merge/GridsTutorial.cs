@@ -57,6 +57,9 @@ public sealed class GridsTutorial : Component
     {
         SetAlpha(_blackout, 0f);
         SetAlpha(_hand, 0f);
+        // The lit spot and the hand never take the pointer: a tap in the hole reaches what it lights.
+        if (_hole is not null) _hole.RaycastTarget = false;
+        if (_hand is not null) _hand.RaycastTarget = false;
         if (_blackout is not null) _blackout.RaycastTarget = false;
         _tutorialScreen?.SetActive(false);
         if (!Prefs.HasKey(StepKey)) Prefs.SetInt(StepKey, 0);

@@ -287,6 +287,7 @@ public static class MergeLobbyBoardsBuilder
     private static void Tutorial()
     {
         var canvasObj = new UiObject("GridTutorialCanvas");
+        canvasObj.SetActive(false);
         Framework.UiBuild.Canvas(canvasObj, 50);
         var tutorial = canvasObj.AddComponent<GridsTutorial>();
         var screen = Framework.UiBuild.FullScreen(canvasObj.Transform, "Screen");
@@ -304,6 +305,6 @@ public static class MergeLobbyBoardsBuilder
         tutorial._handAnchore = anchor.Transform;
         tutorial._switcherDeltaScales = new Vector2(280f, 170f);
         tutorial._cellDeltaScales = new Vector2(260f, 260f);
-        screen.SetActive(false);
+        canvasObj.SetActive(true);
     }
 }
