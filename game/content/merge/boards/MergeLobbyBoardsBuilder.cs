@@ -27,6 +27,7 @@ public static class MergeLobbyBoardsBuilder
         grids._defaultCellMaterial = new Material("Cell", new Color(0.22f, 0.3f, 0.36f));
         grids._lockCellMaterial = new Material("Lock cell", new Color(0.42f, 0.3f, 0.2f));
         var lockTemplate = grids.GetGrid(GridType.Monster)?.ItemsManager?._originLockItem;
+        var numbers = new SceneObject("CellNumbers").AddComponent<CellNumbers>();
         var panels = UiKit.Node(canvas, "BoardPanels", new Vector2(0.5f, 1f), new Vector2(620f, 190f), new Vector2(-190f, -345f));
         for (int i = 0; i < grids._grids.Count; i++)
         {
@@ -39,6 +40,7 @@ public static class MergeLobbyBoardsBuilder
             board._useTutorial = data.UseTutorial;
             Sequence(board, lockTemplate);
             Cover(board);
+            numbers.Add(NumbersOver(board), board);
             var state = board.SceneObject.AddComponent<MergeGridStateManager>();
             board._stateManager = state;
             var root = UiKit.Node(panels.Transform, "Panels " + board.Type, new Vector2(0.5f, 0.5f), new Vector2(620f, 190f), Vector2.Zero);
@@ -54,6 +56,44 @@ public static class MergeLobbyBoardsBuilder
         Messages(canvas);
         Offers(pool);
         Tutorial();
+    }
+
+    /// <summary>The lobby's interface fades out while a showcase screen or an offer's pop-up is up: the totals,
+    /// the tabs and the two buttons.</summary>
+    public static UIFade Fade()
+    {
+        var texts = new List<Text>();
+        var images = new List<Image>();
+        if (SceneObject.FindFirst<PlayerItemsManager>() is { } totals)
+        {
+            if (totals._healthText is not null) texts.Add(totals._healthText);
+            if (totals._damageText is not null) texts.Add(totals._damageText);
+        }
+        if (SceneObject.FindFirst<SwitchManager>() is { } tabs)
+            foreach (var tab in tabs._gridsSwitchers)
+            {
+                if (tab._background is { } back)
+                {
+                    images.Add(back);
+                    if (back.GetComponentInChildren<Text>() is { } name) texts.Add(name);
+                }
+                if (tab._icon is not null) images.Add(tab._icon);
+            }
+        if (SceneObject.FindFirst<TentaclesPurchaseButton>() is { } buy)
+        {
+            if (buy._buttonImage is not null) images.Add(buy._buttonImage);
+            if (buy._costText is not null) texts.Add(buy._costText);
+            if (buy._levelText is not null) texts.Add(buy._levelText);
+        }
+        if (SceneObject.FindFirst<LobbyButton>() is { } start)
+        {
+            if (start._image is not null) images.Add(start._image);
+            if (start._difficultText is not null) texts.Add(start._difficultText);
+        }
+        var fade = new SceneObject("LobbyFade").AddComponent<UIFade>();
+        fade._texts = texts.ToArray();
+        fade._images = images.ToArray();
+        return fade;
     }
 
     /// <summary>Purchase sequences for the boards the first lobby does not open, and the Mechanical board's gift.</summary>
@@ -75,6 +115,39 @@ public static class MergeLobbyBoardsBuilder
             items._presentType = MergeBoardsData.MechanicalGift;
             items._presentCell = board.Cells[0];
         }
+    }
+
+    /// <summary>A world-space canvas lying flat on the board, whose labels name the cells' indices.</summary>
+    private static MergeUiWorld NumbersOver(MergeGrid board)
+    {
+        var obj = new UiObject("MergeUiWorld " + board.Type);
+        obj.Transform.SetParent(board.Transform, false);
+        obj.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        obj.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        obj.Transform.LocalScale = new Vector3(1f, -1f, 1f);
+        obj.Rect.SizeDelta = new Vector2(8f, 8f);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScaleWithScreen = false;
+        var world = obj.AddComponent<MergeUiWorld>();
+        world._originCellIndicator = UiObject.Template("CellNumber", root =>
+        {
+            var label = root.AddComponent<CellUiIndicator>();
+            // Drawn at a hundredth of its size: interface text is sized in whole units.
+            ((RectTransform)root.Transform).SizeDelta = new Vector2(46f, 46f);
+            root.Transform.LocalScale = new Vector3(0.01f);
+            label._image = UiKit.Dress(root, GameIcons.Disc, new Color(0.1f, 0.1f, 0.14f, 0f));
+            var text = new UiObject("Index", root.Transform);
+            text.Rect.Stretch();
+            text.Rect.AnchoredPosition = new Vector2(0f, -38f);
+            label._indexText = text.AddComponent<Text>();
+            label._indexText.FontSize = 30f;
+            label._indexText.Bold = true;
+            label._indexText.Alignment = TextAnchor.MiddleCenter;
+            label._indexText.Color = new Color(1f, 1f, 1f, 0f);
+            label._indexText.RaycastTarget = false;
+        });
+        return world;
     }
 
     private static void Cover(MergeGrid board)
