@@ -44,7 +44,8 @@ public static class MergeLobbyBoardsBuilder
             var state = board.SceneObject.AddComponent<MergeGridStateManager>();
             board._stateManager = state;
             var root = UiKit.Node(panels.Transform, "Panels " + board.Type, new Vector2(0.5f, 0.5f), new Vector2(620f, 190f), Vector2.Zero);
-            var shows = root.AddComponent<BoardPanelsRoot>();
+            // The switch listens on the always-shown parent; the board's own panels come and go.
+            var shows = panels.AddComponent<BoardPanelsRoot>();
             shows._type = board.Type;
             shows._panels = root;
             root.SetActive(i == 0);
