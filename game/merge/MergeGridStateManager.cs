@@ -109,7 +109,8 @@ public sealed class MergeGridStateManager : Component
         }
         else if (IsUnlocked) UpdateView();
         else _lockPanel?.UpdateView(_currentTokensCount, false, false);
-        _switcher?.CheckState();
+        // The board in view has no use for a dot; another board's tab tells of the action it can now take.
+        if (!_mergeGrid.IsActive) _switcher?.CheckState();
     }
 
     /// <summary>The lobby's configuration may set a new unlock cost after the board started: a locked board

@@ -38,6 +38,9 @@ public static class MergeLobbyBoardsBuilder
             board._upgradeCosts.Clear();
             board._upgradeCosts.AddRange(data.UpgradeCosts);
             board._useTutorial = data.UseTutorial;
+            // Every board's tiles look alike; a locked board shows its cover instead.
+            foreach (var cell in board.Cells)
+                if (cell._cellModel is not null) cell._cellModel.SharedMaterial = grids._defaultCellMaterial;
             Sequence(board, lockTemplate);
             Cover(board);
             numbers.Add(NumbersOver(board), board);
@@ -340,13 +343,13 @@ public static class MergeLobbyBoardsBuilder
         ringRenderer.SharedMaterial = new Material("Offer", new Color(1f, 0.78f, 0.25f)) { Unlit = true };
         var timer = new SceneObject("Timer");
         timer.Transform.SetParent(content.Transform, false);
-        timer.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.55f);
+        timer.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.5f);
         var text = timer.AddComponent<WorldText>();
         text.Size = 0.36f;
         text.Color = new Color(1f, 0.95f, 0.6f);
         var ad = new SceneObject("AdLabel");
         ad.Transform.SetParent(content.Transform, false);
-        ad.Transform.LocalPosition = new Vector3(0f, 1.1f, 0.1f);
+        ad.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);
         var adText = ad.AddComponent<WorldText>();
         adText.Text = "FREE";
         adText.Size = 0.34f;
