@@ -34,6 +34,12 @@ public sealed class RewardItem : Component
 
     private static readonly string?[] TimeTexts = new string?[100 * 60];
 
+    /// <summary>An offer's own span is made up front, so not even its first countdown makes a text.</summary>
+    static RewardItem()
+    {
+        for (int s = 0; s <= (int)Duration; s++) TimeText(s);
+    }
+
     public Cell? Cell => _cell;
     public BodyItem? UsingItem => _usingItem;
     public bool IsLaunch => _isLaunch;
