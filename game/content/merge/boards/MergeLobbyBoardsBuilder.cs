@@ -236,8 +236,8 @@ public static class MergeLobbyBoardsBuilder
             switcher._toggle = toggle;
             switcher._motionUnit = 40f;
             switcher._background = UiKit.Image(tab.Transform, "Background", new Vector2(0.5f, 0.5f), new Vector2(240f, 110f), Vector2.Zero, "button", switcher._diactiveColor);
-            switcher._icon = UiKit.Image(tab.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(40f, 0f), GameIcons.GridToken, data.Color);
-            UiKit.Text(switcher._background.Transform, "Name", data.TabName, 34f, new Vector2(0.5f, 0.5f), new Vector2(160f, 44f), new Vector2(22f, 16f), TabLabel).Bold = true;
+            switcher._icon = UiKit.Image(tab.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(34f, 0f), GameIcons.GridToken, data.Color);
+            UiKit.Text(switcher._background.Transform, "Name", data.TabName, 34f, new Vector2(0.5f, 0.5f), new Vector2(150f, 44f), new Vector2(30f, 16f), TabLabel).Bold = true;
             var bar = tab.AddComponent<GridProgressBar>();
             bar._front = Bar(switcher._background.Transform, "Tokens", new Vector2(22f, -22f), new Vector2(150f, 34f), data.Color, out var back);
             bar._back = back;
