@@ -61,6 +61,7 @@ public sealed class RewardPopUp : Component
         Bind();
         Analytics.RewardedOffer(Placement, "");
         _open = true;
+        _modelAnchor?.SceneObject.SetActive(true);
         bool first = _rewardItem is null;
         if (itemModel is not null) Destroy(itemModel);
         itemModel = null;
@@ -195,6 +196,7 @@ public sealed class RewardPopUp : Component
     {
         if (_open) return;
         _content?.SetActive(false);
+        _modelAnchor?.SceneObject.SetActive(false);
         if (_shine is not null) Tweens.Kill(_shine.Transform);
     }
 }

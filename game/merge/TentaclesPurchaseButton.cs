@@ -50,7 +50,8 @@ public sealed class TentaclesPurchaseButton : Component
         _subscriptions
             .On<bool>(h => Services.OnBlockButton += h, h => Services.OnBlockButton -= h, OnBlock)
             .On<GridType>(h => Services.OnSwitchGrid += h, h => Services.OnSwitchGrid -= h, OnSwitchGrid)
-            .On<bool>(h => Services.OnDisableMergeButtons += h, h => Services.OnDisableMergeButtons -= h, DisableButton);
+            .On<bool>(h => Services.OnDisableMergeButtons += h, h => Services.OnDisableMergeButtons -= h, DisableButton)
+            .On<GridType, int>(h => Services.OnUpradeGrid += h, h => Services.OnUpradeGrid -= h, OnUpgradeGrid);
     }
 
     protected override void OnEnabled() => _subscriptions.Subscribe();
@@ -206,6 +207,12 @@ public sealed class TentaclesPurchaseButton : Component
         if (_gridsData?.Find(type) is not { } look) return;
         if (_pattern is not null && look.PurchaseButtonPattern is not null) _pattern.Sprite = look.PurchaseButtonPattern;
         if (_dice?.GetComponent<Image>() is { } dice && look.PurchaseButtonDice is not null) dice.Sprite = look.PurchaseButtonDice;
+    }
+
+    /// <summary>An upgraded board in view shows its new level at once, not at the next board switch.</summary>
+    private void OnUpgradeGrid(GridType type, int level)
+    {
+        if (Board is { } board && board.Type == type) OnSwitchGrid(type);
     }
 
     public void OnBlock(bool block) => _showScreen = block;

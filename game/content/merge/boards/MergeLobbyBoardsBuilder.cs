@@ -283,7 +283,7 @@ public static class MergeLobbyBoardsBuilder
         blackout.Color = new Color(0f, 0f, 0f, 0f);
         blackout.Target = stand.Rect;
         blackout.Round = true;
-        var shine = UiKit.Image(stand.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(560f, 560f), Vector2.Zero, GameIcons.Star, new Color(1f, 0.9f, 0.5f, 0.18f));
+        var shine = UiKit.Image(stand.Transform, "Shine", new Vector2(0.5f, 0.5f), new Vector2(640f, 640f), Vector2.Zero, GameIcons.Star, new Color(1f, 0.9f, 0.5f, 0.12f));
         var panel = UiKit.Node(content.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(900f, 1200f), Vector2.Zero);
         var title = UiKit.Image(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(820f, 170f), new Vector2(0f, -90f), "panel", PanelBack);
         UiKit.Text(title.Transform, "Text", "A FREE ITEM!", 72f, new Vector2(0.5f, 0.5f), new Vector2(780f, 110f), new Vector2(0f, 18f), UiKit.Gold).Bold = true;
@@ -307,11 +307,26 @@ public static class MergeLobbyBoardsBuilder
         manager._originReward = OfferTemplate(noAds);
     }
 
-    /// <summary>A point in front of the lobby camera at the middle of the screen, where the pop-up's stand is.</summary>
+    /// <summary>A point in front of the lobby camera at the middle of the screen, where the pop-up's stand is, with
+    /// a dark disc behind it so the lobby does not show through the stand. Shown only while the pop-up is.</summary>
     private static Transform ModelAnchor()
     {
         var anchor = new SceneObject("RewardModelAnchor").Transform;
-        if (Camera.Main is { } camera) anchor.Position = camera.Transform.Position + camera.Transform.Forward * 7f + camera.Transform.Up * 0.35f;
+        // The lobby's camera is built but not yet the main one.
+        if (SceneObject.FindFirst<MergeCamera>() is not { } camera) return anchor;
+        var view = camera.Transform;
+        anchor.Position = view.Position + view.Forward * 12f - view.Up * 0.5f;
+        var backdrop = new SceneObject("Stand backdrop");
+        backdrop.Transform.SetParent(anchor, false);
+        backdrop.Transform.Position = view.Position + view.Forward * 13.6f + view.Up * 0.6f;
+        backdrop.Transform.LookAt(view.Position);
+        backdrop.Transform.Rotation *= Rotation.Euler(90f, 0f, 0f);
+        backdrop.Transform.LocalScale = new Vector3(4.6f, 0.02f, 4.6f);
+        var disc = backdrop.AddComponent<MeshRenderer>();
+        disc.Shape = PrimitiveShape.Cylinder;
+        disc.SharedMaterial = new Material("Stand", new Color(0.12f, 0.1f, 0.2f)) { Unlit = true };
+        disc.CastShadowDisc = false;
+        anchor.SceneObject.SetActive(false);
         return anchor;
     }
 
