@@ -127,6 +127,11 @@ public sealed class BoardProgressTests : BoardsFixture
     {
         GiveTokens(GridType.Monster, 6);
         OpenBoards();
+        var buy = new Engine.Ui.UiObject("Buy").AddComponent<TentaclesPurchaseButton>();
+        buy._itemsPool = Pool;
+        buy._levelText = new Engine.Ui.UiObject("Level", buy.Transform).AddComponent<Engine.Ui.Text>();
+        buy.OnSwitchGrid(GridType.Monster);
+        Assert.Equal("LEVEL: 1", buy._levelText.Value);
         Put(Monster, 1, EnemyType.Hander, 0);
         Put(Monster, 2, EnemyType.Hander, 2);
         Put(Monster, 3, EnemyType.Blorvane, 0);
@@ -136,6 +141,7 @@ public sealed class BoardProgressTests : BoardsFixture
         panel._upgradeButton!.OnClick.Invoke();
         Assert.Equal(("- Hander1 Hander2 -", "Blorvane1 - - -"), (Layout(Monster), Worn()));
         Assert.Equal((1, 1, 2), (Monster.CurrentLevel, Tokens.GetBalance(GridType.Monster), Saved(GridType.Monster)));
+        Assert.Equal("LEVEL: 2", buy._levelText.Value);
         Assert.False(panel.ButtonShown);
         Assert.Equal("1/8", panel.ProgressText);
         // Not enough for the next one: a click does nothing.
