@@ -11,30 +11,47 @@ public sealed class CellNumbers : Component
     public const string Category = "Merge";
 
     public readonly List<CellUiIndicator> _labels = new();
+    /// <summary>The boards' label canvases: switched off while the labels are hidden, so they cost no drawing.</summary>
+    public readonly List<MergeUiWorld> _worlds = new();
+    private Routine? _switchOff;
     private bool _shown;
     private DebugOptionGroup? _options;
 
     public bool Shown => _shown;
 
+    /// <summary>Labels for every cell of the board, made hidden (the template's image and text are clear).</summary>
     public void Add(MergeUiWorld world, MergeGrid grid)
     {
+        _worlds.Add(world);
         for (int i = 0; i < grid.Cells.Count; i++)
         {
-            if (world.GetIndicator() is not { } label) return;
+            if (world.GetIndicator() is not { } label) break;
             label.SetCell(grid.Cells[i]);
-            label.Hide();
             _labels.Add(label);
         }
+        world.SceneObject.SetActive(false);
     }
 
     public void Show(bool show)
     {
         _shown = show;
+        StopRoutine(_switchOff);
+        _switchOff = null;
+        if (show)
+            for (int i = 0; i < _worlds.Count; i++) _worlds[i].SceneObject.SetActive(true);
+        else if (IsActiveAndEnabled) _switchOff = StartRoutine(SwitchOff());
         for (int i = 0; i < _labels.Count; i++)
         {
             if (show) _labels[i].Show(IndexOf(i));
             else _labels[i].Hide();
         }
+    }
+
+    private IEnumerator<object?> SwitchOff()
+    {
+        yield return Wait.Seconds(CellUiIndicator.FadeDuration);
+        for (int i = 0; i < _worlds.Count; i++) _worlds[i].SceneObject.SetActive(false);
+        _switchOff = null;
     }
 
     /// <summary>Labels are added board by board, so a label's number is its place within its board.</summary>
