@@ -148,7 +148,7 @@ public sealed class GidsSwitcher : Component
     protected override void OnFrame()
     {
         if (_unlockIn < 0f) return;
-        _unlockIn -= Time.Delta;
+        _unlockIn -= Time.UnscaledDelta;
         if (_unlockIn > 0f) return;
         _unlockIn = -1f;
         if (!_lock && _toggle is not null) _toggle.Interactable = true;
