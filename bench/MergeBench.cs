@@ -17,7 +17,10 @@ namespace Bench;
 /// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms). The new-level screen a
 /// family's first merge to a level shows is closed between drags and not measured. Before the drags, the tutorial's
 /// ghost guide of a fresh profile's first purchase runs for four rounds, allocating nothing
-/// (merge_tutorial_alloc_bytes_per_frame).</summary>
+/// (merge_tutorial_alloc_bytes_per_frame). Then an offer counts
+/// down on the board for ten seconds (its text changing every second) with the tabs and panels standing by: those
+/// frames allocate nothing (lobby_offer_alloc_bytes_per_frame) and their 99th percentile stays within a 60 fps
+/// frame (lobby_offer_frame_ms_p99).</summary>
 public static class MergeBench
 {
     private const float Dt = 1f / 60f;
@@ -28,6 +31,8 @@ public static class MergeBench
     private const int GuideFrames = 750;
     private const double MergeStepBudgetMs = 8.0;
     private const double AllocBudget = 0;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const int OfferFrameCount = 600;
 
     public static int Run()
     {
@@ -73,6 +78,10 @@ public static class MergeBench
                 if (board.Cells[to].Item is not { } merged || merged.Level != level + 1) return Fail("the drag did not merge");
                 CloseShowcase();
             }
+            if (!OfferFrames(board, out var frameTimes, out double offerAlloc)) return Fail("no offer came to count down");
+            double p99 = Measure.Percentile(frameTimes, 99);
+            Measure.Print("lobby_offer_frame_ms_p99", Math.Round(p99, 3));
+            Measure.Print("lobby_offer_alloc_bytes_per_frame", Math.Round(offerAlloc, 1));
             double step = Measure.Median(mergeTimes);
             double alloc = carriedBytes / (double)carried;
             Measure.Print("merge_step_ms", Math.Round(step, 3));
@@ -81,6 +90,8 @@ public static class MergeBench
             bool ok = Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
             ok &= Measure.Check("merge_alloc_bytes_per_frame", alloc, AllocBudget);
             ok &= Measure.Check("merge_tutorial_alloc_bytes_per_frame", guideBytes, AllocBudget);
+            ok &= Measure.Check("lobby_offer_frame_ms_p99", p99, FrameBudgetMs);
+            ok &= Measure.Check("lobby_offer_alloc_bytes_per_frame", offerAlloc, AllocBudget);
             return ok ? 0 : 1;
         }
         finally
@@ -88,6 +99,38 @@ public static class MergeBench
             EngineLoop.Reset();
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The lobby standing idle while an offer counts down on the board in view (its text changes every
+    /// second) and the tabs wait: every frame's time, and the managed bytes a frame allocates on average.</summary>
+    private static bool OfferFrames(MergeGrid board, out List<double> times, out double allocPerFrame)
+    {
+        times = new List<double>(OfferFrameCount);
+        allocPerFrame = 0;
+        var last = board.Cells[board.Cells.Count - 1];
+        if (last.Item is { } taken)
+        {
+            last.RemoveItem();
+            taken.SceneObject.SetActive(false);
+        }
+        var source = board.GetCellWithItem()?.Item;
+        if (RewardItemsManager.Instance is not { } offers || source is null) return false;
+        var offer = offers.ShowRewardItem(source, board.GetLastEmptyCell());
+        for (int i = 0; i < 60; i++) EngineLoop.Step(Dt);
+        if (offer is not { IsLaunch: true }) return false;
+        long bytes = 0;
+        for (int f = 0; f < OfferFrameCount; f++)
+        {
+            // A timestamp, not a stopwatch object, so the measuring itself allocates nothing.
+            long before = GC.GetTotalAllocatedBytes(true);
+            long start = Stopwatch.GetTimestamp();
+            EngineLoop.Step(Dt);
+            long end = Stopwatch.GetTimestamp();
+            bytes += GC.GetTotalAllocatedBytes(true) - before;
+            times.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        allocPerFrame = bytes / (double)OfferFrameCount;
+        return offer.IsLaunch;
     }
 
     private static int Fail(string why)

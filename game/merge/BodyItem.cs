@@ -100,6 +100,13 @@ public class BodyItem : Component
 
     public void HideIndicator() => _indicator?.SetActive(false);
 
+    /// <summary>The badge leaves the item for the scene root, keeping where it stands.</summary>
+    public void ResetIndicatorParent() => _indicator?.Transform.SetParent(null, true);
+
+    public void SetParent(Transform parent) => SetIndicatorParent(parent);
+
+    public void SetIndicatorParent(Transform parent) => _indicator?.Transform.SetParent(parent, true);
+
     /// <summary>Flies to the target after a short wait, speeding up, and switches off on arrival.</summary>
     public void SetTarget(Transform target)
     {

@@ -88,6 +88,8 @@ public sealed class Cell : ACell
         {
             if (_lockItem is not null) _lockItem.UseClick = true;
             RedyToOpen();
+            if (GridsManager.Instance.LockCellMaterial is { } lockLook && _cellModel is not null) _cellModel.SharedMaterial = lockLook.Instance();
+            GridsTutorial.Instance?.SetCellPosition(Transform.Position);
         }
         else if (_lockItemState == 1) OpenLock();
     }
@@ -111,8 +113,10 @@ public sealed class Cell : ACell
         _isNewBodyItem = false;
         Prefs.SetInt(LockKey + _lockItemType, _lockItemState = 2);
         int level = Math.Max(0, _grid?.CurrentLevel ?? 0);
-        ItemsPool.Instance.CreateItemInCell(_lockItemType, Math.Min(level, Math.Max(0, ItemsPool.Instance.LastLevel(_lockItemType))), this, false);
+        // The family's first item stands here, and a second copy is offered for an advert.
+        ItemsPool.Instance.CreateItemInCell(_lockItemType, Math.Min(level, Math.Max(0, ItemsPool.Instance.LastLevel(_lockItemType))), this, true);
         ItemsPool.Instance.Save();
+        if (GridsManager.Instance.DefaultCellMaterial is { } look && _cellModel is not null) _cellModel.SharedMaterial = look.Instance();
         if (_present) _grid?.ItemsManager?.ShowPresentScreen();
         else _grid?.ItemsManager?.ShowScreen(this);
         if (_grid is not null) Services.CallOnSwitchGrid(_grid.Type);

@@ -137,8 +137,16 @@ public sealed class ItemsPool : SingletonMonoBehaviour<ItemsPool>
         BodyItem? last = null;
         foreach (var family in Families)
             if (family.ItemsType == type && family.ItemsData is { } levels && level >= 0 && level < levels.Length && Place(levels[level], cell) is { } item) last = item;
+        if (last is not null && reward) CreateRewardOffer(last);
         if (last is not null) FirstShowHint(last);
         return last;
+    }
+
+    /// <summary>Offers a second copy of the item for an advert in the last free cell of its board.</summary>
+    public void CreateRewardOffer(BodyItem template)
+    {
+        if (RewardItemsManager.Instance is not { } offers) return;
+        offers.ShowRewardItem(template, _gridsManager?.GetGrid(template.GridType)?.GetLastEmptyCell());
     }
 
     /// <summary>The family's item of that level at the origin, in no cell; none outside the family's table.</summary>

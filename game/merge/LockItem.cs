@@ -8,6 +8,8 @@ namespace Krovex.Merge;
 public sealed class LockItem : Component
 {
     public SceneObject? _progressBar;
+    /// <summary>The filled line of the progress bar, where the lock has one.</summary>
+    public Engine.Ui.Image? _progressLine;
     public WorldText? _progressText;
     public SceneObject? _lockImage;
     public SceneObject? _button;
@@ -28,6 +30,11 @@ public sealed class LockItem : Component
 
     public void UpdateView(int current, int target)
     {
+        if (_progressLine is not null)
+        {
+            Engine.Tweening.Tweens.Kill(_progressLine);
+            Engine.Tweening.Tween.Fill(_progressLine, target > 0 ? current / (float)target : 1f, 0.25f);
+        }
         if (_progressText is not null)
             _progressText.Text = current.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
     }
@@ -50,6 +57,11 @@ public sealed class LockItem : Component
     public void Click()
     {
         if (!WaitsForTap) return;
+        if (GridsManager.Instance.CurrentGrid is { UseTutorial: true })
+        {
+            GridsTutorial.Instance?.Hide();
+            GridsManager.Instance.UnlockAllSwitchers();
+        }
         Services.CallOnMergeDisable(false);
         Services.CallOnDisableMergeButtons(false);
         Open();

@@ -11,6 +11,7 @@ public sealed class MergeGrid : Component
     public GridType _type;
     public List<Cell> _cells = new();
     public ItemsManager? _itemsManager;
+    public MergeGridStateManager? _stateManager;
     /// <summary>Where this board's tab shows over the lobby, for an item sent home to this board to fly to.</summary>
     public Transform? _tabPivot;
     public int _unlockGridCost;
@@ -26,8 +27,17 @@ public sealed class MergeGrid : Component
     public GridType Type => _type;
     public List<Cell> Cells => _cells;
     public ItemsManager? ItemsManager => _itemsManager;
+    public MergeGridStateManager? StateManager => _stateManager;
     public Transform? TabPivot => _tabPivot;
-    public int UnlockGridCost { get => _unlockGridCost; set => _unlockGridCost = value; }
+    public int UnlockGridCost
+    {
+        get => _unlockGridCost;
+        set
+        {
+            _unlockGridCost = value;
+            _stateManager?.OnUnlockCostChanged();
+        }
+    }
     public List<int> UpgradeCosts => _upgradeCosts;
     public bool UseTutorial => _useTutorial;
     public GridsManager? GridsManager => _gridsManager;
@@ -47,14 +57,20 @@ public sealed class MergeGrid : Component
     public void Init(GridsManager gridsManager)
     {
         _gridsManager = gridsManager;
-        _lockMatrial ??= gridsManager._lockMaterial;
+        _lockMatrial ??= gridsManager._lockMatrial;
+        // With a state manager the saved board state sets the level; without one the level stays as placed.
+        _stateManager?.Init(this);
         for (int i = 0; i < _cells.Count; i++) _cells[i].Init(this);
         if (_currentLevel >= 0) _itemsManager?.Init(this);
     }
 
     public void OnUnlock() => _itemsManager?.Init(this);
 
-    public void SetActive(bool active) => _isActive = active;
+    public void SetActive(bool active)
+    {
+        _isActive = active;
+        if (active) _stateManager?.OnFocus();
+    }
 
     private static bool Free(Cell cell) => cell.Item is null && !cell.IsReward && !cell.IsNewBodyItem;
 

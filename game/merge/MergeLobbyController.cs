@@ -1,3 +1,4 @@
+using Engine.Core;
 using HyperFramework;
 using HyperFramework.Modules;
 using HyperFramework.Phaser;
@@ -29,13 +30,21 @@ public sealed class MergeLobbyController : ASceneModule
             if (start.RemoteData is { } config)
             {
                 UseSound = config.use_sound;
-                PlantsUnlockGridCost = config.plants_grid_tokens_count;
-                NecromancyUnlockGridCost = config.undead_grid_tokens_count;
+                PlantsUnlockGridCost = PositiveCost(config.plants_grid_tokens_count, PlantsUnlockGridCost, nameof(config.plants_grid_tokens_count));
+                NecromancyUnlockGridCost = PositiveCost(config.undead_grid_tokens_count, NecromancyUnlockGridCost, nameof(config.undead_grid_tokens_count));
             }
         }
         _startButton?.SetDifficulty(Difficulty);
         if (AudioManager.Instance is { } audio) audio.EnableAudio = UseSound;
         if (_gridsManager?.GetGrid(GridType.Plants) is { } plants) plants.UnlockGridCost = PlantsUnlockGridCost;
         if (_gridsManager?.GetGrid(GridType.Necromancy) is { } necromancy) necromancy.UnlockGridCost = NecromancyUnlockGridCost;
+    }
+
+    /// <summary>An unlock cost of 0 or less from the configuration would open the board for nothing: the default stays.</summary>
+    private static int PositiveCost(int configured, int fallback, string field)
+    {
+        if (configured > 0) return configured;
+        Log.Warning(nameof(MergeLobbyController), field + " = " + configured + " is not a cost; " + fallback + " is kept");
+        return fallback;
     }
 }

@@ -122,7 +122,13 @@ public sealed class MergeLobbyManager : Component
 
     protected override void OnFrame()
     {
-        if (_isPaused || _camera is null || _itemsPool is null) return;
+        if (_camera is null || _itemsPool is null) return;
+        if (_isPaused)
+        {
+            // A tutorial that holds the lobby still lets the gift it points at be opened.
+            if (Pointer.Pressed && !PointerRouting.UiCapturedPointer) TapWaitingPresent();
+            return;
+        }
         if (Pointer.Pressed && !PointerRouting.UiCapturedPointer) Press();
         if (Pointer.Held && _currentBodyItem is not null) Hold();
         if (Pointer.Released) Release();
@@ -138,7 +144,11 @@ public sealed class MergeLobbyManager : Component
         if (cell is null) return;
         if (cell.Item is { } held)
         {
-            if (cell is Cell { IsReward: true }) return;
+            if (cell is Cell { IsReward: true } offer)
+            {
+                RewardItemsManager.Instance?.OnTap(offer);
+                return;
+            }
             _tempCell = cell;
             _currentBodyItem = held;
             LocalEvents.Raise(cell.LESAggregator, MergeEnumEvents.OnCellSelect);
@@ -156,6 +166,11 @@ public sealed class MergeLobbyManager : Component
             if (lockCell.LockItem is { WaitsForTap: true } present) present.Click();
             else lockCell.OnTouch();
         }
+    }
+
+    private void TapWaitingPresent()
+    {
+        if (Cast(out var hit) && hit.Collider.GetComponent<Cell>() is { LockItem: { WaitsForTap: true } present }) present.Click();
     }
 
     private void Hold()

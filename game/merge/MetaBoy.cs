@@ -1,3 +1,4 @@
+using Krovex.Upgrade;
 using System.Collections;
 using Engine.Animation;
 using Engine.Core;
@@ -73,7 +74,7 @@ public class MetaBoy : Component
         if (!Prefs.HasKey(TentaclesIndexKey)) Prefs.SetInt(TentaclesIndexKey, 0);
         int index = Prefs.GetInt(TentaclesIndexKey);
         _characterSkinComponent.UnequipAll();
-        var looks = _upgradeData?.DataLooks;
+        var looks = _upgradeData?.DataSkins;
         if (looks is null || index < 0 || index >= looks.Length) return;
         var entries = looks[index].TentaclesDatas ?? Array.Empty<UpgradeData.TentaclesData>();
         for (int i = 0; i < entries.Length; i++)

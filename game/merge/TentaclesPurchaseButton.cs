@@ -28,6 +28,9 @@ public sealed class TentaclesPurchaseButton : Component
     public Image? _buttonImage;
     public SceneObject? _free;
     public SceneObject? _dice;
+    public Image? _pattern;
+    private SwitcherData? _gridsData;
+    private GridsManager? _gridsManager;
     public Color _defaultButton = new(0.36f, 0.78f, 0.42f), _lockButton = new(0.45f, 0.45f, 0.5f);
     public ItemsPool? _itemsPool;
     public Krovex.UI.NoAds? _noAds;
@@ -49,7 +52,8 @@ public sealed class TentaclesPurchaseButton : Component
         _subscriptions
             .On<bool>(h => Services.OnBlockButton += h, h => Services.OnBlockButton -= h, OnBlock)
             .On<GridType>(h => Services.OnSwitchGrid += h, h => Services.OnSwitchGrid -= h, OnSwitchGrid)
-            .On<bool>(h => Services.OnDisableMergeButtons += h, h => Services.OnDisableMergeButtons -= h, DisableButton);
+            .On<bool>(h => Services.OnDisableMergeButtons += h, h => Services.OnDisableMergeButtons -= h, DisableButton)
+            .On<GridType, int>(h => Services.OnUpradeGrid += h, h => Services.OnUpradeGrid -= h, OnUpgradeGrid);
     }
 
     protected override void OnEnabled() => _subscriptions.Subscribe();
@@ -218,6 +222,7 @@ public sealed class TentaclesPurchaseButton : Component
 
     public void OnSwitchGrid(GridType type)
     {
+        Look(type);
         var board = _itemsPool?.GridsManager?.GetGrid(type) ?? GridsManager.Instance.GetGrid(type);
         if (board is null || board.CurrentLevel < 0)
         {
@@ -228,6 +233,22 @@ public sealed class TentaclesPurchaseButton : Component
         }
         UpdateVisibleCost();
         if (_levelText is not null) _levelText.Value = "LEVEL: " + (board.CurrentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The board's pattern and dice pictures, from the boards' data taken on the first switch.</summary>
+    private void Look(GridType type)
+    {
+        _gridsManager ??= GridsManager.Instance;
+        _gridsData ??= _gridsManager.GridsData;
+        if (_gridsData?.Find(type) is not { } look) return;
+        if (_pattern is not null && look.PurchaseButtonPattern is not null) _pattern.Sprite = look.PurchaseButtonPattern;
+        if (_dice?.GetComponent<Image>() is { } dice && look.PurchaseButtonDice is not null) dice.Sprite = look.PurchaseButtonDice;
+    }
+
+    /// <summary>An upgraded board in view shows its new level at once, not at the next board switch.</summary>
+    private void OnUpgradeGrid(GridType type, int level)
+    {
+        if (Board is { } board && board.Type == type) OnSwitchGrid(type);
     }
 
     public void OnBlock(bool block) => _showScreen = block;

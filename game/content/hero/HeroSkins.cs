@@ -1,3 +1,4 @@
+using Krovex.Upgrade;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;

@@ -54,7 +54,7 @@ public static class MergeLobbyTemplate
         var slots = BuildSlots(hero, totals);
         totals.itemCells = slots.ToArray();
 
-        BuildTabs(canvas.Transform, grids);
+        MergeLobbyBoardsBuilder.Build(canvas.Transform, grids, pool);
         var buy = BuildBuyButton(canvas.Transform, pool);
         var start = BuildStartButton(canvas.Transform, pool, totals);
         UiBuild.Button(canvas.Transform, "QueenRoom", "QUEEN", new Vector2(1f, 1f), new Vector2(-190f, -210f), new Color(0.75f, 0.55f, 0.95f),
@@ -82,11 +82,12 @@ public static class MergeLobbyTemplate
     {
         var grids = new SceneObject("GridsManager").AddComponent<GridsManager>();
         grids._hideOthers = true;
-        grids._lockMaterial = new Material("Dimmed item", new Color(0.3f, 0.3f, 0.34f));
+        grids._lockMatrial = new Material("Dimmed item", new Color(0.3f, 0.3f, 0.34f));
         foreach (var type in Enum.GetValues<GridType>())
         {
             var board = BuildBoard(type);
             grids._grids.Add(board);
+            board._tabPivot = TabPivot(type, grids._grids.Count - 1, Enum.GetValues<GridType>().Length);
         }
         var monster = grids.GetGrid(GridType.Monster)!;
         var items = monster.SceneObject.AddComponent<ItemsManager>();
@@ -231,19 +232,6 @@ public static class MergeLobbyTemplate
             slots.Add(slot);
         }
         return slots;
-    }
-
-    private static void BuildTabs(Transform parent, GridsManager grids)
-    {
-        string[] names = { "MONSTER", "MECH", "PLANTS", "NECRO" };
-        var types = Enum.GetValues<GridType>();
-        for (int i = 0; i < types.Length; i++)
-        {
-            var type = types[i];
-            var tab = UiBuild.Button(parent, "Tab " + type, names[i], new Vector2(0.125f + 0.25f * i, 0f), new Vector2(0f, 455f), new Color(0.3f, 0.42f, 0.5f), () => grids.SwitchTo(type));
-            tab.Transform.LocalScale = new Vector3(0.45f);
-            if (grids.GetGrid(type) is { } board) board._tabPivot = TabPivot(type, i, types.Length);
-        }
     }
 
     /// <summary>A world point just below the board's front row that the camera shows under the board's tab.</summary>

@@ -18,5 +18,6 @@ public static class MergeLobbySceneBuilder
         SceneBasics.Floor(new Color(0.2f, 0.3f, 0.25f), new Vector3(3f, 1f, 3f));
         MergeLobbyTemplate.Build();
         MergeLobbyScreensBuilder.Build();
+        MergeLobbyBoardsBuilder.Fade();
     }
 }

@@ -1,3 +1,4 @@
+using Krovex.Upgrade;
 using HyperFramework;
 using Krovex.Settings;
 using System.Numerics;

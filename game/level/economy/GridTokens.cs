@@ -20,6 +20,9 @@ public class GridTokens : Component
     private readonly Dictionary<GridType, int> _tempTokens = new();
     private DebugOptionGroup? _options;
 
+    /// <summary>Raised with the type whenever a balance changes, so open boards can show it at once.</summary>
+    public event Action<GridType>? TokensChanged;
+
     public void Init()
     {
         _tokens.Clear();
@@ -35,19 +38,29 @@ public class GridTokens : Component
 
     public int GetBalance(GridType type) => _tokens.TryGetValue(type, out int count) ? count : 0;
 
+    /// <summary>Adds tokens; a negative amount is refused (spending goes through <see cref="SpendTokens"/>).</summary>
     public void AddToken(GridType type, int value)
     {
+        if (value < 0)
+        {
+            Log.Warning(Owner, "refused to add " + value + " " + type + " tokens");
+            return;
+        }
         int balance = GetBalance(type) + value;
         _tokens[type] = balance;
         Prefs.SetInt(KeyOf(type), balance);
+        TokensChanged?.Invoke(type);
     }
 
+    /// <summary>False, and nothing changes, when the balance does not cover the amount or the amount is negative.</summary>
     public bool SpendTokens(GridType type, int amount)
     {
+        if (amount < 0) return false;
         int balance = GetBalance(type);
         if (balance < amount) return false;
         _tokens[type] = balance - amount;
         Prefs.SetInt(KeyOf(type), balance - amount);
+        TokensChanged?.Invoke(type);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Krovex.Upgrade;
 using Engine.Core;
 using Krovex.Unit.MainHero.Tentacle;
 using Tavik.Events.Components;

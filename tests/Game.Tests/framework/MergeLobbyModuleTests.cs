@@ -36,6 +36,21 @@ public sealed class MergeLobbyModuleTests : GameFixture
         Assert.Equal(new object?[] { EndModuleType.Pass }, pack.Parameters);
     }
 
+    [Theory]
+    [InlineData(7, 9, 7, 9, 0)]
+    [InlineData(0, 9, 20, 9, 1)]
+    [InlineData(-3, -1, 20, 25, 2)]
+    public void Unlock_costs_of_zero_or_less_from_the_configuration_are_refused_and_the_defaults_kept(int plants, int undead, int plantsCost, int undeadCost, int warnings)
+    {
+        var lobby = new SceneObject("Lobby").AddComponent<MergeLobbyController>();
+        var config = new VornKitGameConfig { plants_grid_tokens_count = plants, undead_grid_tokens_count = undead };
+        var observer = new Ref<EMonoBehaviour>(() => null!, _ => { });
+        GameStream<DispatchedType>.DispatchEvent(DispatchedType.Global_OnSceneStart,
+            new Pack(observer, new LevelStart(3, 2, "Levels/Mix_Geometries/LVL_3", DifficultyLevelType.Hard, config, null), 0f));
+        Assert.Equal((plantsCost, undeadCost), (lobby.PlantsUnlockGridCost, lobby.NecromancyUnlockGridCost));
+        Assert.Equal(warnings, CountLoggedContaining(LogLevel.Warning, "is not a cost"));
+    }
+
     [Fact]
     public void A_forced_end_type_replaces_the_one_the_module_reports_and_a_disabled_module_hears_nothing()
     {

@@ -1,3 +1,4 @@
+using Krovex.Upgrade;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;

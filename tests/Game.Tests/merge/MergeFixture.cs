@@ -72,11 +72,15 @@ public abstract class MergeFixture : GameFixture
         Mechanical.SetCurrentLevel(mechanicalLevel);
         Grids._grids.Add(Monster);
         Grids._grids.Add(Mechanical);
+        BeforeBoardsInit();
         Grids.Init();
         Pool = ItemsPool.Instance;
         Pool._itemsData = Data();
         Pool.Init(Grids);
     }
+
+    /// <summary>More of the lobby, set up after the boards are made and before they initialise.</summary>
+    protected virtual void BeforeBoardsInit() { }
 
     protected BodyItem Put(MergeGrid grid, int index, EnemyType family, int level)
     {

@@ -2,14 +2,14 @@ using Krovex.Settings;
 using Engine.Core;
 using Engine.Ui;
 
-namespace Krovex.Unit.MainHero.Tentacle;
+namespace Krovex.Upgrade;
 
-/// <summary>Data asset of tentacle looks: each entry is the set of meshes one look equips.</summary>
+/// <summary>Data asset of tentacle looks, indexed by the worn tentacles' level: each entry is the set of meshes one look equips.</summary>
 public sealed class UpgradeData
 {
     public Data[] _data = Array.Empty<Data>();
 
-    public Data[] DataLooks => _data;
+    public Data[] DataSkins => _data;
 
     public struct Data
     {
