@@ -21,6 +21,13 @@ internal static class BodyStepper
     private static (Collider a, Collider b)[] _swept = new (Collider, Collider)[16];
     private static int _sweptCount;
     private static Vector3[] _kinematicVelocity = new Vector3[64];
+    // Where push-out has put each body so far this step: written to its transform once, after the last pass.
+    private static Vector3[] _pushedTo = new Vector3[64];
+    private static bool[] _pushed = new bool[64];
+    private static RigidBody[] _pushedBodies = new RigidBody[64];
+    private static int _pushedCount;
+    // The proxies of colliders on bodies that detect collisions, marked while contacts are found.
+    private static bool[] _movers = new bool[256];
 
     /// <summary>When set, pairs are found by testing every collider against every other: the baseline
     /// the broad phase is measured against.</summary>
@@ -29,12 +36,20 @@ internal static class BodyStepper
     public static void Step(float dt)
     {
         var bodies = PhysicsScene.Bodies;
-        if (_kinematicVelocity.Length < bodies.Count) Array.Resize(ref _kinematicVelocity, Math.Max(bodies.Count, _kinematicVelocity.Length * 2));
+        if (_kinematicVelocity.Length < bodies.Count)
+        {
+            int size = Math.Max(bodies.Count, _kinematicVelocity.Length * 2);
+            Array.Resize(ref _kinematicVelocity, size);
+            Array.Resize(ref _pushedTo, size);
+            Array.Resize(ref _pushed, size);
+            Array.Resize(ref _pushedBodies, size);
+        }
         _sweptCount = 0;
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], i, dt);
         for (int i = 0; i < bodies.Count; i++) PhysicsScene.SyncBody(bodies[i]);
         for (int k = 0; k < PushIterations; k++)
             if (!PushOut(k)) break;
+        PlacePushedBodies();
         FindContacts();
     }
 
@@ -125,6 +140,7 @@ internal static class BodyStepper
             var origin = LeadingPoint(shape, direction, radius);
             _candidates.Clear();
             grid.QueryRay(origin, direction, distance, radius, _candidates);
+            _candidates.Sort();
             int layer = c.SceneObject.Layer;
             for (int k = 0; k < _candidates.Count; k++)
             {
@@ -200,10 +216,10 @@ internal static class BodyStepper
         return moved;
     }
 
-    /// <summary>Pushes one collider's body out of what it overlaps, in the order the broad phase lists its
-    /// neighbours. In a crowd most neighbours are nowhere near: the walk reads only those whose boxes meet the
-    /// collider's box widened by <see cref="PushReach"/>, and switches to every neighbour, from where it stands,
-    /// before a push would reorder the cell lists or once the collider has been pushed beyond that reach.</summary>
+    /// <summary>Pushes one collider's body out of what it overlaps, its neighbours taken by id. In a crowd most
+    /// neighbours are nowhere near: the walk reads only those whose boxes meet the collider's box widened by
+    /// <see cref="PushReach"/>, and switches to every neighbour, from where it stands, before another solid of a
+    /// pushed body moves with it or once the collider has been pushed beyond that reach.</summary>
     private static bool PushOutOf(Collider c, RigidBody body)
     {
         var grid = PhysicsScene.Grid;
@@ -216,6 +232,8 @@ internal static class BodyStepper
         if (AllPairs) AddEveryCollider(list);
         // Triggers never push: the grid leaves them out, sparing the walk a collider read for each.
         else grid.QuerySolids(start, reach, list, c.ProxyId, overlapping: true);
+        // By id, so how the broad phase files them never changes which push comes first.
+        list.Sort();
         bool moved = false;
         int layer = c.SceneObject.Layer;
         for (int k = 0; k < list.Count; k++)
@@ -242,7 +260,7 @@ internal static class BodyStepper
                 var toBody = LockedOffset(body, n * (depth * ia / sum));
                 var toOther = LockedOffset(other, -n * (depth * ib / sum));
                 // The other body's further solids move with it, perhaps into reach: they are walked as before.
-                if (!everyNeighbour && (HasAnotherSolid(other, o) || !(KeepsCells(body, toBody) && KeepsCells(other, toOther))))
+                if (!everyNeighbour && HasAnotherSolid(other, o))
                     everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
                 Move(body, toBody);
                 Move(other, toOther);
@@ -257,7 +275,6 @@ internal static class BodyStepper
             else
             {
                 var toBody = LockedOffset(body, n * depth);
-                if (!everyNeighbour && !KeepsCells(body, toBody)) everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
                 Move(body, toBody);
                 var pusher = other is null ? Vector3.Zero : _kinematicVelocity[other.Index];
                 float vn = Vector3.Dot(body.Velocity - pusher, n);
@@ -276,8 +293,9 @@ internal static class BodyStepper
         int current = list[k];
         _neighbours.Clear();
         PhysicsScene.Grid.QuerySolids(start, start, _neighbours, c.ProxyId, overlapping: false);
+        _neighbours.Sort();
         list = _neighbours;
-        k = _neighbours.IndexOf(current);
+        k = _neighbours.BinarySearch(current);
         return true;
     }
 
@@ -289,23 +307,16 @@ internal static class BodyStepper
         return false;
     }
 
-    private static bool KeepsCells(RigidBody body, Vector3 offset)
-    {
-        if (offset == Vector3.Zero) return true;
-        var list = body.Colliders;
-        for (int i = 0; i < list.Count; i++)
-            if (!PhysicsScene.Grid.KeepsCells(list[i].ProxyId, list[i].WorldShapeValue.Bounds.Translated(offset))) return false;
-        return true;
-    }
-
     private static bool Inside(in Aabb outer, in Aabb inner) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
         inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
+    /// <summary>Every collider's proxy, by id.</summary>
     private static void AddEveryCollider(List<int> into)
     {
-        var list = PhysicsScene.Registered;
-        for (int i = 0; i < list.Count; i++) into.Add(list[i].ProxyId);
+        var list = PhysicsScene.ById;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is not null) into.Add(i);
     }
 
     private static Vector3 LockedOffset(RigidBody body, Vector3 offset) =>
@@ -315,7 +326,15 @@ internal static class BodyStepper
     private static void Move(RigidBody body, Vector3 offset)
     {
         if (offset == Vector3.Zero) return;
-        body.Transform.Position += offset;
+        int index = body.Index;
+        if (!_pushed[index])
+        {
+            _pushed[index] = true;
+            _pushedTo[index] = body.Transform.Position;
+            _pushedBodies[_pushedCount++] = body;
+        }
+        // Summed push by push, as writing each to the transform would, without a matrix rebuilt per push.
+        _pushedTo[index] += offset;
         var list = body.Colliders;
         for (int i = 0; i < list.Count; i++)
         {
@@ -323,6 +342,18 @@ internal static class BodyStepper
             c.ShiftShape(offset);
             PhysicsScene.Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
         }
+    }
+
+    private static void PlacePushedBodies()
+    {
+        for (int i = 0; i < _pushedCount; i++)
+        {
+            var body = _pushedBodies[i];
+            _pushed[body.Index] = false;
+            body.Transform.Position = _pushedTo[body.Index];
+            _pushedBodies[i] = null!;
+        }
+        _pushedCount = 0;
     }
 
     private static void FindContacts()
@@ -344,6 +375,7 @@ internal static class BodyStepper
     {
         var bodies = PhysicsScene.Bodies;
         var all = PhysicsScene.ById;
+        MarkMovers(bodies, true);
         for (int bi = 0; bi < bodies.Count; bi++)
         {
             var body = bodies[bi];
@@ -354,16 +386,31 @@ internal static class BodyStepper
                 var c = colliders[ci];
                 var box = c.WorldShapeValue.Bounds.Expanded(ContactSkin);
                 _candidates.Clear();
-                PhysicsScene.Grid.QueryOverlapping(box, _candidates, c.ProxyId);
+                // Pairs of two bodies are seen from both sides; the grid hands each over once.
+                PhysicsScene.Grid.QueryOverlappingFrom(box, _candidates, c.ProxyId, _movers);
+                // By id: the events come in an order set by the scene, not by how the broad phase files it.
+                _candidates.Sort();
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     var o = all[_candidates[k]];
                     if (o is null || o == c) continue;
-                    // Pairs of two bodies are seen from both sides; take them once.
-                    if (o.Body is not null && o.Body.DetectCollisions && o.ProxyId < c.ProxyId) continue;
                     TestPair(c, o, box);
                 }
             }
+        }
+        MarkMovers(bodies, false);
+    }
+
+    private static void MarkMovers(List<RigidBody> bodies, bool mark)
+    {
+        int ids = PhysicsScene.ById.Count;
+        if (_movers.Length < ids) Array.Resize(ref _movers, Math.Max(ids, _movers.Length * 2));
+        for (int bi = 0; bi < bodies.Count; bi++)
+        {
+            var body = bodies[bi];
+            if (!body.DetectCollisions) continue;
+            var colliders = body.Colliders;
+            for (int ci = 0; ci < colliders.Count; ci++) _movers[colliders[ci].ProxyId] = mark;
         }
     }
 
@@ -390,11 +437,16 @@ internal static class BodyStepper
         if (o.Body is { DetectCollisions: false }) return;
         if (!expanded.Overlaps(o.WorldShapeValue.Bounds)) return;
         if (!LayerMatrix.Collides(c.SceneObject.Layer, o.SceneObject.Layer)) return;
+        // A trigger pair needs only whether the shapes meet: no normal, point or velocity.
+        if (c.IsTrigger || o.IsTrigger)
+        {
+            if (ShapeContact.Overlap(c.WorldShapeValue, o.WorldShapeValue)) ContactTracker.Touch(c, o, true, Vector3.Zero, Vector3.Zero, 0f, Vector3.Zero);
+            return;
+        }
         float sep = ShapeContact.Separation(c.WorldShapeValue, o.WorldShapeValue, out var n, out var point);
-        bool trigger = c.IsTrigger || o.IsTrigger;
-        if (trigger ? sep >= 0f : sep > ContactSkin) return;
+        if (sep > ContactSkin) return;
         var relative = VelocityOf(c.Body) - VelocityOf(o.Body);
-        ContactTracker.Touch(c, o, trigger, n, point, sep, relative);
+        ContactTracker.Touch(c, o, false, n, point, sep, relative);
     }
 
     private static Vector3 VelocityOf(RigidBody? body) =>
@@ -413,5 +465,8 @@ internal static class BodyStepper
         Array.Clear(_swept, 0, _sweptCount);
         _sweptCount = 0;
         AllPairs = false;
+        Array.Clear(_pushed);
+        Array.Clear(_pushedBodies);
+        _pushedCount = 0;
     }
 }

@@ -33,8 +33,8 @@ internal static class PhysicsScene
         ContactTracker.Reserve(Registered.Count);
         c.ShapeDirty = true;
         c.RefreshShape();
-        Grid.Insert(id, c.WorldShapeValue.Bounds);
         Grid.SetTrigger(id, c.IsTrigger);
+        Grid.Insert(id, c.WorldShapeValue.Bounds);
         c.ParentSeen = c.Transform.Parent;
         Attach(c, FindBody(c, null));
     }

@@ -132,6 +132,12 @@ internal sealed class UniformGrid
     /// <summary>Adds every proxy whose own box meets the box (each once) to results, without reading the colliders.</summary>
     public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, box, results, true, near);
 
+    /// <summary>As <see cref="QueryOverlapping(in Aabb, List{int}, int)"/> for the proxy <paramref name="self"/>, leaving
+    /// out the proxies below it that <paramref name="movers"/> marks: pairs of two movers are taken from the lower
+    /// side, and those skipped here are never read.</summary>
+    public void QueryOverlappingFrom(in Aabb box, List<int> results, int self, bool[] movers) =>
+        Query(box, box, results, true, self, below: self, movers: movers);
+
     /// <summary>Of the proxies a query of <paramref name="cells"/> would add, in its order, those whose own box
     /// meets <paramref name="filter"/>.</summary>
     public void QueryOverlapping(in Aabb cells, in Aabb filter, List<int> results, int near) => Query(cells, filter, results, true, near);
@@ -145,37 +151,46 @@ internal sealed class UniformGrid
     public void SetTrigger(int id, bool trigger)
     {
         EnsureCapacity(id);
+        ref var proxy = ref _proxies[id];
+        if (proxy.Trigger == trigger) return;
+        if (!proxy.Range.Present)
+        {
+            proxy.Trigger = trigger;
+            return;
+        }
+        // Its place in each cell list says which part it is in: it moves over.
+        var box = proxy.Box;
+        Remove(id);
         _proxies[id].Trigger = trigger;
+        Insert(id, box);
     }
-
-    /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
-    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
 
     private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
 
-    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near, bool solidsOnly = false)
+    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near, bool solidsOnly = false,
+        int below = -1, bool[]? movers = null)
     {
         int stamp = NextStamp();
-        AddList(_large, box, overlapping, results, stamp, solidsOnly);
+        AddList(_large, box, overlapping, results, stamp, solidsOnly, below, movers);
         var range = RangeOf(cells);
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
             ref var own = ref _own[near];
-            AddList(first, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp, solidsOnly);
+            AddList(first, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
         if (range.CellCount > _cells.Count)
         {
             // More cells covered than occupied: reading every occupied list costs less.
-            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly);
+            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp, solidsOnly);
+                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp, solidsOnly, below, movers);
     }
 
     /// <summary>True when nothing arrived in or moved within any cell of the proxy (nor among the large
@@ -257,11 +272,13 @@ internal sealed class UniformGrid
         foreach (var pair in _cells)
         {
             pair.Value.Count = 0;
+            pair.Value.Solids = 0;
             _spares.Shrink(pair.Value);
             _freeLists.Push(pair.Value);
         }
         _cells.Clear();
         _large.Count = 0;
+        _large.Solids = 0;
         Array.Clear(_proxies);
         Array.Clear(_own);
         _hasBounds = false;
@@ -271,16 +288,20 @@ internal sealed class UniformGrid
 
     private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
 
-    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false)
+    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false,
+        int below = -1, bool[]? movers = null)
     {
         var items = list.Items;
-        for (int i = 0; i < list.Count; i++)
+        // Solids come first in every list: a walk of solids never reads the triggers.
+        int count = solidsOnly ? list.Solids : list.Count;
+        for (int i = 0; i < count; i++)
         {
             int id = items[i];
+            if (id < below && movers![id]) continue;
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if ((!overlapping || Meet(box, proxy.Box)) && !(solidsOnly && proxy.Trigger)) results.Add(id);
+            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
         }
     }
 
@@ -376,26 +397,47 @@ internal sealed class UniformGrid
     private void Add(CellList list, int id)
     {
         if (list.Count == list.Items.Length) _spares.Grow(list);
-        list.Items[list.Count++] = id;
+        var items = list.Items;
+        if (_proxies[id].Trigger)
+        {
+            items[list.Count++] = id;
+            return;
+        }
+        // A solid takes the first trigger's place, which moves to the end.
+        items[list.Count++] = items[list.Solids];
+        items[list.Solids++] = id;
     }
 
     private static void SwapRemove(CellList list, int id)
     {
-        int index = Array.IndexOf(list.Items, id, 0, list.Count);
+        var items = list.Items;
+        int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
         int last = list.Count - 1;
-        list.Items[index] = list.Items[last];
-        list.Items[last] = 0;
+        if (index < list.Solids)
+        {
+            // The last solid fills the gap, the last trigger the last solid's place.
+            int lastSolid = --list.Solids;
+            items[index] = items[lastSolid];
+            items[lastSolid] = items[last];
+        }
+        else
+        {
+            items[index] = items[last];
+        }
+        items[last] = 0;
         list.Count = last;
     }
 
-    /// <summary>The ids in one cell, and the change count when one last arrived or moved there.</summary>
+    /// <summary>The ids in one cell (its solids, then its triggers), and the change count when one last arrived
+    /// or moved there.</summary>
     private sealed class CellList
     {
         public const int InitialCapacity = 8;
         public long LastChange;
         public int[] Items;
         public int Count;
+        public int Solids;
 
         public CellList(int[] items) => Items = items;
     }

@@ -10,7 +10,8 @@ namespace Engine.Tests.Physics;
 
 /// <summary>A crowded scene stepped 240 times: every contact event and the answers of a fan of ray, sphere
 /// and overlap queries are compared with a recording, so a change to the broad phase cannot change what
-/// touches what. Set KROVEX_RECORD_PHYSICS=1 to write the recording again.</summary>
+/// touches what, nor in which order. The grid's cell size must not matter either: pairs are taken by id.
+/// Set KROVEX_RECORD_PHYSICS=1 to write the recording again (at the usual cell size).</summary>
 public class RecordedSceneTests : EngineFixture
 {
     private const string RecordingName = "RecordedScene.txt";
@@ -32,21 +33,34 @@ public class RecordedSceneTests : EngineFixture
                 .Append(SceneObject.Name).Append(' ').Append(other.Name).Append('\n');
     }
 
-    [Fact]
-    public void Contacts_and_query_answers_match_the_recording()
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(2.5f)]
+    [InlineData(7f)]
+    public void Contacts_and_query_answers_match_the_recording(float cellSize)
     {
         var output = new StringBuilder();
         int step = 0;
-        BuildScene(output, () => step);
-        for (step = 1; step <= Steps; step++)
+        float usual = PhysicsScene.Grid.CellSize;
+        PhysicsScene.Grid.CellSize = cellSize;
+        try
         {
-            EngineLoop.Step(Time.FixedDelta);
-            if (step % 30 == 0) Probe(output, step);
+            BuildScene(output, () => step);
+            for (step = 1; step <= Steps; step++)
+            {
+                EngineLoop.Step(Time.FixedDelta);
+                if (step % 30 == 0) Probe(output, step);
+            }
+        }
+        finally
+        {
+            EngineLoop.Reset();
+            PhysicsScene.Grid.CellSize = usual;
         }
 
         string path = RecordingPath();
         string actual = output.ToString();
-        if (Environment.GetEnvironmentVariable("KROVEX_RECORD_PHYSICS") == "1") File.WriteAllText(path, actual);
+        if (Environment.GetEnvironmentVariable("KROVEX_RECORD_PHYSICS") == "1" && cellSize == usual) File.WriteAllText(path, actual);
         var expected = File.ReadAllText(path).Split('\n');
         var lines = actual.Split('\n');
         for (int i = 0; i < Math.Min(expected.Length, lines.Length); i++)
