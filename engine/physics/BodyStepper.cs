@@ -33,6 +33,16 @@ internal static class BodyStepper
     /// the broad phase is measured against.</summary>
     internal static bool AllPairs;
 
+    /// <summary>Room for a query that hands back every collider, made as they register (growing by doubling), so a
+    /// crowd gathering mid-fight never grows the candidate lists.</summary>
+    public static void Reserve(int colliders)
+    {
+        if (_candidates.Capacity >= colliders) return;
+        int size = Math.Max(colliders, _candidates.Capacity * 2);
+        _candidates.Capacity = size;
+        _neighbours.Capacity = size;
+    }
+
     public static void Step(float dt)
     {
         var bodies = PhysicsScene.Bodies;

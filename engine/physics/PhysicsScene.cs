@@ -31,6 +31,7 @@ internal static class PhysicsScene
         c.DenseIndex = Registered.Count;
         Registered.Add(c);
         ContactTracker.Reserve(Registered.Count);
+        BodyStepper.Reserve(Registered.Count);
         c.ShapeDirty = true;
         c.RefreshShape();
         Grid.SetTrigger(id, c.IsTrigger);
