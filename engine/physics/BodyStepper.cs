@@ -150,7 +150,6 @@ internal static class BodyStepper
             var origin = LeadingPoint(shape, direction, radius);
             _candidates.Clear();
             grid.QueryRay(origin, direction, distance, radius, _candidates);
-            _candidates.Sort();
             int layer = c.SceneObject.Layer;
             for (int k = 0; k < _candidates.Count; k++)
             {
@@ -226,10 +225,10 @@ internal static class BodyStepper
         return moved;
     }
 
-    /// <summary>Pushes one collider's body out of what it overlaps, its neighbours taken by id. In a crowd most
-    /// neighbours are nowhere near: the walk reads only those whose boxes meet the collider's box widened by
-    /// <see cref="PushReach"/>, and switches to every neighbour, from where it stands, before another solid of a
-    /// pushed body moves with it or once the collider has been pushed beyond that reach.</summary>
+    /// <summary>Pushes one collider's body out of what it overlaps, in the order the broad phase lists its
+    /// neighbours. In a crowd most neighbours are nowhere near: the walk reads only those whose boxes meet the
+    /// collider's box widened by <see cref="PushReach"/>, and switches to every neighbour, from where it stands,
+    /// before a push would reorder the cell lists or once the collider has been pushed beyond that reach.</summary>
     private static bool PushOutOf(Collider c, RigidBody body)
     {
         var grid = PhysicsScene.Grid;
@@ -242,8 +241,6 @@ internal static class BodyStepper
         if (AllPairs) AddEveryCollider(list);
         // Triggers never push: the grid leaves them out, sparing the walk a collider read for each.
         else grid.QuerySolids(start, reach, list, c.ProxyId, overlapping: true);
-        // By id, so how the broad phase files them never changes which push comes first.
-        list.Sort();
         bool moved = false;
         int layer = c.SceneObject.Layer;
         for (int k = 0; k < list.Count; k++)
@@ -270,7 +267,7 @@ internal static class BodyStepper
                 var toBody = LockedOffset(body, n * (depth * ia / sum));
                 var toOther = LockedOffset(other, -n * (depth * ib / sum));
                 // The other body's further solids move with it, perhaps into reach: they are walked as before.
-                if (!everyNeighbour && HasAnotherSolid(other, o))
+                if (!everyNeighbour && (HasAnotherSolid(other, o) || !(KeepsCells(body, toBody) && KeepsCells(other, toOther))))
                     everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
                 Move(body, toBody);
                 Move(other, toOther);
@@ -285,6 +282,7 @@ internal static class BodyStepper
             else
             {
                 var toBody = LockedOffset(body, n * depth);
+                if (!everyNeighbour && !KeepsCells(body, toBody)) everyNeighbour = SwitchToEveryNeighbour(start, c, ref list, ref k);
                 Move(body, toBody);
                 var pusher = other is null ? Vector3.Zero : _kinematicVelocity[other.Index];
                 float vn = Vector3.Dot(body.Velocity - pusher, n);
@@ -303,9 +301,8 @@ internal static class BodyStepper
         int current = list[k];
         _neighbours.Clear();
         PhysicsScene.Grid.QuerySolids(start, start, _neighbours, c.ProxyId, overlapping: false);
-        _neighbours.Sort();
         list = _neighbours;
-        k = _neighbours.BinarySearch(current);
+        k = _neighbours.IndexOf(current);
         return true;
     }
 
@@ -317,16 +314,23 @@ internal static class BodyStepper
         return false;
     }
 
+    private static bool KeepsCells(RigidBody body, Vector3 offset)
+    {
+        if (offset == Vector3.Zero) return true;
+        var list = body.Colliders;
+        for (int i = 0; i < list.Count; i++)
+            if (!PhysicsScene.Grid.KeepsCells(list[i].ProxyId, list[i].WorldShapeValue.Bounds.Translated(offset))) return false;
+        return true;
+    }
+
     private static bool Inside(in Aabb outer, in Aabb inner) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
         inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
-    /// <summary>Every collider's proxy, by id.</summary>
     private static void AddEveryCollider(List<int> into)
     {
-        var list = PhysicsScene.ById;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is not null) into.Add(i);
+        var list = PhysicsScene.Registered;
+        for (int i = 0; i < list.Count; i++) into.Add(list[i].ProxyId);
     }
 
     private static Vector3 LockedOffset(RigidBody body, Vector3 offset) =>
@@ -398,8 +402,6 @@ internal static class BodyStepper
                 _candidates.Clear();
                 // Pairs of two bodies are seen from both sides; the grid hands each over once.
                 PhysicsScene.Grid.QueryOverlappingFrom(box, _candidates, c.ProxyId, _movers);
-                // By id: the events come in an order set by the scene, not by how the broad phase files it.
-                _candidates.Sort();
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     var o = all[_candidates[k]];

@@ -26,7 +26,7 @@ internal sealed class UniformGrid
     public UniformGrid(float cellSize)
     {
         CellSize = cellSize;
-        _large = new CellList(_spares.Make(CellList.InitialCapacity));
+        _large = new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity));
     }
 
     public float CellSize
@@ -153,17 +153,22 @@ internal sealed class UniformGrid
         EnsureCapacity(id);
         ref var proxy = ref _proxies[id];
         if (proxy.Trigger == trigger) return;
-        if (!proxy.Range.Present)
+        proxy.Trigger = trigger;
+        var range = proxy.Range;
+        if (!range.Present) return;
+        // It keeps its place among everything; the lists of solids of its cells are drawn again from those.
+        if (range.Large)
         {
-            proxy.Trigger = trigger;
+            RefillSolids(_large);
             return;
         }
-        // Its place in each cell list says which part it is in: it moves over.
-        var box = proxy.Box;
-        Remove(id);
-        _proxies[id].Trigger = trigger;
-        Insert(id, box);
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) RefillSolids(list);
     }
+
+    /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
+    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
 
     private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
 
@@ -291,8 +296,8 @@ internal sealed class UniformGrid
     private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false,
         int below = -1, bool[]? movers = null)
     {
-        var items = list.Items;
-        // Solids come first in every list: a walk of solids never reads the triggers.
+        // A walk of solids reads the cell's own list of them, never its triggers.
+        var items = solidsOnly ? list.SolidItems : list.Items;
         int count = solidsOnly ? list.Solids : list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -330,7 +335,7 @@ internal sealed class UniformGrid
         }
         else
         {
-            list = new CellList(_spares.Rent(CellList.InitialCapacity));
+            list = new CellList(_spares.Rent(CellList.InitialCapacity), _spares.Rent(CellList.InitialCapacity));
             // Every list may come back to the pool at once, which then must not grow.
             _freeLists.EnsureCapacity(_cells.Count + 1);
         }
@@ -366,7 +371,8 @@ internal sealed class UniformGrid
         if (missing <= 0) return;
         _cells.EnsureCapacity((int)wanted);
         _freeLists.EnsureCapacity((int)wanted);
-        for (int i = 0; i < missing; i++) _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity)));
+        for (int i = 0; i < missing; i++)
+            _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity)));
         _spares.Reserve((int)wanted);
     }
 
@@ -397,49 +403,72 @@ internal sealed class UniformGrid
     private void Add(CellList list, int id)
     {
         if (list.Count == list.Items.Length) _spares.Grow(list);
-        var items = list.Items;
-        if (_proxies[id].Trigger)
-        {
-            items[list.Count++] = id;
-            return;
-        }
-        // A solid takes the first trigger's place, which moves to the end.
-        items[list.Count++] = items[list.Solids];
-        items[list.Solids++] = id;
+        list.Items[list.Count++] = id;
+        if (!_proxies[id].Trigger) list.SolidItems[list.Solids++] = id;
     }
 
-    private static void SwapRemove(CellList list, int id)
+    /// <summary>Takes the id out as it always did (the last one fills its place), and keeps the list of solids in
+    /// the order of the whole list: the solids a walk reads come as they would among everything.</summary>
+    private void SwapRemove(CellList list, int id)
     {
         var items = list.Items;
         int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
         int last = list.Count - 1;
-        if (index < list.Solids)
-        {
-            // The last solid fills the gap, the last trigger the last solid's place.
-            int lastSolid = --list.Solids;
-            items[index] = items[lastSolid];
-            items[lastSolid] = items[last];
-        }
-        else
-        {
-            items[index] = items[last];
-        }
+        int moved = items[last];
+        items[index] = moved;
         items[last] = 0;
         list.Count = last;
+        var solids = list.SolidItems;
+        bool movedSolid = moved != id && !_proxies[moved].Trigger;
+        if (!_proxies[id].Trigger)
+        {
+            int at = Array.IndexOf(solids, id, 0, list.Solids);
+            if (at < 0) return;
+            int lastSolid = list.Solids - 1;
+            // The moved one was the last solid: it takes the gap; otherwise the solids after the gap close up.
+            if (movedSolid) solids[at] = solids[lastSolid];
+            else Array.Copy(solids, at + 1, solids, at, lastSolid - at);
+            solids[lastSolid] = 0;
+            list.Solids = lastSolid;
+        }
+        else if (movedSolid)
+        {
+            // A trigger's place taken by the last solid: that solid moves up to where it now stands among the solids.
+            int before = 0;
+            for (int i = 0; i < index; i++)
+                if (!_proxies[items[i]].Trigger) before++;
+            int lastSolid = list.Solids - 1;
+            Array.Copy(solids, before, solids, before + 1, lastSolid - before);
+            solids[before] = moved;
+        }
     }
 
-    /// <summary>The ids in one cell (its solids, then its triggers), and the change count when one last arrived
-    /// or moved there.</summary>
+    private void RefillSolids(CellList list)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!_proxies[list.Items[i]].Trigger) list.SolidItems[n++] = list.Items[i];
+        Array.Clear(list.SolidItems, n, list.Solids > n ? list.Solids - n : 0);
+        list.Solids = n;
+    }
+
+    /// <summary>The ids in one cell, the solids among them again in their own list (in the same order), and the
+    /// change count when one last arrived or moved there.</summary>
     private sealed class CellList
     {
         public const int InitialCapacity = 8;
         public long LastChange;
         public int[] Items;
         public int Count;
+        public int[] SolidItems;
         public int Solids;
 
-        public CellList(int[] items) => Items = items;
+        public CellList(int[] items, int[] solids)
+        {
+            Items = items;
+            SolidItems = solids;
+        }
     }
 
     /// <summary>Room for crowded cells, by power-of-two size: a cell that fills up swaps its array for a bigger
@@ -474,31 +503,39 @@ internal sealed class UniformGrid
             (_bySize[index] ??= new Stack<int[]>()).Push(array);
         }
 
+        /// <summary>Both of the cell's arrays grow together: its solids never outnumber its ids.</summary>
         public void Grow(CellList list)
         {
             var bigger = Rent(list.Items.Length * 2);
             Array.Copy(list.Items, bigger, list.Count);
             Return(list.Items);
             list.Items = bigger;
+            var solids = Rent(bigger.Length);
+            Array.Copy(list.SolidItems, solids, list.Solids);
+            Return(list.SolidItems);
+            list.SolidItems = solids;
         }
 
-        /// <summary>Gives an empty list's grown array back for a small spare one, when there is one.</summary>
+        /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are two.</summary>
         public void Shrink(CellList list)
         {
             if (list.Items.Length <= CellList.InitialCapacity) return;
             var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
-            if (small is not { Count: > 0 }) return;
+            if (small is not { Count: > 1 }) return;
             Return(list.Items);
+            Return(list.SolidItems);
             list.Items = small.Pop();
+            list.SolidItems = small.Pop();
         }
 
         /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
         /// a pile in sixty-four.</summary>
         public void Reserve(int cells)
         {
-            Fill(CellList.InitialCapacity * 2, cells / 4);
-            Fill(CellList.InitialCapacity * 4, cells / 16);
-            Fill(CellList.InitialCapacity * 8, cells / 64);
+            // Two arrays a cell: its ids and its solids.
+            Fill(CellList.InitialCapacity * 2, 2 * (cells / 4));
+            Fill(CellList.InitialCapacity * 4, 2 * (cells / 16));
+            Fill(CellList.InitialCapacity * 8, 2 * (cells / 64));
         }
 
         /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
@@ -510,7 +547,7 @@ internal sealed class UniformGrid
             {
                 int index = BitOperations.Log2((uint)size);
                 var stack = _bySize[index] ??= new Stack<int[]>();
-                int wanted = 8 * proxies / size;
+                int wanted = 2 * (8 * proxies / size);
                 while (_made[index] < wanted) stack.Push(Make(size));
             }
         }

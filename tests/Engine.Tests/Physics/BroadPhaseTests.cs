@@ -202,4 +202,48 @@ public class BroadPhaseTests
         found.Sort();
         Assert.Equal(everything, found.ToArray());
     }
+
+    /// <summary>Proxies arriving in, leaving and turning trigger or solid within one crowded cell, in a random order:
+    /// after each change the walk of solids hands them back in the very order the whole cell lists them, so the
+    /// push-out's order never depends on how the grid keeps its solids.</summary>
+    [Fact]
+    public void Solids_come_in_the_order_of_the_whole_cell_through_every_change()
+    {
+        var grid = new UniformGrid(CellSize);
+        var box = Aabb.FromCenter(new Vector3(2f, 0f, 2f), new Vector3(0.5f));
+        var random = new Random(5);
+        var present = new HashSet<int>();
+        var trigger = new HashSet<int>();
+        var all = new List<int>();
+        var solids = new List<int>();
+        for (int change = 0; change < 600; change++)
+        {
+            int id = random.Next(40);
+            switch (random.Next(3))
+            {
+                case 0 when !present.Contains(id):
+                    bool isTrigger = random.Next(2) == 0;
+                    grid.SetTrigger(id, isTrigger);
+                    if (isTrigger) trigger.Add(id); else trigger.Remove(id);
+                    grid.Insert(id, box);
+                    present.Add(id);
+                    break;
+                case 1 when present.Contains(id):
+                    grid.Remove(id);
+                    present.Remove(id);
+                    break;
+                case 2:
+                    bool turned = !trigger.Contains(id);
+                    grid.SetTrigger(id, turned);
+                    if (turned) trigger.Add(id); else trigger.Remove(id);
+                    break;
+            }
+            all.Clear();
+            grid.Query(box, all);
+            solids.Clear();
+            grid.QuerySolids(box, box, solids, -1, overlapping: false);
+            Assert.Equal(all.Where(p => !trigger.Contains(p)).ToArray(), solids.ToArray());
+            Assert.Equal(present.Count, all.Count);
+        }
+    }
 }
