@@ -193,5 +193,9 @@ public class UIChestsView : Component
     private void AddKeys() => SetKeysCount(m_availableKeys + addRewardKeys);
 
     /// <summary>The exit button closes the screen.</summary>
-    private void Close() => SceneObject.SetActive(false);
+    private void Close()
+    {
+        Log.Info(Owner, "Close View");
+        SceneObject.SetActive(false);
+    }
 }
