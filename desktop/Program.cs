@@ -70,6 +70,7 @@ public static class Program
             "hud" => Krovex.Content.Ui.HudGallery.FightIndex,
             "win" => Krovex.Content.Ui.HudGallery.WinIndex,
             "lose" => Krovex.Content.Ui.HudGallery.LoseIndex,
+            "chests" => Krovex.Content.Ui.HudGallery.KeyChestsIndex,
             _ => 0,
         });
     }

@@ -60,7 +60,7 @@ internal static class FlagParser
                     continue;
                 case "--gallery":
                     if (!TakeValue(args, ref i, name, inlineValue, out var gallery, ref error)) return false;
-                    if (gallery is not ("effects" or "physics" or "weapons" or "hud" or "win" or "lose")) return Fail(out error, $"--gallery knows 'effects', 'physics', 'weapons', 'hud', 'win' or 'lose', not '{gallery}'");
+                    if (gallery is not ("effects" or "physics" or "weapons" or "hud" or "win" or "lose" or "chests")) return Fail(out error, $"--gallery knows 'effects', 'physics', 'weapons', 'hud', 'win', 'lose' or 'chests', not '{gallery}'");
                     options.Gallery = gallery;
                     continue;
                 case "--level":

@@ -21,20 +21,45 @@ internal static class BodyStepper
     private static (Collider a, Collider b)[] _swept = new (Collider, Collider)[16];
     private static int _sweptCount;
     private static Vector3[] _kinematicVelocity = new Vector3[64];
+    // Where push-out has put each body so far this step: written to its transform once, after the last pass.
+    private static Vector3[] _pushedTo = new Vector3[64];
+    private static bool[] _pushed = new bool[64];
+    private static RigidBody[] _pushedBodies = new RigidBody[64];
+    private static int _pushedCount;
+    // The proxies of colliders on bodies that detect collisions, marked while contacts are found.
+    private static bool[] _movers = new bool[256];
 
     /// <summary>When set, pairs are found by testing every collider against every other: the baseline
     /// the broad phase is measured against.</summary>
     internal static bool AllPairs;
 
+    /// <summary>Room for a query that hands back every collider, made as they register (growing by doubling), so a
+    /// crowd gathering mid-fight never grows the candidate lists.</summary>
+    public static void Reserve(int colliders)
+    {
+        if (_candidates.Capacity >= colliders) return;
+        int size = Math.Max(colliders, _candidates.Capacity * 2);
+        _candidates.Capacity = size;
+        _neighbours.Capacity = size;
+    }
+
     public static void Step(float dt)
     {
         var bodies = PhysicsScene.Bodies;
-        if (_kinematicVelocity.Length < bodies.Count) Array.Resize(ref _kinematicVelocity, Math.Max(bodies.Count, _kinematicVelocity.Length * 2));
+        if (_kinematicVelocity.Length < bodies.Count)
+        {
+            int size = Math.Max(bodies.Count, _kinematicVelocity.Length * 2);
+            Array.Resize(ref _kinematicVelocity, size);
+            Array.Resize(ref _pushedTo, size);
+            Array.Resize(ref _pushed, size);
+            Array.Resize(ref _pushedBodies, size);
+        }
         _sweptCount = 0;
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], i, dt);
         for (int i = 0; i < bodies.Count; i++) PhysicsScene.SyncBody(bodies[i]);
         for (int k = 0; k < PushIterations; k++)
             if (!PushOut(k)) break;
+        PlacePushedBodies();
         FindContacts();
     }
 
@@ -315,7 +340,15 @@ internal static class BodyStepper
     private static void Move(RigidBody body, Vector3 offset)
     {
         if (offset == Vector3.Zero) return;
-        body.Transform.Position += offset;
+        int index = body.Index;
+        if (!_pushed[index])
+        {
+            _pushed[index] = true;
+            _pushedTo[index] = body.Transform.Position;
+            _pushedBodies[_pushedCount++] = body;
+        }
+        // Summed push by push, as writing each to the transform would, without a matrix rebuilt per push.
+        _pushedTo[index] += offset;
         var list = body.Colliders;
         for (int i = 0; i < list.Count; i++)
         {
@@ -323,6 +356,18 @@ internal static class BodyStepper
             c.ShiftShape(offset);
             PhysicsScene.Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
         }
+    }
+
+    private static void PlacePushedBodies()
+    {
+        for (int i = 0; i < _pushedCount; i++)
+        {
+            var body = _pushedBodies[i];
+            _pushed[body.Index] = false;
+            body.Transform.Position = _pushedTo[body.Index];
+            _pushedBodies[i] = null!;
+        }
+        _pushedCount = 0;
     }
 
     private static void FindContacts()
@@ -344,6 +389,7 @@ internal static class BodyStepper
     {
         var bodies = PhysicsScene.Bodies;
         var all = PhysicsScene.ById;
+        MarkMovers(bodies, true);
         for (int bi = 0; bi < bodies.Count; bi++)
         {
             var body = bodies[bi];
@@ -354,16 +400,29 @@ internal static class BodyStepper
                 var c = colliders[ci];
                 var box = c.WorldShapeValue.Bounds.Expanded(ContactSkin);
                 _candidates.Clear();
-                PhysicsScene.Grid.QueryOverlapping(box, _candidates, c.ProxyId);
+                // Pairs of two bodies are seen from both sides; the grid hands each over once.
+                PhysicsScene.Grid.QueryOverlappingFrom(box, _candidates, c.ProxyId, _movers);
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     var o = all[_candidates[k]];
                     if (o is null || o == c) continue;
-                    // Pairs of two bodies are seen from both sides; take them once.
-                    if (o.Body is not null && o.Body.DetectCollisions && o.ProxyId < c.ProxyId) continue;
                     TestPair(c, o, box);
                 }
             }
+        }
+        MarkMovers(bodies, false);
+    }
+
+    private static void MarkMovers(List<RigidBody> bodies, bool mark)
+    {
+        int ids = PhysicsScene.ById.Count;
+        if (_movers.Length < ids) Array.Resize(ref _movers, Math.Max(ids, _movers.Length * 2));
+        for (int bi = 0; bi < bodies.Count; bi++)
+        {
+            var body = bodies[bi];
+            if (!body.DetectCollisions) continue;
+            var colliders = body.Colliders;
+            for (int ci = 0; ci < colliders.Count; ci++) _movers[colliders[ci].ProxyId] = mark;
         }
     }
 
@@ -390,11 +449,16 @@ internal static class BodyStepper
         if (o.Body is { DetectCollisions: false }) return;
         if (!expanded.Overlaps(o.WorldShapeValue.Bounds)) return;
         if (!LayerMatrix.Collides(c.SceneObject.Layer, o.SceneObject.Layer)) return;
+        // A trigger pair needs only whether the shapes meet: no normal, point or velocity.
+        if (c.IsTrigger || o.IsTrigger)
+        {
+            if (ShapeContact.Overlap(c.WorldShapeValue, o.WorldShapeValue)) ContactTracker.Touch(c, o, true, Vector3.Zero, Vector3.Zero, 0f, Vector3.Zero);
+            return;
+        }
         float sep = ShapeContact.Separation(c.WorldShapeValue, o.WorldShapeValue, out var n, out var point);
-        bool trigger = c.IsTrigger || o.IsTrigger;
-        if (trigger ? sep >= 0f : sep > ContactSkin) return;
+        if (sep > ContactSkin) return;
         var relative = VelocityOf(c.Body) - VelocityOf(o.Body);
-        ContactTracker.Touch(c, o, trigger, n, point, sep, relative);
+        ContactTracker.Touch(c, o, false, n, point, sep, relative);
     }
 
     private static Vector3 VelocityOf(RigidBody? body) =>
@@ -413,5 +477,8 @@ internal static class BodyStepper
         Array.Clear(_swept, 0, _sweptCount);
         _sweptCount = 0;
         AllPairs = false;
+        Array.Clear(_pushed);
+        Array.Clear(_pushedBodies);
+        _pushedCount = 0;
     }
 }

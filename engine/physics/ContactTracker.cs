@@ -24,9 +24,13 @@ internal static class ContactTracker
 
     public static int Count => _count;
 
+    /// <summary>In a crowd pressing on the hero every collider touches several others, most of them through a
+    /// range trigger.</summary>
+    private const int PairsPerCollider = 2;
+
     /// <summary>Makes room for the contacts of this many colliders as they register (a level's load), growing by
     /// doubling, so a fight reaching its most contacts makes no pair, index entry or collision then.</summary>
-    public static void Reserve(int colliders) => ReservePairs(colliders / 2);
+    public static void Reserve(int colliders) => ReservePairs(colliders * PairsPerCollider);
 
     public static void ReservePairs(int pairs)
     {

@@ -44,15 +44,19 @@ internal static class PhysicsEvents
     public static Collision RentCollision()
     {
         if (_pool.Count > 0) return _pool.Pop();
+        // Past the room made ahead: the lists it comes back through grow now, not on the frame it returns.
         _made++;
+        _pool.EnsureCapacity(_made);
+        _released.EnsureCapacity(_made);
         return new Collision();
     }
 
-    /// <summary>Room made ahead for this many contact pairs: their collisions (two each) and their events.</summary>
+    /// <summary>Room made ahead for this many contact pairs: their events (two each) and collisions for as many
+    /// (about half the pairs of a crowd are triggers', which need none).</summary>
     public static void Reserve(int pairs)
     {
-        int collisions = pairs * 2;
-        if (_queue.Length < collisions) Array.Resize(ref _queue, collisions);
+        int collisions = pairs;
+        if (_queue.Length < pairs * 2) Array.Resize(ref _queue, pairs * 2);
         _released.EnsureCapacity(collisions);
         _pool.EnsureCapacity(collisions);
         for (; _made < collisions; _made++) _pool.Push(new Collision());

@@ -31,10 +31,11 @@ internal static class PhysicsScene
         c.DenseIndex = Registered.Count;
         Registered.Add(c);
         ContactTracker.Reserve(Registered.Count);
+        BodyStepper.Reserve(Registered.Count);
         c.ShapeDirty = true;
         c.RefreshShape();
-        Grid.Insert(id, c.WorldShapeValue.Bounds);
         Grid.SetTrigger(id, c.IsTrigger);
+        Grid.Insert(id, c.WorldShapeValue.Bounds);
         c.ParentSeen = c.Transform.Parent;
         Attach(c, FindBody(c, null));
     }

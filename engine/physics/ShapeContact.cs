@@ -20,6 +20,16 @@ internal static class ShapeContact
         return BoxBox(a, b, out normal, out point);
     }
 
+    /// <summary>Whether the shapes overlap (a negative separation), without working out how.</summary>
+    public static bool Overlap(in WorldShape a, in WorldShape b)
+    {
+        if (a.Kind == ShapeKind.Box || b.Kind == ShapeKind.Box) return Separation(a, b, out _, out _) < 0f;
+        float reach = a.Radius + b.Radius;
+        if (a.Kind == ShapeKind.Sphere && b.Kind == ShapeKind.Sphere) return Vector3.DistanceSquared(a.Center, b.Center) < reach * reach;
+        Geometry.ClosestBetweenSegments(a.P0, a.P1, b.P0, b.P1, out var pa, out var pb);
+        return Vector3.DistanceSquared(pa, pb) < reach * reach;
+    }
+
     private static float RoundRound(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
     {
         Geometry.ClosestBetweenSegments(a.P0, a.P1, b.P0, b.P1, out var pa, out var pb);

@@ -26,7 +26,7 @@ internal sealed class UniformGrid
     public UniformGrid(float cellSize)
     {
         CellSize = cellSize;
-        _large = new CellList(_spares.Make(CellList.InitialCapacity));
+        _large = new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity));
     }
 
     public float CellSize
@@ -132,6 +132,12 @@ internal sealed class UniformGrid
     /// <summary>Adds every proxy whose own box meets the box (each once) to results, without reading the colliders.</summary>
     public void QueryOverlapping(in Aabb box, List<int> results, int near = -1) => Query(box, box, results, true, near);
 
+    /// <summary>As <see cref="QueryOverlapping(in Aabb, List{int}, int)"/> for the proxy <paramref name="self"/>, leaving
+    /// out the proxies below it that <paramref name="movers"/> marks: pairs of two movers are taken from the lower
+    /// side, and those skipped here are never read.</summary>
+    public void QueryOverlappingFrom(in Aabb box, List<int> results, int self, bool[] movers) =>
+        Query(box, box, results, true, self, below: self, movers: movers);
+
     /// <summary>Of the proxies a query of <paramref name="cells"/> would add, in its order, those whose own box
     /// meets <paramref name="filter"/>.</summary>
     public void QueryOverlapping(in Aabb cells, in Aabb filter, List<int> results, int near) => Query(cells, filter, results, true, near);
@@ -145,7 +151,20 @@ internal sealed class UniformGrid
     public void SetTrigger(int id, bool trigger)
     {
         EnsureCapacity(id);
-        _proxies[id].Trigger = trigger;
+        ref var proxy = ref _proxies[id];
+        if (proxy.Trigger == trigger) return;
+        proxy.Trigger = trigger;
+        var range = proxy.Range;
+        if (!range.Present) return;
+        // It keeps its place among everything; the lists of solids of its cells are drawn again from those.
+        if (range.Large)
+        {
+            RefillSolids(_large);
+            return;
+        }
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) RefillSolids(list);
     }
 
     /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
@@ -153,29 +172,30 @@ internal sealed class UniformGrid
 
     private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
 
-    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near, bool solidsOnly = false)
+    private void Query(in Aabb cells, in Aabb box, List<int> results, bool overlapping, int near, bool solidsOnly = false,
+        int below = -1, bool[]? movers = null)
     {
         int stamp = NextStamp();
-        AddList(_large, box, overlapping, results, stamp, solidsOnly);
+        AddList(_large, box, overlapping, results, stamp, solidsOnly, below, movers);
         var range = RangeOf(cells);
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
         {
             ref var own = ref _own[near];
-            AddList(first, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp, solidsOnly);
-            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp, solidsOnly);
+            AddList(first, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell1 is not null) AddList(own.Cell1, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell2 is not null) AddList(own.Cell2, box, overlapping, results, stamp, solidsOnly, below, movers);
+            if (own.Cell3 is not null) AddList(own.Cell3, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
         if (range.CellCount > _cells.Count)
         {
             // More cells covered than occupied: reading every occupied list costs less.
-            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly);
+            foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp, solidsOnly);
+                if (_cells.TryGetValue(Key(x, z), out var list)) AddList(list, box, overlapping, results, stamp, solidsOnly, below, movers);
     }
 
     /// <summary>True when nothing arrived in or moved within any cell of the proxy (nor among the large
@@ -257,11 +277,13 @@ internal sealed class UniformGrid
         foreach (var pair in _cells)
         {
             pair.Value.Count = 0;
+            pair.Value.Solids = 0;
             _spares.Shrink(pair.Value);
             _freeLists.Push(pair.Value);
         }
         _cells.Clear();
         _large.Count = 0;
+        _large.Solids = 0;
         Array.Clear(_proxies);
         Array.Clear(_own);
         _hasBounds = false;
@@ -271,16 +293,20 @@ internal sealed class UniformGrid
 
     private void AddLarge(List<int> results, int stamp) => AddList(_large, default, false, results, stamp);
 
-    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false)
+    private void AddList(CellList list, in Aabb box, bool overlapping, List<int> results, int stamp, bool solidsOnly = false,
+        int below = -1, bool[]? movers = null)
     {
-        var items = list.Items;
-        for (int i = 0; i < list.Count; i++)
+        // A walk of solids reads the cell's own list of them, never its triggers.
+        var items = solidsOnly ? list.SolidItems : list.Items;
+        int count = solidsOnly ? list.Solids : list.Count;
+        for (int i = 0; i < count; i++)
         {
             int id = items[i];
+            if (id < below && movers![id]) continue;
             ref var proxy = ref _proxies[id];
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if ((!overlapping || Meet(box, proxy.Box)) && !(solidsOnly && proxy.Trigger)) results.Add(id);
+            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
         }
     }
 
@@ -309,7 +335,7 @@ internal sealed class UniformGrid
         }
         else
         {
-            list = new CellList(_spares.Rent(CellList.InitialCapacity));
+            list = new CellList(_spares.Rent(CellList.InitialCapacity), _spares.Rent(CellList.InitialCapacity));
             // Every list may come back to the pool at once, which then must not grow.
             _freeLists.EnsureCapacity(_cells.Count + 1);
         }
@@ -345,7 +371,8 @@ internal sealed class UniformGrid
         if (missing <= 0) return;
         _cells.EnsureCapacity((int)wanted);
         _freeLists.EnsureCapacity((int)wanted);
-        for (int i = 0; i < missing; i++) _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity)));
+        for (int i = 0; i < missing; i++)
+            _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity)));
         _spares.Reserve((int)wanted);
     }
 
@@ -377,27 +404,71 @@ internal sealed class UniformGrid
     {
         if (list.Count == list.Items.Length) _spares.Grow(list);
         list.Items[list.Count++] = id;
+        if (!_proxies[id].Trigger) list.SolidItems[list.Solids++] = id;
     }
 
-    private static void SwapRemove(CellList list, int id)
+    /// <summary>Takes the id out as it always did (the last one fills its place), and keeps the list of solids in
+    /// the order of the whole list: the solids a walk reads come as they would among everything.</summary>
+    private void SwapRemove(CellList list, int id)
     {
-        int index = Array.IndexOf(list.Items, id, 0, list.Count);
+        var items = list.Items;
+        int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
         int last = list.Count - 1;
-        list.Items[index] = list.Items[last];
-        list.Items[last] = 0;
+        int moved = items[last];
+        items[index] = moved;
+        items[last] = 0;
         list.Count = last;
+        var solids = list.SolidItems;
+        bool movedSolid = moved != id && !_proxies[moved].Trigger;
+        if (!_proxies[id].Trigger)
+        {
+            int at = Array.IndexOf(solids, id, 0, list.Solids);
+            if (at < 0) return;
+            int lastSolid = list.Solids - 1;
+            // The moved one was the last solid: it takes the gap; otherwise the solids after the gap close up.
+            if (movedSolid) solids[at] = solids[lastSolid];
+            else Array.Copy(solids, at + 1, solids, at, lastSolid - at);
+            solids[lastSolid] = 0;
+            list.Solids = lastSolid;
+        }
+        else if (movedSolid)
+        {
+            // A trigger's place taken by the last solid: that solid moves up to where it now stands among the solids.
+            int before = 0;
+            for (int i = 0; i < index; i++)
+                if (!_proxies[items[i]].Trigger) before++;
+            int lastSolid = list.Solids - 1;
+            Array.Copy(solids, before, solids, before + 1, lastSolid - before);
+            solids[before] = moved;
+        }
     }
 
-    /// <summary>The ids in one cell, and the change count when one last arrived or moved there.</summary>
+    private void RefillSolids(CellList list)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!_proxies[list.Items[i]].Trigger) list.SolidItems[n++] = list.Items[i];
+        Array.Clear(list.SolidItems, n, list.Solids > n ? list.Solids - n : 0);
+        list.Solids = n;
+    }
+
+    /// <summary>The ids in one cell, the solids among them again in their own list (in the same order), and the
+    /// change count when one last arrived or moved there.</summary>
     private sealed class CellList
     {
         public const int InitialCapacity = 8;
         public long LastChange;
         public int[] Items;
         public int Count;
+        public int[] SolidItems;
+        public int Solids;
 
-        public CellList(int[] items) => Items = items;
+        public CellList(int[] items, int[] solids)
+        {
+            Items = items;
+            SolidItems = solids;
+        }
     }
 
     /// <summary>Room for crowded cells, by power-of-two size: a cell that fills up swaps its array for a bigger
@@ -432,31 +503,39 @@ internal sealed class UniformGrid
             (_bySize[index] ??= new Stack<int[]>()).Push(array);
         }
 
+        /// <summary>Both of the cell's arrays grow together: its solids never outnumber its ids.</summary>
         public void Grow(CellList list)
         {
             var bigger = Rent(list.Items.Length * 2);
             Array.Copy(list.Items, bigger, list.Count);
             Return(list.Items);
             list.Items = bigger;
+            var solids = Rent(bigger.Length);
+            Array.Copy(list.SolidItems, solids, list.Solids);
+            Return(list.SolidItems);
+            list.SolidItems = solids;
         }
 
-        /// <summary>Gives an empty list's grown array back for a small spare one, when there is one.</summary>
+        /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are two.</summary>
         public void Shrink(CellList list)
         {
             if (list.Items.Length <= CellList.InitialCapacity) return;
             var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
-            if (small is not { Count: > 0 }) return;
+            if (small is not { Count: > 1 }) return;
             Return(list.Items);
+            Return(list.SolidItems);
             list.Items = small.Pop();
+            list.SolidItems = small.Pop();
         }
 
         /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
         /// a pile in sixty-four.</summary>
         public void Reserve(int cells)
         {
-            Fill(CellList.InitialCapacity * 2, cells / 4);
-            Fill(CellList.InitialCapacity * 4, cells / 16);
-            Fill(CellList.InitialCapacity * 8, cells / 64);
+            // Two arrays a cell: its ids and its solids.
+            Fill(CellList.InitialCapacity * 2, 2 * (cells / 4));
+            Fill(CellList.InitialCapacity * 4, 2 * (cells / 16));
+            Fill(CellList.InitialCapacity * 8, 2 * (cells / 64));
         }
 
         /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
@@ -468,7 +547,7 @@ internal sealed class UniformGrid
             {
                 int index = BitOperations.Log2((uint)size);
                 var stack = _bySize[index] ??= new Stack<int[]>();
-                int wanted = 8 * proxies / size;
+                int wanted = 2 * (8 * proxies / size);
                 while (_made[index] < wanted) stack.Push(Make(size));
             }
         }

@@ -60,7 +60,7 @@ public class FlagParserTests
     [InlineData("--screenshot needs a file name, and '/tmp' is a folder", "--screenshot", "/tmp")]
     [InlineData("--debug takes no value", "--debug=yes")]
     [InlineData("--gallery needs a value", "--gallery")]
-    [InlineData("--gallery knows 'effects', 'physics', 'weapons', 'hud', 'win' or 'lose', not 'sparks'", "--gallery", "sparks")]
+    [InlineData("--gallery knows 'effects', 'physics', 'weapons', 'hud', 'win', 'lose' or 'chests', not 'sparks'", "--gallery", "sparks")]
     public void Bad_input_is_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.False(FlagParser.TryParse(args, out _, out var error));

@@ -5,13 +5,15 @@ using Engine.Platform;
 using Engine.Ui;
 using HyperFramework.Screens;
 using Krovex.Level;
+using Krovex.Level.Keys;
 using Krovex.UI;
 
 namespace Krovex.Content.Level;
 
 /// <summary>With --autoplay, plays the game without a person: the level through the stick (see
 /// <see cref="StickPilot"/>); a rebirth offer taken once a level and skipped after; on the win screen its continue
-/// button (or, where that is not offered yet, its reward button), on the lose screen "TRY AGAIN", on an ability choice
+/// button (or, where that is not offered yet, its reward button), on the key-chests screen its chests while keys
+/// last and then its exit, on the lose screen "TRY AGAIN", on an ability choice
 /// its first card; an advert closed
 /// once its countdown is over. Each level's scene has its own; it feeds the pointer for the next frame, after
 /// everything else ran.</summary>
@@ -48,7 +50,7 @@ public sealed class LevelAutopilot : Component
         _waitedFor += Time.UnscaledDelta;
         if (_scene is null || _scene.IsDestroyed || _scene.EndType is not null)
         {
-            if (!AnswerLoseScreen()) AnswerWinScreen();
+            if (!AnswerLoseScreen() && !AnswerKeyChests()) AnswerWinScreen();
             return;
         }
         if (AnswerRebirth()) return;
@@ -99,6 +101,19 @@ public sealed class LevelAutopilot : Component
         var screen = SceneObject.FindFirst<WinScreen>();
         var button = screen?._continueButton is { ActiveInHierarchy: true } shown ? shown : screen?._rewardButton;
         if (_waitedFor >= TapDelay) Tap(button);
+    }
+
+    /// <summary>The key-chests screen over the win: a closed chest tapped while keys last, then its exit once shown.</summary>
+    private bool AnswerKeyChests()
+    {
+        var view = SceneObject.FindFirst<UIChestsView>();
+        if (view is null || !view.SceneObject.ActiveInHierarchy) return false;
+        if (_waitedFor < OfferDelay) return true;
+        if (view.AvailableKeys > 0)
+            foreach (var chest in view.chestsList)
+                if (chest is { IsOpen: false } && Tap(chest.SceneObject)) return true;
+        Tap(view.exitBtn?.SceneObject);
+        return true;
     }
 
     private bool AnswerLoseScreen()

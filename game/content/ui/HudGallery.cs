@@ -11,23 +11,25 @@ using Krovex.Unit.MainHero;
 namespace Krovex.Content.Ui;
 
 /// <summary>The level interface on its own, for looking at it and for the window smoke's pictures: the HUD in
-/// a staged fight, the win screen with the hero in its showcase, or the lose screen.</summary>
+/// a staged fight, the win screen with the hero in its showcase, the lose screen, or the key-chests screen.</summary>
 public static class HudGallery
 {
-    public const int FightIndex = 93, WinIndex = 94, LoseIndex = 95;
-    public const string FightName = "HudGallery", WinName = "WinGallery", LoseName = "LoseGallery";
+    public const int FightIndex = 93, WinIndex = 94, LoseIndex = 95, KeyChestsIndex = 96;
+    public const string FightName = "HudGallery", WinName = "WinGallery", LoseName = "LoseGallery", KeyChestsName = "KeyChestsGallery";
 
     public static void Install()
     {
         Engine.Core.Scenes.Register(FightIndex, FightName, () => Build(HudGalleryStage.Fight));
         Engine.Core.Scenes.Register(WinIndex, WinName, () => Build(HudGalleryStage.Win));
         Engine.Core.Scenes.Register(LoseIndex, LoseName, () => Build(HudGalleryStage.Lose));
+        Engine.Core.Scenes.Register(KeyChestsIndex, KeyChestsName, () => Build(HudGalleryStage.KeyChests));
     }
 
     public static int IndexOf(HudGalleryStage stage) => stage switch
     {
         HudGalleryStage.Win => WinIndex,
         HudGalleryStage.Lose => LoseIndex,
+        HudGalleryStage.KeyChests => KeyChestsIndex,
         _ => FightIndex,
     };
 

@@ -20,6 +20,7 @@ public sealed class HudGalleryDirector : Component
     {
         HudGalleryStage.Win => Win(),
         HudGalleryStage.Lose => Lose(),
+        HudGalleryStage.KeyChests => KeyChests(),
         _ => Fight(),
     });
 
@@ -56,6 +57,19 @@ public sealed class HudGalleryDirector : Component
         yield return Wait.Seconds(0.5f);
         if (Hero is not null) UIEventServices.CallOnLevelWin(Hero);
         WinScreen?.Show(new Pack(12));
+    }
+
+    /// <summary>The win, then the key-chests screen staged on three keys and the level's coins with one chest shown
+    /// open: nothing is paid or saved, so the gallery leaves a profile as it found it.</summary>
+    private IEnumerator<object?> KeyChests()
+    {
+        yield return Win();
+        yield return Wait.Seconds(1f);
+        if (Hud?.KeyChests._uiChestsView is not { } view) yield break;
+        view.SceneObject.SetActive(true);
+        view.Init(3, 1250f);
+        view.chestsList[4].OpenChest(view.chestSprite, true, ((int)view.currencyList[0]).ToString());
+        view.SetKeysCount(2);
     }
 
     private IEnumerator<object?> Lose()

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Krovex.Level;
 using Krovex.Level.Difficulty;
+using Krovex.Level.Keys;
 using Krovex.UI;
 using Krovex.UI.Compass;
 using Krovex.Unit.MainHero;
@@ -34,6 +35,7 @@ public sealed class LevelHud
     public required WinScreenContent WinContent { get; init; }
     public required RogueLikeScreen AbilityChoice { get; init; }
     public required DifficultySelectionManager DifficultyChoice { get; init; }
+    public required ChestManager KeyChests { get; init; }
     public required Bar[] Bars { get; init; }
 
     /// <summary>Wires what the level owns: the hero, the gameplay camera, the joystick's object and the

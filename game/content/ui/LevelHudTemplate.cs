@@ -11,7 +11,7 @@ namespace Krovex.Content.Ui;
 
 /// <summary>Builds the level's heads-up display on its own canvas: top row (settings, level caption, coins),
 /// the level-progress row and the boss bar in its place, the wave bar, the doctor counter, the damage frame,
-/// the compass arrow, the floating amounts, the start hints, the end-of-level presentation and the difficulty choice offered between rooms. The lower part of the view stays free for
+/// the compass arrow, the floating amounts, the start hints, the end-of-level presentation, the difficulty choice offered between rooms and the key-chests screen opened after a win. The lower part of the view stays free for
 /// the joystick.</summary>
 public static class LevelHudTemplate
 {
@@ -43,6 +43,7 @@ public static class LevelHudTemplate
         var win = WinContentTemplate.Build();
         var abilities = RogueLikeScreenTemplate.Build();
         var difficulty = DifficultyScreenTemplate.Build();
+        var keyChests = KeyChestsScreenTemplate.Build();
         root.SetActive(true);
 
         return new LevelHud
@@ -50,7 +51,7 @@ public static class LevelHudTemplate
             Root = root, Canvas = canvas, Provider = provider, Wave = wave, BossBar = boss, DamageFrame = frame,
             ProgressRow = row, Coins = coins, Doctors = doctors, Amounts = amounts, AmountsAnchor = follower,
             Compass = compass, HandTutor = hints.Hand, StartText = hints.StartText, MetaButton = hints.Meta,
-            ArenaButton = hints.Arena, SettingsButton = settings, BossCaption = hints.BossCaption, TutorialOverlay = hints.Overlay, WinContent = win, AbilityChoice = abilities, DifficultyChoice = difficulty, Bars = new[] { captionBar, rowBar },
+            ArenaButton = hints.Arena, SettingsButton = settings, BossCaption = hints.BossCaption, TutorialOverlay = hints.Overlay, WinContent = win, AbilityChoice = abilities, DifficultyChoice = difficulty, KeyChests = keyChests, Bars = new[] { captionBar, rowBar },
         };
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using Tavik.Animation;
 
 namespace Krovex.Level.Keys;
 
@@ -10,6 +11,8 @@ public class UIChestButton : Component
     public Image? smallImage;
     public Text? textMesh;
     public Button? button;
+    /// <summary>Plays while the chest waits closed; reset when it opens.</summary>
+    public CoroutineAnimation? chestAnimation;
     public event Action<UIChestButton>? OnClick;
     private Action? _click;
 
@@ -34,6 +37,7 @@ public class UIChestButton : Component
         if (bigImage is not null) { bigImage.Sprite = sprite; bigImage.Enabled = true; }
         if (smallImage is not null) smallImage.Enabled = false;
         if (textMesh is not null) textMesh.Value = "";
+        chestAnimation?.Play(1f);
         IsOpen = false;
     }
 
@@ -44,6 +48,7 @@ public class UIChestButton : Component
         if (shown is not null) { shown.Sprite = sprite; shown.Enabled = true; }
         if (hidden is not null) hidden.Enabled = false;
         if (textMesh is not null && text.Length > 0) textMesh.Value = text;
+        chestAnimation?.ResetAnim();
         IsOpen = true;
     }
 

@@ -29,12 +29,16 @@ public class UIChestsView : Component
     public float opensToMainRewardLeft = opensToMainReward;
     public readonly List<float> currencyList = new();
     private bool _subscribed;
+    private bool _exitOffered;
     private Routine? _exitWait;
     private Action<UIChestButton>? _open;
     private Action? _close;
     private Action? _addKeys;
 
     public int AvailableKeys => m_availableKeys;
+
+    /// <summary>A chest opened on a share of coins (its amount) or, with 0, on the main reward.</summary>
+    public event Action<float, bool>? OnChestOpened;
 
     protected override void OnDisabled()
     {
@@ -53,6 +57,10 @@ public class UIChestsView : Component
 
     public void Init(int keysCount, float currencyCount)
     {
+        // Lists a designer left unset count as empty.
+        chestsList ??= System.Array.Empty<UIChestButton>();
+        keysImageList ??= System.Array.Empty<Image>();
+        distributionsArr ??= System.Array.Empty<Distribution>();
         _open ??= Open;
         foreach (var chest in chestsList)
         {
@@ -70,10 +78,13 @@ public class UIChestsView : Component
         }
         _subscribed = true;
         CalcCurrency(currencyCount);
+        // Counted before the keys are set, so a screen opened without keys offers the exit at once.
+        HideExit();
+        closedChests = 0;
+        foreach (var chest in chestsList) if (chest is not null) closedChests++;
         SetKeysCount(keysCount);
         if (keysRewardText is not null) keysRewardText.Value = string.Format(rewardTextFormat, addRewardKeys);
         isInited = true;
-        closedChests = chestsList.Length;
     }
 
     /// <summary>Splits the amount into eight shares that add up to it (at least 1 each).</summary>
@@ -119,22 +130,31 @@ public class UIChestsView : Component
 
     public void SetKeysCount(int count)
     {
-        bool wasOut = m_availableKeys == 0 && closedChests > 0 && isInited;
+        keysImageList ??= System.Array.Empty<Image>();
         m_availableKeys = Math.Clamp(count, 0, keysImageList.Length);
         for (int i = 0; i < keysImageList.Length; i++)
             if (keysImageList[i] is { } image) image.Color = image.Color with { A = i < m_availableKeys ? 1f : 0.5f };
-        bool isOut = m_availableKeys == 0 && closedChests > 0;
-        if (isOut && !wasOut)
+        // Out of keys, or every chest open: nothing more can be opened, so the way out shows after its delay
+        // (and, while chests are still closed, the button for more keys).
+        bool over = m_availableKeys == 0 || closedChests == 0;
+        rewardAddKeysBtn?.SceneObject.SetActive(over && closedChests > 0);
+        if (over && !_exitOffered)
         {
-            rewardAddKeysBtn?.SceneObject.SetActive(true);
+            _exitOffered = true;
             _exitWait = StartRoutine(ShowExitLater());
         }
-        else if (!isOut)
+        else if (!over)
         {
-            rewardAddKeysBtn?.SceneObject.SetActive(false);
-            exitBtn?.SceneObject.SetActive(false);
-            if (_exitWait is { IsRunning: true }) StopRoutine(_exitWait);
+            HideExit();
         }
+    }
+
+    private void HideExit()
+    {
+        _exitOffered = false;
+        exitBtn?.SceneObject.SetActive(false);
+        if (_exitWait is { IsRunning: true }) StopRoutine(_exitWait);
+        _exitWait = null;
     }
 
     private IEnumerator<object?> ShowExitLater()
@@ -148,14 +168,17 @@ public class UIChestsView : Component
         if (chest.IsOpen || m_availableKeys <= 0) return;
         closedChests = Math.Max(0, closedChests - 1);
         opensToMainRewardLeft--;
-        if (opensToMainRewardLeft <= 0)
+        bool main = opensToMainRewardLeft <= 0;
+        float share = 0f;
+        if (main)
         {
             opensToMainRewardLeft = opensToMainReward;
             chest.OpenChest(chestSprite, false, "");
         }
         else if (currencyList.Count > 0)
         {
-            chest.OpenChest(chestSprite, true, ((int)currencyList[0]).ToString());
+            share = currencyList[0];
+            chest.OpenChest(chestSprite, true, ((int)share).ToString());
             currencyList.RemoveAt(0);
         }
         else
@@ -164,10 +187,15 @@ public class UIChestsView : Component
             chest.OpenChest(chestSprite, true, "0");
         }
         SetKeysCount(m_availableKeys - 1);
+        OnChestOpened?.Invoke(share, main);
     }
 
     private void AddKeys() => SetKeysCount(m_availableKeys + addRewardKeys);
 
     /// <summary>The exit button closes the screen.</summary>
-    private void Close() => SceneObject.SetActive(false);
+    private void Close()
+    {
+        Log.Info(Owner, "Close View");
+        SceneObject.SetActive(false);
+    }
 }

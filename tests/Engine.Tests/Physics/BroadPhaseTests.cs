@@ -168,4 +168,82 @@ public class BroadPhaseTests
         grid.Query(Aabb.FromCenter(new Vector3(8.5f * CellSize, 0f, 7.5f * CellSize), new Vector3(0.1f)), results);
         Assert.Equal(new[] { 7 * Side + 8 }, results);
     }
+
+    /// <summary>Solids and triggers sharing a cell as they arrive, leave and turn from one to the other: the
+    /// push-out walk's query hands back the solids alone, the contact query everything, each once.</summary>
+    [Theory]
+    [InlineData("arrive", new[] { 400, 402 }, new[] { 400, 401, 402, 403 })]
+    [InlineData("solid leaves", new[] { 402 }, new[] { 401, 402, 403 })]
+    [InlineData("trigger leaves", new[] { 400, 402 }, new[] { 400, 402, 403 })]
+    [InlineData("solid turns trigger", new[] { 402 }, new[] { 400, 401, 402, 403 })]
+    [InlineData("trigger turns solid", new[] { 400, 401, 402 }, new[] { 400, 401, 402, 403 })]
+    public void Solid_walks_never_hand_back_triggers(string change, int[] solids, int[] everything)
+    {
+        var grid = new UniformGrid(CellSize);
+        var box = Aabb.FromCenter(new Vector3(2f, 0f, 2f), new Vector3(0.5f));
+        for (int id = 400; id < 404; id++)
+        {
+            grid.SetTrigger(id, id % 2 == 1);
+            grid.Insert(id, box);
+        }
+        switch (change)
+        {
+            case "solid leaves": grid.Remove(400); break;
+            case "trigger leaves": grid.Remove(401); break;
+            case "solid turns trigger": grid.SetTrigger(400, true); break;
+            case "trigger turns solid": grid.SetTrigger(401, false); break;
+        }
+        var found = new List<int>();
+        grid.QuerySolids(box, box, found, -1, overlapping: true);
+        found.Sort();
+        Assert.Equal(solids, found.ToArray());
+        found.Clear();
+        grid.QueryOverlapping(box, found);
+        found.Sort();
+        Assert.Equal(everything, found.ToArray());
+    }
+
+    /// <summary>Proxies arriving in, leaving and turning trigger or solid within one crowded cell, in a random order:
+    /// after each change the walk of solids hands them back in the very order the whole cell lists them, so the
+    /// push-out's order never depends on how the grid keeps its solids.</summary>
+    [Fact]
+    public void Solids_come_in_the_order_of_the_whole_cell_through_every_change()
+    {
+        var grid = new UniformGrid(CellSize);
+        var box = Aabb.FromCenter(new Vector3(2f, 0f, 2f), new Vector3(0.5f));
+        var random = new Random(5);
+        var present = new HashSet<int>();
+        var trigger = new HashSet<int>();
+        var all = new List<int>();
+        var solids = new List<int>();
+        for (int change = 0; change < 600; change++)
+        {
+            int id = random.Next(40);
+            switch (random.Next(3))
+            {
+                case 0 when !present.Contains(id):
+                    bool isTrigger = random.Next(2) == 0;
+                    grid.SetTrigger(id, isTrigger);
+                    if (isTrigger) trigger.Add(id); else trigger.Remove(id);
+                    grid.Insert(id, box);
+                    present.Add(id);
+                    break;
+                case 1 when present.Contains(id):
+                    grid.Remove(id);
+                    present.Remove(id);
+                    break;
+                case 2:
+                    bool turned = !trigger.Contains(id);
+                    grid.SetTrigger(id, turned);
+                    if (turned) trigger.Add(id); else trigger.Remove(id);
+                    break;
+            }
+            all.Clear();
+            grid.Query(box, all);
+            solids.Clear();
+            grid.QuerySolids(box, box, solids, -1, overlapping: false);
+            Assert.Equal(all.Where(p => !trigger.Contains(p)).ToArray(), solids.ToArray());
+            Assert.Equal(present.Count, all.Count);
+        }
+    }
 }
