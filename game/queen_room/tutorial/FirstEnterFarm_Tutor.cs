@@ -124,10 +124,7 @@ public class FirstEnterFarm_Tutor : TutorialBase
     private void PointAt(Transform? marker)
     {
         marker?.SceneObject.SetActive(true);
-        if (lineRenderer is null) return;
-        lineRenderer.SetFromTransform(playerTransform);
-        lineRenderer.SetToTransform(marker);
-        lineRenderer.SetLineActive(true);
+        lineRenderer?.Connect(playerTransform, marker);
     }
 
     private void HideGuide()

@@ -34,6 +34,14 @@ public class LineRendererTwoPoints : Component
 
     public void SetToTransform(Transform? to) => toTransform = to;
 
+    /// <summary>Draws the line from one transform to another: the tutorials' way of pointing the avatar somewhere.</summary>
+    public void Connect(Transform? from, Transform? to)
+    {
+        SetFromTransform(from);
+        SetToTransform(to);
+        SetLineActive(true);
+    }
+
     /// <summary>Switches the line's object only when the wanted state differs.</summary>
     public void SetLineActive(bool active)
     {
