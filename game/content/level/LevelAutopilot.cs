@@ -25,7 +25,16 @@ public sealed class LevelAutopilot : Component
     public SceneCtrl? _scene;
     public RebornPanel? _reborn;
 
+    private const float MetaPatience = 4f;
+    /// <summary>The level number the lobby was last visited before; the same level after the lobby goes on.</summary>
+    private static int _lobbyVisitedFor;
+
+    static LevelAutopilot() => EngineLoop.OnReset(static () => _lobbyVisitedFor = 0);
+
     private StickPilot? _pilot;
+    private MetaButton? _meta;
+    private float _metaWaited;
+    private bool _metaDone;
     private float _waitedFor;
     private bool _tapDown;
     private bool _rebornTaken;
@@ -53,6 +62,7 @@ public sealed class LevelAutopilot : Component
         }
         if (AnswerRebirth()) return;
         if (AnswerAbilityChoice()) return;
+        if (AnswerMetaButton()) return;
         var manager = _scene.LevelManager;
         if (manager is null) return;
         _pilot ??= MakePilot(_scene.LevelLink);
@@ -69,6 +79,34 @@ public sealed class LevelAutopilot : Component
             return null;
         }
         return new StickPilot(new LevelLayout(level));
+    }
+
+    /// <summary>Before the first move of a level whose MERGE button shows, the lobby is visited once (its
+    /// FIGHT brings the same level back, which then goes on). True while the stick waits for the button.</summary>
+    private bool AnswerMetaButton()
+    {
+        if (_metaDone || _scene is null) return false;
+        _meta ??= SceneObject.FindFirst<MetaButton>();
+        if (_meta is null || _meta.IsDestroyed || _meta._permonentHide || _lobbyVisitedFor == _scene.PassedCount)
+        {
+            _metaDone = true;
+            return false;
+        }
+        _metaWaited += Time.UnscaledDelta;
+        if (_metaWaited > MetaPatience)
+        {
+            _metaDone = true;
+            return false;
+        }
+        if (!_meta.IsAvailable || _meta.Hiden || _meta._button is not { } button || !button.IsInteractable()) return true;
+        if (_waitedFor < OfferDelay) return true;
+        if (Tap(button.SceneObject))
+        {
+            _lobbyVisitedFor = _scene.PassedCount;
+            _metaDone = true;
+            Log.Info(Owner, "lobby visited before level " + _scene.PassedCount);
+        }
+        return true;
     }
 
     /// <summary>The rebirth is taken the first time in a level (its advert watched to the end), skipped after.</summary>
