@@ -12,7 +12,7 @@ namespace Krovex.Content.Level;
 /// <summary>With --autoplay, plays the game without a person: the level through the stick (see
 /// <see cref="StickPilot"/>); a rebirth offer taken once a level and skipped after; on the win screen its continue
 /// button (or, where that is not offered yet, its reward button), on the lose screen "TRY AGAIN", on an ability choice
-/// its first card; an advert closed
+/// a card drawn from its seed; before a level whose MERGE button shows, a visit to the lobby; an advert closed
 /// once its countdown is over. Each level's scene has its own; it feeds the pointer for the next frame, after
 /// everything else ran.</summary>
 public sealed class LevelAutopilot : Component
@@ -35,6 +35,7 @@ public sealed class LevelAutopilot : Component
     private MetaButton? _meta;
     private float _metaWaited;
     private bool _metaDone;
+    private int _card = -1;
     private float _waitedFor;
     private bool _tapDown;
     private bool _rebornTaken;
@@ -62,9 +63,9 @@ public sealed class LevelAutopilot : Component
         }
         if (AnswerRebirth()) return;
         if (AnswerAbilityChoice()) return;
-        if (AnswerMetaButton()) return;
         var manager = _scene.LevelManager;
         if (manager is null) return;
+        if (AnswerMetaButton()) return;
         _pilot ??= MakePilot(_scene.LevelLink);
         _pilot?.Feed(_scene._player, manager, _scene._joystick);
     }
@@ -123,11 +124,18 @@ public sealed class LevelAutopilot : Component
         return true;
     }
 
-    /// <summary>An offered ability: the stick is let go and the first card tapped once the cards take taps.</summary>
+    /// <summary>An offered ability: the stick is let go and one card, drawn from the autopilot's seed when the
+    /// screen opens, tapped once the cards take taps.</summary>
     private bool AnswerAbilityChoice()
     {
-        if (RogueLikeScreen.Instance is not { IsOpen: true } screen) return false;
-        if (screen._buttons.Count > 0 && screen._buttons[0]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
+        if (RogueLikeScreen.Instance is not { IsOpen: true } screen)
+        {
+            _card = -1;
+            return false;
+        }
+        int count = screen._buttons.Count;
+        if (count > 0 && _card < 0) _card = App.AutoplayRandom.Next(count);
+        if (_card >= 0 && _card < count && screen._buttons[_card]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
         else if (Pointer.Held) Pointer.Feed(Pointer.Position, false);
         return true;
     }

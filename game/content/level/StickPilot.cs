@@ -17,8 +17,15 @@ public sealed class StickPilot
     private const float Reach = 40f;
     private const float FightDistance = 3.5f;
     private const float ApproachDistance = 7f;
+    /// <summary>Seconds spent going for one chest before the thumb gives it up (walled off, out of reach).</summary>
+    private const float ChestPatience = 8f;
+    private const float Dt = 1f / 60f;
     private readonly LevelLayout _layout;
     private bool _down;
+    private ABaseChest[]? _chests;
+    private bool[] _givenUp = Array.Empty<bool>();
+    private int _chestGoingFor = -1;
+    private float _chestTime;
 
     public StickPilot(LevelLayout layout) => _layout = layout;
 
@@ -89,6 +96,7 @@ public sealed class StickPilot
         var at = hero.Transform.Position;
         var fight = ActiveZone(manager);
         if (fight is not null) return Kite(fight, at);
+        if (ChestToOpen(at) is { } chest) return Towards(at, chest.Transform.Position);
         return Towards(at, NextPoint(at));
     }
 
@@ -125,6 +133,50 @@ public sealed class StickPilot
         if (Vector2.Dot(circle, center) < 0f) circle = -circle;
         var want = flee + circle * 0.6f + (center.LengthSquared() > 0.01f ? Vector2.Normalize(center) * edge * edge * 2f : Vector2.Zero);
         return want.LengthSquared() < 1e-4f ? Vector2.Zero : Vector2.Normalize(want);
+    }
+
+    /// <summary>A chest of the space the hero is in that still opens (not a mimic, which is fought, not opened):
+    /// the thumb stands on it until it opens, as a player does for its reward.</summary>
+    private ABaseChest? ChestToOpen(Vector3 at)
+    {
+        if (_chests is null)
+        {
+            // Looked up once: the level's chests are all built before the first move.
+            var found = new List<ABaseChest>();
+            foreach (var chest in SceneObject.FindAll<ABaseChest>())
+                if (chest is not MimicChest) found.Add(chest);
+            _chests = found.ToArray();
+            _givenUp = new bool[_chests.Length];
+        }
+        var room = RoomOf(at);
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _chests.Length; i++)
+        {
+            var chest = _chests[i];
+            if (_givenUp[i] || chest.IsDestroyed || chest.IsActivated || chest.IsHidden || !chest.ReadyToOpen || !chest.SceneObject.ActiveInHierarchy) continue;
+            var p = chest.Transform.Position;
+            if (!room.Contains(p.X, p.Z)) continue;
+            float d = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        if (best < 0) return null;
+        if (best != _chestGoingFor)
+        {
+            _chestGoingFor = best;
+            _chestTime = 0f;
+        }
+        _chestTime += Dt;
+        if (_chestTime > ChestPatience + _chests[best].activateDuration)
+        {
+            _givenUp[best] = true;
+            return null;
+        }
+        return _chests[best];
     }
 
     private LevelRect RoomOf(Vector3 at)

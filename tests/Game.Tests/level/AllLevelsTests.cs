@@ -46,6 +46,8 @@ public sealed class AllLevelsTests : FrameworkFixture
         var run = new AutoplayJourney();
         run.Play(LevelTable.Create().Count + 1, WaitStep);
         foreach (var line in run.Report()) _output.WriteLine(line);
+        foreach (var e in Logged)
+            if (e.Message.StartsWith("lobby", StringComparison.Ordinal)) _output.WriteLine(e.Message);
 
         var levels = LevelTable.Create();
         Assert.True(run.Outcomes.Count == levels.Count + 1, "the run stopped after " + run.Outcomes.Count + " levels: " + run.StopReason);
@@ -55,6 +57,9 @@ public sealed class AllLevelsTests : FrameworkFixture
         Assert.True(Profile.ScenarioRandomizer, "the profile does not say the one-time levels are done");
         Assert.Equal(0, Profile.IndexOfCurrectMechanicPlayed);
         Assert.True(run.LobbyVisits > 0, "the lobby was never visited");
+        // What the lobby made is worn into the levels.
+        var worn = Assert.IsType<List<object>>(Profile.SavedData![UserDataSaved.PlayerBodyParts]);
+        Assert.NotEmpty(worn);
 
         var lost = run.Lost(withFile: true);
         Assert.True(lost.Count == 0, "levels lost:\n" + string.Join("\n", lost));
