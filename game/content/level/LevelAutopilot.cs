@@ -79,7 +79,7 @@ public sealed class LevelAutopilot : Component
             Log.Warning(Owner, "no level file to steer by for " + link);
             return null;
         }
-        return new StickPilot(new LevelLayout(level));
+        return new StickPilot(new LevelLayout(level), opensChests: true);
     }
 
     /// <summary>Before the first move of a level whose MERGE button shows, the lobby is visited once (its

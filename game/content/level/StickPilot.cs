@@ -27,7 +27,15 @@ public sealed class StickPilot
     private int _chestGoingFor = -1;
     private float _chestTime;
 
-    public StickPilot(LevelLayout layout) => _layout = layout;
+    private readonly bool _opensChests;
+
+    /// <summary>With <paramref name="opensChests"/>, the thumb also stands on the chests of the space it is in
+    /// until they open; without, it only fights and walks on.</summary>
+    public StickPilot(LevelLayout layout, bool opensChests = false)
+    {
+        _layout = layout;
+        _opensChests = opensChests;
+    }
 
     public Vector2 LastDirection { get; private set; }
 
@@ -96,7 +104,7 @@ public sealed class StickPilot
         var at = hero.Transform.Position;
         var fight = ActiveZone(manager);
         if (fight is not null) return Kite(fight, at);
-        if (ChestToOpen(at) is { } chest) return Towards(at, chest.Transform.Position);
+        if (_opensChests && ChestToOpen(at) is { } chest) return Towards(at, chest.Transform.Position);
         return Towards(at, NextPoint(at));
     }
 
