@@ -25,7 +25,7 @@ public sealed class LevelAutopilot : Component
     public SceneCtrl? _scene;
     public RebornPanel? _reborn;
 
-    private const float MetaPatience = 4f;
+    private const float MetaPatience = 8f;
     /// <summary>The level number the lobby was last visited before; the same level after the lobby goes on.</summary>
     private static int _lobbyVisitedFor;
 
@@ -35,6 +35,7 @@ public sealed class LevelAutopilot : Component
     private MetaButton? _meta;
     private float _metaWaited;
     private bool _metaDone;
+    private bool _metaTapped;
     private int _card = -1;
     private float _waitedFor;
     private bool _tapDown;
@@ -79,7 +80,7 @@ public sealed class LevelAutopilot : Component
             Log.Warning(Owner, "no level file to steer by for " + link);
             return null;
         }
-        return new StickPilot(new LevelLayout(level), opensChests: true);
+        return new StickPilot(new LevelLayout(level), playsFully: true);
     }
 
     /// <summary>Before the first move of a level whose MERGE button shows, the lobby is visited once (its
@@ -88,7 +89,7 @@ public sealed class LevelAutopilot : Component
     {
         if (_metaDone || _scene is null) return false;
         _meta ??= SceneObject.FindFirst<MetaButton>();
-        if (_meta is null || _meta.IsDestroyed || _meta._permonentHide || _lobbyVisitedFor == _scene.PassedCount)
+        if (_meta is null || _meta.IsDestroyed || _meta._permonentHide || (_lobbyVisitedFor == _scene.PassedCount && !_metaTapped))
         {
             _metaDone = true;
             return false;
@@ -99,13 +100,14 @@ public sealed class LevelAutopilot : Component
             _metaDone = true;
             return false;
         }
+        // A tap the interface took (a cover still fading) leaves the button up: it is tapped again.
         if (!_meta.IsAvailable || _meta.Hiden || _meta._button is not { } button || !button.IsInteractable()) return true;
         if (_waitedFor < OfferDelay) return true;
         if (Tap(button.SceneObject))
         {
             _lobbyVisitedFor = _scene.PassedCount;
-            _metaDone = true;
-            Log.Info(Owner, "lobby visited before level " + _scene.PassedCount);
+            if (!_metaTapped) Log.Info(Owner, "lobby visited before level " + _scene.PassedCount);
+            _metaTapped = true;
         }
         return true;
     }

@@ -37,7 +37,25 @@ public sealed class AllLevelsTests : FrameworkFixture
     [AllLevelsFact]
     public void Every_level_is_won_by_the_autopilot_with_another_seed() => PlayAll(98765);
 
-    private void PlayAll(int seed)
+    [AllLevelsFact]
+    public void One_seed_always_plays_the_same_game()
+    {
+        var first = Journey(555).Report();
+        string again = DataDir + "-again";
+        try
+        {
+            EngineLoop.Reset();
+            App.PersistentDataPath = again;
+            Log.EchoToConsole = false;
+            Assert.Equal(first, Journey(555).Report());
+        }
+        finally
+        {
+            if (Directory.Exists(again)) Directory.Delete(again, true);
+        }
+    }
+
+    private static AutoplayJourney Journey(int seed)
     {
         App.Autoplay = true;
         App.AutoplaySeed = seed;
@@ -45,6 +63,12 @@ public sealed class AllLevelsTests : FrameworkFixture
         Boot(0.2f, realLevelScene: true);
         var run = new AutoplayJourney();
         run.Play(LevelTable.Create().Count + 1, WaitStep);
+        return run;
+    }
+
+    private void PlayAll(int seed)
+    {
+        var run = Journey(seed);
         foreach (var line in run.Report()) _output.WriteLine(line);
         foreach (var e in Logged)
             if (e.Message.StartsWith("lobby", StringComparison.Ordinal)) _output.WriteLine(e.Message);
