@@ -76,6 +76,13 @@ public static class HeavyLevelWindowBench
         private bool StillPlaying()
         {
             if (_level is { IsDestroyed: false, IsEnded: false }) return true;
+            // The autopilot went to the lobby (the level's MERGE button): the level comes back in a new scene.
+            if (_level is { IsDestroyed: true, IsEnded: false })
+            {
+                _level = null;
+                _fighting = false;
+                return false;
+            }
             Won = _level?.IsWon == true;
             EngineLoop.RequestQuit();
             return false;
