@@ -61,7 +61,9 @@ public static class HeavyLevelWindowBench
         public bool IsSteady()
         {
             if (_fighting) return StillPlaying();
-            // Looked up only until the level is there; the steady frames read the kept reference.
+            // Looked up only until the level is there; the steady frames read the kept reference. A level left for
+            // the lobby before its first fight is looked up again when it comes back.
+            if (_level is { IsDestroyed: true }) _level = null;
             if (_level is null)
             {
                 var scene = SceneObject.FindFirst<SceneCtrl>();
