@@ -6,20 +6,23 @@ using Krovex.Unit.Characters;
 
 namespace Bench;
 
-/// <summary>LVL_4_Boss played headless from a fresh start by the autopilot: the managed bytes (all threads) per
-/// frame of its boss fight, from 12 s after the boss comes out (its first two throws fill the web pools) to
-/// the boss's fall, then the same fight's frame times in the real window. Target: 0 bytes per boss fight frame.</summary>
+/// <summary>A boss level (LVL_4_Boss in the boss suite, the heaviest boss level in the level suite) played headless
+/// from a fresh start by the autopilot: the managed bytes (all threads) per frame of its boss fight, from 12 s after
+/// the boss comes out (its first two throws fill the web pools) to the boss's fall, then the same fight's frame
+/// times in the real window. Target: 0 bytes per boss fight frame.</summary>
 public static class BossBench
 {
     private const float Dt = 1f / 60f;
     private const int MaxFrames = 60 * 300;
     private const int WarmFrames = 60 * 12;
 
-    public static int Run()
+    public const int FirstBossPosition = 3;
+
+    public static int Run(int position = FirstBossPosition)
     {
         EngineLoop.Reset();
         App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "krovex-boss-bench-" + Environment.ProcessId);
-        App.StartLevel = 3;
+        App.StartLevel = position;
         App.Autoplay = true;
         PublisherSdk.Settings.ReadyDelay = 0.2f;
         GameContent.Install();
@@ -40,12 +43,13 @@ public static class BossBench
             fight++;
         }
         double perFrame = bytes / (double)Math.Max(1, fight);
+        Measure.Print("boss_level_position", position);
         Measure.Print("boss_fight_frames", fight);
         Measure.Print("boss_alloc_bytes_per_frame", Math.Round(perFrame, 1));
         bool fell = boss is { IsNeutralize: true } && fight > 0;
         Measure.Print("boss_fell", fell ? 1 : 0);
         bool clean = Measure.Check("boss_alloc_bytes_per_frame", perFrame, 0);
-        bool windowClean = BossWindowBench.Run() == 0;
+        bool windowClean = BossWindowBench.Run(position) == 0;
         return fell && clean && windowClean ? 0 : 1;
     }
 

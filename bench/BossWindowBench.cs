@@ -5,23 +5,22 @@ using Krovex.Unit.Characters;
 
 namespace Bench;
 
-/// <summary>LVL_4_Boss in the real window, started from scene 0 as a player starts it, played by the autopilot.
+/// <summary>A boss level (LVL_4_Boss unless told) in the real window, started from scene 0 as a player starts it, played by the autopilot.
 /// The host counts the boss fight's frames: from 12 s after the boss comes out (its first throws have filled
 /// the web pools) to the boss's fall, and the window closes when the boss falls. Prints the host's frame times
 /// and the managed bytes per frame on every thread. Targets: p99 at most 12 ms, 0 bytes per frame. Needs a
 /// display (xvfb-run -a); compare times only on a quiet machine.</summary>
 public static class BossWindowBench
 {
-    private const int BossLevelPosition = 3;
     private const int MaxFrames = 60 * 300;
     private const int WarmFrames = 60 * 12;
     private const double FrameMsP99Target = 12;
 
-    public static int Run()
+    public static int Run(int position = BossBench.FirstBossPosition)
     {
         Log.EchoToConsole = false;
         var tracker = new BossFightFrames();
-        int code = WindowedRun.Run("boss-window", MaxFrames, Start, out var figures, tracker.IsSteady);
+        int code = WindowedRun.Run("boss-window", MaxFrames, () => Start(position), out var figures, tracker.IsSteady);
         if (code != 0) return code;
         double fell = tracker.Fell ? 1 : 0;
         double p99 = WindowedRun.Get(figures, "frame_ms_p99");
@@ -38,9 +37,9 @@ public static class BossWindowBench
         return ok ? 0 : 1;
     }
 
-    private static void Start()
+    private static void Start(int position)
     {
-        App.StartLevel = BossLevelPosition;
+        App.StartLevel = position;
         App.Autoplay = true;
         GameContent.Install();
         Scenes.Load(0);

@@ -69,27 +69,32 @@ public static class HeadlessLevelRun
         string link = LevelTable.LinkFolder + name;
         int frames = 0;
         SceneCtrl? scene = null;
-        while (frames < maxFrames && !IsPlaying(scene = SceneObject.FindFirst<SceneCtrl>(), link))
-        {
-            EngineLoop.Step(Dt);
-            frames++;
-        }
-
         var fightMs = new List<double>(maxFrames);
         long fightBytes = 0;
         var clock = new Stopwatch();
-        while (frames < maxFrames && scene is { EndType: null })
+        // A visit to the lobby before the level (its MERGE button) ends the level's scene; FIGHT brings it back.
+        do
         {
-            bool fighting = Fighting(scene.LevelManager);
-            long before = fighting ? GC.GetTotalAllocatedBytes(true) : 0;
-            clock.Restart();
-            EngineLoop.Step(Dt);
-            clock.Stop();
-            frames++;
-            if (!fighting) continue;
-            fightBytes += GC.GetTotalAllocatedBytes(true) - before;
-            fightMs.Add(clock.Elapsed.TotalMilliseconds);
+            while (frames < maxFrames && !IsPlaying(scene = SceneObject.FindFirst<SceneCtrl>(), link))
+            {
+                EngineLoop.Step(Dt);
+                frames++;
+            }
+
+            while (frames < maxFrames && scene is { EndType: null, IsDestroyed: false })
+            {
+                bool fighting = Fighting(scene.LevelManager);
+                long before = fighting ? GC.GetTotalAllocatedBytes(true) : 0;
+                clock.Restart();
+                EngineLoop.Step(Dt);
+                clock.Stop();
+                frames++;
+                if (!fighting) continue;
+                fightBytes += GC.GetTotalAllocatedBytes(true) - before;
+                fightMs.Add(clock.Elapsed.TotalMilliseconds);
+            }
         }
+        while (frames < maxFrames && scene is { IsDestroyed: true, EndType: null });
 
         double wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         bool won = scene?.LevelManager?.IsWon == true;

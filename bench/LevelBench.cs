@@ -10,13 +10,17 @@ namespace Bench;
 /// on. Prints LVL_2's game seconds to its win, the frame times and the managed bytes (all threads) per frame of its
 /// first room's fight, from every enemy out to the last kill (each kill drops coins), and how many frames from the
 /// room cleared on allocate (the coins' flight, the amounts shown, the doors). Targets: 0 bytes per fight frame,
-/// and 0 bytes per frame over every frame of the walk after the fight. Then the window pass and the boss pass.</summary>
+/// and 0 bytes per frame over every frame of the walk after the fight; LVL_2's scene loaded from the transfer's
+/// start to its first frame within 250 ms. Then the window pass, the whole game and the heaviest level, and the
+/// boss pass on the heaviest boss level.</summary>
 public static class LevelBench
 {
     private const float Dt = 1f / 60f;
     private const int MaxFrames = 60 * 240;
     private const int SettleFrames = 30;
     private const int WalkFrames = 240;
+    /// <summary>A level scene ready within a quarter of a second of its request, the cover's fade included.</summary>
+    private const double LoadMsTarget = 250;
 
     public static int Run()
     {
@@ -34,10 +38,15 @@ public static class LevelBench
         Measure.Print("walk_frames_allocating_of_" + WalkFrames, run.WalkAllocating);
         bool fightClean = Measure.Check("alloc_bytes_per_frame", run.Fight.BytesPerCall, 0);
         bool walkClean = Measure.Check("walk_alloc_bytes_per_frame", walkBytes, 0);
+        Measure.Print("level_load_ms", Math.Round(run.LoadMs, 1));
+        bool loads = Measure.Check("level_load_ms", run.LoadMs, LoadMsTarget);
         bool limits = LevelLimitsBench.Run() == 0;
         bool windowClean = LevelWindowBench.Run() == 0;
-        bool bossClean = BossBench.Run() == 0;
-        return won && fightClean && walkClean && limits && windowClean && bossClean ? 0 : 1;
+        bool whole = HeavyLevelBench.Run() == 0;
+        var boss = LevelFiles.Heaviest(bossOnly: true);
+        Console.Error.WriteLine("heaviest boss level: " + boss.Name + " with " + boss.AliveAtOnce + " alive at once");
+        bool bossClean = BossBench.Run(boss.Position < 0 ? BossBench.FirstBossPosition : boss.Position) == 0;
+        return won && fightClean && walkClean && loads && limits && windowClean && whole && bossClean ? 0 : 1;
     }
 
     private sealed class Pass
@@ -47,6 +56,8 @@ public static class LevelBench
         public readonly List<double> FightMs = new();
         public long WalkBytes;
         public int WalkAllocating;
+        /// <summary>Wall milliseconds from the scene transfer's start to the new level scene's first frame.</summary>
+        public double LoadMs;
     }
 
     /// <summary>A fresh play resets the engine and starts from scene 0; the next one is the level the win screen's
@@ -66,8 +77,13 @@ public static class LevelBench
 
         var run = new Pass();
         SceneCtrl? scene = null;
+        var load = new System.Diagnostics.Stopwatch();
         while (run.Frames < MaxFrames && (scene = SceneObject.FindFirst<SceneCtrl>()) is not { LevelManager: not null, EndType: null, IsDestroyed: false })
+        {
+            if (!load.IsRunning && SceneObject.FindFirst<HyperFramework.SceneTransfer>() is { IsTransferring: true }) load.Start();
             Step(run);
+        }
+        run.LoadMs = load.Elapsed.TotalMilliseconds;
         var zone = scene?.LevelManager?.ActiveZones.Count > 0 ? scene.LevelManager.ActiveZones[0] : null;
         while (run.Frames < MaxFrames && !AllOut(zone)) Step(run);
         for (int i = 0; i < SettleFrames; i++) Step(run);

@@ -21,12 +21,14 @@ public static class Program
             case "reactions": return ReactionsBench.Run();
             case "hero": return HeroBench.Run();
             case "enemies": return EnemiesBench.Run();
-            case "level": return args.Length > 1 && args[1] == "--headless" ? HeadlessLevelRun.Run(args[2..]) : LevelBench.Run();
+            case "level" when args.Length > 1 && args[1] == "--headless": return HeadlessLevelRun.Run(args[2..]);
+            case "level" when args.Length > 1 && args[1] == "--all": return AllLevelsRun.Run(args[2..]);
+            case "level": return LevelBench.Run();
             case "boss": return BossBench.Run();
             case "merge": return MergeBench.Run();
             case "queen": return QueenBench.Run(args);
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], boss)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], boss)");
                 return 2;
         }
     }

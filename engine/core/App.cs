@@ -50,6 +50,23 @@ public static class App
     /// <summary>Command-line flag: the autopilot plays.</summary>
     public static bool Autoplay { get; set; }
 
+    private static int _autoplaySeed = 1;
+    private static Random? _autoplayRandom;
+
+    /// <summary>The autopilot's seed: one seed always makes the same choices, so it plays the same game.</summary>
+    public static int AutoplaySeed
+    {
+        get => _autoplaySeed;
+        set
+        {
+            _autoplaySeed = value;
+            _autoplayRandom = null;
+        }
+    }
+
+    /// <summary>The autopilot's own random source, apart from the game's, drawn from its seed.</summary>
+    public static Random AutoplayRandom => _autoplayRandom ??= new Random(_autoplaySeed);
+
     /// <summary>Command-line flag: the level to start in; null when not given.</summary>
     public static int? StartLevel { get; set; }
 
@@ -66,6 +83,7 @@ public static class App
         IsHeadless = true;
         DebugEnabled = false;
         Autoplay = false;
+        AutoplaySeed = 1;
         StartLevel = null;
         Muted = false;
     }

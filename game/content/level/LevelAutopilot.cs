@@ -14,7 +14,7 @@ namespace Krovex.Content.Level;
 /// <see cref="StickPilot"/>); a rebirth offer taken once a level and skipped after; on the win screen its continue
 /// button (or, where that is not offered yet, its reward button), on the key-chests screen its chests while keys
 /// last and then its exit, on the lose screen "TRY AGAIN", on an ability choice
-/// its first card; an advert closed
+/// a card drawn from its seed; before a level whose MERGE button shows, a visit to the lobby; an advert closed
 /// once its countdown is over. Each level's scene has its own; it feeds the pointer for the next frame, after
 /// everything else ran.</summary>
 public sealed class LevelAutopilot : Component
@@ -27,7 +27,18 @@ public sealed class LevelAutopilot : Component
     public SceneCtrl? _scene;
     public RebornPanel? _reborn;
 
+    private const float MetaPatience = 8f;
+    /// <summary>The level number the lobby was last visited before; the same level after the lobby goes on.</summary>
+    private static int _lobbyVisitedFor;
+
+    static LevelAutopilot() => EngineLoop.OnReset(static () => _lobbyVisitedFor = 0);
+
     private StickPilot? _pilot;
+    private MetaButton? _meta;
+    private float _metaWaited;
+    private bool _metaDone;
+    private bool _metaTapped;
+    private int _card = -1;
     private float _waitedFor;
     private bool _tapDown;
     private bool _rebornTaken;
@@ -57,6 +68,7 @@ public sealed class LevelAutopilot : Component
         if (AnswerAbilityChoice()) return;
         var manager = _scene.LevelManager;
         if (manager is null) return;
+        if (AnswerMetaButton()) return;
         _pilot ??= MakePilot(_scene.LevelLink);
         _pilot?.Feed(_scene._player, manager, _scene._joystick);
     }
@@ -70,7 +82,36 @@ public sealed class LevelAutopilot : Component
             Log.Warning(Owner, "no level file to steer by for " + link);
             return null;
         }
-        return new StickPilot(new LevelLayout(level));
+        return new StickPilot(new LevelLayout(level), playsFully: true);
+    }
+
+    /// <summary>Before the first move of a level whose MERGE button shows, the lobby is visited once (its
+    /// FIGHT brings the same level back, which then goes on). True while the stick waits for the button.</summary>
+    private bool AnswerMetaButton()
+    {
+        if (_metaDone || _scene is null) return false;
+        _meta ??= SceneObject.FindFirst<MetaButton>();
+        if (_meta is null || _meta.IsDestroyed || _meta._permonentHide || (_lobbyVisitedFor == _scene.PassedCount && !_metaTapped))
+        {
+            _metaDone = true;
+            return false;
+        }
+        _metaWaited += Time.UnscaledDelta;
+        if (_metaWaited > MetaPatience)
+        {
+            _metaDone = true;
+            return false;
+        }
+        // A tap the interface took (a cover still fading) leaves the button up: it is tapped again.
+        if (!_meta.IsAvailable || _meta.Hiden || _meta._button is not { } button || !button.IsInteractable()) return true;
+        if (_waitedFor < OfferDelay) return true;
+        if (Tap(button.SceneObject))
+        {
+            _lobbyVisitedFor = _scene.PassedCount;
+            if (!_metaTapped) Log.Info(Owner, "lobby visited before level " + _scene.PassedCount);
+            _metaTapped = true;
+        }
+        return true;
     }
 
     /// <summary>The rebirth is taken the first time in a level (its advert watched to the end), skipped after.</summary>
@@ -87,11 +128,18 @@ public sealed class LevelAutopilot : Component
         return true;
     }
 
-    /// <summary>An offered ability: the stick is let go and the first card tapped once the cards take taps.</summary>
+    /// <summary>An offered ability: the stick is let go and one card, drawn from the autopilot's seed when the
+    /// screen opens, tapped once the cards take taps.</summary>
     private bool AnswerAbilityChoice()
     {
-        if (RogueLikeScreen.Instance is not { IsOpen: true } screen) return false;
-        if (screen._buttons.Count > 0 && screen._buttons[0]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
+        if (RogueLikeScreen.Instance is not { IsOpen: true } screen)
+        {
+            _card = -1;
+            return false;
+        }
+        int count = screen._buttons.Count;
+        if (count > 0 && _card < 0) _card = App.AutoplayRandom.Next(count);
+        if (_card >= 0 && _card < count && screen._buttons[_card]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
         else if (Pointer.Held) Pointer.Feed(Pointer.Position, false);
         return true;
     }

@@ -5,22 +5,43 @@ using Engine.Ui;
 using Krovex.Level;
 using Krovex.Level.Difficulty;
 using Krovex.Unit.MainHero;
+using Krovex.Unit.Characters.Spell;
 
 namespace Krovex.Content.Level;
 
 /// <summary>Plays a level through the on-screen stick only, as a thumb would (the autopilot and the tests): away
 /// from the enemies of the room being fought while the tentacles shoot, else through the next opening, else onto
-/// the exit lift.</summary>
+/// the exit lift. The autopilot's thumb also steps off a warned landing point and stops on the chests on its way.</summary>
 public sealed class StickPilot
 {
     private static readonly Vector2 Press = new(270f, 820f);
     private const float Reach = 40f;
     private const float FightDistance = 3.5f;
     private const float ApproachDistance = 7f;
+    /// <summary>Seconds spent going for one chest before the thumb gives it up (walled off, out of reach).</summary>
+    private const float ChestPatience = 8f;
+    private const float Dt = 1f / 60f;
     private readonly LevelLayout _layout;
     private bool _down;
+    private ABaseChest[]? _chests;
+    private bool[] _givenUp = Array.Empty<bool>();
+    private int _chestGoingFor = -1;
+    private float _chestTime;
 
-    public StickPilot(LevelLayout layout) => _layout = layout;
+    private readonly bool _playsFully;
+    /// <summary>How far from a warned landing point the thumb keeps the hero until it lands.</summary>
+    private const float DodgeDistance = 2.6f;
+    private Spiderweb[]? _webs;
+    private IceStormSpell[]? _storms;
+
+    /// <summary>With <paramref name="playsFully"/> (the autopilot), the thumb also steps away from a warned
+    /// attack's landing point while it shows and stands on the chests of the space it is in until they open;
+    /// without, it only fights and walks on.</summary>
+    public StickPilot(LevelLayout layout, bool playsFully = false)
+    {
+        _layout = layout;
+        _playsFully = playsFully;
+    }
 
     public Vector2 LastDirection { get; private set; }
 
@@ -87,8 +108,10 @@ public sealed class StickPilot
     private Vector2 Want(PlayerHero hero, LevelManager manager)
     {
         var at = hero.Transform.Position;
+        if (_playsFully && Dodge(at) is { } away) return away;
         var fight = ActiveZone(manager);
         if (fight is not null) return Kite(fight, at);
+        if (_playsFully && ChestToOpen(at) is { } chest) return Towards(at, chest.Transform.Position);
         return Towards(at, NextPoint(at));
     }
 
@@ -125,6 +148,93 @@ public sealed class StickPilot
         if (Vector2.Dot(circle, center) < 0f) circle = -circle;
         var want = flee + circle * 0.6f + (center.LengthSquared() > 0.01f ? Vector2.Normalize(center) * edge * edge * 2f : Vector2.Zero);
         return want.LengthSquared() < 1e-4f ? Vector2.Zero : Vector2.Normalize(want);
+    }
+
+    /// <summary>Away from the nearest warned landing point the hero stands too close to (a web's marker, an ice
+    /// storm's area), sideways to the room's middle; null when none threatens.</summary>
+    private Vector2? Dodge(Vector3 at)
+    {
+        if (_webs is null)
+        {
+            // Looked up once with the waiting enemies: their attacks are built with the level.
+            _webs = SceneObject.FindAll<Spiderweb>(true).ToArray();
+            _storms = SceneObject.FindAll<IceStormSpell>(true).ToArray();
+        }
+        var hero = new Vector2(at.X, at.Z);
+        var threat = Vector2.Zero;
+        float closest = DodgeDistance;
+        for (int i = 0; i < _webs.Length; i++)
+            if (_webs[i] is { IsDestroyed: false, CurrentMissleIndicator: { IsShow: true } marker }) Closer(marker.Transform.Position, hero, ref threat, ref closest);
+        for (int i = 0; i < _storms!.Length; i++)
+        {
+            if (_storms[i].IsDestroyed) continue;
+            var areas = _storms[i].Areas;
+            for (int a = 0; a < areas.Count; a++)
+                if (areas[a] is { IsShow: true } area) Closer(area.Transform.Position, hero, ref threat, ref closest);
+        }
+        if (closest >= DodgeDistance) return null;
+        var away = hero - threat;
+        if (away.LengthSquared() < 1e-4f) away = new Vector2(1f, 0f);
+        away = Vector2.Normalize(away);
+        var room = RoomOf(at);
+        var middle = new Vector2(room.CenterX, room.CenterZ) - hero;
+        // Of the two ways out, the one nearer the room's middle keeps off the walls.
+        var side = new Vector2(-away.Y, away.X);
+        if (Vector2.Dot(side, middle) < 0f) side = -side;
+        return Vector2.Normalize(away + side * 0.5f);
+    }
+
+    private static void Closer(Vector3 point, Vector2 hero, ref Vector2 threat, ref float closest)
+    {
+        var p = new Vector2(point.X, point.Z);
+        float d = Vector2.Distance(p, hero);
+        if (d >= closest) return;
+        closest = d;
+        threat = p;
+    }
+
+    /// <summary>A chest of the space the hero is in that still opens (not a mimic, which is fought, not opened):
+    /// the thumb stands on it until it opens, as a player does for its reward.</summary>
+    private ABaseChest? ChestToOpen(Vector3 at)
+    {
+        if (_chests is null)
+        {
+            // Looked up once: the level's chests are all built before the first move.
+            var found = new List<ABaseChest>();
+            foreach (var chest in SceneObject.FindAll<ABaseChest>())
+                if (chest is not MimicChest) found.Add(chest);
+            _chests = found.ToArray();
+            _givenUp = new bool[_chests.Length];
+        }
+        var room = RoomOf(at);
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _chests.Length; i++)
+        {
+            var chest = _chests[i];
+            if (_givenUp[i] || chest.IsDestroyed || chest.IsActivated || chest.IsHidden || !chest.ReadyToOpen || !chest.SceneObject.ActiveInHierarchy) continue;
+            var p = chest.Transform.Position;
+            if (!room.Contains(p.X, p.Z)) continue;
+            float d = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        if (best < 0) return null;
+        if (best != _chestGoingFor)
+        {
+            _chestGoingFor = best;
+            _chestTime = 0f;
+        }
+        _chestTime += Dt;
+        if (_chestTime > ChestPatience + _chests[best].activateDuration)
+        {
+            _givenUp[best] = true;
+            return null;
+        }
+        return _chests[best];
     }
 
     private LevelRect RoomOf(Vector3 at)

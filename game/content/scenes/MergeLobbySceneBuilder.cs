@@ -16,8 +16,9 @@ public static class MergeLobbySceneBuilder
         camera.Transform.LookAt(new Vector3(0f, 0f, 1.1f));
         camera.SceneObject.AddComponent<Krovex.Merge.MergeCamera>();
         SceneBasics.Floor(new Color(0.2f, 0.3f, 0.25f), new Vector3(3f, 1f, 3f));
-        MergeLobbyTemplate.Build();
+        var lobby = MergeLobbyTemplate.Build();
         MergeLobbyScreensBuilder.Build();
         MergeLobbyBoardsBuilder.Fade();
+        if (App.Autoplay) lobby.SceneObject.AddComponent<LobbyAutopilot>()._lobby = lobby;
     }
 }

@@ -1,0 +1,102 @@
+using Engine.Core;
+using Engine.Platform;
+using Krovex.Content;
+using Krovex.Level;
+
+namespace Bench;
+
+/// <summary>The heaviest shipped level (the most enemies alive at once) in the real window, started from scene 0
+/// at its place in the list and played by the autopilot. The host counts the level's steady frames: from the first
+/// wave with every enemy out to the level's end, the heaviest wave and the way between rooms included. Prints the
+/// host's frame times, the managed bytes per frame on every thread and the heaviest frame's draw calls. Targets:
+/// p99 at most 12 ms, 0 bytes per frame, at most 400 draw calls. Needs a display (xvfb-run -a); compare times
+/// only on a quiet machine.</summary>
+public static class HeavyLevelWindowBench
+{
+    private const int MaxFrames = 60 * 300;
+    private const double FrameMsP99Target = 12;
+    private const double DrawCallsTarget = 400;
+
+    public static int Run(int position)
+    {
+        Log.EchoToConsole = false;
+        var tracker = new SteadyFrames();
+        int code = WindowedRun.Run("heavy-window", MaxFrames, () => Start(position), out var figures, tracker.IsSteady);
+        if (code != 0) return code;
+        double bytes = WindowedRun.Get(figures, "alloc_bytes_per_frame");
+        double p99 = WindowedRun.Get(figures, "frame_ms_p99");
+        double calls = WindowedRun.Get(figures, "mesh_draw_calls_max");
+        double frames = WindowedRun.Get(figures, "frames");
+        Measure.Print("heavy_window_frames", frames);
+        Measure.Print("heavy_window_level_won", tracker.Won ? 1 : 0);
+        Measure.Print("heavy_frame_ms_p50", WindowedRun.Get(figures, "frame_ms_p50"));
+        Measure.Print("heavy_frame_ms_p99", p99);
+        Measure.Print("heavy_alloc_bytes_per_frame", bytes);
+        Measure.Print("heavy_gc_collections", WindowedRun.Get(figures, "gc_collections"));
+        Measure.Print("mesh_draw_calls", calls);
+        bool ok = Measure.CheckAtLeast("heavy_window_frames", frames, 60);
+        ok &= Measure.Check("heavy_frame_ms_p99", p99, FrameMsP99Target);
+        ok &= Measure.Check("heavy_alloc_bytes_per_frame", bytes, 0);
+        ok &= Measure.Check("mesh_draw_calls", calls, DrawCallsTarget);
+        return ok ? 0 : 1;
+    }
+
+    private static void Start(int position)
+    {
+        App.StartLevel = position;
+        App.Autoplay = true;
+        GameContent.Install();
+        Scenes.Load(0);
+    }
+
+    /// <summary>Asked by the host before each frame: true from the first wave all out to the level's end; asks the
+    /// window to close once the level has ended.</summary>
+    private sealed class SteadyFrames
+    {
+        private LevelManager? _level;
+        private bool _fighting;
+
+        public bool Won { get; private set; }
+
+        public bool IsSteady()
+        {
+            if (_fighting) return StillPlaying();
+            // Looked up only until the level is there; the steady frames read the kept reference. A level left for
+            // the lobby before its first fight is looked up again when it comes back.
+            if (_level is { IsDestroyed: true }) _level = null;
+            if (_level is null)
+            {
+                var scene = SceneObject.FindFirst<SceneCtrl>();
+                if (scene is not { LevelManager: { } level, IsDestroyed: false }) return false;
+                _level = level;
+            }
+            var zones = _level.ActiveZones;
+            for (int i = 0; i < zones.Count && !_fighting; i++) _fighting = AllOut(zones[i]);
+            return _fighting && StillPlaying();
+        }
+
+        private bool StillPlaying()
+        {
+            if (_level is { IsDestroyed: false, IsEnded: false }) return true;
+            // The autopilot went to the lobby (the level's MERGE button): the level comes back in a new scene.
+            if (_level is { IsDestroyed: true, IsEnded: false })
+            {
+                _level = null;
+                _fighting = false;
+                return false;
+            }
+            Won = _level?.IsWon == true;
+            EngineLoop.RequestQuit();
+            return false;
+        }
+
+        private static bool AllOut(LevelZone zone)
+        {
+            var wave = zone.CurrentWave;
+            if (wave is null || !zone.IsActivated || zone.ZoneCompleted || wave.Enemies.Count == 0) return false;
+            for (int i = 0; i < wave.Enemies.Count; i++)
+                if (!wave.Enemies[i].SceneObject.ActiveSelf) return false;
+            return true;
+        }
+    }
+}
