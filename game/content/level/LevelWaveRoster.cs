@@ -84,6 +84,8 @@ public sealed class LevelWaveRoster : IWaveRoster
         return count;
     }
 
+    public bool IsMadeAhead(int index) => _madeAhead is { } made && index >= 0 && index < made.Length && made[index] is { IsDestroyed: false };
+
     private static Quaternion Facing => Rotation.Euler(0f, 180f, 0f);
 
     private void CountDrops()
