@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
+using Engine.Tweening;
 using Krovex.UI;
 using Krovex.Unit.MainHero;
 using Noruk.Observer;
@@ -22,6 +23,10 @@ public class LevelManager : EMonoBehaviour
     /// <summary>The most enemies a level makes at its load: the largest wave the limits allow, so a shipped level makes
     /// them all while the heaviest file loads in bounded time.</summary>
     private const int EnemiesMadeAhead = 256;
+    /// <summary>Free tweens and sequences made at the load: a room's coin shower (two tweens a coin), the doors,
+    /// the hits' bounces and flashes at once, with room to spare.</summary>
+    private const int TweensMadeAhead = 384;
+    private const int SequencesMadeAhead = 48;
 
     private static LevelManager? _instance;
 
@@ -105,6 +110,7 @@ public class LevelManager : EMonoBehaviour
             if (zone is not null && !zone.IsDestroyed && zone.SceneObject.ActiveSelf) _activeZones.Add(zone);
         MakeEnemiesAhead();
         CoinsPool.Instance?.PrewarmFor(_activeZones);
+        Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);
