@@ -111,6 +111,7 @@ public class LevelManager : EMonoBehaviour
         MakeEnemiesAhead();
         CoinsPool.Instance?.PrewarmFor(_activeZones);
         Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
+        WorldCanvas.Instance?.MakeAhead(LargestWave());
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);
@@ -127,6 +128,16 @@ public class LevelManager : EMonoBehaviour
         foreach (var zone in _activeZones)
             foreach (var wave in zone._waves)
                 if (left > 0 && wave is { IsDestroyed: false }) left -= wave.MakeAhead(holder.Transform, left);
+    }
+
+    /// <summary>The most enemies one wave of the level marks at once (placed and made by its roster).</summary>
+    private int LargestWave()
+    {
+        int most = 0;
+        foreach (var zone in _activeZones)
+            foreach (var wave in zone._waves)
+                if (wave is { IsDestroyed: false }) most = Math.Max(most, wave.Enemies.Count + wave.RosterLeft);
+        return most;
     }
 
     public void SetDifficulty(float healthRatio)

@@ -45,6 +45,22 @@ public class WorldCanvas : Component
         return made;
     }
 
+    /// <summary>Free indicators up to the count, made asleep at the level's load so a wave's start makes none.</summary>
+    public void MakeAhead(int count)
+    {
+        if (_originIndicator is null) return;
+        if (_indicators.Capacity < count) _indicators.Capacity = count;
+        while (_indicators.Count < count)
+        {
+            var made = Templates.Instantiate<EnemyIndicator>(_originIndicator, Transform);
+            if (made is null) return;
+            made.SetCanvas(this);
+            made.SceneObject.SetActive(false);
+            _creatingIndicators.Add(made);
+            _indicators.Add(made);
+        }
+    }
+
     public void ReturnIndicator(EnemyIndicator indicator)
     {
         if (!_indicators.Contains(indicator)) _indicators.Add(indicator);

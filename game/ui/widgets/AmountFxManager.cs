@@ -8,7 +8,26 @@ public sealed class AmountFxManager : Component
     private const string Owner = "AmountFxManager";
 
     public Template? _origin;
-    public readonly List<AmountFx> _fxPool = new();
+    public readonly List<AmountFx> _fxPool = new(AmountsMadeAhead);
+    /// <summary>A room's pay-out shows the coins, a bonus and a few rewards at once, a manual walk one a coin.</summary>
+    public const int AmountsMadeAhead = 8;
+
+    // Made with the level, so a room's first pay-out builds no effect, no label layout and no pool room.
+    protected override void OnStart() => MakeAhead(AmountsMadeAhead);
+
+    /// <summary>Free effects up to the count, each woken once and put away so its first showing makes nothing.</summary>
+    public void MakeAhead(int count)
+    {
+        if (_origin is null) return;
+        while (_fxPool.Count < count)
+        {
+            var made = Instantiate(_origin, Transform).GetComponent<AmountFx>();
+            if (made is null) return;
+            made.Prepare();
+            made.SceneObject.SetActive(false);
+            _fxPool.Add(made);
+        }
+    }
 
     public void Show(float value, int spriteIndex, int difficultyIndex)
     {
