@@ -112,6 +112,7 @@ public class LevelManager : EMonoBehaviour
         CoinsPool.Instance?.PrewarmFor(_activeZones);
         Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
         WorldCanvas.Instance?.MakeAhead(LargestWave());
+        hero.AmountFx?.MakeAhead(AmountFxManager.AmountsMadeAhead);
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);

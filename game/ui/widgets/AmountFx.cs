@@ -53,6 +53,7 @@ public sealed class AmountFx : Component
         if (_text is null) return;
         WriteLabel(LongestAmount, 0);
         _ = _text.LineCount;
+        _text.SetChars(default);
     }
 
     public void Show(float value, int spriteIndex, int difficultyIndex)

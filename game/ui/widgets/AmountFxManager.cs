@@ -12,10 +12,8 @@ public sealed class AmountFxManager : Component
     /// <summary>A room's pay-out shows the coins, a bonus and a few rewards at once, a manual walk one a coin.</summary>
     public const int AmountsMadeAhead = 8;
 
-    // Made with the level, so a room's first pay-out builds no effect, no label layout and no pool room.
-    protected override void OnStart() => MakeAhead(AmountsMadeAhead);
-
-    /// <summary>Free effects up to the count, each woken once and put away so its first showing makes nothing.</summary>
+    /// <summary>Free effects up to the count, each woken once and put away so its first showing makes nothing
+    /// (the level's load calls it: a room's first pay-out builds no effect, no label layout and no pool room).</summary>
     public void MakeAhead(int count)
     {
         if (_origin is null) return;
