@@ -21,6 +21,7 @@ public sealed class AmountFxManager : Component
         {
             var made = Instantiate(_origin, Transform).GetComponent<AmountFx>();
             if (made is null) return;
+            made.SceneObject.SetActive(true);
             made.Prepare();
             made.SceneObject.SetActive(false);
             _fxPool.Add(made);
