@@ -8,7 +8,8 @@ namespace Desktop.Effects;
 /// frame, so a steady frame allocates nothing.</summary>
 internal abstract unsafe class NativeMeshBatch : IDisposable
 {
-    private readonly List<Mesh> _meshes = new();
+    // Room for a heavy burst's meshes, so a new peak of particles grows no list.
+    private readonly List<Mesh> _meshes = new(16);
     private Material _material;
     private bool _hasMaterial;
     private int _count;

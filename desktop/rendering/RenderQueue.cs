@@ -22,8 +22,9 @@ internal sealed class RenderQueue
 
     private readonly Dictionary<BatchKey, RenderBatch> _batches = new(KindsReserved);
     private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
-    private readonly List<BatchKey> _stale = new();
-    private readonly List<RenderBatch> _spare = new();
+    // Sized with the kinds, so a release of unused batches in mid-level grows no list.
+    private readonly List<BatchKey> _stale = new(KindsReserved);
+    private readonly List<RenderBatch> _spare = new(KindsReserved);
     private readonly Material _defaultMaterial = new("Default", DefaultColor);
     private int _frame;
 

@@ -23,10 +23,15 @@ public class LevelManager : EMonoBehaviour
     /// <summary>The most enemies a level makes at its load: the largest wave the limits allow, so a shipped level makes
     /// them all while the heaviest file loads in bounded time.</summary>
     private const int EnemiesMadeAhead = 256;
+    // The level's end reports are made once: the last frame of a level builds no event.
+    private static readonly ERespond WonEnd = new(DispatchedType.Process_End_Finish, new Pack(true));
+    private static readonly ERespond LostEnd = new(DispatchedType.Process_End_Finish, new Pack(false));
     /// <summary>Free tweens and sequences made at the load: a room's coin shower (two tweens a coin), the doors,
     /// the hits' bounces and flashes at once, with room to spare.</summary>
     private const int TweensMadeAhead = 384;
     private const int SequencesMadeAhead = 48;
+    /// <summary>Room at the scene's root beyond what the load leaves there: the hero's shots and the fallen bodies.</summary>
+    private const int RootsReserved = 256;
 
     private static LevelManager? _instance;
 
@@ -111,6 +116,7 @@ public class LevelManager : EMonoBehaviour
         MakeEnemiesAhead();
         CoinsPool.Instance?.PrewarmFor(_activeZones);
         Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
+        if (SceneObject.Scene is { } scene) scene.ReserveRoots(scene.Roots.Count + RootsReserved);
         WorldCanvas.Instance?.MakeAhead(LargestWave());
         hero.AmountFx?.MakeAhead(AmountFxManager.AmountsMadeAhead);
         if (_exit is not null) _exit._levelManager = this;
@@ -195,7 +201,7 @@ public class LevelManager : EMonoBehaviour
     {
         if (_ended) return;
         _ended = true;
-        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(false)));
+        DispatchEvent(LostEnd);
         UIEventServices.CallOnLevelLose();
         _levelCondition = 1;
         Prefs.SetInt(LevelConditionKey, 1);
@@ -211,7 +217,7 @@ public class LevelManager : EMonoBehaviour
         IsWon = true;
         _levelCondition = 0;
         Prefs.SetInt(LevelConditionKey, 0);
-        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(true)));
+        DispatchEvent(WonEnd);
         if (_playerHero is not null) UIEventServices.CallOnLevelWin(_playerHero);
         Prefs.SetInt(PlayCountKey + LevelKey, 1);
     }

@@ -55,6 +55,8 @@ public class WorldCanvas : Component
             var made = Templates.Instantiate<EnemyIndicator>(_originIndicator, Transform);
             if (made is null) return;
             made.SetCanvas(this);
+            // Woken once so its first showing creates nothing, then put away.
+            made.SceneObject.SetActive(true);
             made.SceneObject.SetActive(false);
             _creatingIndicators.Add(made);
             _indicators.Add(made);
