@@ -117,6 +117,9 @@ public class LevelManager : EMonoBehaviour
         CoinsPool.Instance?.PrewarmFor(_activeZones);
         Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
         if (SceneObject.Scene is { } scene) scene.ReserveRoots(scene.Roots.Count + RootsReserved);
+        // The hero's shots come from pools kept across scenes and leave for that scene's root.
+        var kept = Scenes.KeepAliveScene;
+        kept.ReserveRoots(kept.Roots.Count + RootsReserved);
         WorldCanvas.Instance?.MakeAhead(LargestWave());
         hero.AmountFx?.MakeAhead(AmountFxManager.AmountsMadeAhead);
         if (_exit is not null) _exit._levelManager = this;

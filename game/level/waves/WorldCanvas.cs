@@ -10,6 +10,7 @@ public class WorldCanvas : Component
 
     public Template? _originIndicator;
 
+    private const int BarsReserved = 128;
     private readonly List<EnemyIndicator> _indicators = new();
     private readonly List<EnemyIndicator> _creatingIndicators = new();
 
@@ -48,6 +49,8 @@ public class WorldCanvas : Component
     /// <summary>Free indicators up to the count, made asleep at the level's load so a wave's start makes none.</summary>
     public void MakeAhead(int count)
     {
+        // The enemies' bars hang here too, one a woken enemy: room for both from the load.
+        Transform.ReserveChildren(Transform.ChildCount + count + BarsReserved);
         if (_originIndicator is null) return;
         if (_indicators.Capacity < count) _indicators.Capacity = count;
         while (_indicators.Count < count)
