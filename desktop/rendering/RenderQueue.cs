@@ -18,7 +18,7 @@ internal sealed class RenderQueue
 
     /// <summary>Room for the kinds a level shows, reserved at start: a kind first met in a later room adds one
     /// batch and grows no table.</summary>
-    private const int KindsReserved = 128;
+    internal const int KindsReserved = 128;
 
     private readonly Dictionary<BatchKey, RenderBatch> _batches = new(KindsReserved);
     private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
