@@ -54,6 +54,16 @@ public sealed class Text : Graphic
         _version++;
     }
 
+    /// <summary>Makes the character buffer at least this long now (with the label), so its first figure in
+    /// play allocates nothing.</summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars.Length >= length) return;
+        var grown = new char[length];
+        _chars.AsSpan(0, _charCount).CopyTo(grown);
+        _chars = grown;
+    }
+
     private ReadOnlySpan<char> Chars => _value is not null ? _value.AsSpan() : _chars.AsSpan(0, _charCount);
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1f, value)); }

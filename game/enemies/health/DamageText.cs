@@ -23,10 +23,13 @@ public class DamageText : Component
 
     public bool IsShow => _isShow;
 
+    /// <summary>The longest figure: "-" and a whole number of ten digits.</summary>
+    public const int LongestFigure = 11;
+
     /// <summary>"-" and the whole damage, written into the label's own characters: a hit of any size builds no string.</summary>
     public static void WriteFigure(Text label, int damage)
     {
-        Span<char> figure = stackalloc char[12];
+        Span<char> figure = stackalloc char[LongestFigure];
         figure[0] = '-';
         damage.TryFormat(figure[1..], out int written, default, CultureInfo.InvariantCulture);
         label.SetChars(figure[..(written + 1)]);
