@@ -80,11 +80,13 @@ public sealed class LevelWaveRoster : IWaveRoster
         if (count <= 0) return 0;
         _madeAhead ??= new SceneObject?[_kinds.Length];
         for (int i = 0; i < count; i++)
-            _madeAhead[i] ??= EnemyKinds.MakeAhead(_kinds[i], _difficulty, _places[i], Facing, holder);
+        {
+            if (_madeAhead[i] is not null) continue;
+            _madeAhead[i] = EnemyKinds.MakeAhead(_kinds[i], _difficulty, _places[i], Facing, holder);
+            _madeAhead[i]?.GetComponent<Enemy>()?.MakeAhead();
+        }
         return count;
     }
-
-    public bool IsMadeAhead(int index) => _madeAhead is { } made && index >= 0 && index < made.Length && made[index] is { IsDestroyed: false };
 
     private static Quaternion Facing => Rotation.Euler(0f, 180f, 0f);
 

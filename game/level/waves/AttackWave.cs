@@ -60,9 +60,6 @@ public class AttackWave : Component
         for (int i = enemies.Count - 1; i >= 0; i--)
             if (enemies[i] is null || enemies[i].IsDestroyed) enemies.RemoveAt(i);
         foreach (var enemy in enemies) Prepare(enemy);
-        // Copies made ahead are woken and put to sleep here, at the level's set-up: their first enable (hub
-        // listeners, colliders, bullets) builds what it builds now rather than when the wave starts.
-        while (roster is not null && _rosterMade < roster.Count && roster.IsMadeAhead(_rosterMade) && MakeNext()) { }
         if (roster is { HasBoss: true }) _bossWave = true;
         _placedCount = enemies.Count + (roster?.Count ?? 0) - _rosterMade;
     }

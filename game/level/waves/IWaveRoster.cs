@@ -4,8 +4,8 @@ using Krovex.Unit.Characters;
 namespace Krovex.Level;
 
 /// <summary>The enemies a wave is given before they exist. The level's load makes them ahead under an inactive
-/// holder, where they cost nothing per frame however many waves a level holds; the wave takes those copies while
-/// the level sets its rooms up, and makes any not made ahead as it starts, one a frame while it marks their places.</summary>
+/// holder, where they cost nothing per frame however many waves a level holds; the wave takes them as it starts,
+/// one a frame while it marks their places, and makes any not made ahead there and then.</summary>
 public interface IWaveRoster
 {
     /// <summary>How many enemies the roster places (the room counts them for its indicator before they are made).</summary>
@@ -26,7 +26,4 @@ public interface IWaveRoster
     /// <summary>Makes ahead, under the inactive holder, the first <paramref name="most"/> of the roster's enemies;
     /// how many of the budget it used. A roster that cannot makes none, and the wave makes them as it starts.</summary>
     int MakeAhead(Transform holder, int most) => 0;
-
-    /// <summary>The enemy at the index was made ahead and is still waiting to be taken.</summary>
-    bool IsMadeAhead(int index) => false;
 }
