@@ -8,7 +8,8 @@ namespace Desktop.Effects;
 /// frame, so a steady frame allocates nothing.</summary>
 internal abstract unsafe class NativeMeshBatch : IDisposable
 {
-    private readonly List<Mesh> _meshes = new();
+    // Room for a heavy burst's meshes, so a new peak of particles grows no list.
+    private readonly List<Mesh> _meshes = new(16);
     private Material _material;
     private bool _hasMaterial;
     private int _count;
@@ -30,6 +31,27 @@ internal abstract unsafe class NativeMeshBatch : IDisposable
     public int Count => _count;
 
     public void Begin() => _count = 0;
+
+    /// <summary>Makes the material and the first mesh now (the first frame drawn), so the first item of a
+    /// level, far into play, makes neither.</summary>
+    public void Prepare()
+    {
+        EnsureMaterial();
+        if (_meshes.Count > 0) return;
+        Select(0);
+        // A draw of no vertices sets up the native draw call now rather than at the first burst.
+        var empty = _meshes[0];
+        empty.VertexCount = 0;
+        empty.TriangleCount = 0;
+        Raylib.DrawMesh(empty, _material, Matrix4x4.Identity);
+    }
+
+    private void EnsureMaterial()
+    {
+        if (_hasMaterial) return;
+        _material = Raylib.LoadMaterialDefault();
+        _hasMaterial = true;
+    }
 
     /// <summary>Starts the next item; returns the index of its first vertex in the current mesh.</summary>
     protected int NextItem()
@@ -57,11 +79,7 @@ internal abstract unsafe class NativeMeshBatch : IDisposable
     public int Draw(Texture2D? texture)
     {
         if (_count == 0) return 0;
-        if (!_hasMaterial)
-        {
-            _material = Raylib.LoadMaterialDefault();
-            _hasMaterial = true;
-        }
+        EnsureMaterial();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rlgl.DrawRenderBatchActive();
         int calls = 0;

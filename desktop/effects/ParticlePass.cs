@@ -12,10 +12,19 @@ internal sealed class ParticlePass : IWorldDrawPass, IDisposable
     private readonly SoftDotTexture _dot = new();
     private readonly SpriteTriangleBatch _batch = new();
 
+    private bool _prepared;
+
     public int Order => 100;
 
     public void Draw(Camera camera, DrawContext context)
     {
+        if (!_prepared)
+        {
+            // On the first frame drawn, long before the first burst of a level.
+            _prepared = true;
+            _dot.Get();
+            _batch.Prepare();
+        }
         var effects = ParticleEffect.Active;
         int mask = camera.CullingMask;
         var camRight = camera.Transform.Right;

@@ -7,8 +7,9 @@ namespace Desktop.Effects;
 /// even though it covers a little more of the screen.</summary>
 internal sealed class SpriteTriangleBatch : NativeMeshBatch
 {
-    // Corners of an equilateral triangle around the unit circle: twice the circle's radius out.
-    private static readonly Vector2[] Corners =
+    // _corners of an equilateral triangle around the unit circle: twice the circle's radius out; made with the
+    // batch, so the first particle of a level initialises nothing.
+    private readonly Vector2[] _corners =
     {
         new(0f, 2f),
         new(-1.7320508f, -1f),
@@ -23,7 +24,7 @@ internal sealed class SpriteTriangleBatch : NativeMeshBatch
         int v = NextItem();
         for (int k = 0; k < 3; k++)
         {
-            var corner = Corners[k];
+            var corner = _corners[k];
             Put(v + k, center + right * corner.X + up * corner.Y, 0.5f + corner.X * 0.5f, 0.5f - corner.Y * 0.5f, color);
         }
     }

@@ -24,6 +24,9 @@ internal sealed class LitShader : InstancedShader
         _transformAttribute = Attribute("instanceTransform");
         _colorAttribute = Attribute("instanceColor");
         _surfaceAttribute = Attribute("instanceSurface");
+        // Sets up the native call a batch's release makes (GL ignores buffer 0), so the first batch released
+        // in mid-level sets nothing up.
+        Rlgl.UnloadVertexBuffer(0);
     }
 
     /// <summary>Light for the frame; <paramref name="direction"/> is where the light travels, in the engine's world.</summary>

@@ -18,12 +18,13 @@ internal sealed class RenderQueue
 
     /// <summary>Room for the kinds a level shows, reserved at start: a kind first met in a later room adds one
     /// batch and grows no table.</summary>
-    private const int KindsReserved = 128;
+    internal const int KindsReserved = 128;
 
     private readonly Dictionary<BatchKey, RenderBatch> _batches = new(KindsReserved);
     private readonly Dictionary<string, int> _textureIds = new(StringComparer.Ordinal);
-    private readonly List<BatchKey> _stale = new();
-    private readonly List<RenderBatch> _spare = new();
+    // Sized with the kinds, so a release of unused batches in mid-level grows no list.
+    private readonly List<BatchKey> _stale = new(KindsReserved);
+    private readonly List<RenderBatch> _spare = new(KindsReserved);
     private readonly Material _defaultMaterial = new("Default", DefaultColor);
     private int _frame;
 

@@ -6,7 +6,9 @@ namespace Desktop.Rendering;
 /// made the first time a camera draws into one. The interface painter reads them to show models.</summary>
 internal sealed class RenderTargets : IDisposable
 {
-    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    /// <summary>Room for the targets a scene's cameras draw into, so one first drawn in mid-level grows no table.</summary>
+    private const int TargetsReserved = 16;
+    private readonly Dictionary<int, RenderTexture2D> _targets = new(TargetsReserved);
 
     public RenderTexture2D Get(Engine.Rendering.RenderTexture texture)
     {

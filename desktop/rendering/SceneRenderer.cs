@@ -14,7 +14,7 @@ internal sealed class SceneRenderer
     private readonly DrawContext _context;
     private readonly IReadOnlyList<IWorldDrawPass> _worldPasses;
     private readonly RenderQueue _queue = new();
-    private readonly List<RenderBatch> _released = new();
+    private readonly List<RenderBatch> _released = new(RenderQueue.KindsReserved);
 
     public SceneRenderer(DrawContext context, IReadOnlyList<IWorldDrawPass> worldPasses)
     {

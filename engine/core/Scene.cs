@@ -17,5 +17,11 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<SceneObject> Roots => RootList;
 
+    /// <summary>Makes room for this many root objects, so objects later put at the root (shots, coins) grow no list.</summary>
+    public void ReserveRoots(int count)
+    {
+        if (RootList.Capacity < count) RootList.Capacity = count;
+    }
+
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -26,6 +26,13 @@ public class Transform
     public Transform? Parent => _parent;
     public int ChildCount => ChildList.Count;
 
+    /// <summary>Makes room for this many children, so children that come and go in play (a core put back, a bar
+    /// added) grow no list.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (ChildList.Capacity < count) ChildList.Capacity = count;
+    }
+
     public Transform Root
     {
         get

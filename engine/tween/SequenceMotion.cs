@@ -6,7 +6,8 @@ namespace Engine.Tweening;
 /// drive the whole timeline; the motions inside follow it and are not stepped on their own.</summary>
 internal sealed class SequenceMotion : Motion
 {
-    private readonly List<Item> _items = new();
+    // Room for the steps of a usual sequence, so a pooled one grows no list when filled again.
+    private readonly List<Item> _items = new(8);
     private float _lastAddedAt;
     private float _lastPlace;
     private int _renderedCycle;

@@ -59,6 +59,16 @@ public readonly partial struct Tween
         return tween;
     }
 
+    private static readonly Action<float> NoStep = static _ => { };
+
+    /// <summary>Calls <paramref name="done"/> once the seconds (scaled time) have passed: a pooled timer, so a
+    /// delayed step (a scene's end screen) starts nothing that allocates.</summary>
+    public static Tween Delay(float seconds, Action done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        return Value(0f, 1f, seconds, NoStep).OnComplete(done);
+    }
+
     /// <summary>A float from one value to another, handed to <paramref name="setter"/> every step.</summary>
     public static Tween Value(float from, float to, float duration, Action<float> setter)
     {

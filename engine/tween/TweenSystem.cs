@@ -48,6 +48,16 @@ internal sealed class TweenSystem : IEngineSystem
         else _sequencePool.Push(sequence);
     }
 
+    /// <summary>Fills the pools up to the counts and sizes the running list for them all, so a busy moment later
+    /// (a room cleared, a shower of coins) rents what is there instead of making more.</summary>
+    internal static void Reserve(int tweens, int sequences)
+    {
+        while (_tweenPool.Count < tweens) _tweenPool.Push(new TweenMotion());
+        while (_sequencePool.Count < sequences) _sequencePool.Push(new SequenceMotion());
+        int most = tweens + sequences;
+        if (_active.Capacity < most) _active.Capacity = most;
+    }
+
     internal static void UsesFixedStep() => _hasFixed = true;
 
     public void Step(EnginePhase phase)

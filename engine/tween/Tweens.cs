@@ -18,6 +18,9 @@ public static class Tweens
     }
 
     /// <summary>Kills every tween of the target; returns how many.</summary>
+    /// <summary>Makes ahead (at a level's load) at least this many free tweens and sequences.</summary>
+    public static void Reserve(int tweens, int sequences) => TweenSystem.Reserve(tweens, sequences);
+
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -26,10 +26,10 @@ public static class RichTextParser
     private static readonly List<TextSpan> _styles = new();
 
     /// <summary>Fills spans for the text. With rich text off every character is plain.</summary>
-    public static void Parse(string text, List<TextSpan> spans, bool rich = true)
+    public static void Parse(ReadOnlySpan<char> text, List<TextSpan> spans, bool rich = true)
     {
         spans.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         if (!rich)
         {
             spans.Add(new TextSpan { Start = 0, Length = text.Length, Sprite = -1 });
@@ -40,27 +40,33 @@ public static class RichTextParser
         Emit(text, spans);
     }
 
-    private static void FindTags(string text)
+    private static void FindTags(ReadOnlySpan<char> text)
     {
         _tags.Clear();
         int i = 0;
         while (i < text.Length)
         {
-            int lt = text.IndexOf('<', i);
+            int lt = IndexOf(text, '<', i);
             if (lt < 0) break;
-            int gt = text.IndexOf('>', lt + 1);
+            int gt = IndexOf(text, '>', lt + 1);
             if (gt < 0) break;
-            int nextLt = text.IndexOf('<', lt + 1, gt - lt - 1);
-            if (nextLt >= 0) { i = nextLt; continue; }
+            int nextLt = text.Slice(lt + 1, gt - lt - 1).IndexOf('<');
+            if (nextLt >= 0) { i = lt + 1 + nextLt; continue; }
             if (TryReadTag(text, lt, gt, out var tag)) _tags.Add(tag);
             i = gt + 1;
         }
     }
 
-    private static bool TryReadTag(string text, int lt, int gt, out Tag tag)
+    private static int IndexOf(ReadOnlySpan<char> text, char c, int from)
+    {
+        int at = text[from..].IndexOf(c);
+        return at < 0 ? -1 : from + at;
+    }
+
+    private static bool TryReadTag(ReadOnlySpan<char> text, int lt, int gt, out Tag tag)
     {
         tag = new Tag { Start = lt, End = gt + 1 };
-        var body = text.AsSpan(lt + 1, gt - lt - 1);
+        var body = text.Slice(lt + 1, gt - lt - 1);
         if (body.Length > 0 && body[0] == '/')
         {
             tag.Closing = true;
@@ -130,7 +136,7 @@ public static class RichTextParser
         }
     }
 
-    private static void Emit(string text, List<TextSpan> spans)
+    private static void Emit(ReadOnlySpan<char> text, List<TextSpan> spans)
     {
         _styles.Clear();
         var style = new TextSpan { Sprite = -1 };

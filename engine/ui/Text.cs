@@ -8,7 +8,10 @@ namespace Engine.Ui;
 /// so a label that does not change costs nothing per frame.</summary>
 public sealed class Text : Graphic
 {
-    private string _value = "";
+    private string? _value = "";
+    // A value written as characters (a changing figure) lives here and becomes a string only when read.
+    private char[] _chars = Array.Empty<char>();
+    private int _charCount;
     private float _fontSize = 36f;
     private TextAnchor _alignment = TextAnchor.MiddleCenter;
     private bool _wrap = true;
@@ -28,15 +31,40 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _value) || value == _value) return;
+            if (_value is not null && (ReferenceEquals(value, _value) || value == _value)) return;
+            if (_value is null && value.AsSpan().SequenceEqual(Chars)) return;
             _value = value;
             _version++;
         }
     }
+
+    /// <summary>Sets the value from characters kept in the text's own buffer, so a figure that changes (an
+    /// amount, a count) builds no string; the buffer grows only for a longer value than any before.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Chars)) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(chars.Length, Math.Max(16, _chars.Length * 2))];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _value = null;
+        _version++;
+    }
+
+    /// <summary>Makes the character buffer at least this long now (with the label), so its first figure in
+    /// play allocates nothing.</summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars.Length >= length) return;
+        var grown = new char[length];
+        _chars.AsSpan(0, _charCount).CopyTo(grown);
+        _chars = grown;
+    }
+
+    private ReadOnlySpan<char> Chars => _value is not null ? _value.AsSpan() : _chars.AsSpan(0, _charCount);
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1f, value)); }
     public TextAnchor Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _version++; } } }
@@ -71,8 +99,8 @@ public sealed class Text : Graphic
             if (_preferredVersion == _version && _preferredMetrics == FontMetrics.Version) return _preferred;
             _preferredVersion = _version;
             _preferredMetrics = FontMetrics.Version;
-            RichTextParser.Parse(_value, _scratchSpans, _rich);
-            _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, false, float.MaxValue, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
+            RichTextParser.Parse(Chars, _scratchSpans, _rich);
+            _scratch.Build(Chars, _scratchSpans, _fontSize, _lineSpacing, false, float.MaxValue, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
             _preferred = _scratch.Extent;
             return _preferred;
         }
@@ -85,8 +113,8 @@ public sealed class Text : Graphic
         _heightVersion = _version;
         _heightMetrics = FontMetrics.Version;
         _heightWidth = width;
-        RichTextParser.Parse(_value, _scratchSpans, _rich);
-        _scratch.Build(_value, _scratchSpans, _fontSize, _lineSpacing, _wrap, width, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
+        RichTextParser.Parse(Chars, _scratchSpans, _rich);
+        _scratch.Build(Chars, _scratchSpans, _fontSize, _lineSpacing, _wrap, width, FontMetrics.Provider, SpriteSheet ?? SpriteSheet.Default);
         _preferredHeight = _scratch.Extent.Y;
         return _preferredHeight;
     }
@@ -110,12 +138,12 @@ public sealed class Text : Graphic
         _laidSize = size;
         _laidMetrics = FontMetrics.Version;
         var metrics = FontMetrics.Provider;
-        RichTextParser.Parse(_value, _spans, _rich);
+        RichTextParser.Parse(Chars, _spans, _rich);
         ApplyOwnStyle();
         float fontSize = _fontSize;
         if (_bestFit) fontSize = FitSize(size, metrics);
         ResolvedFontSize = fontSize;
-        _layout.Build(_value, _spans, fontSize, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
+        _layout.Build(Chars, _spans, fontSize, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
         var rect = Rect?.Rect ?? default;
         _layout.Align(rect, _alignment);
         WarnMissingSprites();
@@ -131,7 +159,7 @@ public sealed class Text : Graphic
         while (low <= high)
         {
             int mid = (low + high) / 2;
-            _layout.Build(_value, _spans, mid, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
+            _layout.Build(Chars, _spans, mid, _lineSpacing, _wrap, size.X, metrics, SpriteSheet ?? SpriteSheet.Default);
             var extent = _layout.Extent;
             if (extent.Y <= size.Y + 0.01f && (_wrap || extent.X <= size.X + 0.01f)) { best = mid; low = mid + 1; }
             else high = mid - 1;

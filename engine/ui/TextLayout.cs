@@ -21,7 +21,7 @@ public sealed class TextLayout
     public Vector2 Extent { get; private set; }
 
     /// <summary>Lays the spans out at a font size; with wrapping, lines break at spaces to stay within the width.</summary>
-    public void Build(string text, List<TextSpan> spans, float fontSize, float lineSpacing, bool wrap, float width, IFontMetrics metrics, SpriteSheet? sheet = null)
+    public void Build(ReadOnlySpan<char> text, List<TextSpan> spans, float fontSize, float lineSpacing, bool wrap, float width, IFontMetrics metrics, SpriteSheet? sheet = null)
     {
         _glyphs.Clear();
         _lines.Clear();

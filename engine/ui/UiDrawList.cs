@@ -7,7 +7,8 @@ namespace Engine.Ui;
 /// pointer router walks it backwards to find the top-most target. Rebuilt into the same list each frame.</summary>
 public static class UiDrawList
 {
-    private static readonly List<UiDrawCommand> _commands = new();
+    // Room for a busy screen from the start, so a new peak of graphics (a label shown) grows no list.
+    private static readonly List<UiDrawCommand> _commands = new(1024);
     private static readonly List<Canvas> _units = new();
     private static readonly List<(RectTransform mask, Rect world)> _clips = new();
     private static UnitKey[] _keys = new UnitKey[16];

@@ -8,13 +8,12 @@ namespace Krovex.Content;
 /// The host calls it once before loading scene 0.</summary>
 public static class GameContent
 {
-    /// <summary>Health figures and damage numbers below this are made while the game starts.</summary>
+    /// <summary>Health figures below this are made while the game starts.</summary>
     public const int LabelsMadeAhead = 10_000;
 
     public static void Install()
     {
         Krovex.UI.NumberLabels.MakeAhead(LabelsMadeAhead);
-        Krovex.Unit.DamageLabels.MakeAhead(LabelsMadeAhead);
         Icons.GameIcons.Install();
         Gallery.UiGalleryHotkey.Install();
         Engine.Core.Scenes.Register(StartupSceneBuilder.BuildIndex, StartupSceneBuilder.SceneName, StartupSceneBuilder.Build);

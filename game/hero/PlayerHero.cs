@@ -67,7 +67,8 @@ public partial class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
     private ParticleEffect? _upperDamageFx;
     private bool _startAttack;
     private AttackWave? _currentWave;
-    private readonly List<Enemy> _currentEnemies = new();
+    // Room for a crowded wave with its split descendants, so a wave's start grows no list.
+    private readonly List<Enemy> _currentEnemies = new(64);
     private bool _win;
     private Enemy? _lookTarget;
     private float _speedFactor = 1f;

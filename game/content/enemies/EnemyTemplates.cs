@@ -18,6 +18,9 @@ namespace Krovex.Content.Enemies;
 /// attack, the trigger spheres, the bar, the target circle and the damage numbers.</summary>
 internal static partial class EnemyTemplates
 {
+    /// <summary>Room on an enemy body's event hub for the parts that listen to it.</summary>
+    private const int BodyListeners = 8;
+
     public static Template MeleeGuard(string name, EnemyStats s, bool boss) => new(name, root =>
     {
         var figure = Base(root, s, boss, boss ? EnemyFigures.Brute : EnemyFigures.MeleeGuard, boss ? EnemyColours.Brute : EnemyColours.MeleeGuard, EnemyControllers.Melee(), 0.45f);
@@ -183,6 +186,8 @@ internal static partial class EnemyTemplates
         var bodyObj = body.SceneObject;
         var enemyBody = bodyObj.AddComponent<EnemyBody>();
         var aggregator = bodyObj.AddComponent<LESAggregator>();
+        // The body's listeners (its fall, its effects, its animation) find their container made with the enemy.
+        aggregator.Reserve<MergeEnumEvents>(BodyListeners);
         enemyBody.aggregator = aggregator;
         var model = Pivot(body, "Model", Vector3.Zero);
         var figure = look(model, colour);

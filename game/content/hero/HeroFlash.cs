@@ -15,6 +15,9 @@ internal sealed class HeroFlash : Component
 
     public HeroFlash() => _hubs.On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, () => _left = Seconds);
 
+    // The skins learn the flash value with the hero, so the first hit of a level adds no material value.
+    protected override void OnCreated() => SetFlick(0f);
+
     protected override void OnEnabled() => _hubs.Subscribe();
 
     protected override void OnDisabled()

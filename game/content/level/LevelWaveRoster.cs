@@ -80,7 +80,11 @@ public sealed class LevelWaveRoster : IWaveRoster
         if (count <= 0) return 0;
         _madeAhead ??= new SceneObject?[_kinds.Length];
         for (int i = 0; i < count; i++)
-            _madeAhead[i] ??= EnemyKinds.MakeAhead(_kinds[i], _difficulty, _places[i], Facing, holder);
+        {
+            if (_madeAhead[i] is not null) continue;
+            _madeAhead[i] = EnemyKinds.MakeAhead(_kinds[i], _difficulty, _places[i], Facing, holder);
+            _madeAhead[i]?.GetComponent<Enemy>()?.MakeAhead();
+        }
         return count;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -22,10 +23,22 @@ public class DamageText : Component
 
     public bool IsShow => _isShow;
 
+    /// <summary>The longest figure: "-" and a whole number of ten digits.</summary>
+    public const int LongestFigure = 11;
+
+    /// <summary>"-" and the whole damage, written into the label's own characters: a hit of any size builds no string.</summary>
+    public static void WriteFigure(Text label, int damage)
+    {
+        Span<char> figure = stackalloc char[LongestFigure];
+        figure[0] = '-';
+        damage.TryFormat(figure[1..], out int written, default, CultureInfo.InvariantCulture);
+        label.SetChars(figure[..(written + 1)]);
+    }
+
     public void Show(float damage)
     {
         if (!SceneObject.ActiveSelf) SceneObject.SetActive(true);
-        if (_damageText is not null) _damageText.Value = DamageLabels.Minus((int)MathF.Ceiling(MathF.Max(damage, 0f) - 1e-4f));
+        if (_damageText is not null) WriteFigure(_damageText, (int)MathF.Ceiling(MathF.Max(damage, 0f) - 1e-4f));
         float r = Rand.Range(-0.5f, 0.5f);
         float s = Rand.Range(0.35f, 0.65f);
         Tweens.Kill(Transform);

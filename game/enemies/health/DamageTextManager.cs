@@ -34,7 +34,8 @@ public class DamageTextManager : Component
         {
             var text = Create();
             if (text?._damageText is not { } label) return;
-            // Laid out once with a long number, so its first hit grows no glyph list.
+            // Laid out once with a long number, so its first hit grows no glyph list and no character buffer.
+            label.ReserveChars(DamageText.LongestFigure);
             label.Value = WidestLabel;
             _ = label.Glyphs;
             label.Value = "";

@@ -7,6 +7,8 @@ namespace Krovex.Unit.Characters.Spell;
 public abstract class ASpell : Component
 {
     public virtual void Init(Enemy enemy) { }
+    /// <summary>Makes at the level's load what <see cref="Init"/> would make at the wave's start.</summary>
+    public virtual void MakeAhead() { }
     public virtual void Activate() { }
     public virtual void Diactivate() { }
     public virtual void Activate(Transform target) { }

@@ -25,6 +25,12 @@ public class Shooter : ASpell
     public override void Init(Enemy enemy)
     {
         _enemy = enemy;
+        MakeAhead();
+    }
+
+    // A copy made at the level's load makes its bullets there too, so its wave's start builds none.
+    public override void MakeAhead()
+    {
         if (_bullet is null) return;
         while (_bulletsPool.Count + _madeAhead.Count < BulletsAhead && MakeBullet() is { } bullet) _madeAhead.Push(bullet);
     }

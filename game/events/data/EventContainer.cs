@@ -7,9 +7,19 @@ namespace Tavik.Events.Data;
 public class EventContainer<TData> : IEventContainer
 {
     private Action<TData>? eventHandlers;
-    private readonly HashSet<ListenerWeakReference<TData>> listenersHashSet = new();
+    private readonly HashSet<ListenerWeakReference<TData>> listenersHashSet;
     private readonly List<ListenerWeakReference<TData>> deadReferences = new(16);
-    private readonly Stack<WeakReference> freeHandles = new();
+    private readonly Stack<WeakReference> freeHandles;
+
+    public EventContainer() : this(0) { }
+
+    /// <summary>Room and weak handles for this many listeners made now.</summary>
+    public EventContainer(int listeners)
+    {
+        listenersHashSet = new HashSet<ListenerWeakReference<TData>>(listeners);
+        freeHandles = new Stack<WeakReference>(listeners);
+        for (int i = 0; i < listeners; i++) freeHandles.Push(new WeakReference(null));
+    }
 
     /// <summary>A second registration of the same listener replaces its handler, which then stands last.</summary>
     public void AddListener(object? listener, Action<TData>? eventHandler)

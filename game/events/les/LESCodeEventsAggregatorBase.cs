@@ -9,24 +9,30 @@ namespace Tavik.Events;
 public class LESCodeEventsAggregatorBase : LESComposite
 {
     protected readonly Dictionary<Type, IEventContainer> listenersList = new();
-    private Action<Scene>? _sceneUnloadedHook;
+    // Made with the aggregator (a copy made ahead at a level's load), not when it first wakes in play.
+    private readonly Action<Scene> _sceneUnloadedHook;
+
+    public LESCodeEventsAggregatorBase() => _sceneUnloadedHook = ClearGlobalListeners;
 
     public bool AutoCleanCodeEventsOnSceneUnloaded { get; set; }
 
-    protected override void OnCreated()
-    {
-        _sceneUnloadedHook ??= ClearGlobalListeners;
-        Engine.Core.Scenes.SceneUnloaded += _sceneUnloadedHook;
-    }
+    protected override void OnCreated() => Engine.Core.Scenes.SceneUnloaded += _sceneUnloadedHook;
 
     protected override void OnDestroyed()
     {
-        if (_sceneUnloadedHook is not null) Engine.Core.Scenes.SceneUnloaded -= _sceneUnloadedHook;
+        Engine.Core.Scenes.SceneUnloaded -= _sceneUnloadedHook;
     }
 
     public virtual void ClearGlobalListeners(Scene scene)
     {
         if (AutoCleanCodeEventsOnSceneUnloaded) CleanCodeEvents();
+    }
+
+    /// <summary>Makes the container of T now, with room for this many listeners, so the first subscriptions
+    /// (when a copy made ahead wakes in play) build none.</summary>
+    public void Reserve<T>(int listeners)
+    {
+        if (!listenersList.ContainsKey(typeof(T))) listenersList.Add(typeof(T), new EventContainer<T>(listeners));
     }
 
     public virtual void AddListener<T>(object? listener, Action<T>? eventHandler)

@@ -25,6 +25,8 @@ public class TentacleCore : Component
     public float Fill => _tentacleCoreMaterial?.GetFloat(_fillId) ?? 0f;
     public bool IsChanging => _elapsed >= 0f;
 
+    private const int CoreParentRoom = 4;
+
     public void Init(Material? material)
     {
         if (material is not null) _tentacleCoreMaterial = material.Instance();
@@ -32,6 +34,8 @@ public class TentacleCore : Component
         if (_meshRenderer is not null && _tentacleCoreMaterial is not null) _meshRenderer.SharedMaterial = _tentacleCoreMaterial;
         _tentacleCoreMaterial?.SetFloat(_fillId, 0f);
         _startParent = Transform.Parent;
+        // The core leaves and comes back while things are hung under the tentacle: its place stays free.
+        _startParent?.ReserveChildren(_startParent.ChildCount + CoreParentRoom);
         _startScale = Transform.LocalScale;
     }
 

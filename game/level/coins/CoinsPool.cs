@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -36,6 +35,13 @@ public class CoinsPool : Component
     private GameEconomy? _gameEconomy;
     private bool _manualCollect;
     private readonly SubscriptionList _hubs = new();
+    private const float FirstAmountDelay = 0.8f;
+    private const float NextAmountDelay = 0.35f;
+    private const int CoinsAmount = 0, BonusAmount = 1, FirstRewardAmount = 2;
+    private PlayerHero? _amountsFor;
+    private float _amountWait = Countdown.Idle;
+    private int _nextAmount;
+    private float _bonus;
 
     public CoinsPool() => _hubs
         .On(h => UIEventServices.OnNextLevel += h, h => UIEventServices.OnNextLevel -= h, ReturnAllFloorCoins)
@@ -147,7 +153,9 @@ public class CoinsPool : Component
         foreach (var token in _tokens) if (token is not null && !token.IsDestroyed) token.SetTarget(hero.Transform);
         _items.Clear();
         _tokens.Clear();
-        StartRoutine(ShowAmounts(hero));
+        _amountsFor = hero;
+        _nextAmount = CoinsAmount;
+        _amountWait = FirstAmountDelay;
     }
 
     public void CreateItems(EnemyType enemyType, Vector3 position)
@@ -275,30 +283,54 @@ public class CoinsPool : Component
         return coin;
     }
 
-    private IEnumerator ShowAmounts(PlayerHero hero)
+    // The amounts come one after another on a countdown rather than a routine, so a cleared room starts
+    // nothing that allocates.
+    protected override void OnFrame()
     {
-        yield return Wait.Seconds(0.8f);
+        if (Countdown.Tick(ref _amountWait, Time.Delta)) ShowNextAmount();
+    }
+
+    private void ShowNextAmount()
+    {
+        var hero = _amountsFor;
         var fx = AmountFx(hero);
-        if (!_manualCollect)
+        if (_nextAmount == CoinsAmount)
         {
-            float zone = Economy?.GetZoneCoins() ?? 0f;
-            float income = hero is null || hero.IsDestroyed ? 0f : hero.AdditionalIncome;
-            if (income > 0f)
+            _nextAmount = FirstRewardAmount;
+            if (!_manualCollect)
             {
-                float baseValue = MathF.Round(zone * (1f - income / 100f), MidpointRounding.ToEven);
-                float bonus = MathF.Round(zone - baseValue, MidpointRounding.ToEven);
-                fx?.Show(baseValue, 0, 0);
-                yield return Wait.Seconds(0.35f);
-                fx?.Show(bonus, 0, 1);
+                float zone = Economy?.GetZoneCoins() ?? 0f;
+                float income = hero is null || hero.IsDestroyed ? 0f : hero.AdditionalIncome;
+                if (income > 0f)
+                {
+                    float baseValue = MathF.Round(zone * (1f - income / 100f), MidpointRounding.ToEven);
+                    _bonus = MathF.Round(zone - baseValue, MidpointRounding.ToEven);
+                    fx?.Show(baseValue, 0, 0);
+                    _nextAmount = BonusAmount;
+                    _amountWait = NextAmountDelay;
+                    return;
+                }
+                fx?.Show(zone, 0, 0);
             }
-            else fx?.Show(zone, 0, 0);
         }
-        for (int i = 0; i < _uniqueRewards.Count; i++)
+        else if (_nextAmount == BonusAmount)
         {
-            yield return Wait.Seconds(0.35f);
-            fx?.Show(_uniqueRewards[i].Count, (int)_uniqueRewards[i].Type + 1, 0);
+            fx?.Show(_bonus, 0, 1);
+            _nextAmount = FirstRewardAmount;
+        }
+        else
+        {
+            var reward = _uniqueRewards[_nextAmount - FirstRewardAmount];
+            fx?.Show(reward.Count, (int)reward.Type + 1, 0);
+            _nextAmount++;
+        }
+        if (_nextAmount - FirstRewardAmount < _uniqueRewards.Count)
+        {
+            _amountWait = NextAmountDelay;
+            return;
         }
         _uniqueRewards.Clear();
+        _amountsFor = null;
     }
 
     private void ReturnAllFloorCoins()

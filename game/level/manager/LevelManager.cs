@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
+using Engine.Tweening;
 using Krovex.UI;
 using Krovex.Unit.MainHero;
 using Noruk.Observer;
@@ -22,6 +23,15 @@ public class LevelManager : EMonoBehaviour
     /// <summary>The most enemies a level makes at its load: the largest wave the limits allow, so a shipped level makes
     /// them all while the heaviest file loads in bounded time.</summary>
     private const int EnemiesMadeAhead = 256;
+    // The level's end reports are made once: the last frame of a level builds no event.
+    private static readonly ERespond WonEnd = new(DispatchedType.Process_End_Finish, new Pack(true));
+    private static readonly ERespond LostEnd = new(DispatchedType.Process_End_Finish, new Pack(false));
+    /// <summary>Free tweens and sequences made at the load: a room's coin shower (two tweens a coin), the doors,
+    /// the hits' bounces and flashes at once, with room to spare.</summary>
+    private const int TweensMadeAhead = 384;
+    private const int SequencesMadeAhead = 48;
+    /// <summary>Room at the scene's root beyond what the load leaves there: the hero's shots and the fallen bodies.</summary>
+    private const int RootsReserved = 256;
 
     private static LevelManager? _instance;
 
@@ -105,6 +115,13 @@ public class LevelManager : EMonoBehaviour
             if (zone is not null && !zone.IsDestroyed && zone.SceneObject.ActiveSelf) _activeZones.Add(zone);
         MakeEnemiesAhead();
         CoinsPool.Instance?.PrewarmFor(_activeZones);
+        Tweens.Reserve(TweensMadeAhead, SequencesMadeAhead);
+        if (SceneObject.Scene is { } scene) scene.ReserveRoots(scene.Roots.Count + RootsReserved);
+        // The hero's shots come from pools kept across scenes and leave for that scene's root.
+        var kept = Scenes.KeepAliveScene;
+        kept.ReserveRoots(kept.Roots.Count + RootsReserved);
+        WorldCanvas.Instance?.MakeAhead(LargestWave());
+        hero.AmountFx?.MakeAhead(AmountFxManager.AmountsMadeAhead);
         if (_exit is not null) _exit._levelManager = this;
         StartRoutine(StartZones());
         AudioManager.Instance?.PlayMusic(true);
@@ -121,6 +138,16 @@ public class LevelManager : EMonoBehaviour
         foreach (var zone in _activeZones)
             foreach (var wave in zone._waves)
                 if (left > 0 && wave is { IsDestroyed: false }) left -= wave.MakeAhead(holder.Transform, left);
+    }
+
+    /// <summary>The most enemies one wave of the level marks at once (placed and made by its roster).</summary>
+    private int LargestWave()
+    {
+        int most = 0;
+        foreach (var zone in _activeZones)
+            foreach (var wave in zone._waves)
+                if (wave is { IsDestroyed: false }) most = Math.Max(most, wave.Enemies.Count + wave.RosterLeft);
+        return most;
     }
 
     public void SetDifficulty(float healthRatio)
@@ -177,7 +204,7 @@ public class LevelManager : EMonoBehaviour
     {
         if (_ended) return;
         _ended = true;
-        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(false)));
+        DispatchEvent(LostEnd);
         UIEventServices.CallOnLevelLose();
         _levelCondition = 1;
         Prefs.SetInt(LevelConditionKey, 1);
@@ -193,7 +220,7 @@ public class LevelManager : EMonoBehaviour
         IsWon = true;
         _levelCondition = 0;
         Prefs.SetInt(LevelConditionKey, 0);
-        DispatchEvent(new ERespond(DispatchedType.Process_End_Finish, new Pack(true)));
+        DispatchEvent(WonEnd);
         if (_playerHero is not null) UIEventServices.CallOnLevelWin(_playerHero);
         Prefs.SetInt(PlayCountKey + LevelKey, 1);
     }

@@ -1,8 +1,8 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Storage;
+using Engine.Tweening;
 using HyperFramework;
 using Krovex.UI;
 using Krovex.Unit.MainHero;
@@ -23,7 +23,14 @@ public sealed class PlayGame : Abase_game
     private ChangedEventHandler? _handler;
     private bool _ended;
 
-    public PlayGame(SceneCtrl owner) : base(owner) { }
+    private readonly Action _toWin;
+    private readonly Action _toLose;
+
+    public PlayGame(SceneCtrl owner) : base(owner)
+    {
+        _toWin = ToWin;
+        _toLose = ToLose;
+    }
 
     public int LevelIndex => _levelIndex;
 
@@ -68,21 +75,26 @@ public sealed class PlayGame : Abase_game
         bool won = e.Data is Pack { Parameters: { Length: > 0 } p } && p[0] is true;
         if (won)
         {
-            StateOwner.StartRoutine(After(WinDelay, true));
+            Tween.Delay(WinDelay, _toWin);
             Analytics.LevelCompleted(_levelIndex);
         }
         else
         {
-            StateOwner.StartRoutine(After(LoseDelay, false));
+            Tween.Delay(LoseDelay, _toLose);
             Analytics.LevelFailed(_levelIndex);
         }
     }
 
-    private IEnumerator After(float seconds, bool won)
+    // On a pooled timer rather than a routine, so the level's last frame starts nothing that allocates; a scene
+    // gone in the meantime changes no state.
+    private void ToWin()
     {
-        yield return Wait.Seconds(seconds);
-        if (won) GotoState<GameWin>();
-        else GotoState<GameLose>();
+        if (!StateOwner.IsDestroyed) GotoState<GameWin>();
+    }
+
+    private void ToLose()
+    {
+        if (!StateOwner.IsDestroyed) GotoState<GameLose>();
     }
 
     private void StopListening()

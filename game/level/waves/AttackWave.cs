@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Krovex.UI;
@@ -35,6 +34,11 @@ public class AttackWave : Component
     private bool _completionPending;
     private int _completeAfterFrame = -1;
     private Vector3 _lastRemovedAt;
+    private const int StartIdle = 0, StartMarking = 1, StartWaiting = 2, StartSpawning = 3;
+    private int _startStage;
+    private int _startIndex;
+    private int _startSteppedFrame = -1;
+    private float _spawnAt;
 
     public bool BossWave => _bossWave;
     public List<Enemy> Enemies => enemies;
@@ -74,7 +78,10 @@ public class AttackWave : Component
         _playerHero = hero;
         _waveIndicator = WaveIndicator.Instance;
         CoinsPool.Instance?.PrewarmFor(this);
-        StartRoutine(Indicate());
+        _startStage = StartMarking;
+        _startIndex = 0;
+        _startSteppedFrame = -1;
+        StepStart();
     }
 
     public void AddEnemy(Enemy enemy)
@@ -129,48 +136,68 @@ public class AttackWave : Component
         return health;
     }
 
-    private IEnumerator Indicate()
+    /// <summary>One step of the wave's start, at most one a frame: marks the next enemy's place, then after the
+    /// indicators' time wakes them one a frame and sends the hero in. Stepped from the frame rather than a routine,
+    /// so a wave's start allocates nothing.</summary>
+    private void StepStart()
     {
-        var canvas = WorldCanvas.Instance;
-        float ratio = _levelZone?.CurrentEnemyHealthRatio ?? 1f;
-        for (int i = 0; i < enemies.Count || MakeNext(); i++)
+        if (_startStage == StartIdle || Time.FrameCount <= _startSteppedFrame) return;
+        _startSteppedFrame = Time.FrameCount;
+        switch (_startStage)
         {
-            var enemy = enemies[i];
-            var indicator = canvas?.GetIndicator();
-            enemy.SetNewHealthValue(ratio);
-            if (indicator is not null)
-            {
-                enemy.SetIndicator(indicator);
-                indicator.Show(enemy, _indicatorFillingTime, _delayBeforeEnemiesSpawn, _indicatorHiddingTime);
-            }
-            _enemiesCount++;
-            yield return null;
+            case StartMarking:
+                if (_startIndex < enemies.Count || MakeNext())
+                {
+                    var enemy = enemies[_startIndex++];
+                    enemy.SetNewHealthValue(_levelZone?.CurrentEnemyHealthRatio ?? 1f);
+                    var indicator = WorldCanvas.Instance?.GetIndicator();
+                    if (indicator is not null)
+                    {
+                        enemy.SetIndicator(indicator);
+                        indicator.Show(enemy, _indicatorFillingTime, _delayBeforeEnemiesSpawn, _indicatorHiddingTime);
+                    }
+                    _enemiesCount++;
+                    return;
+                }
+                if (enemies.Count == 0)
+                {
+                    // A wave with nothing to fight is cleared instead of holding the room's doors shut.
+                    _startStage = StartIdle;
+                    _completionPending = true;
+                    Complete();
+                    return;
+                }
+                if (_bossWave)
+                {
+                    UIEventServices.CallOnBossActivate();
+                    _bossHealth = CalculateHealth(enemies);
+                    _bossHealthBar = BossHealthBar.Instance;
+                    _bossHealthBar?.SetStartValue(_bossHealth);
+                }
+                _startStage = StartWaiting;
+                _spawnAt = Time.Now + _indicatorFillingTime + _delayBeforeEnemiesSpawn;
+                return;
+            case StartWaiting:
+                if (Time.Now < _spawnAt) return;
+                _startStage = StartSpawning;
+                _startIndex = 0;
+                _startSteppedFrame = -1;
+                StepStart();
+                return;
+            case StartSpawning:
+                while (_startIndex < enemies.Count)
+                {
+                    var enemy = enemies[_startIndex++];
+                    if (enemy is null || enemy.IsDestroyed) continue;
+                    enemy.SceneObject.SetActive(true);
+                    enemy.Spawn();
+                    if (_playerHero is not null) enemy.BehaviourController?.Activate(_playerHero);
+                    return;
+                }
+                _startStage = StartIdle;
+                _playerHero?.ToStartAttack(this);
+                return;
         }
-        if (enemies.Count == 0)
-        {
-            // A wave with nothing to fight is cleared instead of holding the room's doors shut.
-            _completionPending = true;
-            Complete();
-            yield break;
-        }
-        if (_bossWave)
-        {
-            UIEventServices.CallOnBossActivate();
-            _bossHealth = CalculateHealth(enemies);
-            _bossHealthBar = BossHealthBar.Instance;
-            _bossHealthBar?.SetStartValue(_bossHealth);
-        }
-        yield return Wait.Seconds(_indicatorFillingTime + _delayBeforeEnemiesSpawn);
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy is null || enemy.IsDestroyed) continue;
-            enemy.SceneObject.SetActive(true);
-            enemy.Spawn();
-            if (_playerHero is not null) enemy.BehaviourController?.Activate(_playerHero);
-            yield return null;
-        }
-        _playerHero?.ToStartAttack(this);
     }
 
     private void Prepare(Enemy enemy)
@@ -197,6 +224,7 @@ public class AttackWave : Component
     // Counted in frames rather than a routine, so the last kill starts nothing that allocates.
     protected override void OnFrame()
     {
+        StepStart();
         if (_completeAfterFrame < 0 || Time.FrameCount <= _completeAfterFrame) return;
         _completeAfterFrame = -1;
         if (!_completionPending) return;

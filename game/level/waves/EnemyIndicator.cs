@@ -14,9 +14,17 @@ public class EnemyIndicator : Component
 
     private float _waiting;
     private float _hiding;
-    private Action? _onFilled;
-    private Action? _onHideStart;
-    private Action? _onHidden;
+    // The steps are made with the mark: every wave shows its marks again.
+    private readonly Action _onFilled;
+    private readonly Action _onHideStart;
+    private readonly Action _onHidden;
+
+    public EnemyIndicator()
+    {
+        _onFilled = Filled;
+        _onHideStart = HideStarted;
+        _onHidden = Hidden;
+    }
 
     public void SetCanvas(WorldCanvas canvas) => _worldCanvas = canvas;
 
@@ -30,16 +38,12 @@ public class EnemyIndicator : Component
         _image.Color = new Color(color.R, color.G, color.B, 0f);
         _waiting = waiting;
         _hiding = hiding;
-        // The steps are made once: every wave shows its marks again.
-        _onFilled ??= Filled;
         Tween.Fade(_image, 1f, filling).OnComplete(_onFilled);
     }
 
     private void Filled()
     {
         if (IsDestroyed || _image is null) return;
-        _onHideStart ??= HideStarted;
-        _onHidden ??= Hidden;
         Tween.Fade(_image, 0f, _hiding).SetDelay(_waiting).OnStart(_onHideStart).OnComplete(_onHidden);
     }
 

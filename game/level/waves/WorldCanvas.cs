@@ -10,6 +10,7 @@ public class WorldCanvas : Component
 
     public Template? _originIndicator;
 
+    private const int BarsReserved = 128;
     private readonly List<EnemyIndicator> _indicators = new();
     private readonly List<EnemyIndicator> _creatingIndicators = new();
 
@@ -43,6 +44,26 @@ public class WorldCanvas : Component
         made.SetCanvas(this);
         _creatingIndicators.Add(made);
         return made;
+    }
+
+    /// <summary>Free indicators up to the count, made asleep at the level's load so a wave's start makes none.</summary>
+    public void MakeAhead(int count)
+    {
+        // The enemies' bars hang here too, one a woken enemy: room for both from the load.
+        Transform.ReserveChildren(Transform.ChildCount + count + BarsReserved);
+        if (_originIndicator is null) return;
+        if (_indicators.Capacity < count) _indicators.Capacity = count;
+        while (_indicators.Count < count)
+        {
+            var made = Templates.Instantiate<EnemyIndicator>(_originIndicator, Transform);
+            if (made is null) return;
+            made.SetCanvas(this);
+            // Woken once so its first showing creates nothing, then put away.
+            made.SceneObject.SetActive(true);
+            made.SceneObject.SetActive(false);
+            _creatingIndicators.Add(made);
+            _indicators.Add(made);
+        }
     }
 
     public void ReturnIndicator(EnemyIndicator indicator)

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Platform;
 using HyperFramework.PlayerData;
 using Krovex.UI;
+using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
 
 namespace Krovex.Level;
@@ -43,6 +44,7 @@ public class LevelZone : Component
     private bool _ready;
     private bool _activated;
     private PlayerHero? _heldCatch;
+    private float _payOutLeft = -1f;
 
     public bool ZoneCompleted => _zoneCompleted;
     public bool IsReady => _ready;
@@ -110,7 +112,7 @@ public class LevelZone : Component
             economy.AddLevelCoins(RewardWithBonus(reward));
         }
         _zoneCompleted = true;
-        StartRoutine(Completed());
+        Completed();
     }
 
     /// <summary>The ladder reward plus 3 %, rounded half to even.</summary>
@@ -181,7 +183,7 @@ public class LevelZone : Component
         }
     }
 
-    private IEnumerator Completed()
+    private void Completed()
     {
         foreach (var door in _doors)
         {
@@ -190,7 +192,13 @@ public class LevelZone : Component
         }
         foreach (var chest in _chests) chest?.OnZoneCompleted();
         Analytics.ChunkCompleted(ChunkName, _zoneIndex);
-        yield return Wait.Seconds(CompletedDelay);
+        _payOutLeft = CompletedDelay;
+    }
+
+    // The pay-out waits on a countdown rather than a routine, so clearing a room starts nothing that allocates.
+    protected override void OnFrame()
+    {
+        if (!Countdown.Tick(ref _payOutLeft, Time.Delta)) return;
         if (_playerHero is not null) CoinsPool.Instance?.OnCompleted(_playerHero);
         _waveIndicator?.Hide();
     }

@@ -11,6 +11,8 @@ using Tavik.DataSystem;
 public sealed class AmountFx : Component
 {
     private static readonly Dictionary<int, string> spriteIdToString = new();
+    /// <summary>The widest amount a label is laid out for ahead.</summary>
+    private const float LongestAmount = 9999.99f;
 
     public Text? _text;
     public float animDuration = 1f;
@@ -45,6 +47,15 @@ public sealed class AmountFx : Component
         animationData = new AnimationData(animDuration, 0f, OnDone, SetAnimTime);
     }
 
+    /// <summary>Lays the label out once with the longest amount it shows, so its lists have their room.</summary>
+    public void Prepare()
+    {
+        if (_text is null) return;
+        WriteLabel(LongestAmount, 0);
+        _ = _text.LineCount;
+        _text.SetChars(default);
+    }
+
     public void Show(float value, int spriteIndex, int difficultyIndex)
     {
         if (_text is not null)
@@ -52,8 +63,7 @@ public sealed class AmountFx : Component
             var color = difficultyIndex != 0 ? _additionalColor : _defaultColor;
             color.A = _text.Color.A;
             _text.Color = color;
-            string tag = SpriteTag(spriteIndex);
-            _text.Value = value > 0f ? "+" + ValueParser.Parse(value, false) + tag : tag;
+            WriteLabel(value, spriteIndex);
         }
         animationData.duration = animDuration;
         animationData.currentTime = 0f;
@@ -62,6 +72,22 @@ public sealed class AmountFx : Component
         _animationSystem ??= DataSystemsUpdater.GetOrCreateSystem<AnimationSystem>();
         _currAnimRef = _animationSystem.Add(animationData);
         SetAnimTime(0f);
+    }
+
+    // Written as characters into the label's own buffer: a new amount builds no string.
+    private void WriteLabel(float value, int spriteIndex)
+    {
+        string tag = SpriteTag(spriteIndex);
+        Span<char> label = stackalloc char[1 + ValueParser.MaxLength + 32];
+        int length = 0;
+        if (value > 0f)
+        {
+            label[length++] = '+';
+            length += ValueParser.Format(value, false, label[length..]);
+        }
+        if (length + tag.Length > label.Length) tag = "";
+        tag.AsSpan().CopyTo(label[length..]);
+        _text!.SetChars(label[..(length + tag.Length)]);
     }
 
     /// <summary>t is elapsed / duration; y and alpha are written only when they change.</summary>

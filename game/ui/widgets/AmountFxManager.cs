@@ -8,7 +8,25 @@ public sealed class AmountFxManager : Component
     private const string Owner = "AmountFxManager";
 
     public Template? _origin;
-    public readonly List<AmountFx> _fxPool = new();
+    public readonly List<AmountFx> _fxPool = new(AmountsMadeAhead);
+    /// <summary>A room's pay-out shows the coins, a bonus and a few rewards at once, a manual walk one a coin.</summary>
+    public const int AmountsMadeAhead = 8;
+
+    /// <summary>Free effects up to the count, each woken once and put away so its first showing makes nothing
+    /// (the level's load calls it: a room's first pay-out builds no effect, no label layout and no pool room).</summary>
+    public void MakeAhead(int count)
+    {
+        if (_origin is null) return;
+        while (_fxPool.Count < count)
+        {
+            var made = Instantiate(_origin, Transform).GetComponent<AmountFx>();
+            if (made is null) return;
+            made.SceneObject.SetActive(true);
+            made.Prepare();
+            made.SceneObject.SetActive(false);
+            _fxPool.Add(made);
+        }
+    }
 
     public void Show(float value, int spriteIndex, int difficultyIndex)
     {

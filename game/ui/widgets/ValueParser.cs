@@ -12,9 +12,29 @@ public static class ValueParser
     /// thousands, millions and so on, rounded to a whole number.</summary>
     public static string Parse(float digit, bool shorts)
     {
-        if (!float.IsFinite(digit)) return "0";
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Format(digit, shorts, text)]);
+    }
+
+    /// <summary>The longest text <see cref="Format"/> writes.</summary>
+    public const int MaxLength = 48;
+
+    /// <summary>Writes what <see cref="Parse"/> returns into the buffer (at least <see cref="MaxLength"/> long)
+    /// without making a string; how many characters it wrote.</summary>
+    public static int Format(float digit, bool shorts, Span<char> into)
+    {
+        if (!float.IsFinite(digit))
+        {
+            into[0] = '0';
+            return 1;
+        }
         float threshold = shorts ? 1000f : 10000f;
-        if (digit < threshold) return digit.ToString(CultureInfo.InvariantCulture);
+        int written;
+        if (digit < threshold)
+        {
+            digit.TryFormat(into, out written, default, CultureInfo.InvariantCulture);
+            return written;
+        }
         double numberBase = digit < 10_000_000f ? 100d : 10d;
         double a = digit;
         int i = 0;
@@ -24,8 +44,10 @@ public static class ValueParser
             i++;
         }
         double rounded = Math.Round(a, MidpointRounding.AwayFromZero);
-        string number = rounded == 0d ? "" : rounded.ToString("0", CultureInfo.InvariantCulture);
-        return number + names[i];
+        written = 0;
+        if (rounded != 0d) rounded.TryFormat(into, out written, "0", CultureInfo.InvariantCulture);
+        names[i].AsSpan().CopyTo(into[written..]);
+        return written + names[i].Length;
     }
 
     /// <summary>The number a short text stands for (2K gives 2000); only the upper-case K, M, B and T are known.</summary>

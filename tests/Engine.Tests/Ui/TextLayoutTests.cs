@@ -84,6 +84,45 @@ public class TextLayoutTests : UiFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>Characters written into the label lay out exactly as the same value set as a string, a changing
+    /// figure allocates nothing once the buffer and the glyph lists have their room, and the value read back is the characters.</summary>
+    [Theory]
+    [InlineData("+125 coins", "+9 coins")]
+    [InlineData("<b>-1234567</b>", "-3")]
+    [InlineData("", "7")]
+    public void Characters_lay_out_as_the_same_string_and_a_new_figure_allocates_nothing(string first, string second)
+    {
+        var written = MakeLabel(new Vector2(300, 100), "");
+        var assigned = MakeLabel(new Vector2(300, 100), first);
+        written.SetChars(first.AsSpan());
+        Assert.Equal(Layout(assigned), Layout(written));
+        Assert.Equal(first, written.Value);
+
+        written.ReserveChars(32);
+        written.SetChars(second.AsSpan());
+        written.EnsureLayout();
+        written.SetChars(first.AsSpan());
+        written.EnsureLayout();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        written.SetChars(second.AsSpan());
+        written.EnsureLayout();
+        written.SetChars(first.AsSpan());
+        written.EnsureLayout();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        written.SetChars(second.AsSpan());
+        assigned.Value = second;
+        Assert.Equal(Layout(assigned), Layout(written));
+        Assert.Equal(second, written.Value);
+    }
+
+    private static string Layout(Text text)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (var g in text.Glyphs) b.Append(g.Char).Append('@').Append(g.X.ToString("F2")).Append(',');
+        return b.ToString();
+    }
+
     private Text MakeLabel(Vector2 size, string value)
     {
         var canvas = MakeCanvas();

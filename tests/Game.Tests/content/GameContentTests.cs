@@ -27,8 +27,8 @@ public sealed class GameContentTests : GameFixture
         foreach (var (index, name) in expected) Assert.Equal(name, Scenes.NameOf(index));
     }
 
-    /// <summary>A health figure or damage number shown for the first time in a fight builds no string: the game
-    /// made it while it started.</summary>
+    /// <summary>A health figure shown for the first time in a fight builds no string: the game made it while it
+    /// started.</summary>
     [Theory]
     [InlineData(1234)]
     [InlineData(GameContent.LabelsMadeAhead - 1)]
@@ -37,13 +37,10 @@ public sealed class GameContentTests : GameFixture
         GameContent.Install();
         // Compiled and touched on another value first, so the count below is the labels' own.
         _ = Krovex.UI.NumberLabels.Get(1);
-        _ = Krovex.Unit.DamageLabels.Minus(1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         string figure = Krovex.UI.NumberLabels.Get(value);
-        string damage = Krovex.Unit.DamageLabels.Minus(value);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), figure);
-        Assert.Equal("-" + value.ToString(System.Globalization.CultureInfo.InvariantCulture), damage);
         Assert.Equal(0, spent);
     }
 }

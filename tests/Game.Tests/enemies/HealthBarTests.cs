@@ -132,4 +132,21 @@ public class HealthBarTests : EnemyFixture
         Assert.True(shown.SceneObject.ActiveInHierarchy);
         Assert.Equal("-3", shown._damageText.Value);
     }
+
+    /// <summary>A hit's figure goes into the label's own characters, so no size of hit builds a string.</summary>
+    [Theory]
+    [InlineData(0, "-0")]
+    [InlineData(13, "-13")]
+    [InlineData(123_456, "-123456")]
+    [InlineData(int.MaxValue, "-2147483647")]
+    public void A_damage_figure_of_any_size_is_written_without_a_string(int damage, string expected)
+    {
+        var label = new UiObject("Figure").AddComponent<Text>();
+        DamageText.WriteFigure(label, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DamageText.WriteFigure(label, damage);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, spent);
+        Assert.Equal(expected, label.Value);
+    }
 }

@@ -31,6 +31,25 @@ public class WeakListenerContainerTests : GameFixture
         GC.Collect();
     }
 
+    /// <summary>A container made with room (an enemy's hub made at the level's load) takes its first listener when
+    /// the enemy wakes in play without building a handle or growing its set, and still calls it.</summary>
+    [Fact]
+    public void A_container_made_with_room_takes_its_first_listener_without_allocating()
+    {
+        var calls = new List<string>();
+        var listener = new Listener(calls, "a");
+        Action<OnPing> handler = listener.First;
+        var warm = new EventContainer<OnPing>(1);
+        warm.AddListener(listener, handler);
+        var container = new EventContainer<OnPing>(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        container.AddListener(listener, handler);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        container.Invoke(new OnPing { Value = 7 });
+        Assert.Equal(0, spent);
+        Assert.Equal(new[] { "a1:7" }, calls);
+    }
+
     [Fact]
     public void A_listener_added_twice_keeps_one_entry_and_its_second_handler_moves_last()
     {

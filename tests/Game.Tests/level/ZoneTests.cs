@@ -83,6 +83,31 @@ public sealed class ZoneTests : GameFixture
         Assert.Equal(103f, GameEconomy.Instance!.DnaCount);
     }
 
+    /// <summary>The room's pay-out waits, the coins fly and the amount shows without a routine, an effect or a
+    /// string made: from the frame after the clearing (whose saves write their files) nothing is allocated.</summary>
+    [Fact]
+    public void After_a_room_is_cleared_its_pay_out_and_amount_allocate_nothing()
+    {
+        Build(2, 1);
+        StepSeconds(1f);
+        LevelKit.Visit(_hero, _zone._doors[0]);
+        StepSeconds(2f);
+        ClearCurrentWave();
+        StepSeconds(2f);
+        var last = _zone.CurrentWave!;
+        foreach (var enemy in last.enemies.ToArray()) last.RemoveEnemy(enemy);
+        Step(2);
+        Assert.True(_zone.ZoneCompleted);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(2.5f);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        var shown = new List<string>();
+        foreach (var fx in _hero._amountFx!._fxPool)
+            if (fx._text!.Value.Length > 0) shown.Add(fx._text.Value);
+        Assert.Equal(new[] { "+103 <sprite=0>" }, shown);
+        Assert.Equal(0, spent);
+    }
+
     [Fact]
     public void A_room_of_two_waves_opens_after_the_second_one()
     {
