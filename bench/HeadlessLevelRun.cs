@@ -53,6 +53,7 @@ public static class HeadlessLevelRun
 
     private static int Play(string name, int position, int enemies, string scratch)
     {
+        double mainAt = SinceStart();
         bool crowd = enemies > CrowdFrom;
         int maxFrames = crowd ? CrowdMaxFrames : MaxFrames;
         EngineLoop.Reset();
@@ -66,6 +67,7 @@ public static class HeadlessLevelRun
         // Nothing here touches the interface between steps, so routing may reuse the frame-end build.
         UiSystem.HostLeavesUiAloneBetweenFrames = true;
 
+        double installedAt = SinceStart();
         string link = LevelTable.LinkFolder + name;
         int frames = 0;
         SceneCtrl? scene = null;
@@ -75,6 +77,8 @@ public static class HeadlessLevelRun
             frames++;
         }
 
+        double playingAt = SinceStart();
+        int framesToPlay = frames;
         var fightMs = new List<double>(maxFrames);
         long fightBytes = 0;
         var clock = new Stopwatch();
@@ -91,7 +95,7 @@ public static class HeadlessLevelRun
             fightMs.Add(clock.Elapsed.TotalMilliseconds);
         }
 
-        double wall = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        double wall = SinceStart();
         bool won = scene?.LevelManager?.IsWon == true;
         double speedup = frames * Dt / wall;
         double bytes = fightBytes / (double)Math.Max(1, fightMs.Count);
@@ -100,6 +104,19 @@ public static class HeadlessLevelRun
         Measure.Print("level_game_seconds", Math.Round(frames * Dt, 2));
         Measure.Print("level_wall_seconds", Math.Round(wall, 3));
         Measure.Print("level_sim_speedup", Math.Round(speedup, 1));
+        // Where the wall time went: to the first line of the program, to scene 0 built, through the start-up
+        // screens to the level playing, and the level itself.
+        Measure.Print("wall_to_main_ms", Math.Round(mainAt * 1000, 1));
+        Measure.Print("wall_to_scene0_ms", Math.Round((installedAt - mainAt) * 1000, 1));
+        Measure.Print("wall_to_playing_ms", Math.Round((playingAt - installedAt) * 1000, 1));
+        Measure.Print("frames_to_playing", framesToPlay);
+        Measure.Print("wall_playing_ms", Math.Round((wall - playingAt) * 1000, 1));
+        Measure.Print("jit_methods", System.Runtime.JitInfo.GetCompiledMethodCount());
+        Measure.Print("jit_ms", Math.Round(System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds, 1));
+        Measure.Print("jit_main_thread_ms", Math.Round(System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds, 1));
+        Measure.Print("jit_main_thread_methods", System.Runtime.JitInfo.GetCompiledMethodCount(true));
+        Measure.Print("gc_count", GC.CollectionCount(0));
+        Measure.Print("gc_pause_ms", Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1));
         Measure.Print("fight_frames", fightMs.Count);
         Measure.Print("fight_frame_ms_p50", Math.Round(Measure.Median(fightMs), 3));
         Measure.Print("fight_frame_ms_p99", Math.Round(Measure.Percentile(fightMs, 99), 3));
@@ -109,6 +126,8 @@ public static class HeadlessLevelRun
         bool fast = Measure.CheckAtLeast("level_sim_speedup", speedup, crowd ? 25 : 100);
         return played && fast ? 0 : 1;
     }
+
+    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     private static bool IsPlaying(SceneCtrl? scene, string link) =>
         scene is { LevelManager: not null, EndType: null, IsDestroyed: false } && scene.LevelLink == link;
