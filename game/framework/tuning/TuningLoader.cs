@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Core;
 
 namespace HyperFramework.Tuning;
@@ -8,7 +9,27 @@ namespace HyperFramework.Tuning;
 public static class TuningLoader
 {
     private const string Owner = "Tuning";
-    private static readonly JsonSerializerOptions _options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static JsonSerializerOptions _options = ReadOptions(null);
+    private static IJsonTypeInfoResolver? _shapes;
+
+    /// <summary>How every table is read: public fields included, comments skipped, trailing commas allowed;
+    /// shapes from the resolver given when it knows the type, by reflection otherwise.</summary>
+    public static JsonSerializerOptions ReadOptions(IJsonTypeInfoResolver? shapes) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = shapes is null ? new DefaultJsonTypeInfoResolver() : JsonTypeInfoResolver.Combine(shapes, new DefaultJsonTypeInfoResolver()),
+    };
+
+    /// <summary>Shapes worked out ahead for the tables the content ships (content is above the framework, so it
+    /// hands them in); a type they do not know is still read by reflection.</summary>
+    public static void UseShapes(IJsonTypeInfoResolver shapes)
+    {
+        if (ReferenceEquals(shapes, _shapes)) return;
+        _shapes = shapes;
+        _options = ReadOptions(shapes);
+    }
 
     /// <summary>Registers the framework's databases from the folder (null: the one found beside the program).</summary>
     public static void RegisterDefaults(string? tuningFolder = null)
