@@ -23,9 +23,10 @@ public static class Program
             case "enemies": return EnemiesBench.Run();
             case "level": return args.Length > 1 && args[1] == "--headless" ? HeadlessLevelRun.Run(args[2..]) : LevelBench.Run();
             case "boss": return BossBench.Run();
+            case "limits": return LevelLimitsBench.Run();
             case "merge": return MergeBench.Run();
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], boss)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], limits, boss)");
                 return 2;
         }
     }
