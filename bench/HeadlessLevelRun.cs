@@ -23,6 +23,15 @@ public static class HeadlessLevelRun
     /// <summary>A crowd's fight can outlast the hero's patience: its copy is played this long at most.</summary>
     private const int CrowdMaxFrames = 60 * 120;
 
+    /// <summary>The methods an earlier run of the same level had to compile are compiled again on spare cores
+    /// while this one starts, as a shipped game's second launch would (the first run records them, beside the
+    /// program). Only this run records: the suites that count every thread's allocations stay without it.</summary>
+    public static void StartJitProfile(string[] args)
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("headless-" + string.Join("-", args[2..]).Replace("--", "") + ".jitprofile");
+    }
+
     public static int Run(string[] args)
     {
         string name = "LVL_2";

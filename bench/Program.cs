@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string suite = args.Length > 0 ? args[0] : "";
+        if (suite == "level" && args.Length > 1 && args[1] == "--headless") HeadlessLevelRun.StartJitProfile(args);
         switch (suite)
         {
             case "engine": return EngineBench.Run();
