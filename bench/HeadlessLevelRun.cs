@@ -30,7 +30,7 @@ public static class HeadlessLevelRun
 
     /// <summary>A short fresh process runs best without profile-guided tiering (its instrumented code cost a short
     /// level a third of its time) and recompiling only methods called 300 times (the code is compiled ahead); the
-    /// other suites measure steady frames and keep the bench's settings, as the game does. The runtime reads these
+    /// other suites and a crowd's copy measure steady frames and keep the bench's settings, as the game does. The runtime reads these
     /// at start-up only, so the level is played by a child process started with them.</summary>
     private static readonly (string name, string value)[] ShortRunSettings =
     {
@@ -53,7 +53,6 @@ public static class HeadlessLevelRun
 
     public static int Run(string[] args)
     {
-        if (!IsChild) return RunInChild(args);
         string name = "LVL_2";
         int enemies = 0;
         for (int i = 0; i < args.Length; i++)
@@ -61,6 +60,8 @@ public static class HeadlessLevelRun
             if (args[i] == "--enemies" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) enemies = n;
             else if (!args[i].StartsWith("--", StringComparison.Ordinal)) name = args[i];
         }
+        // A crowd's copy is a load run of minutes of steady frames: it keeps the bench's settings, in this process.
+        if (!IsChild && enemies <= CrowdFrom) return RunInChild(args);
         int position = PositionOf(name);
         if (position < 0)
         {
