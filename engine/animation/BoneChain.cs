@@ -200,10 +200,18 @@ public sealed class BoneChain
 
     private void BuildGoal(Vector3 root, Vector3 target, bool reach)
     {
+        float blend = Num.Clamp01(IKBlend);
+        // Fully reaching, the goal is the reach itself (a blend by 1 gives its points exactly): no rest pose.
+        if (reach && blend >= 1f)
+        {
+            SolveReach(root, target);
+            _goal[0] = root;
+            for (int i = 1; i < _goal.Length; i++) _goal[i] = _ik[i];
+            return;
+        }
         BuildRestPose(root, _goal);
         if (!reach) return;
         SolveReach(root, target);
-        float blend = Num.Clamp01(IKBlend);
         for (int i = 1; i < _goal.Length; i++) _goal[i] = Vector3.Lerp(_goal[i], _ik[i], blend);
     }
 
