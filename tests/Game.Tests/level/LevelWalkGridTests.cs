@@ -20,7 +20,7 @@ public sealed class LevelWalkGridTests : GameFixture
         // Edges on the cells' lines and exactly the agent radius from them, where a row's cheap test and the
         // cell's exact one must agree.
         { "blocks on and beside the cell lines", Blocks("{ \"x\": -4, \"z\": 4, \"width\": 1, \"length\": 1 }", "{ \"x\": 2.25, \"z\": 7.25, \"width\": 0.5, \"length\": 0.5 }",
-            "{ \"x\": 0, \"z\": 12, \"width\": 3, \"length\": 0.25 }", "{ \"x\": 5.5, \"z\": 2.5, \"width\": 2, \"length\": 2 }",
+            "{ \"x\": 0, \"z\": 12, \"width\": 3, \"length\": 0.2 }", "{ \"x\": 5.5, \"z\": 2.5, \"width\": 2, \"length\": 2 }",
             "{ \"x\": 0.15, \"z\": 2.52, \"width\": 0.5, \"length\": 0.5 }") },
         { "a crowd of blocks", Blocks(Enumerable.Range(0, 120).Select(i => $"{{ \"x\": {-6 + i % 12}, \"z\": {1 + i / 12 * 1.3f:0.##}, \"width\": 0.4, \"length\": 0.3 }}").ToArray()) },
         { "no blocks", Room.Replace("\"blocks\": [ BLOCKS ]", "\"blocks\": []") },
