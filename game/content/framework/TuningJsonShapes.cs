@@ -18,4 +18,10 @@ namespace Krovex.Content.Framework;
 [JsonSerializable(typeof(BodyItemsTuning))]
 internal sealed partial class TuningJsonShapes : JsonSerializerContext
 {
+    /// <summary>The tables above, whose shapes are made ahead while the game starts.</summary>
+    public static readonly Type[] Tables =
+    {
+        typeof(GameParamsDatabase), typeof(FxDatabase), typeof(SoundDatabase),
+        typeof(EnemiesDatabase), typeof(BossGrowthDatabase), typeof(BodyItemsTuning),
+    };
 }

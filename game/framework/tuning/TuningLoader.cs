@@ -31,6 +31,26 @@ public static class TuningLoader
         _options = ReadOptions(shapes);
     }
 
+    /// <summary>Works out the tables' shapes on a spare core while the game starts, and reads an empty table of
+    /// each there, so the first read of each finds its shape made and its reader run. Only the shapes are kept (the
+    /// reading options' own cache, safe to share across threads); the tables are still read, checked and
+    /// registered on the game's thread, as before.</summary>
+    public static Task PrepareShapes(params Type[] tables)
+    {
+        var options = _options;
+        return Task.Run(() =>
+        {
+            foreach (var type in tables)
+            {
+                try { JsonSerializer.Deserialize("{}"u8, options.GetTypeInfo(type)); }
+                catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException or JsonException)
+                {
+                    // The read on the game's thread meets the same fault and reports it with its table.
+                }
+            }
+        });
+    }
+
     /// <summary>Registers the framework's databases from the folder (null: the one found beside the program).</summary>
     public static void RegisterDefaults(string? tuningFolder = null)
     {

@@ -48,6 +48,20 @@ public sealed class TuningTests : GameFixture
         Assert.Equal(JsonSerializer.Serialize(viaReflection, type, reflected), JsonSerializer.Serialize(viaShape, type, reflected));
     }
 
+    [Fact]
+    public async Task Shapes_made_ahead_on_a_spare_core_never_fault_and_leave_the_reads_as_they_were()
+    {
+        TuningLoader.UseShapes(TuningJsonShapes.Default);
+        // A table the reader cannot make (an interface) is left to the read on the game's thread to report.
+        var prepared = TuningLoader.PrepareShapes(TuningJsonShapes.Tables.Append(typeof(IDisposable)).ToArray());
+        await prepared.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(prepared.IsCompletedSuccessfully);
+
+        var database = TuningLoader.Read<GameParamsDatabase>(Path.Combine(App.AssetsPath, "tuning", "GameParamsDatabase.json"));
+        Assert.Equal(8f, database.MaxPlayerSpeed);
+        Assert.Equal(0, CountLogged(LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ \"MaxPlayerSpeed\": \"fast\" }")]
