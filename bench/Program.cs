@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string suite = args.Length > 0 ? args[0] : "";
+        if (suite == "level" && args.Length > 1 && args[1] == "--headless") HeadlessLevelRun.StartJitProfile(args);
         switch (suite)
         {
             case "engine": return EngineBench.Run();
@@ -25,10 +26,11 @@ public static class Program
             case "level" when args.Length > 1 && args[1] == "--all": return AllLevelsRun.Run(args[2..]);
             case "level": return LevelBench.Run();
             case "boss": return BossBench.Run();
+            case "limits": return LevelLimitsBench.Run();
             case "merge": return MergeBench.Run();
             case "queen": return QueenBench.Run(args);
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], boss)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], limits, boss, merge, queen)");
                 return 2;
         }
     }

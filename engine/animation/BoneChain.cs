@@ -21,6 +21,15 @@ public sealed class BoneChain
     private readonly Vector3[] _velocity;
     private readonly Vector3[] _goal;
     private readonly Vector3[] _ik;
+    private readonly Vector3[] _ikBefore;
+    // What a step's sub-steps share, worked out once per step: the root's rest axes, each bone's curl turn and
+    // the cosines below which a bone's bend may need its cone (above them no arc cosine is taken).
+    private readonly Quaternion[] _curlTurns;
+    private readonly Cone[] _reachCones;
+    private readonly Cone[] _settleCones;
+    private readonly float[] _coneLimits;
+    private float _coneSmoothing = float.NaN;
+    private Vector3 _restDirection, _curlAxis, _waveAxis;
     private Vector3 _lastRoot;
     private Quaternion _rootRotation = Quaternion.Identity;
     private bool _placed;
@@ -41,6 +50,11 @@ public sealed class BoneChain
         _velocity = new Vector3[points];
         _goal = new Vector3[points];
         _ik = new Vector3[points];
+        _ikBefore = new Vector3[points];
+        _curlTurns = new Quaternion[_lengths.Length];
+        _reachCones = new Cone[_lengths.Length];
+        _settleCones = new Cone[_lengths.Length];
+        _coneLimits = new float[_lengths.Length];
     }
 
     /// <summary>Overall amount of the procedural motion over a straight rest pose, 0..1.</summary>
@@ -105,6 +119,7 @@ public sealed class BoneChain
     public void Place(Vector3 root, Quaternion rotation)
     {
         _rootRotation = Quaternion.Normalize(rotation);
+        PrepareStep();
         BuildRestPose(root, _goal);
         for (int i = 0; i < _points.Length; i++)
         {
@@ -126,6 +141,7 @@ public sealed class BoneChain
         dt = MathF.Min(dt, MaxStep);
         _rootRotation = Finite(rotation) && rotation.LengthSquared() > 1e-6f ? Quaternion.Normalize(rotation) : _rootRotation;
         CarryRoot(root);
+        PrepareStep();
         bool reach = UseIK && target is { } t && Finite(t) && IKBlend > 0f;
         int steps = dt <= 0f ? 0 : (int)MathF.Ceiling(dt / SubStep - 1e-4f);
         float h = steps == 0 ? 0f : dt / steps;
@@ -157,20 +173,52 @@ public sealed class BoneChain
         }
     }
 
+    /// <summary>The values every sub-step of this step reads and none changes.</summary>
+    private void PrepareStep()
+    {
+        _restDirection = Unit(Vector3.Transform(RestDirection, _rootRotation), Vector3.UnitZ);
+        _curlAxis = Unit(Vector3.Transform(CurlAxis, _rootRotation), Vector3.UnitX);
+        _waveAxis = Unit(Vector3.Transform(WaveAxis, _rootRotation), Vector3.UnitY);
+        float amount = Num.Clamp01(Amount);
+        int n = _lengths.Length;
+        for (int i = 1; i < n; i++)
+        {
+            float along = (i + 1) / (float)n;
+            float curl = Curling * along * amount;
+            _curlTurns[i] = Quaternion.CreateFromAxisAngle(_curlAxis, curl * Deg);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float limit = LimitOf(i);
+            if (limit == _coneLimits[i] && LimitSmoothing == _coneSmoothing) continue;
+            _coneLimits[i] = limit;
+            _reachCones[i] = Cone.Of(limit, 0f);
+            _settleCones[i] = Cone.Of(limit, LimitSmoothing);
+        }
+        _coneSmoothing = LimitSmoothing;
+    }
+
     private void BuildGoal(Vector3 root, Vector3 target, bool reach)
     {
+        float blend = Num.Clamp01(IKBlend);
+        // Fully reaching, the goal is the reach itself (a blend by 1 gives its points exactly): no rest pose.
+        if (reach && blend >= 1f)
+        {
+            SolveReach(root, target);
+            _goal[0] = root;
+            for (int i = 1; i < _goal.Length; i++) _goal[i] = _ik[i];
+            return;
+        }
         BuildRestPose(root, _goal);
         if (!reach) return;
         SolveReach(root, target);
-        float blend = Num.Clamp01(IKBlend);
         for (int i = 1; i < _goal.Length; i++) _goal[i] = Vector3.Lerp(_goal[i], _ik[i], blend);
     }
 
     private void BuildRestPose(Vector3 root, Vector3[] into)
     {
-        var dir = Unit(Vector3.Transform(RestDirection, _rootRotation), Vector3.UnitZ);
-        var curlAxis = Unit(Vector3.Transform(CurlAxis, _rootRotation), Vector3.UnitX);
-        var waveAxis = Unit(Vector3.Transform(WaveAxis, _rootRotation), Vector3.UnitY);
+        var dir = _restDirection;
+        var waveAxis = _waveAxis;
         float amount = Num.Clamp01(Amount);
         float m = MathF.Max(0f, LengthMultiplier);
         into[0] = root;
@@ -180,9 +228,8 @@ public sealed class BoneChain
             float along = (i + 1) / (float)n;
             if (i > 0)
             {
-                float curl = Curling * along * amount;
                 float wave = Slithery * along * amount * MathF.Sin((_clock + WavePhase) * WavingSpeed - i * 0.55f) / n * 2f;
-                dir = Unit(Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(curlAxis, curl * Deg)), dir);
+                dir = Unit(Vector3.Transform(dir, _curlTurns[i]), dir);
                 dir = Unit(Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(waveAxis, wave * Deg)), dir);
                 if (Gravity != Vector3.Zero) dir = Unit(dir + Gravity * (0.02f * along * amount), dir);
             }
@@ -195,11 +242,12 @@ public sealed class BoneChain
     {
         int n = _lengths.Length;
         float m = MathF.Max(0f, LengthMultiplier);
-        var rootDirection = RootDirection();
+        var rootDirection = _restDirection;
         for (int i = 0; i < _ik.Length; i++) _ik[i] = _points[i];
         _ik[0] = root;
         for (int iteration = 0; iteration < IkIterations; iteration++)
         {
+            for (int i = 1; i < n; i++) _ikBefore[i] = _ik[i];
             _ik[n] = target;
             for (int i = n - 1; i >= 1; i--)
                 _ik[i] = _ik[i + 1] + Unit(_ik[i] - _ik[i + 1], -rootDirection) * (_lengths[i] * m);
@@ -208,12 +256,22 @@ public sealed class BoneChain
             for (int i = 0; i < n; i++)
             {
                 var dir = Unit(_ik[i + 1] - _ik[i], parent);
-                dir = ClampCone(parent, dir, LimitOf(i), 0f);
+                dir = ClampCone(parent, dir, LimitOf(i), 0f, in _reachCones[i]);
                 _ik[i + 1] = _ik[i] + dir * (_lengths[i] * m);
                 parent = dir;
             }
             if (Vector3.DistanceSquared(_ik[n], target) < 1e-6f) break;
+            // A pass is a function of the inner points it starts from: one that leaves them as they were would
+            // leave them so again, so the passes left would change nothing.
+            if (Unchanged(n)) break;
         }
+    }
+
+    private bool Unchanged(int n)
+    {
+        for (int i = 1; i < n; i++)
+            if (_ikBefore[i] != _ik[i]) return false;
+        return true;
     }
 
     private void Integrate(float h, bool reach)
@@ -239,14 +297,14 @@ public sealed class BoneChain
         _points[0] = root;
         float m = MathF.Max(0f, LengthMultiplier);
         float stretch = 1f + MathF.Max(0f, MaxStretching);
-        var parent = RootDirection();
+        var parent = _restDirection;
         for (int i = 0; i < _lengths.Length; i++)
         {
             float rest = _lengths[i] * m;
             var segment = _points[i + 1] - _points[i];
             float length = segment.Length();
             var dir = length > 1e-6f ? segment / length : parent;
-            dir = ClampCone(parent, dir, LimitOf(i), LimitSmoothing);
+            dir = ClampCone(parent, dir, LimitOf(i), LimitSmoothing, in _settleCones[i]);
             length = Num.Clamp(length, rest, rest * stretch);
             _points[i + 1] = _points[i] + dir * length;
             parent = dir;
@@ -255,22 +313,56 @@ public sealed class BoneChain
 
     private float LimitOf(int bone) => MathF.Min(_limits[bone].Effective, AngleLimit > 0f ? AngleLimit : 180f);
 
-    private Vector3 RootDirection() => Unit(Vector3.Transform(RestDirection, _rootRotation), Vector3.UnitZ);
+    /// <summary>A bone's cone as cosines of its bend, so most bends are settled without an arc cosine. Above
+    /// <see cref="FreeCos"/> the bend is a little inside where the cone starts to soften: the bone is left alone.
+    /// With no smoothing, below <see cref="BeyondCos"/> the bend is a little past the limit and is turned back onto
+    /// it exactly, by the edge's own cosine and sine. Only between the two, or with smoothing, is the angle taken;
+    /// the margins are far wider than the arc cosine's error, so every bone ends as the exact test would leave it.</summary>
+    private struct Cone
+    {
+        public float FreeCos, BeyondCos, EdgeCos, EdgeSin;
 
-    private static Vector3 ClampCone(Vector3 axis, Vector3 dir, float limitDegrees, float smoothing)
+        public static Cone Of(float limitDegrees, float smoothing)
+        {
+            var cone = new Cone { FreeCos = -2f, BeyondCos = -3f };
+            if (limitDegrees >= 180f) return cone;
+            float soft = limitDegrees * (1f - 0.3f * Num.Clamp01(smoothing));
+            cone.FreeCos = soft <= Margin ? 2f : MathF.Cos((soft - Margin) * Deg);
+            if (Num.Clamp01(smoothing) == 0f && limitDegrees + Margin < 180f)
+            {
+                cone.BeyondCos = MathF.Cos((limitDegrees + Margin) * Deg);
+                float r = limitDegrees * Deg;
+                cone.EdgeCos = MathF.Cos(r);
+                cone.EdgeSin = MathF.Sin(r);
+            }
+            return cone;
+        }
+
+        private const float Margin = 0.01f;
+    }
+
+    private static Vector3 ClampCone(Vector3 axis, Vector3 dir, float limitDegrees, float smoothing, in Cone cone)
     {
         if (limitDegrees >= 180f) return dir;
         float cos = Num.Clamp(Vector3.Dot(axis, dir), -1f, 1f);
+        if (cos > cone.FreeCos) return dir;
+        if (cos < cone.BeyondCos) return TurnTowards(axis, dir, cos, cone.EdgeCos, cone.EdgeSin);
         float angle = MathF.Acos(cos) / Deg;
         float soft = limitDegrees * (1f - 0.3f * Num.Clamp01(smoothing));
         float wanted = angle;
         if (angle > soft) wanted = MathF.Min(soft + (angle - soft) * (1f - 0.5f * Num.Clamp01(smoothing)), limitDegrees);
         if (wanted >= angle - 1e-4f) return dir;
+        float r = wanted * Deg;
+        return TurnTowards(axis, dir, cos, MathF.Cos(r), MathF.Sin(r));
+    }
+
+    /// <summary>The direction at the given angle from the axis, on the side of the axis that dir leans to.</summary>
+    private static Vector3 TurnTowards(Vector3 axis, Vector3 dir, float cos, float turnCos, float turnSin)
+    {
         var side = dir - axis * cos;
         if (side.LengthSquared() < 1e-10f) side = Vec.Perpendicular(axis);
         side = Vector3.Normalize(side);
-        float r = wanted * Deg;
-        return Vector3.Normalize(axis * MathF.Cos(r) + side * MathF.Sin(r));
+        return Vector3.Normalize(axis * turnCos + side * turnSin);
     }
 
     private bool AllFinite()

@@ -6,60 +6,91 @@ namespace Engine.Rendering;
 public sealed class Mesh
 {
     public string Name { get; set; } = "Mesh";
-    public Vector3[] Vertices { get; private set; } = Array.Empty<Vector3>();
-    public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
-    public Vector2[] Uvs { get; private set; } = Array.Empty<Vector2>();
-    public int[] Triangles { get; private set; } = Array.Empty<int>();
-    public int VertexCount { get; private set; }
-    public int IndexCount { get; private set; }
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uvs = Array.Empty<Vector2>();
+    private int[] _triangles = Array.Empty<int>();
+    private int _vertexCount, _indexCount, _version;
+    private Action? _pendingRebuild;
+
+    // Every read and every change first runs a pending rebuild, so a reader never sees the data stale and a
+    // change lands on top of the rebuild it follows, as if the rebuild had run when it was asked for.
+    public Vector3[] Vertices { get { Flush(); return _vertices; } }
+    public Vector3[] Normals { get { Flush(); return _normals; } }
+    public Vector2[] Uvs { get { Flush(); return _uvs; } }
+    public int[] Triangles { get { Flush(); return _triangles; } }
+    public int VertexCount { get { Flush(); return _vertexCount; } }
+    public int IndexCount { get { Flush(); return _indexCount; } }
     /// <summary>Changes each time the data changes.</summary>
-    public int Version { get; private set; }
+    public int Version { get { Flush(); return _version; } }
+
+    /// <summary>The owner's rebuild, run when the data is next read instead of now: a mesh that only drawing reads
+    /// (a tube following its tail every frame) costs nothing in a run that never draws. A later call replaces an
+    /// earlier one not yet run, since the rebuild makes the whole mesh from its owner's state at that moment.</summary>
+    public void RebuildOnRead(Action rebuild) => _pendingRebuild = rebuild;
+
+    /// <summary>Whether a rebuild waits for the next read.</summary>
+    public bool HasPendingRebuild => _pendingRebuild is not null;
+
+    private void Flush()
+    {
+        var rebuild = _pendingRebuild;
+        if (rebuild is null) return;
+        _pendingRebuild = null;
+        rebuild();
+    }
 
     /// <summary>Sets the data; arrays are kept, not copied, so a mesh rebuilt every frame can reuse them.</summary>
     public void Set(Vector3[] vertices, int vertexCount, int[] triangles, int indexCount, Vector3[]? normals = null, Vector2[]? uvs = null)
     {
+        Flush();
         if (vertexCount > vertices.Length || indexCount > triangles.Length) throw new ArgumentException("count beyond array");
-        Vertices = vertices;
-        VertexCount = vertexCount;
-        Triangles = triangles;
-        IndexCount = indexCount;
-        Normals = normals ?? Normals;
-        Uvs = uvs ?? Uvs;
-        Version++;
+        _vertices = vertices;
+        _vertexCount = vertexCount;
+        _triangles = triangles;
+        _indexCount = indexCount;
+        _normals = normals ?? _normals;
+        _uvs = uvs ?? _uvs;
+        _version++;
     }
 
     /// <summary>Vertices for a rebuild: the array is kept, so a mesh rebuilt every frame reuses it.</summary>
     public void SetVertices(Vector3[] vertices, int count)
     {
+        Flush();
         if (count > vertices.Length || count < 0) throw new ArgumentException("count beyond array");
-        Vertices = vertices;
-        VertexCount = count;
-        Version++;
+        _vertices = vertices;
+        _vertexCount = count;
+        _version++;
     }
 
     public void SetTriangles(int[] triangles, int count)
     {
+        Flush();
         if (count > triangles.Length || count < 0) throw new ArgumentException("count beyond array");
-        Triangles = triangles;
-        IndexCount = count;
-        Version++;
+        _triangles = triangles;
+        _indexCount = count;
+        _version++;
     }
 
     public void SetUvs(Vector2[] uvs)
     {
-        Uvs = uvs;
-        Version++;
+        Flush();
+        _uvs = uvs;
+        _version++;
     }
 
     /// <summary>Smooth normals from the triangles, into an array of the mesh's own that only grows.</summary>
     public void RecalculateNormals()
     {
-        var own = _ownNormals.Length >= VertexCount ? _ownNormals : _ownNormals = new Vector3[Math.Max(VertexCount, _ownNormals.Length * 2)];
+        Flush();
+        int count = _vertexCount;
+        var own = _ownNormals.Length >= count ? _ownNormals : _ownNormals = new Vector3[Math.Max(count, _ownNormals.Length * 2)];
         // Spans cut to the vertex count: an index checked against their length needs no further bounds checks,
         // which a tube rebuilt every frame would otherwise pay on each of its corners.
-        var normals = own.AsSpan(0, VertexCount);
-        var v = Vertices.AsSpan(0, VertexCount);
-        var t = Triangles.AsSpan(0, Math.Min(IndexCount, Triangles.Length));
+        var normals = own.AsSpan(0, count);
+        var v = _vertices.AsSpan(0, count);
+        var t = _triangles.AsSpan(0, Math.Min(_indexCount, _triangles.Length));
         normals.Clear();
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
@@ -76,15 +107,16 @@ public sealed class Mesh
             float lengthSquared = n.LengthSquared();
             normals[i] = lengthSquared > 1e-12f ? n / MathF.Sqrt(lengthSquared) : Vector3.UnitY;
         }
-        Normals = own;
-        Version++;
+        _normals = own;
+        _version++;
     }
     private Vector3[] _ownNormals = Array.Empty<Vector3>();
 
     public void Clear()
     {
-        VertexCount = 0;
-        IndexCount = 0;
-        Version++;
+        Flush();
+        _vertexCount = 0;
+        _indexCount = 0;
+        _version++;
     }
 }

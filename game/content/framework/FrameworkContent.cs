@@ -12,6 +12,8 @@ public static class FrameworkContent
     {
         Resources.Register(HyperFramework.Phaser.PhaserObj.TemplateName, PhaserTemplate.Create(OptionsPanelTemplates.CreatePanel()));
         Resources.Register(SceneTransferTemplate.Name, SceneTransferTemplate.Create());
+        TuningLoader.UseShapes(TuningJsonShapes.Default);
+        TuningLoader.PrepareShapes(TuningJsonShapes.Tables);
         TuningLoader.RegisterDefaults();
         Engine.Core.Scenes.Register(MergeLobbySceneBuilder.BuildIndex, HyperFramework.Settings.SceneMergeLobbyName, MergeLobbySceneBuilder.Build);
         Engine.Core.Scenes.Register(QueenRoomSceneBuilder.BuildIndex, HyperFramework.Settings.SceneQueenRoomName, QueenRoomSceneBuilder.Build);

@@ -18,6 +18,9 @@ public sealed class TentacleTube : Component
     private readonly TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
     private readonly Vector3[] _centres = new Vector3[Rings];
     private Vector3[] _points = Array.Empty<Vector3>();
+    private readonly Action _rebuild;
+
+    public TentacleTube() => _rebuild = Rebuild;
 
     public Mesh Mesh => _tube.Mesh;
 
@@ -26,7 +29,8 @@ public sealed class TentacleTube : Component
         if (SceneObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Mesh = Mesh;
     }
 
-    protected override void OnLateFrame() => Rebuild();
+    // Only drawing reads the tube, so it is made when the mesh is read: a run with no window never builds it.
+    protected override void OnLateFrame() => _tube.Mesh.RebuildOnRead(_rebuild);
 
     public void Rebuild()
     {

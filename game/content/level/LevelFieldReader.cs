@@ -59,7 +59,8 @@ public sealed class LevelFieldReader
             return fallback;
         }
         if (d < 0 && min >= 0f) Issue(field, "negative (" + d + ")");
-        else if (d < min) Issue(field, "below " + min + " (" + d + ")");
+        // Compared as the float it becomes: a limit written 0.2f is a little above the double 0.2 a file holds.
+        else if ((float)d < min) Issue(field, "below " + min + " (" + d + ")");
         else if (d > max) Issue(field, "above " + max + " (" + d + ")");
         else return (float)d;
         return fallback;

@@ -27,7 +27,7 @@ public static class LevelThingKinds
     private static Dictionary<string, LevelThingKind> FindShipped()
     {
         var kinds = new Dictionary<string, LevelThingKind>(StringComparer.Ordinal);
-        foreach (var type in typeof(LevelThingKind).Assembly.GetTypes())
+        foreach (var type in LevelThingKindTypes.Candidates())
         {
             if (type.IsAbstract || !type.IsSubclassOf(typeof(LevelThingKind)) || type.GetConstructor(Type.EmptyTypes) is null) continue;
             var kind = (LevelThingKind)Activator.CreateInstance(type)!;

@@ -20,12 +20,58 @@ public sealed class LevelWalkGrid
         _width = Math.Max(1, (int)MathF.Ceiling(-_minX * 2f / CellSize));
         _depth = Math.Max(1, (int)MathF.Ceiling(layout.Length / CellSize));
         _walkable = new bool[_width * _depth];
+        // Each row is tested only against the rectangles that reach its line: a level as large as the limits
+        // allow has hundreds of blocks, and a cell is near only those of a few metres around it.
+        var floor = new List<LevelRect>();
+        var near = new List<LevelRect>();
         for (int z = 0; z < _depth; z++)
+        {
+            float wz = (z + 0.5f) * CellSize;
+            floor.Clear();
+            near.Clear();
+            OnLine(layout.Spaces, wz, floor);
+            OnLine(layout.Openings, wz, floor);
+            NearLine(layout.Walls, wz, near);
+            NearLine(layout.Blocks, wz, near);
+            NearLine(layout.Solids, wz, near);
             for (int x = 0; x < _width; x++)
             {
-                float wx = _minX + (x + 0.5f) * CellSize, wz = (z + 0.5f) * CellSize;
-                _walkable[z * _width + x] = layout.IsOnFloor(wx, wz) && !layout.IsBlocked(wx, wz, AgentRadius);
+                float wx = _minX + (x + 0.5f) * CellSize;
+                _walkable[z * _width + x] = Any(floor, wx, wz) && !AnyNear(near, wx, wz);
             }
+        }
+    }
+
+    /// <summary>The rectangles whose Z range holds the line: only they can hold a point on it.</summary>
+    private static void OnLine(IReadOnlyList<LevelRect> rects, float z, List<LevelRect> into)
+    {
+        for (int i = 0; i < rects.Count; i++)
+            if (z >= rects[i].MinZ && z <= rects[i].MaxZ) into.Add(rects[i]);
+    }
+
+    /// <summary>The rectangles the line comes within the agent radius of, by the same distance the cells are
+    /// tested with: one the line stays that far from has no cell of the line near it.</summary>
+    private static void NearLine(IReadOnlyList<LevelRect> rects, float z, List<LevelRect> into)
+    {
+        for (int i = 0; i < rects.Count; i++)
+        {
+            float dz = MathF.Max(0f, MathF.Max(rects[i].MinZ - z, z - rects[i].MaxZ));
+            if (dz * dz < AgentRadius * AgentRadius) into.Add(rects[i]);
+        }
+    }
+
+    private static bool Any(List<LevelRect> rects, float x, float z)
+    {
+        for (int i = 0; i < rects.Count; i++)
+            if (rects[i].Contains(x, z)) return true;
+        return false;
+    }
+
+    private static bool AnyNear(List<LevelRect> rects, float x, float z)
+    {
+        for (int i = 0; i < rects.Count; i++)
+            if (rects[i].Near(x, z, AgentRadius)) return true;
+        return false;
     }
 
     public bool IsWalkable(float x, float z) => Cell(x, z, out int index) && _walkable[index];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Core;
 
 namespace HyperFramework.Tuning;
@@ -8,7 +9,47 @@ namespace HyperFramework.Tuning;
 public static class TuningLoader
 {
     private const string Owner = "Tuning";
-    private static readonly JsonSerializerOptions _options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static JsonSerializerOptions _options = ReadOptions(null);
+    private static IJsonTypeInfoResolver? _shapes;
+
+    /// <summary>How every table is read: public fields included, comments skipped, trailing commas allowed;
+    /// shapes from the resolver given when it knows the type, by reflection otherwise.</summary>
+    public static JsonSerializerOptions ReadOptions(IJsonTypeInfoResolver? shapes) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = shapes is null ? new DefaultJsonTypeInfoResolver() : JsonTypeInfoResolver.Combine(shapes, new DefaultJsonTypeInfoResolver()),
+    };
+
+    /// <summary>Shapes worked out ahead for the tables the content ships (content is above the framework, so it
+    /// hands them in); a type they do not know is still read by reflection.</summary>
+    public static void UseShapes(IJsonTypeInfoResolver shapes)
+    {
+        if (ReferenceEquals(shapes, _shapes)) return;
+        _shapes = shapes;
+        _options = ReadOptions(shapes);
+    }
+
+    /// <summary>Works out the tables' shapes on a spare core while the game starts, and reads an empty table of
+    /// each there, so the first read of each finds its shape made and its reader run. Only the shapes are kept (the
+    /// reading options' own cache, safe to share across threads); the tables are still read, checked and
+    /// registered on the game's thread, as before.</summary>
+    public static Task PrepareShapes(params Type[] tables)
+    {
+        var options = _options;
+        return Task.Run(() =>
+        {
+            foreach (var type in tables)
+            {
+                try { JsonSerializer.Deserialize("{}"u8, options.GetTypeInfo(type)); }
+                catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException or JsonException)
+                {
+                    // The read on the game's thread meets the same fault and reports it with its table.
+                }
+            }
+        });
+    }
 
     /// <summary>Registers the framework's databases from the folder (null: the one found beside the program).</summary>
     public static void RegisterDefaults(string? tuningFolder = null)

@@ -139,7 +139,7 @@ public sealed class HandTutor : Component
     {
         if (!_started || _levelIndex <= 0 || _levelSent) return;
         _levelSent = true;
-        LastExtraData = JsonHelper.ToJson(BuildExtraData(), true);
+        LastExtraData = JsonHelper.ToJson(BuildExtraData(), ExtraDataJson.Default.WrapperExtraData);
         Analytics.LevelStarted("level", _levelIndex, 0, LastExtraData);
     }
 

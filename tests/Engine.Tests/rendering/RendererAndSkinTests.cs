@@ -110,4 +110,32 @@ public sealed class RendererAndSkinTests : EngineFixture
         Assert.True(mesh.Version > version);
         Assert.Throws<ArgumentException>(() => mesh.SetVertices(v, 9));
     }
+    [Fact]
+    public void A_rebuild_asked_for_on_read_runs_once_at_the_next_read_or_change_and_never_before()
+    {
+        var mesh = new Mesh();
+        var v = new[] { Vector3.Zero, new Vector3(0, 0, 1), new Vector3(1, 0, 0) };
+        var t = new[] { 0, 1, 2 };
+        int rebuilds = 0;
+        Action rebuild = () => { rebuilds++; mesh.Set(v, 3, t, 3); mesh.RecalculateNormals(); };
+
+        mesh.RebuildOnRead(rebuild);
+        mesh.RebuildOnRead(rebuild);
+        Assert.Equal(0, rebuilds);
+        Assert.True(mesh.HasPendingRebuild);
+        Assert.Equal(3, mesh.VertexCount);
+        Assert.Equal(1f, mesh.Normals[0].Y, 4);
+        Assert.Equal(1, rebuilds);
+        Assert.False(mesh.HasPendingRebuild);
+
+        // A change made while a rebuild waits lands on top of it, as if the rebuild had run when asked for.
+        mesh.RebuildOnRead(rebuild);
+        mesh.SetTriangles(t, 0);
+        Assert.Equal(2, rebuilds);
+        Assert.Equal(0, mesh.IndexCount);
+        int version = mesh.Version;
+        mesh.RebuildOnRead(rebuild);
+        Assert.True(mesh.Version > version);
+        Assert.Equal(3, rebuilds);
+    }
 }

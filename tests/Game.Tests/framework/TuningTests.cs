@@ -1,6 +1,10 @@
 using Engine.Core;
 using HyperFramework;
+using System.Text.Json;
 using HyperFramework.Tuning;
+using Krovex.Content.Enemies;
+using Krovex.Content.Framework;
+using Krovex.Content.Weapons;
 
 namespace Game.Tests.Framework;
 
@@ -15,6 +19,46 @@ public sealed class TuningTests : GameFixture
         Assert.Equal(8f, database.MaxPlayerSpeed);
         Assert.Equal(7f, database.DoctorParametrData.MaxEscapeSpeed);
         Assert.Equal(3f, database.DoctorParametrData.ReturnTime);
+        Assert.Equal(0, CountLogged(LogLevel.Warning));
+    }
+
+    public static TheoryData<string, Type> ShippedTables => new()
+    {
+        { "GameParamsDatabase", typeof(GameParamsDatabase) },
+        { "FxDatabase", typeof(FxDatabase) },
+        { "SoundDatabase", typeof(SoundDatabase) },
+        { "EnemiesDatabase", typeof(EnemiesDatabase) },
+        { "BossGrowthDatabase", typeof(BossGrowthDatabase) },
+        { "BodyItemsDatabase", typeof(BodyItemsTuning) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShippedTables))]
+    public void A_shipped_table_reads_the_same_through_its_compiled_shape_as_by_reflection(string file, Type type)
+    {
+        var reflected = TuningLoader.ReadOptions(null);
+        var compiled = TuningLoader.ReadOptions(TuningJsonShapes.Default);
+        // A comment and a trailing comma, which the loader's options allow, in front of the designers' file.
+        string text = "// read twice\n" + File.ReadAllText(Path.Combine(App.AssetsPath, "tuning", file + ".json")).TrimEnd();
+        text = text[..^1].TrimEnd() + ",\n}";
+
+        Assert.Same(TuningJsonShapes.Default, compiled.GetTypeInfo(type).OriginatingResolver);
+        var viaReflection = JsonSerializer.Deserialize(text, type, reflected);
+        var viaShape = JsonSerializer.Deserialize(text, type, compiled);
+        Assert.Equal(JsonSerializer.Serialize(viaReflection, type, reflected), JsonSerializer.Serialize(viaShape, type, reflected));
+    }
+
+    [Fact]
+    public async Task Shapes_made_ahead_on_a_spare_core_never_fault_and_leave_the_reads_as_they_were()
+    {
+        TuningLoader.UseShapes(TuningJsonShapes.Default);
+        // A table the reader cannot make (an interface) is left to the read on the game's thread to report.
+        var prepared = TuningLoader.PrepareShapes(TuningJsonShapes.Tables.Append(typeof(IDisposable)).ToArray());
+        await prepared.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(prepared.IsCompletedSuccessfully);
+
+        var database = TuningLoader.Read<GameParamsDatabase>(Path.Combine(App.AssetsPath, "tuning", "GameParamsDatabase.json"));
+        Assert.Equal(8f, database.MaxPlayerSpeed);
         Assert.Equal(0, CountLogged(LogLevel.Warning));
     }
 

@@ -105,6 +105,24 @@ public sealed class HeroSkinTests : HeroFixture
     }
 
     [Fact]
+    public void A_tentacle_tube_is_built_when_read_from_where_its_tail_is_then()
+    {
+        MakeHero(2);
+        Step(30);
+
+        foreach (var tentacle in Tentacles.ActiveTentacles)
+        {
+            var tube = Assert.Single(tentacle.GetComponentsInChildren<TentacleTube>(false));
+            Assert.True(tube.Mesh.HasPendingRebuild, "nothing has read the tube since its tail moved");
+            var read = tube.Mesh.Vertices[..tube.Mesh.VertexCount];
+            tube.Rebuild();
+            Assert.Equal(tube.Mesh.Vertices[..tube.Mesh.VertexCount], read);
+            var tip = tentacle.Tail!.Chain.GetPoint(tentacle.Tail.Chain.PointCount - 1);
+            Assert.True(Vector3.Distance(tube.Transform.TransformPoint(read[^1]), tip) < tube.TipRadius * 1.5f, "the tube ends at its tail's tip");
+        }
+    }
+
+    [Fact]
     public void A_part_with_no_anchor_keeps_the_worn_skin_in_its_slot_with_one_line()
     {
         MakeHero();

@@ -22,6 +22,7 @@ public sealed class StaticStateGuardTests : GameFixture
             "Engine.Audio.AudioClips._byName", "Engine.Ui.UiSystem._installed", "Engine.Physics.PhysicsWorld._installed",
             "Engine.Navigation.NavWorld._installed", "Engine.Input.JoystickSystem._installed", "Engine.Input.WorldPointer._installed",
             "Krovex.Content.Gallery.GalleryHotkey._installed", "Tavik.Events.EventAggregator.cleanupContainersEvent",
+            "HyperFramework.Tuning.TuningLoader._shapes", "HyperFramework.Tuning.TuningLoader._options",
         }),
         ("the host's wiring", new[]
         {

@@ -74,6 +74,17 @@ public sealed class LevelLimitsTests : GameFixture
         AssertNoTrace(text);
     }
 
+    [Theory]
+    [InlineData("0.2", true)]
+    [InlineData("0.19", false)]
+    public void A_number_at_its_lower_limit_is_read_and_one_below_it_refused(string size, bool read)
+    {
+        var issues = new List<LevelIssue>();
+        var level = LevelContent.Read(Write(Good.Replace(OneBlock, "{ \"x\": -4, \"z\": 4, \"width\": " + size + ", \"length\": " + size + " }")), issues);
+        Assert.Equal(read, level is not null);
+        Assert.Equal(read ? 0 : 2, issues.Count);
+    }
+
     [Fact]
     public void The_largest_level_the_limits_allow_is_read_and_checked()
     {

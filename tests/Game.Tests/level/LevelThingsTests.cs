@@ -64,6 +64,19 @@ public sealed class LevelThingsTests : GameFixture
     }
 
     [Fact]
+    public void The_kinds_found_from_the_assembly_tables_are_every_concrete_kind_reflection_finds()
+    {
+        var byReflection = typeof(LevelThingKind).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.IsSubclassOf(typeof(LevelThingKind)) && t.GetConstructor(Type.EmptyTypes) is not null).ToList();
+        var candidates = LevelThingKindTypes.Candidates().ToList();
+
+        Assert.NotEmpty(byReflection);
+        Assert.Equal(byReflection, candidates.Where(byReflection.Contains));
+        Assert.All(candidates, t => Assert.True(t == typeof(LevelThingKind) || t.IsSubclassOf(typeof(LevelThingKind)), t.FullName));
+        Assert.True(candidates.Count < 64, "the tables settle the game's other types without loading them");
+    }
+
+    [Fact]
     public void A_made_up_kind_is_read_checked_built_and_found_in_the_scene()
     {
         LevelThingKinds.Register(new BeaconKind());

@@ -58,6 +58,8 @@ public sealed class StartHintTests : UiFixture
         Step();
         Assert.Equal(7, tutor._levelIndex);
         Assert.Contains("\"Tentacles\"", tutor.LastExtraData);
+        // The compiled shape the event is written with gives the reflection path's text.
+        Assert.Equal(Tavik.Utils.JsonHelper.ToJson(data, true), tutor.LastExtraData);
     }
 
     /// <summary>The event carries the number the level handed over, whether it came before or after the hint's

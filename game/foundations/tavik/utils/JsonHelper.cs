@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tavik.Utils;
 
@@ -19,4 +20,9 @@ public static class JsonHelper
 
     public static string ToJson<T>(T[] array, bool prettyPrint) =>
         JsonSerializer.Serialize(new Wrapper<T> { Items = array }, prettyPrint ? _pretty : _compact);
+
+    /// <summary>The same text through a wrapper shape compiled with the caller (made with the options above),
+    /// so the first call builds no shape by reflection.</summary>
+    public static string ToJson<T>(T[] array, JsonTypeInfo<Wrapper<T>> shape) =>
+        JsonSerializer.Serialize(new Wrapper<T> { Items = array }, shape);
 }
