@@ -1,13 +1,20 @@
 namespace Engine.Physics;
 
 /// <summary>Where each touching pair sits in the contact list, by its <see cref="PairKey"/>: one flat table probed
-/// in a line, so a crowd's thousands of lookups a step read a slot or two of two arrays instead of a
-/// dictionary's buckets and entries. Kept at most half full; grows by doubling as room is reserved.</summary>
+/// in a line, each slot holding key and place side by side, so a crowd's thousands of lookups a step read one
+/// cache line or two instead of a dictionary's bucket and entry. Kept at most half full; grows by doubling as
+/// room is reserved.</summary>
 internal sealed class PairIndex
 {
     private const int Empty = -1;
-    private long[] _keys = new long[256];
-    private int[] _values = NewValues(256);
+
+    private struct Slot
+    {
+        public long Key;
+        public int Value;
+    }
+
+    private Slot[] _slots = NewSlots(256);
     private int _shift = 64 - 8;
     private int _count;
 
@@ -16,21 +23,22 @@ internal sealed class PairIndex
     /// <summary>Makes room for this many pairs, so adding up to them never grows the table.</summary>
     public void EnsureCapacity(int pairs)
     {
-        int wanted = _keys.Length;
+        int wanted = _slots.Length;
         while (wanted < pairs * 2) wanted *= 2;
-        if (wanted != _keys.Length) Rehash(wanted);
+        if (wanted != _slots.Length) Rehash(wanted);
     }
 
     public bool TryGetValue(long key, out int value)
     {
-        int mask = _keys.Length - 1;
-        for (int slot = Slot(key); ; slot = (slot + 1) & mask)
+        var slots = _slots;
+        int mask = slots.Length - 1;
+        for (int at = Home(key); ; at = (at + 1) & mask)
         {
-            int v = _values[slot];
-            if (v == Empty) break;
-            if (_keys[slot] == key)
+            ref var slot = ref slots[at];
+            if (slot.Value == Empty) break;
+            if (slot.Key == key)
             {
-                value = v;
+                value = slot.Value;
                 return true;
             }
         }
@@ -43,77 +51,74 @@ internal sealed class PairIndex
     /// <summary>Adds the key or replaces its value.</summary>
     public void Set(long key, int value)
     {
-        if ((_count + 1) * 2 > _keys.Length) Rehash(_keys.Length * 2);
-        int mask = _keys.Length - 1;
-        int slot = Slot(key);
-        while (_values[slot] != Empty)
+        if ((_count + 1) * 2 > _slots.Length) Rehash(_slots.Length * 2);
+        var slots = _slots;
+        int mask = slots.Length - 1;
+        int at = Home(key);
+        while (slots[at].Value != Empty)
         {
-            if (_keys[slot] == key)
+            if (slots[at].Key == key)
             {
-                _values[slot] = value;
+                slots[at].Value = value;
                 return;
             }
-            slot = (slot + 1) & mask;
+            at = (at + 1) & mask;
         }
-        _keys[slot] = key;
-        _values[slot] = value;
+        slots[at].Key = key;
+        slots[at].Value = value;
         _count++;
     }
 
     public void Remove(long key)
     {
-        int mask = _keys.Length - 1;
-        int slot = Slot(key);
+        var slots = _slots;
+        int mask = slots.Length - 1;
+        int at = Home(key);
         while (true)
         {
-            if (_values[slot] == Empty) return;
-            if (_keys[slot] == key) break;
-            slot = (slot + 1) & mask;
+            if (slots[at].Value == Empty) return;
+            if (slots[at].Key == key) break;
+            at = (at + 1) & mask;
         }
         // Shift later keys of the run back into the gap, so every probe still meets its key before an empty slot.
-        int gap = slot;
-        for (int next = (gap + 1) & mask; _values[next] != Empty; next = (next + 1) & mask)
+        int gap = at;
+        for (int next = (gap + 1) & mask; slots[next].Value != Empty; next = (next + 1) & mask)
         {
-            int home = Slot(_keys[next]);
+            int home = Home(slots[next].Key);
             if (((next - home) & mask) >= ((next - gap) & mask))
             {
-                _keys[gap] = _keys[next];
-                _values[gap] = _values[next];
+                slots[gap] = slots[next];
                 gap = next;
             }
         }
-        _keys[gap] = 0;
-        _values[gap] = Empty;
+        slots[gap] = new Slot { Value = Empty };
         _count--;
     }
 
     public void Clear()
     {
         if (_count == 0) return;
-        Array.Clear(_keys);
-        Array.Fill(_values, Empty);
+        Array.Fill(_slots, new Slot { Value = Empty });
         _count = 0;
     }
 
     /// <summary>The key's home slot: its top bits, which the pair key's multiply mixes best.</summary>
-    private int Slot(long key) => (int)((ulong)key >> _shift);
+    private int Home(long key) => (int)((ulong)key >> _shift);
 
     private void Rehash(int size)
     {
-        var oldKeys = _keys;
-        var oldValues = _values;
-        _keys = new long[size];
-        _values = NewValues(size);
+        var old = _slots;
+        _slots = NewSlots(size);
         _shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
         _count = 0;
-        for (int i = 0; i < oldKeys.Length; i++)
-            if (oldValues[i] != Empty) Set(oldKeys[i], oldValues[i]);
+        for (int i = 0; i < old.Length; i++)
+            if (old[i].Value != Empty) Set(old[i].Key, old[i].Value);
     }
 
-    private static int[] NewValues(int size)
+    private static Slot[] NewSlots(int size)
     {
-        var values = new int[size];
-        Array.Fill(values, Empty);
-        return values;
+        var slots = new Slot[size];
+        Array.Fill(slots, new Slot { Value = Empty });
+        return slots;
     }
 }
