@@ -343,6 +343,7 @@ internal sealed class UniformGrid
     private void AddPrinted(CellList list, in Aabb box, List<int> results, int stamp, bool solidsOnly, int below, bool[]? movers)
     {
         var items = solidsOnly ? list.SolidItems : list.Items;
+        if (list.PrintsStale) RefreshPrints(list);
         var prints = solidsOnly ? list.SolidPrints : list.Prints;
         int count = solidsOnly ? list.Solids : list.Count;
         int query = QueryPrint(list, box);
@@ -380,8 +381,18 @@ internal sealed class UniformGrid
         return true;
     }
 
+    /// <summary>True when the list's footprints are kept up to date as it changes: only crowded lists read them,
+    /// so a short one is just marked to be drawn afresh when first read.</summary>
+    private static bool KeepsPrints(CellList list)
+    {
+        if (!list.PrintsStale && list.Count >= PrintedListLength) return true;
+        list.PrintsStale = true;
+        return false;
+    }
+
     private void RefreshPrints(CellList list)
     {
+        list.PrintsStale = false;
         for (int i = 0; i < list.Count; i++) list.Prints[i] = Footprint(list, _places[list.Items[i]].Reach);
         for (int i = 0; i < list.Solids; i++) list.SolidPrints[i] = Footprint(list, _places[list.SolidItems[i]].Reach);
     }
@@ -420,6 +431,7 @@ internal sealed class UniformGrid
 
     private void Reprint(CellList list, int id, bool trigger)
     {
+        if (!KeepsPrints(list)) return;
         int print = Footprint(list, _places[id].Reach);
         int at = Array.IndexOf(list.Items, id, 0, list.Count);
         if (at >= 0) list.Prints[at] = print;
@@ -536,7 +548,8 @@ internal sealed class UniformGrid
     private void Add(CellList list, int id)
     {
         if (list.Count == list.Items.Length) _spares.Grow(list);
-        int print = Footprint(list, _places[id].Reach);
+        bool keep = KeepsPrints(list);
+        int print = keep ? Footprint(list, _places[id].Reach) : 0;
         list.Prints[list.Count] = print;
         list.Items[list.Count++] = id;
         if (_places[id].Trigger) return;
@@ -551,6 +564,8 @@ internal sealed class UniformGrid
         var items = list.Items;
         int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
+        // The footprints of a short list are drawn afresh if it grows crowded; the copies below then do no harm.
+        KeepsPrints(list);
         int last = list.Count - 1;
         int moved = items[last];
         items[index] = moved;
@@ -616,9 +631,11 @@ internal sealed class UniformGrid
         public int Count;
         public int[] SolidItems;
         public int Solids;
-        /// <summary>Beside each id, its reach in this cell (see <see cref="Footprint"/>), kept as the lists change.</summary>
+        /// <summary>Beside each id, its reach in this cell (see <see cref="Footprint"/>): kept as the lists change
+        /// while crowded, else drawn afresh when next read.</summary>
         public int[] Prints;
         public int[] SolidPrints;
+        public bool PrintsStale = true;
         public int X, Z;
 
         public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints)
