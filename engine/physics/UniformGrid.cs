@@ -366,9 +366,10 @@ internal sealed class UniformGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Offer(int id, in Aabb box, List<int> results, int stamp, int below, bool[]? movers)
     {
-        if (id < below && movers![id]) return;
         ref var proxy = ref _proxies[id];
-        if (!Meet(box, proxy.Box) || proxy.Stamp == stamp) return;
+        // One branch for all three tests: in a crowd each goes either way at random.
+        bool lowerMover = movers is not null && (id < below) & movers[id];
+        if (!(!lowerMover & Meet(box, proxy.Box) & (proxy.Stamp != stamp))) return;
         proxy.Stamp = stamp;
         results.Add(id);
     }
