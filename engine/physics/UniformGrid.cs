@@ -352,7 +352,16 @@ internal sealed class UniformGrid
         for (; i + 4 <= count; i += 4)
         {
             var e = Vector128.LoadUnsafe(ref prints[i]).AsByte();
-            uint hits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet).ExtractMostSignificantBits();
+            var fits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet);
+            if (movers is not null)
+            {
+                // Lower movers are taken from their own side: ruled out here too, without a branch each.
+                var ids = Vector128.LoadUnsafe(ref items[i]);
+                var moving = Vector128.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
+                    MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]));
+                fits = Vector128.AndNot(fits, Vector128.LessThan(ids, Vector128.Create(below)) & moving);
+            }
+            uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
                 Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
@@ -362,6 +371,9 @@ internal sealed class UniformGrid
         for (; i < count; i++)
             if (Fits(prints[i], query)) Offer(items[i], box, results, stamp, below, movers);
     }
+
+    /// <summary>All bits set when the proxy is marked, none otherwise.</summary>
+    private static int MoverMask(bool[] movers, int id) => -Unsafe.As<bool, byte>(ref movers[id]);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Offer(int id, in Aabb box, List<int> results, int stamp, int below, bool[]? movers)
