@@ -7,7 +7,9 @@ namespace Engine.Physics;
 /// <summary>Broad phase: a hashed grid of columns on the ground plane. Each proxy sits in every cell its
 /// box covers; proxies too large for that (floors, long walls) sit in one list that every query reads.
 /// Each proxy's box is kept beside its cells, so box queries hand back only proxies whose boxes meet theirs
-/// without reading the colliders. Cell lists are pooled and kept, so a steady scene allocates nothing.</summary>
+/// without reading the colliders. A crowded cell also keeps each proxy's footprint beside its id, so a box query
+/// rules most of its proxies out four at a time and reads only the rest, still in list order. Cell lists are pooled
+/// and kept, so a steady scene allocates nothing.</summary>
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerProxy = 64;
@@ -577,7 +579,7 @@ internal sealed class UniformGrid
         var items = list.Items;
         int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
-        // The footprints of a short list are drawn afresh if it grows crowded; the copies below then do no harm.
+        // A short list's footprints are marked to be drawn afresh; the copies below then do no harm.
         KeepsPrints(list);
         int last = list.Count - 1;
         int moved = items[last];
