@@ -340,7 +340,7 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>A box query of a crowded cell: the cell's footprints rule out, four at a time, the proxies whose
+    /// <summary>A box query of a crowded cell: the cell's footprints rule out, eight or four at a time, the proxies whose
     /// reach misses the box; the rest are offered in list order, as the plain walk would.</summary>
     private void AddPrinted(CellList list, in Aabb box, List<int> results, int stamp, bool solidsOnly, int below, bool[]? movers)
     {
@@ -351,6 +351,29 @@ internal sealed class UniformGrid
         int query = QueryPrint(list, box);
         var q = Vector128.Create(query).AsByte();
         int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var wide = Vector256.Create(query).AsByte();
+            for (; i + 8 <= count; i += 8)
+            {
+                var e = Vector256.LoadUnsafe(ref prints[i]).AsByte();
+                var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
+                if (movers is not null)
+                {
+                    var ids = Vector256.LoadUnsafe(ref items[i]);
+                    var moving = Vector256.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
+                        MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]), MoverMask(movers, items[i + 4]),
+                        MoverMask(movers, items[i + 5]), MoverMask(movers, items[i + 6]), MoverMask(movers, items[i + 7]));
+                    fits = Vector256.AndNot(fits, Vector256.LessThan(ids, Vector256.Create(below)) & moving);
+                }
+                uint hits = fits.ExtractMostSignificantBits();
+                while (hits != 0)
+                {
+                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                    hits &= hits - 1;
+                }
+            }
+        }
         for (; i + 4 <= count; i += 4)
         {
             var e = Vector128.LoadUnsafe(ref prints[i]).AsByte();
