@@ -20,10 +20,11 @@ public readonly struct Aabb
     public Vector3 Size => Max - Min;
     public Vector3 Extents => (Max - Min) * 0.5f;
 
+    /// <summary>Without a branch per side: in a crowd most pairs tested fail, each on a side no predictor guesses.</summary>
     public bool Overlaps(in Aabb other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+        (Min.X <= other.Max.X) & (Max.X >= other.Min.X) &
+        (Min.Z <= other.Max.Z) & (Max.Z >= other.Min.Z) &
+        (Min.Y <= other.Max.Y) & (Max.Y >= other.Min.Y);
 
     public bool Contains(Vector3 p) =>
         p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;

@@ -18,7 +18,7 @@ internal static class ContactTracker
 
     private static Pair[] _pairs = new Pair[128];
     private static int _count;
-    private static readonly Dictionary<long, int> _index = new();
+    private static readonly PairIndex _index = new();
     private static int _step;
     private static int _reserved;
 
@@ -95,7 +95,7 @@ internal static class ContactTracker
             PhysicsEvents.Raise(ContactEventKind.CollisionEnter, a, b, fresh.ForA);
             PhysicsEvents.Raise(ContactEventKind.CollisionEnter, b, a, fresh.ForB);
         }
-        _index[key] = _count;
+        _index.Set(key, _count);
         _pairs[_count++] = fresh;
     }
 
@@ -146,7 +146,7 @@ internal static class ContactTracker
         if (i != last)
         {
             _pairs[i] = _pairs[last];
-            _index[Key(_pairs[i].A.ProxyId, _pairs[i].B.ProxyId)] = i;
+            _index.Set(Key(_pairs[i].A.ProxyId, _pairs[i].B.ProxyId), i);
         }
         _pairs[last] = default;
         _count = last;

@@ -1,14 +1,24 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
 /// <summary>Broad phase: a hashed grid of columns on the ground plane. Each proxy sits in every cell its
 /// box covers; proxies too large for that (floors, long walls) sit in one list that every query reads.
 /// Each proxy's box is kept beside its cells, so box queries hand back only proxies whose boxes meet theirs
-/// without reading the colliders. Cell lists are pooled and kept, so a steady scene allocates nothing.</summary>
+/// without reading the colliders. A crowded cell also keeps each proxy's footprint beside its id, so a box query
+/// rules most of its proxies out four at a time and reads only the rest, still in list order. Cell lists are pooled
+/// and kept, so a steady scene allocates nothing.</summary>
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerProxy = 64;
+
+    /// <summary>How far a proxy may move before its footprints in its cells are drawn again.</summary>
+    private const float PrintMargin = 0.1f;
+
+    /// <summary>Shorter lists are walked plainly: their footprints would not pay for themselves.</summary>
+    private const int PrintedListLength = 16;
     private const int MaxReservedCells = 16384;
 
     private readonly Dictionary<long, CellList> _cells = new();
@@ -19,6 +29,7 @@ internal sealed class UniformGrid
     private int _present;
     private int _crowdRoom;
     private Proxy[] _proxies = new Proxy[256];
+    private Place[] _places = new Place[256];
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
     private float _inverseCell;
@@ -26,13 +37,18 @@ internal sealed class UniformGrid
     public UniformGrid(float cellSize)
     {
         CellSize = cellSize;
-        _large = new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity));
+        _large = NewList(make: true);
     }
 
     public float CellSize
     {
         get => 1f / _inverseCell;
-        set => _inverseCell = 1f / MathF.Max(0.01f, value);
+        set
+        {
+            _inverseCell = 1f / MathF.Max(0.01f, value);
+            // Footprints are in steps of a cell.
+            foreach (var pair in _cells) RefreshPrints(pair.Value);
+        }
     }
 
     /// <summary>Union of everything ever inserted; rays are walked only inside it.</summary>
@@ -53,9 +69,9 @@ internal sealed class UniformGrid
             _spares.ReserveForCrowds(_crowdRoom);
         }
         var range = RangeOf(box);
-        ref var proxy = ref _proxies[id];
-        proxy.Range = range;
-        proxy.Box = box;
+        _places[id].Range = range;
+        _proxies[id].Box = box;
+        _places[id].Reach = box.Expanded(PrintMargin);
         GrowBounds(box);
         if (range.Large)
         {
@@ -71,7 +87,7 @@ internal sealed class UniformGrid
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int z = range.MinZ; z <= range.MaxZ; z++)
             {
-                var cell = CellFor(Key(x, z));
+                var cell = CellFor(x, z);
                 Add(cell, id);
                 cell.LastChange = _changes;
                 if (keep) own.Keep(n++, cell);
@@ -80,10 +96,10 @@ internal sealed class UniformGrid
 
     public void Remove(int id)
     {
-        var range = _proxies[id].Range;
+        var range = _places[id].Range;
         if (!range.Present) return;
         _present--;
-        _proxies[id].Range = default;
+        _places[id].Range = default;
         _own[id] = default;
         if (range.Large)
         {
@@ -111,14 +127,19 @@ internal sealed class UniformGrid
     public void Update(int id, in Aabb box)
     {
         var range = RangeOf(box);
-        ref var proxy = ref _proxies[id];
-        var old = proxy.Range;
+        var old = _places[id].Range;
         GrowBounds(box);
         if (old.Present && old.SameCells(range))
         {
-            proxy.Box = box;
+            _proxies[id].Box = box;
             _changes++;
             Touch(id, range);
+            ref var place = ref _places[id];
+            if (!range.Large && !Inside(place.Reach, box))
+            {
+                place.Reach = box.Expanded(PrintMargin);
+                Reprint(id, range, place.Trigger);
+            }
             return;
         }
         Remove(id);
@@ -151,10 +172,10 @@ internal sealed class UniformGrid
     public void SetTrigger(int id, bool trigger)
     {
         EnsureCapacity(id);
-        ref var proxy = ref _proxies[id];
-        if (proxy.Trigger == trigger) return;
-        proxy.Trigger = trigger;
-        var range = proxy.Range;
+        ref var place = ref _places[id];
+        if (place.Trigger == trigger) return;
+        place.Trigger = trigger;
+        var range = place.Range;
         if (!range.Present) return;
         // It keeps its place among everything; the lists of solids of its cells are drawn again from those.
         if (range.Large)
@@ -168,7 +189,7 @@ internal sealed class UniformGrid
     }
 
     /// <summary>True when the proxy moved to this box would still cover the same cells.</summary>
-    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_proxies[id].Range);
+    public bool KeepsCells(int id, in Aabb box) => RangeOf(box).SameCells(_places[id].Range);
 
     private void Query(in Aabb box, List<int> results, bool overlapping, int near) => Query(box, box, results, overlapping, near);
 
@@ -178,7 +199,7 @@ internal sealed class UniformGrid
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp, solidsOnly, below, movers);
         var range = RangeOf(cells);
-        if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_proxies[near].Range))
+        if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_places[near].Range))
         {
             ref var own = ref _own[near];
             AddList(first, box, overlapping, results, stamp, solidsOnly, below, movers);
@@ -285,6 +306,7 @@ internal sealed class UniformGrid
         _large.Count = 0;
         _large.Solids = 0;
         Array.Clear(_proxies);
+        Array.Clear(_places);
         Array.Clear(_own);
         _hasBounds = false;
         WorldBounds = default;
@@ -299,15 +321,172 @@ internal sealed class UniformGrid
         // A walk of solids reads the cell's own list of them, never its triggers.
         var items = solidsOnly ? list.SolidItems : list.Items;
         int count = solidsOnly ? list.Solids : list.Count;
+        if (overlapping && count >= PrintedListLength && list != _large)
+        {
+            AddPrinted(list, box, results, stamp, solidsOnly, below, movers);
+            return;
+        }
         for (int i = 0; i < count; i++)
         {
             int id = items[i];
             if (id < below && movers![id]) continue;
             ref var proxy = ref _proxies[id];
+            // The box test before the stamp: most candidates fail it, and then need no stamp written (a proxy's
+            // box is the same in every cell, so it fails there too).
+            if (overlapping && !Meet(box, proxy.Box)) continue;
             if (proxy.Stamp == stamp) continue;
             proxy.Stamp = stamp;
-            if (!overlapping || Meet(box, proxy.Box)) results.Add(id);
+            results.Add(id);
         }
+    }
+
+    /// <summary>A box query of a crowded cell: the cell's footprints rule out, eight or four at a time, the proxies whose
+    /// reach misses the box; the rest are offered in list order, as the plain walk would.</summary>
+    private void AddPrinted(CellList list, in Aabb box, List<int> results, int stamp, bool solidsOnly, int below, bool[]? movers)
+    {
+        var items = solidsOnly ? list.SolidItems : list.Items;
+        if (list.PrintsStale) RefreshPrints(list);
+        var prints = solidsOnly ? list.SolidPrints : list.Prints;
+        int count = solidsOnly ? list.Solids : list.Count;
+        int query = QueryPrint(list, box);
+        var q = Vector128.Create(query).AsByte();
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var wide = Vector256.Create(query).AsByte();
+            for (; i + 8 <= count; i += 8)
+            {
+                var e = Vector256.LoadUnsafe(ref prints[i]).AsByte();
+                var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
+                if (movers is not null)
+                {
+                    var ids = Vector256.LoadUnsafe(ref items[i]);
+                    var moving = Vector256.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
+                        MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]), MoverMask(movers, items[i + 4]),
+                        MoverMask(movers, items[i + 5]), MoverMask(movers, items[i + 6]), MoverMask(movers, items[i + 7]));
+                    fits = Vector256.AndNot(fits, Vector256.LessThan(ids, Vector256.Create(below)) & moving);
+                }
+                uint hits = fits.ExtractMostSignificantBits();
+                while (hits != 0)
+                {
+                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                    hits &= hits - 1;
+                }
+            }
+        }
+        for (; i + 4 <= count; i += 4)
+        {
+            var e = Vector128.LoadUnsafe(ref prints[i]).AsByte();
+            var fits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet);
+            if (movers is not null)
+            {
+                // Lower movers are taken from their own side: ruled out here too, without a branch each.
+                var ids = Vector128.LoadUnsafe(ref items[i]);
+                var moving = Vector128.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
+                    MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]));
+                fits = Vector128.AndNot(fits, Vector128.LessThan(ids, Vector128.Create(below)) & moving);
+            }
+            uint hits = fits.ExtractMostSignificantBits();
+            while (hits != 0)
+            {
+                Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                hits &= hits - 1;
+            }
+        }
+        for (; i < count; i++)
+            if (Fits(prints[i], query)) Offer(items[i], box, results, stamp, below, movers);
+    }
+
+    /// <summary>All bits set when the proxy is marked, none otherwise.</summary>
+    private static int MoverMask(bool[] movers, int id) => -Unsafe.As<bool, byte>(ref movers[id]);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Offer(int id, in Aabb box, List<int> results, int stamp, int below, bool[]? movers)
+    {
+        ref var proxy = ref _proxies[id];
+        // One branch for all three tests: in a crowd each goes either way at random.
+        bool lowerMover = movers is not null && (id < below) & movers[id];
+        if (!(!lowerMover & Meet(box, proxy.Box) & (proxy.Stamp != stamp))) return;
+        proxy.Stamp = stamp;
+        results.Add(id);
+    }
+
+    /// <summary>Each byte of the footprint is at most the query's byte exactly when the reach may meet the box.</summary>
+    private static bool Fits(int print, int query)
+    {
+        for (int shift = 0; shift < 32; shift += 8)
+            if (((print >> shift) & 0xFF) > ((query >> shift) & 0xFF)) return false;
+        return true;
+    }
+
+    /// <summary>True when the list's footprints are kept up to date as it changes: only crowded lists read them,
+    /// so a short one is just marked to be drawn afresh when first read.</summary>
+    private static bool KeepsPrints(CellList list)
+    {
+        if (!list.PrintsStale && list.Count >= PrintedListLength) return true;
+        list.PrintsStale = true;
+        return false;
+    }
+
+    private void RefreshPrints(CellList list)
+    {
+        list.PrintsStale = false;
+        for (int i = 0; i < list.Count; i++) list.Prints[i] = Footprint(list, _places[list.Items[i]].Reach);
+        for (int i = 0; i < list.Solids; i++) list.SolidPrints[i] = Footprint(list, _places[list.SolidItems[i]].Reach);
+    }
+
+    /// <summary>A proxy's reach in the cell's 256 x 256 steps (clamped to it, which keeps every order): min x,
+    /// 255 - max x, min z, 255 - max z, so each side of the box test becomes "at most".</summary>
+    private int Footprint(CellList list, in Aabb reach) =>
+        Step(list.X, reach.Min.X) | (255 - Step(list.X, reach.Max.X)) << 8 | Step(list.Z, reach.Min.Z) << 16 | (255 - Step(list.Z, reach.Max.Z)) << 24;
+
+    /// <summary>The query's side of the test: max x, 255 - min x, max z, 255 - min z.</summary>
+    private int QueryPrint(CellList list, in Aabb box) =>
+        Step(list.X, box.Max.X) | (255 - Step(list.X, box.Min.X)) << 8 | Step(list.Z, box.Max.Z) << 16 | (255 - Step(list.Z, box.Min.Z)) << 24;
+
+    private int Step(int cell, float v)
+    {
+        float at = (v * _inverseCell - cell) * 256f;
+        return at >= 255f ? 255 : at > 0f ? (int)at : 0;
+    }
+
+    /// <summary>Draws the proxy's footprint again in each of its cells, after its reach moved.</summary>
+    private void Reprint(int id, in CellRange range, bool trigger)
+    {
+        ref var own = ref _own[id];
+        if (own.Cell0 is { } first)
+        {
+            Reprint(first, id, trigger);
+            if (own.Cell1 is not null) Reprint(own.Cell1, id, trigger);
+            if (own.Cell2 is not null) Reprint(own.Cell2, id, trigger);
+            if (own.Cell3 is not null) Reprint(own.Cell3, id, trigger);
+            return;
+        }
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell)) Reprint(cell, id, trigger);
+    }
+
+    private void Reprint(CellList list, int id, bool trigger)
+    {
+        if (!KeepsPrints(list)) return;
+        int print = Footprint(list, _places[id].Reach);
+        int at = Array.IndexOf(list.Items, id, 0, list.Count);
+        if (at >= 0) list.Prints[at] = print;
+        if (trigger) return;
+        at = Array.IndexOf(list.SolidItems, id, 0, list.Solids);
+        if (at >= 0) list.SolidPrints[at] = print;
+    }
+
+    private static bool Inside(in Aabb outer, in Aabb inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Z >= outer.Min.Z && inner.Max.X <= outer.Max.X && inner.Max.Z <= outer.Max.Z;
+
+    private CellList NewList(bool make)
+    {
+        int size = CellList.InitialCapacity;
+        return make
+            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
+            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
     }
 
     /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
@@ -326,8 +505,9 @@ internal sealed class UniformGrid
         return _stamp;
     }
 
-    private CellList CellFor(long key)
+    private CellList CellFor(int x, int z)
     {
+        long key = Key(x, z);
         if (_cells.TryGetValue(key, out var list)) return list;
         if (_freeLists.Count > 0)
         {
@@ -335,10 +515,12 @@ internal sealed class UniformGrid
         }
         else
         {
-            list = new CellList(_spares.Rent(CellList.InitialCapacity), _spares.Rent(CellList.InitialCapacity));
+            list = NewList(make: false);
             // Every list may come back to the pool at once, which then must not grow.
             _freeLists.EnsureCapacity(_cells.Count + 1);
         }
+        list.X = x;
+        list.Z = z;
         _cells[key] = list;
         return list;
     }
@@ -372,7 +554,7 @@ internal sealed class UniformGrid
         _cells.EnsureCapacity((int)wanted);
         _freeLists.EnsureCapacity((int)wanted);
         for (int i = 0; i < missing; i++)
-            _freeLists.Push(new CellList(_spares.Make(CellList.InitialCapacity), _spares.Make(CellList.InitialCapacity)));
+            _freeLists.Push(NewList(make: true));
         _spares.Reserve((int)wanted);
     }
 
@@ -381,6 +563,7 @@ internal sealed class UniformGrid
         if (id < _proxies.Length) return;
         int size = Math.Max(id + 1, _proxies.Length * 2);
         Array.Resize(ref _proxies, size);
+        Array.Resize(ref _places, size);
         Array.Resize(ref _own, size);
     }
 
@@ -403,8 +586,13 @@ internal sealed class UniformGrid
     private void Add(CellList list, int id)
     {
         if (list.Count == list.Items.Length) _spares.Grow(list);
+        bool keep = KeepsPrints(list);
+        int print = keep ? Footprint(list, _places[id].Reach) : 0;
+        list.Prints[list.Count] = print;
         list.Items[list.Count++] = id;
-        if (!_proxies[id].Trigger) list.SolidItems[list.Solids++] = id;
+        if (_places[id].Trigger) return;
+        list.SolidPrints[list.Solids] = print;
+        list.SolidItems[list.Solids++] = id;
     }
 
     /// <summary>Takes the id out as it always did (the last one fills its place), and keeps the list of solids in
@@ -414,21 +602,33 @@ internal sealed class UniformGrid
         var items = list.Items;
         int index = Array.IndexOf(items, id, 0, list.Count);
         if (index < 0) return;
+        // A short list's footprints are marked to be drawn afresh; the copies below then do no harm.
+        KeepsPrints(list);
         int last = list.Count - 1;
         int moved = items[last];
         items[index] = moved;
         items[last] = 0;
+        list.Prints[index] = list.Prints[last];
         list.Count = last;
         var solids = list.SolidItems;
-        bool movedSolid = moved != id && !_proxies[moved].Trigger;
-        if (!_proxies[id].Trigger)
+        var solidPrints = list.SolidPrints;
+        bool movedSolid = moved != id && !_places[moved].Trigger;
+        if (!_places[id].Trigger)
         {
             int at = Array.IndexOf(solids, id, 0, list.Solids);
             if (at < 0) return;
             int lastSolid = list.Solids - 1;
             // The moved one was the last solid: it takes the gap; otherwise the solids after the gap close up.
-            if (movedSolid) solids[at] = solids[lastSolid];
-            else Array.Copy(solids, at + 1, solids, at, lastSolid - at);
+            if (movedSolid)
+            {
+                solids[at] = solids[lastSolid];
+                solidPrints[at] = solidPrints[lastSolid];
+            }
+            else
+            {
+                Array.Copy(solids, at + 1, solids, at, lastSolid - at);
+                Array.Copy(solidPrints, at + 1, solidPrints, at, lastSolid - at);
+            }
             solids[lastSolid] = 0;
             list.Solids = lastSolid;
         }
@@ -437,10 +637,12 @@ internal sealed class UniformGrid
             // A trigger's place taken by the last solid: that solid moves up to where it now stands among the solids.
             int before = 0;
             for (int i = 0; i < index; i++)
-                if (!_proxies[items[i]].Trigger) before++;
+                if (!_places[items[i]].Trigger) before++;
             int lastSolid = list.Solids - 1;
             Array.Copy(solids, before, solids, before + 1, lastSolid - before);
+            Array.Copy(solidPrints, before, solidPrints, before + 1, lastSolid - before);
             solids[before] = moved;
+            solidPrints[before] = list.Prints[index];
         }
     }
 
@@ -448,7 +650,11 @@ internal sealed class UniformGrid
     {
         int n = 0;
         for (int i = 0; i < list.Count; i++)
-            if (!_proxies[list.Items[i]].Trigger) list.SolidItems[n++] = list.Items[i];
+        {
+            if (_places[list.Items[i]].Trigger) continue;
+            list.SolidPrints[n] = list.Prints[i];
+            list.SolidItems[n++] = list.Items[i];
+        }
         Array.Clear(list.SolidItems, n, list.Solids > n ? list.Solids - n : 0);
         list.Solids = n;
     }
@@ -463,11 +669,19 @@ internal sealed class UniformGrid
         public int Count;
         public int[] SolidItems;
         public int Solids;
+        /// <summary>Beside each id, its reach in this cell (see <see cref="Footprint"/>): kept as the lists change
+        /// while crowded, else drawn afresh when next read.</summary>
+        public int[] Prints;
+        public int[] SolidPrints;
+        public bool PrintsStale = true;
+        public int X, Z;
 
-        public CellList(int[] items, int[] solids)
+        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints)
         {
             Items = items;
             SolidItems = solids;
+            Prints = prints;
+            SolidPrints = solidPrints;
         }
     }
 
@@ -503,39 +717,52 @@ internal sealed class UniformGrid
             (_bySize[index] ??= new Stack<int[]>()).Push(array);
         }
 
-        /// <summary>Both of the cell's arrays grow together: its solids never outnumber its ids.</summary>
+        /// <summary>The cell's arrays grow together: its solids never outnumber its ids.</summary>
         public void Grow(CellList list)
         {
-            var bigger = Rent(list.Items.Length * 2);
+            int size = list.Items.Length * 2;
+            var bigger = Rent(size);
             Array.Copy(list.Items, bigger, list.Count);
             Return(list.Items);
             list.Items = bigger;
-            var solids = Rent(bigger.Length);
+            var solids = Rent(size);
             Array.Copy(list.SolidItems, solids, list.Solids);
             Return(list.SolidItems);
             list.SolidItems = solids;
+            var prints = Rent(size);
+            Array.Copy(list.Prints, prints, list.Count);
+            Return(list.Prints);
+            list.Prints = prints;
+            var solidPrints = Rent(size);
+            Array.Copy(list.SolidPrints, solidPrints, list.Solids);
+            Return(list.SolidPrints);
+            list.SolidPrints = solidPrints;
         }
 
-        /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are two.</summary>
+        /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are four.</summary>
         public void Shrink(CellList list)
         {
             if (list.Items.Length <= CellList.InitialCapacity) return;
             var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
-            if (small is not { Count: > 1 }) return;
+            if (small is not { Count: > 3 }) return;
             Return(list.Items);
             Return(list.SolidItems);
+            Return(list.Prints);
+            Return(list.SolidPrints);
             list.Items = small.Pop();
             list.SolidItems = small.Pop();
+            list.Prints = small.Pop();
+            list.SolidPrints = small.Pop();
         }
 
         /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
         /// a pile in sixty-four.</summary>
         public void Reserve(int cells)
         {
-            // Two arrays a cell: its ids and its solids.
-            Fill(CellList.InitialCapacity * 2, 2 * (cells / 4));
-            Fill(CellList.InitialCapacity * 4, 2 * (cells / 16));
-            Fill(CellList.InitialCapacity * 8, 2 * (cells / 64));
+            // Four arrays a cell: its ids, its solids and the footprints of each.
+            Fill(CellList.InitialCapacity * 2, 4 * (cells / 4));
+            Fill(CellList.InitialCapacity * 4, 4 * (cells / 16));
+            Fill(CellList.InitialCapacity * 8, 4 * (cells / 64));
         }
 
         /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
@@ -547,7 +774,7 @@ internal sealed class UniformGrid
             {
                 int index = BitOperations.Log2((uint)size);
                 var stack = _bySize[index] ??= new Stack<int[]>();
-                int wanted = 2 * (8 * proxies / size);
+                int wanted = 4 * (8 * proxies / size);
                 while (_made[index] < wanted) stack.Push(Make(size));
             }
         }
@@ -561,13 +788,20 @@ internal sealed class UniformGrid
     }
 
     /// <summary>What every query reads of a candidate (its box and the query stamp), kept small and apart from
-    /// the proxy's own cell lists, which only its own queries read.</summary>
+    /// the proxy's cells and own cell lists, which only its own queries and moves read.</summary>
     private struct Proxy
     {
         public Aabb Box;
         public int Stamp;
+    }
+
+    /// <summary>The cells a proxy covers and whether it is a trigger: read when it moves or asks, not as a candidate.</summary>
+    private struct Place
+    {
         public CellRange Range;
         public bool Trigger;
+        /// <summary>The box widened by <see cref="PrintMargin"/> when its footprints were last drawn.</summary>
+        public Aabb Reach;
     }
 
     /// <summary>The lists of the cells a proxy covers, x-major, when there are at most four; else none.</summary>

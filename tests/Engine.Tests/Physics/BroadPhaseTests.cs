@@ -246,4 +246,86 @@ public class BroadPhaseTests
             Assert.Equal(present.Count, all.Count);
         }
     }
+
+    /// <summary>A crowd of small boxes and wider triggers over four crowded cells, moved a little and now and then
+    /// far, removed, added back and turned trigger or solid in a random order: every box query (of everything, of
+    /// solids, and the one that leaves out lower movers) hands back exactly what the plain walk of the same cells
+    /// keeps after a box test, in the same order, however the crowded cells rule candidates out.</summary>
+    [Fact]
+    public void Box_queries_of_crowded_cells_match_the_plain_walk_in_order()
+    {
+        const int Count = 120;
+        var grid = new UniformGrid(CellSize);
+        var random = new Random(9);
+        float R(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        var boxes = new Aabb[Count];
+        var present = new bool[Count];
+        var trigger = new bool[Count];
+        var movers = new bool[Count];
+        Aabb Near(Vector3 at, bool wide) => Aabb.FromCenter(at, wide ? new Vector3(1.2f, 0.5f, 1.2f) : new Vector3(0.45f, 0.8f, 0.45f));
+        for (int id = 0; id < Count; id++)
+        {
+            trigger[id] = id % 2 == 1;
+            movers[id] = id % 3 != 0;
+            grid.SetTrigger(id, trigger[id]);
+            boxes[id] = Near(new Vector3(R(1f, 7f), 0f, R(1f, 7f)), trigger[id]);
+            grid.Insert(id, boxes[id]);
+            present[id] = true;
+        }
+        var fast = new List<int>();
+        var plain = new List<int>();
+        for (int change = 0; change < 1500; change++)
+        {
+            int id = random.Next(Count);
+            switch (random.Next(10))
+            {
+                case 0:
+                    if (present[id]) grid.Remove(id);
+                    else grid.Insert(id, boxes[id]);
+                    present[id] = !present[id];
+                    break;
+                case 1:
+                    trigger[id] = !trigger[id];
+                    grid.SetTrigger(id, trigger[id]);
+                    break;
+                case 2 when present[id]:
+                    boxes[id] = Near(new Vector3(R(1f, 7f), 0f, R(1f, 7f)), trigger[id]);
+                    grid.Update(id, boxes[id]);
+                    break;
+                default:
+                    if (!present[id]) break;
+                    boxes[id] = boxes[id].Translated(new Vector3(R(-0.08f, 0.08f), 0f, R(-0.08f, 0.08f)));
+                    grid.Update(id, boxes[id]);
+                    break;
+            }
+            int self = random.Next(Count);
+            if (!present[self]) continue;
+            var query = boxes[self].Expanded(R(0f, 0.2f));
+
+            fast.Clear();
+            grid.QueryOverlapping(query, fast, self);
+            Plain(query, solids: false, below: -1);
+            Assert.Equal(plain, fast);
+
+            fast.Clear();
+            grid.QuerySolids(boxes[self], query, fast, self, overlapping: true);
+            Plain(query, solids: true, below: -1, cells: boxes[self]);
+            Assert.Equal(plain, fast);
+
+            fast.Clear();
+            grid.QueryOverlappingFrom(query, fast, self, movers);
+            Plain(query, solids: false, below: self);
+            Assert.Equal(plain, fast);
+        }
+
+        void Plain(in Aabb query, bool solids, int below, Aabb? cells = null)
+        {
+            var all = new List<int>();
+            if (solids) grid.QuerySolids(cells ?? query, cells ?? query, all, -1, overlapping: false);
+            else grid.Query(query, all);
+            plain.Clear();
+            foreach (int id in all)
+                if (!(id < below && movers[id]) && grid.BoxOf(id).Overlaps(query)) plain.Add(id);
+        }
+    }
 }
