@@ -24,8 +24,10 @@ public sealed class TeachingLevelsTests : FrameworkFixture
     {
         var (module, hero, picked) = Play(position, name, null);
         if (name != "LVL_9") return;
-        Assert.True(picked);
-        Assert.Single(RogueLikeManager.Instance!.CurrentAbillities);
+        Assert.True(picked.Paused, "the game ran on under the ability choice");
+        // The chest's first set leads with the speed card, +15 %: the pick reaches the hero, not only the list.
+        Assert.IsType<RLPlayerSpeed>(Assert.Single(RogueLikeManager.Instance!.CurrentAbillities));
+        Assert.Equal(picked.SpeedBefore * 1.15f, hero.MoveController!.MoveSpeed, 3);
         Assert.Equal(1, Prefs.GetInt(GameEconomy.KeysKey));
         Assert.Contains(0, GameEconomy.Instance!.AvailableEggs);
         Assert.Equal(1, Prefs.GetInt(Egg.LevelKey + module.Level!.LevelNumber));
@@ -45,7 +47,7 @@ public sealed class TeachingLevelsTests : FrameworkFixture
 
     /// <summary>Plays the level to its end through the stick; a given difficulty is tapped when offered, else the
     /// pilot answers it.</summary>
-    private (SceneCtrl module, PlayerHero hero, bool picked) Play(int position, string name, DifficultyType? choice)
+    private (SceneCtrl module, PlayerHero hero, (bool Paused, float SpeedBefore) picked) Play(int position, string name, DifficultyType? choice)
     {
         App.StartLevel = position;
         Boot(0.2f, realLevelScene: true);
@@ -54,7 +56,8 @@ public sealed class TeachingLevelsTests : FrameworkFixture
         var layout = new LevelLayout(LevelContent.Read(Path.Combine(LevelContent.Folder, name + ".json"), new List<LevelIssue>())!);
         var driver = new StickPilot(layout);
         var hero = SceneObject.FindFirst<PlayerHero>()!;
-        bool picked = false, chosen = false;
+        bool picked = false, chosen = false, paused = false;
+        float speedBefore = 0f;
         for (int frame = 0; frame < 60 * 240 && !module.LevelManager!.IsWon; frame++)
         {
             if (RogueLikeScreen.Instance is { IsOpen: true } screen)
@@ -62,6 +65,8 @@ public sealed class TeachingLevelsTests : FrameworkFixture
                 driver.Steer(System.Numerics.Vector2.Zero, module._joystick);
                 if (!picked && screen._buttons.Count > 0 && screen._buttons[0]._button!.IsInteractable())
                 {
+                    paused = Time.TimeScale == 0f;
+                    speedBefore = hero.MoveController!.MoveSpeed;
                     screen._buttons[0]._button!.OnPointerClick(new PointerEventData());
                     picked = true;
                 }
@@ -84,6 +89,7 @@ public sealed class TeachingLevelsTests : FrameworkFixture
         Assert.True(module.LevelManager!.IsWon, name + " not won; hero at " + hero.Transform.Position + ", dead " + hero.IsDeath);
         Assert.NotEqual(0f, Time.TimeScale);
         if (choice is not null) Assert.True(chosen, "the difficulty was never offered");
-        return (module, hero, picked);
+        if (name == "LVL_9") Assert.True(picked, "no ability was offered");
+        return (module, hero, (paused, speedBefore));
     }
 }
