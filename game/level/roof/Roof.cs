@@ -61,7 +61,8 @@ public class Roof : Component
         // ...and comes back only when the last one has left.
         if (other.GetComponentInParent<PlayerHero>() is not null && _heroColliders > 0 && --_heroColliders == 0) StartRoutine(SmoothValue(0f, 1f));
         if (other.GetComponent<OtherCharacter>() is { } character) RemoveCharacter(character);
-        if (other.GetComponent<Enemy>() is { } enemy && _enemies.Remove(enemy)) enemy.HideHealthBar(false);
+        // A felled enemy leaves as its object goes off; its bar has ended and must stay gone.
+        if (other.GetComponent<Enemy>() is { } enemy && _enemies.Remove(enemy) && !enemy.IsNeutralize) enemy.HideHealthBar(false);
     }
 
     public IEnumerator<object?> SmoothValue(float startValue, float endValue)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using HyperFramework.Phaser;
+using Krovex.Content.Enemies;
 using Krovex.Content.Level;
 using Krovex.Level;
 using Krovex.Level.Environment;
@@ -60,6 +62,26 @@ public sealed class RoofTests : GameFixture
         StepSeconds(0.4f);
         Assert.Equal(1f, Alpha(roof));
         Assert.True(roof._meshRenderer.Enabled);
+    }
+
+    [Fact]
+    public void An_enemy_felled_under_the_roof_keeps_its_bar_hidden()
+    {
+        var roof = LoadRoof();
+        var enemy = EnemyKinds.Create(EnemyKinds.MeleeGuard, DifficultyLevelType.Normal, new Vector3(0f, 0f, 18f), Quaternion.Identity)!;
+        var bar = enemy.EnemyHealth!.UnitHealth!;
+        bar.Initialize(false);
+        enemy.Spawn();
+        StepSeconds(0.2f);
+        Assert.Same(enemy, Assert.Single(roof.Enemies));
+        Assert.True(bar.IsHide);
+
+        // A felled enemy's object goes off, which takes it out of the roof's volume: that must not bring
+        // its bar back over the floor.
+        enemy.Neutralize();
+        StepSeconds(1f);
+        Assert.Empty(roof.Enemies);
+        Assert.True(bar.IsHide);
     }
 
     [Fact]
