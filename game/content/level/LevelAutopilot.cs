@@ -85,12 +85,20 @@ public sealed class LevelAutopilot : Component
         return true;
     }
 
-    /// <summary>An offered ability: the stick is let go and the first card tapped once the cards take taps.</summary>
+    /// <summary>An offered ability: the stick is let go and the first card tapped once the cards take taps and
+    /// every card has stopped on its ability, as a player reads them before choosing.</summary>
     private bool AnswerAbilityChoice()
     {
         if (RogueLikeScreen.Instance is not { IsOpen: true } screen) return false;
-        if (screen._buttons.Count > 0 && screen._buttons[0]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
+        if (screen._buttons.Count > 0 && AllRevealed(screen._buttons) && screen._buttons[0]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
         else if (Pointer.Held) Pointer.Feed(Pointer.Position, false);
+        return true;
+    }
+
+    private static bool AllRevealed(List<RogueLikeButton> cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+            if (cards[i]._ability is not null && cards[i]._abilityName is { Value.Length: 0 }) return false;
         return true;
     }
 
