@@ -76,7 +76,11 @@ public static class RunAbilityTemplates
     {
         var a = Describe(root.AddComponent<RLPlayerSpeed>(), "Quick Feet", "+15% move speed", GameIcons.Arrow, RogueLikeAbbiltyType.Common);
         a._percentageOfSpeed = 15f;
-        a._fx = Sparks(root, "Speed Fx", new Color(1f, 0.95f, 0.5f, 1f), loop: true);
+        a._fx = Sparks(root, "Speed Fx", new Color(1f, 0.9f, 0.3f, 1f), loop: true);
+        // Low and thick behind a moving hero, so the pick reads from the top-down camera.
+        a._fx.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        a._fx.StartSize = new FloatRange(0.25f, 0.45f);
+        a._fx.EmissionRate = 60f;
     });
 
     public static Template PlayerTakeDamage { get; } = new("RL Take Damage", root =>

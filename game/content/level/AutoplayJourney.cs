@@ -10,16 +10,19 @@ using Krovex.Merge;
 namespace Krovex.Content.Level;
 
 /// <summary>The whole game played by the autopilot, watched from outside (the all-levels proof and its benchmark):
-/// notes how each level of the play order ended, how long it took and the lobby visits between levels. A lost
-/// level is noted with its reason and the run moves on to the next one, where a player would try again: one
-/// level that cannot be won must not hide how the others go.</summary>
+/// notes how each level of the play order ended, how long it took and the lobby visits between levels. A level
+/// lost is tried again as a player would (the autopilot taps "TRY AGAIN"), up to <see cref="MaxTries"/> tries;
+/// lost every time, it is noted with its reason and the run moves on, so one level that cannot be won does not
+/// hide how the others go.</summary>
 public sealed class AutoplayJourney
 {
     /// <summary>Game time a level may take before the run gives up on it.</summary>
     public const float MaxLevelSeconds = 900f;
+    /// <summary>Plays of one level before the run notes it as lost.</summary>
+    public const int MaxTries = 3;
     private const float Dt = 1f / 60f;
 
-    public readonly record struct Outcome(int Number, string Link, bool Won, bool HasFile, string Reason, float Seconds);
+    public readonly record struct Outcome(int Number, string Link, bool Won, bool HasFile, string Reason, float Seconds, int Tries);
 
     private readonly List<Outcome> _outcomes = new();
     private PhaserObj? _phaser;
@@ -27,6 +30,9 @@ public sealed class AutoplayJourney
     private float _levelSeconds;
     private bool _inLobby;
     private int _wanted;
+    private int _tries = 1;
+    private bool _lossSeen;
+    private string _firstLoss = "";
 
     public IReadOnlyList<Outcome> Outcomes => _outcomes;
     public int LobbyVisits { get; private set; }
@@ -50,7 +56,8 @@ public sealed class AutoplayJourney
     {
         var lines = new List<string>();
         foreach (var o in _outcomes)
-            lines.Add(string.Format(CultureInfo.InvariantCulture, "{0,2} {1,-32} {2} {3,6:0.0} s{4}", o.Number, o.Link, o.Won ? "won " : "LOST", o.Seconds, o.Won ? "" : ": " + o.Reason));
+            lines.Add(string.Format(CultureInfo.InvariantCulture, "{0,2} {1,-32} {2} {3,6:0.0} s{4}{5}", o.Number, o.Link, o.Won ? "won " : "LOST", o.Seconds,
+                o.Tries > 1 ? " (play " + o.Tries + ")" : "", o.Won ? (o.Reason.Length > 0 ? "; first lost: " + o.Reason : "") : ": " + o.Reason));
         lines.Add("lobby visits: " + LobbyVisits + ", game time " + GameSeconds.ToString("0", CultureInfo.InvariantCulture) + " s" + (StopReason.Length > 0 ? ", stopped: " + StopReason : ""));
         return lines;
     }
@@ -75,16 +82,30 @@ public sealed class AutoplayJourney
         {
             _levelNumber = level.LevelNumber;
             _levelSeconds = 0f;
+            _tries = 1;
+            _firstLoss = "";
         }
+        if (_phaser.CurrentState is not LoseMode) _lossSeen = false;
         _levelSeconds += Dt;
         if (_outcomes.Count > 0 && _outcomes[^1].Number == _levelNumber) return true;
         switch (_phaser.CurrentState)
         {
             case WinMode:
-                Note(level, true, "");
+                Note(level, true, _firstLoss);
                 return true;
             case LoseMode:
-                Note(level, false, _phaser.LoseNotice ?? "the hero fell: " + Describe());
+                if (_lossSeen) return true;
+                _lossSeen = true;
+                string reason = _phaser.LoseNotice ?? "the hero fell: " + Describe();
+                // A fight lost is played again; a level that cannot be played at all is not.
+                if (_phaser.LoseNotice is null && _tries < MaxTries)
+                {
+                    if (_tries == 1) _firstLoss = reason;
+                    _tries++;
+                    _levelSeconds = 0f;
+                    return true;
+                }
+                Note(level, false, reason);
                 // Where a player would try again, the run goes on to the next level.
                 if (_outcomes.Count >= _wanted) return true;
                 _phaser.LaunchNextPhase();
@@ -99,7 +120,7 @@ public sealed class AutoplayJourney
     private void Note(LevelStart level, bool won, string reason)
     {
         bool hasFile = File.Exists(LevelContent.FileOf(level.LevelLink));
-        _outcomes.Add(new Outcome(level.LevelNumber, level.LevelLink, won, hasFile, reason, _levelSeconds));
+        _outcomes.Add(new Outcome(level.LevelNumber, level.LevelLink, won, hasFile, reason, _levelSeconds, _tries));
     }
 
     private static string Describe()

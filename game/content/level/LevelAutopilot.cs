@@ -129,7 +129,8 @@ public sealed class LevelAutopilot : Component
     }
 
     /// <summary>An offered ability: the stick is let go and one card, drawn from the autopilot's seed when the
-    /// screen opens, tapped once the cards take taps.</summary>
+    /// screen opens, tapped once the cards take taps and every card has stopped on its ability, as a player reads
+    /// them before choosing.</summary>
     private bool AnswerAbilityChoice()
     {
         if (RogueLikeScreen.Instance is not { IsOpen: true } screen)
@@ -139,8 +140,15 @@ public sealed class LevelAutopilot : Component
         }
         int count = screen._buttons.Count;
         if (count > 0 && _card < 0) _card = App.AutoplayRandom.Next(count);
-        if (_card >= 0 && _card < count && screen._buttons[_card]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
+        if (_card >= 0 && _card < count && AllRevealed(screen._buttons) && screen._buttons[_card]._button is { } card && card.IsInteractable()) Tap(card.SceneObject);
         else if (Pointer.Held) Pointer.Feed(Pointer.Position, false);
+        return true;
+    }
+
+    private static bool AllRevealed(List<RogueLikeButton> cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+            if (cards[i]._ability is not null && cards[i]._abilityName is { Value.Length: 0 }) return false;
         return true;
     }
 

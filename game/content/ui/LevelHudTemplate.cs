@@ -34,6 +34,9 @@ public static class LevelHudTemplate
         var rowBar = BuildProgressRow(t, out var row);
         var coins = BuildBalance(t, "Coins", ResourceType.Dna, "coin", HudLayout.TopRowY, isStatic: true);
         var doctors = BuildBalance(t, "Doctors", ResourceType.Doctor, "doctor", -530f, isStatic: false);
+        // A taken egg slides its count in and flies into it.
+        var eggs = BuildBalance(t, "Eggs", ResourceType.Egg, "egg", -650f, isStatic: false);
+        Egg.UiTarget = eggs.Transform.Find("Icon");
         var wave = BuildWaveIndicator(t);
         var boss = BuildBossBar(t);
         var compass = BuildCompass(root, t);

@@ -26,7 +26,20 @@ public class RogueLikeManager : Component
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    public void Init(PlayerHero hero) => _hero = hero;
+    public void Init(PlayerHero hero)
+    {
+        _hero = hero;
+        FollowHero();
+    }
+
+    // The manager lives beside the hero so the abilities outlast its death, yet their effects and the shield's
+    // burst belong where the hero stands.
+    protected override void OnLateFrame() => FollowHero();
+
+    private void FollowHero()
+    {
+        if (_hero is { IsDestroyed: false } hero) Transform.Position = hero.Transform.Position;
+    }
 
     public void AddedAbillity(Template? template)
     {

@@ -6,7 +6,7 @@ namespace Krovex.Unit.MainHero;
 
 /// <summary>What the weapons' projectiles meet: an enemy they hurt, or a collider that stops them. The stop
 /// rule is the tentacle shots' own, so every shot of the hero stops in the same places; the hero's own body
-/// (on a stopping layer) never stops a shot leaving it.</summary>
+/// (on a stopping layer) never stops a shot leaving it, nor does a trigger volume.</summary>
 public static class HeroShots
 {
     /// <summary>The live enemy the collider belongs to, or null.</summary>
@@ -17,7 +17,7 @@ public static class HeroShots
     }
 
     public static bool Stops(Collider other) =>
-        TentaclesBullet.StopsBullets(other.SceneObject.Layer) && other.SceneObject.GetComponentInParent<PlayerHero>() is null;
+        !other.IsTrigger && TentaclesBullet.StopsBullets(other.SceneObject.Layer) && other.SceneObject.GetComponentInParent<PlayerHero>() is null;
 
     /// <summary>The live enemy of the list farthest from the point; a later one wins a tie.</summary>
     public static Enemy? Farthest(List<Enemy>? enemies, System.Numerics.Vector3 from)

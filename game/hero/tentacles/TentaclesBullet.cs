@@ -127,7 +127,7 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
             Complete();
             return;
         }
-        if (_ignore) return;
+        if (_ignore || other.IsTrigger) return;
         int layer = other.SceneObject.Layer;
         if (StopsBullets(layer) && _active)
         {
@@ -137,7 +137,8 @@ public class TentaclesBullet : PoolableComponent<TentaclesBullet>
         }
     }
 
-    /// <summary>Layers 0, 6 and 10 stop the shots of both sides; the level's walls stop them too.</summary>
+    /// <summary>Solid colliders on layers 0, 6 and 10 stop the shots of both sides; the level's walls stop them
+    /// too. Trigger volumes (doors, chests, roofs, pickups) share those layers and never stop a shot.</summary>
     public static bool StopsBullets(int layer) => layer == 0 || layer == 6 || layer == 10 || layer == GameLayers.Wall;
 
     private void Complete()

@@ -13,6 +13,11 @@ namespace Krovex.Level;
 public class Egg : Component
 {
     public const string LevelKey = "LevelIndexOpenEgg";
+    public const float FlightDepth = 15f;
+    public const float FlightSpeed = 75f;
+
+    /// <summary>Where a taken egg flies when no manager gave it an anchor: the interface's egg count.</summary>
+    public static Transform? UiTarget;
 
     public MeshRenderer? _meshEgg;
     public Collider? _additionalCollider;
@@ -25,6 +30,8 @@ public class Egg : Component
     private int _levelIndex = -1;
 
     public bool IsCollect => _isCollect;
+
+    static Egg() => EngineLoop.OnReset(static () => UiTarget = null);
 
     // An egg already carried to the queen room is not laid again.
     protected override void OnStart()
@@ -55,6 +62,14 @@ public class Egg : Component
         StartRoutine(Fly(hero));
     }
 
+    protected override void OnFrame()
+    {
+        if (!test || _uiAnchor is not Engine.Ui.RectTransform { SceneObject.IsDestroyed: false } anchor || Engine.Rendering.Camera.Main is not { } camera) return;
+        var screen = Engine.Ui.Canvas.CanvasWorldToScreen(new Vector3(anchor.WorldRect.Center, 0f));
+        var target = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, FlightDepth));
+        Transform.Position = Vec.MoveTowards(Transform.Position, target, FlightSpeed * Time.Delta);
+    }
+
     private IEnumerator<object?> Fly(PlayerHero hero)
     {
         Transform.SetParent(hero.Transform, false);
@@ -64,6 +79,10 @@ public class Egg : Component
         Tween.MoveLocalY(Transform, 3f, 1f);
         yield return Wait.Seconds(2f);
         UIEventServices.CallOnShowBalance(ResourceType.Egg);
+        _uiAnchor ??= UiTarget;
+        // Off the hero, so it flies on its own towards the count.
+        Transform.SetParent(null, true);
+        Transform.Rotation = Quaternion.Identity;
         Tween.Scale(Transform, 0f, 1f);
         test = true;
         yield return Wait.Seconds(1f);

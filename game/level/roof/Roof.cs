@@ -18,7 +18,9 @@ public class Roof : Component
     public Color _startColor = Color.White;
     private readonly List<OtherCharacter> _characters = new();
     private readonly List<Enemy> _enemies = new();
-    private int _heroColliders;
+    // The hero's colliders under the roof, kept by collider: a shot that rides a tentacle tip in and leaves
+    // after it is let go no longer belongs to the hero, yet its leaving must still be counted.
+    private readonly List<Collider> _heroColliders = new();
 
     public IReadOnlyList<OtherCharacter> Characters => _characters;
     public IReadOnlyList<Enemy> Enemies => _enemies;
@@ -48,7 +50,11 @@ public class Roof : Component
     {
         if (other.GetComponent<OtherCharacter>() is { } character && !_characters.Contains(character)) AddCharacter(character);
         // The hero has more than one collider: the roof goes when the first enters.
-        if (other.GetComponentInParent<PlayerHero>() is not null && ++_heroColliders == 1) StartRoutine(SmoothValue(1f, 0f));
+        if (other.GetComponentInParent<PlayerHero>() is not null && !_heroColliders.Contains(other))
+        {
+            _heroColliders.Add(other);
+            if (_heroColliders.Count == 1) StartRoutine(SmoothValue(1f, 0f));
+        }
         if (other.GetComponent<Enemy>() is { IsNeutralize: false } enemy && !_enemies.Contains(enemy))
         {
             _enemies.Add(enemy);
@@ -59,9 +65,10 @@ public class Roof : Component
     protected override void OnTriggerExit(Collider other)
     {
         // ...and comes back only when the last one has left.
-        if (other.GetComponentInParent<PlayerHero>() is not null && _heroColliders > 0 && --_heroColliders == 0) StartRoutine(SmoothValue(0f, 1f));
+        if (_heroColliders.Remove(other) && _heroColliders.Count == 0) StartRoutine(SmoothValue(0f, 1f));
         if (other.GetComponent<OtherCharacter>() is { } character) RemoveCharacter(character);
-        if (other.GetComponent<Enemy>() is { } enemy && _enemies.Remove(enemy)) enemy.HideHealthBar(false);
+        // A felled enemy leaves as its object goes off; its bar has ended and must stay gone.
+        if (other.GetComponent<Enemy>() is { } enemy && _enemies.Remove(enemy) && !enemy.IsNeutralize) enemy.HideHealthBar(false);
     }
 
     public IEnumerator<object?> SmoothValue(float startValue, float endValue)

@@ -19,6 +19,8 @@ public sealed class RunAbilityTests : HeroFixture
 
     private RogueLikeManager Manager => Hero.RogueLike!;
 
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     private T Pick<T>(Template template) where T : ARogueLikeAbillity
     {
         Manager.AddedAbillity(template);
@@ -111,6 +113,28 @@ public sealed class RunAbilityTests : HeroFixture
         Assert.Equal(100f, far.EnemyHealth!.HealthValue, 3);
         StepSeconds(0.3f);
         Assert.False(shield.SceneObject.ActiveSelf);
+    }
+
+    // The manager holds the picked abilities: their effects and the shield's burst must be where the hero is,
+    // not where the level started.
+    [Fact]
+    public void Picked_abilities_ride_with_the_hero_so_a_shield_bursts_where_the_hero_now_stands()
+    {
+        MakeHero();
+        var shield = Pick<RLDamageShield>(RunAbilityTemplates.DamageShield);
+        var speed = Pick<RLPlayerSpeed>(RunAbilityTemplates.PlayerSpeed);
+        Hero.Transform.Position = new Vector3(20f, 0f, 10f);
+        var near = MakeEnemy(new Vector3(22f, 0f, 10f), health: 100f);
+        var whereItStarted = MakeEnemy(new Vector3(1f, 0f, 0f), health: 100f);
+        Step(2);
+        Assert.Equal(new Vector2(20f, 10f), Flat(speed._fx!.Transform.Position));
+        Assert.Equal(new Vector2(20f, 10f), Flat(shield._shieldFx!.Transform.Position));
+
+        Hero.TakeDamage(100f);
+        Step(3);
+        Assert.Null(Hero.DamageShield);
+        Assert.Equal(100f - shield._shieldDamage, near.EnemyHealth!.HealthValue, 3);
+        Assert.Equal(100f, whereItStarted.EnemyHealth!.HealthValue, 3);
     }
 
     [Fact]

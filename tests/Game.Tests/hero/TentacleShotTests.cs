@@ -22,12 +22,13 @@ public sealed class TentacleShotTests : HeroFixture
         return bullet;
     }
 
-    private static void Wall(Vector3 at, int layer)
+    private static void Wall(Vector3 at, int layer, bool trigger = false)
     {
         var wall = new SceneObject("Wall") { Layer = layer };
         wall.Transform.Position = at;
         var box = wall.AddComponent<BoxCollider>();
         box.Size = new Vector3(6f, 3f, 0.5f);
+        box.IsTrigger = trigger;
     }
 
     [Fact]
@@ -59,6 +60,23 @@ public sealed class TentacleShotTests : HeroFixture
         Assert.True(bullet.IsInPool);
         Assert.Null(bullet.Target);
         Assert.Equal(10f, enemy.EnemyHealth!.HealthValue, 3);
+    }
+
+    // A room's door trigger stands in front of its way out; an enemy posted there must still be hit.
+    [Theory]
+    [InlineData(GameLayers.Trigger)]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_trigger_volume_on_a_stopping_layer_lets_a_shot_through(int layer)
+    {
+        MakeHero(0);
+        Wall(new Vector3(0f, 0.8f, 8f), layer, trigger: true);
+        var enemy = MakeEnemy(new Vector3(0f, 0f, 12f), health: 10f);
+        var bullet = Fire(new Vector3(0f, 0.8f, 12f));
+        StepSeconds(1f);
+
+        Assert.Equal(8f, enemy.EnemyHealth!.HealthValue, 3);
+        Assert.True(bullet.IsInPool);
     }
 
     [Fact]

@@ -59,6 +59,30 @@ public sealed class KeyAndEggTests : GameFixture
     }
 
     [Fact]
+    public void A_taken_egg_rides_the_hero_then_flies_off_it_towards_the_interface_egg_count()
+    {
+        var hero = Load();
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.Position = new Vector3(3f, 20f, -5f);
+        camera.Transform.Rotation = Rotation.Euler(60f, 0f, 0f);
+        var count = new Engine.Ui.UiObject("EggCount");
+        count.Rect.SizeDelta = new Vector2(80f, 80f);
+        Egg.UiTarget = count.Transform;
+
+        hero.Transform.Position = new Vector3(3f, 0.5f, 7f);
+        Step(3);
+        var egg = SceneObject.FindFirst<Egg>(true)!;
+        Assert.Same(hero.Transform, egg.Transform.Parent);
+        StepSeconds(2.05f);
+        Assert.Null(egg.Transform.Parent);
+        var screen = Engine.Ui.Canvas.CanvasWorldToScreen(new Vector3(count.Rect.WorldRect.Center, 0f));
+        var target = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, Egg.FlightDepth));
+        float before = Vector3.Distance(egg.Transform.Position, target);
+        StepSeconds(0.1f);
+        Assert.True(Vector3.Distance(egg.Transform.Position, target) < before - 5f);
+    }
+
+    [Fact]
     public void An_egg_already_carried_home_is_not_laid_again()
     {
         Directory.CreateDirectory(DataDir);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using HyperFramework.Phaser;
+using Krovex.Content.Enemies;
 using Krovex.Content.Level;
 using Krovex.Level;
 using Krovex.Level.Environment;
@@ -60,6 +62,48 @@ public sealed class RoofTests : GameFixture
         StepSeconds(0.4f);
         Assert.Equal(1f, Alpha(roof));
         Assert.True(roof._meshRenderer.Enabled);
+    }
+
+    [Fact]
+    public void A_shot_that_rides_in_on_the_hero_and_leaves_on_its_own_does_not_keep_the_roof_away()
+    {
+        var roof = LoadRoof();
+        var hero = LevelKit.Hero(new Vector3(0f, 0.5f, 14f));
+        var shot = new SceneObject("Shot");
+        shot.Transform.SetParent(hero.Transform, false);
+        var sphere = shot.AddComponent<SphereCollider>();
+        sphere.Radius = 0.2f;
+        sphere.IsTrigger = true;
+        StepSeconds(0.5f);
+        Assert.Equal(0f, roof.Alpha);
+
+        // Let go under the roof, it flies out as no part of the hero; then the hero walks out.
+        shot.Transform.SetParent(null, true);
+        shot.Transform.Position = new Vector3(0f, 0.5f, -20f);
+        StepSeconds(0.1f);
+        hero.Transform.Position = new Vector3(0f, 0.5f, -20f);
+        StepSeconds(0.5f);
+        Assert.Equal(1f, Alpha(roof));
+    }
+
+    [Fact]
+    public void An_enemy_felled_under_the_roof_keeps_its_bar_hidden()
+    {
+        var roof = LoadRoof();
+        var enemy = EnemyKinds.Create(EnemyKinds.MeleeGuard, DifficultyLevelType.Normal, new Vector3(0f, 0f, 18f), Quaternion.Identity)!;
+        var bar = enemy.EnemyHealth!.UnitHealth!;
+        bar.Initialize(false);
+        enemy.Spawn();
+        StepSeconds(0.2f);
+        Assert.Same(enemy, Assert.Single(roof.Enemies));
+        Assert.True(bar.IsHide);
+
+        // A felled enemy's object goes off, which takes it out of the roof's volume: that must not bring
+        // its bar back over the floor.
+        enemy.Neutralize();
+        StepSeconds(1f);
+        Assert.Empty(roof.Enemies);
+        Assert.True(bar.IsHide);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ namespace Krovex.Content.Level;
 internal static class ChestFigure
 {
     private static readonly Color TimerBack = new(0f, 0f, 0f, 0.35f);
+    private const float TimerAlpha = 0.45f;
 
     public static T Make<T>(ChestThing thing, LevelThingSite site, string name, Color body, Color trim) where T : ABaseChest, new()
     {
@@ -67,6 +68,8 @@ internal static class ChestFigure
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.ScaleWithScreen = false;
+        // World-space interface draws over the scene: see-through, so the hero standing in it stays in view.
+        root.AddComponent<CanvasGroup>().Alpha = TimerAlpha;
         float size = radius * 2f;
         root.Rect.SizeDelta = new Vector2(size, size);
         var back = Ring(root.Transform, "Back", size, TimerBack);
