@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
 using Krovex.Content;
 using Krovex.Content.QueenRoom;
 using Krovex.Content.Scenes;
@@ -10,7 +11,7 @@ using Krovex.QueenRoom.TimeUtils;
 namespace Game.Tests.QueenRoom;
 
 /// <summary>The shipped room keeps the blob on its floor: the stick held to one side for longer than the floor
-/// is wide stops the blob at the wall on that side.</summary>
+/// is wide stops the blob at the wall on that side, with all of it still in the camera's view.</summary>
 public class RoomWallsTests : QueenRoomFixture
 {
     private static readonly Vector2 Press = new(270f, 600f);
@@ -41,10 +42,13 @@ public class RoomWallsTests : QueenRoomFixture
         Pointer.Feed(Press, false);
         Step(2);
         var at = avatar.Transform.Position;
+        var camera = Camera.Main!;
+        const float blobRadius = 0.4f;
         Assert.InRange(at.X, -RoomWalls.HalfWidth, RoomWalls.HalfWidth);
         Assert.InRange(at.Z, RoomWalls.Front, RoomWalls.Back);
+        Assert.True(MathF.Abs(at.X) + blobRadius <= RoomWalls.VisibleHalfWidth(camera, at.Z), "the blob left the view at " + at);
         // It walked as far as the wall it was pushed to.
-        if (x != 0f) Assert.True(MathF.Abs(at.X) > RoomWalls.HalfWidth - 1f, "the blob stopped at " + at);
+        if (x != 0f) Assert.True(MathF.Abs(at.X) > RoomWalls.InnerHalfWidth(camera, at.Z) - 1f, "the blob stopped at " + at);
         if (y > 0f) Assert.True(at.Z > RoomWalls.Back - 2f, "the blob stopped at " + at);
     }
 }
