@@ -108,6 +108,7 @@ public static class MergeBench
             double save = Measure.Median(saves);
             Measure.Print("boards_save_ms", Math.Round(save, 3));
             Measure.Print("boards_save_ms_max", Math.Round(saves.Max(), 3));
+            Measure.Print("boards_saved_items", MergeRecords.List(HyperFramework.PlayerData.UserDataSaved.MergeParts).Count);
             Measure.Print("merge_tutorial_alloc_bytes_per_frame", Math.Round(guideBytes, 1));
             ok &= Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
             ok &= Measure.Check("drag_alloc_bytes_per_frame", alloc, AllocBudget);
