@@ -13,14 +13,17 @@ namespace Bench;
 /// <summary>The lobby scene as built for the game, headless at 1/60 s, with the Monster board full of hands.
 /// A drag lifts one hand and carries it across the board's cells for a while (every cell it passes lights up or
 /// stays dark) before it is dropped on an equal hand and merges. Targets: a frame of the carrying allocates
-/// nothing (merge_alloc_bytes_per_frame, averaged over every carried frame), and the frame of the merge itself
+/// nothing (drag_alloc_bytes_per_frame, averaged over every carried frame), and the frame of the merge itself
 /// (new item, board save) stays within half a 60 fps frame at the median (merge_step_ms). The new-level screen a
 /// family's first merge to a level shows is closed between drags and not measured. Before the drags, the tutorial's
 /// ghost guide of a fresh profile's first purchase runs for four rounds, allocating nothing
 /// (merge_tutorial_alloc_bytes_per_frame). Then an offer counts
 /// down on the board for ten seconds (its text changing every second) with the tabs and panels standing by: those
 /// frames allocate nothing (lobby_offer_alloc_bytes_per_frame) and their 99th percentile stays within a 60 fps
-/// frame (lobby_offer_frame_ms_p99).</summary>
+/// frame (lobby_offer_frame_ms_p99). With every board full, the profile is saved through the lobby's own save
+/// path again and again: the median save stays within a 60 fps frame (boards_save_ms). First a window pass
+/// (xvfb-run -a on a machine without a screen) counts the host's frame times with every board full
+/// (lobby_frame_ms_p99, target 12 ms on a quiet machine); "merge --headless" skips it.</summary>
 public static class MergeBench
 {
     private const float Dt = 1f / 60f;
@@ -33,9 +36,24 @@ public static class MergeBench
     private const double AllocBudget = 0;
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const int OfferFrameCount = 600;
+    private const int Saves = 40;
+    private const double WindowFrameMsP99Target = 12;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        bool ok = true;
+        if (!(args.Length > 1 && args[1] == "--headless"))
+        {
+            Log.EchoToConsole = false;
+            int code = MergeWindowPass.Run(out var figures);
+            if (code != 0) return code;
+            double windowP99 = WindowedRun.Get(figures, "frame_ms_p99");
+            Measure.Print("lobby_window_steady_frames", WindowedRun.Get(figures, "frames"));
+            Measure.Print("lobby_frame_ms_p50", WindowedRun.Get(figures, "frame_ms_p50"));
+            Measure.Print("lobby_frame_ms_p99", windowP99);
+            ok &= Measure.CheckAtLeast("lobby_window_steady_frames", WindowedRun.Get(figures, "frames"), 60);
+            ok &= Measure.Check("lobby_frame_ms_p99", windowP99, WindowFrameMsP99Target);
+        }
         string data = Path.Combine(Path.GetTempPath(), "krovex-merge-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         try
@@ -79,16 +97,22 @@ public static class MergeBench
                 CloseShowcase();
             }
             if (!OfferFrames(board, out var frameTimes, out double offerAlloc)) return Fail("no offer came to count down");
+            if (SaveTimes() is not { } saves) return Fail("the boards refused to save");
             double p99 = Measure.Percentile(frameTimes, 99);
             Measure.Print("lobby_offer_frame_ms_p99", Math.Round(p99, 3));
             Measure.Print("lobby_offer_alloc_bytes_per_frame", Math.Round(offerAlloc, 1));
             double step = Measure.Median(mergeTimes);
             double alloc = carriedBytes / (double)carried;
             Measure.Print("merge_step_ms", Math.Round(step, 3));
-            Measure.Print("merge_alloc_bytes_per_frame", Math.Round(alloc, 1));
+            Measure.Print("drag_alloc_bytes_per_frame", Math.Round(alloc, 1));
+            double save = Measure.Median(saves);
+            Measure.Print("boards_save_ms", Math.Round(save, 3));
+            Measure.Print("boards_save_ms_max", Math.Round(saves.Max(), 3));
+            Measure.Print("boards_saved_items", MergeRecords.List(HyperFramework.PlayerData.UserDataSaved.MergeParts).Count);
             Measure.Print("merge_tutorial_alloc_bytes_per_frame", Math.Round(guideBytes, 1));
-            bool ok = Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
-            ok &= Measure.Check("merge_alloc_bytes_per_frame", alloc, AllocBudget);
+            ok &= Measure.Check("merge_step_ms", step, MergeStepBudgetMs);
+            ok &= Measure.Check("drag_alloc_bytes_per_frame", alloc, AllocBudget);
+            ok &= Measure.Check("boards_save_ms", save, FrameBudgetMs);
             ok &= Measure.Check("merge_tutorial_alloc_bytes_per_frame", guideBytes, AllocBudget);
             ok &= Measure.Check("lobby_offer_frame_ms_p99", p99, FrameBudgetMs);
             ok &= Measure.Check("lobby_offer_alloc_bytes_per_frame", offerAlloc, AllocBudget);
@@ -131,6 +155,24 @@ public static class MergeBench
         }
         allocPerFrame = bytes / (double)OfferFrameCount;
         return offer.IsLaunch;
+    }
+
+    /// <summary>Every board filled to its last cell, then the boards saved through the lobby's own path (records
+    /// rebuilt, the profile written to disk) again and again: each save's time; null when a save was refused.</summary>
+    private static List<double>? SaveTimes()
+    {
+        MergeWindowPass.FillBoards();
+        for (int i = 0; i < 60; i++) EngineLoop.Step(Dt);
+        var times = new List<double>(Saves);
+        // The first save warms the serialiser and is not counted.
+        for (int i = 0; i <= Saves; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (!ItemsPool.Instance.Save()) return null;
+            long end = Stopwatch.GetTimestamp();
+            if (i > 0) times.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        return times;
     }
 
     private static int Fail(string why)

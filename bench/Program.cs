@@ -27,10 +27,10 @@ public static class Program
             case "level": return LevelBench.Run();
             case "boss": return BossBench.Run();
             case "limits": return LevelLimitsBench.Run();
-            case "merge": return MergeBench.Run();
+            case "merge": return MergeBench.Run(args);
             case "queen": return QueenBench.Run(args);
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], limits, boss, merge, queen)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], limits, boss, merge [--headless], queen)");
                 return 2;
         }
     }

@@ -112,6 +112,11 @@ public static class LevelBuilder
         var zone = zoneObject.AddComponent<LevelZone>();
         zone._firstLaunchRewardItemsCount = space.RewardCount;
         zone._reusableRewardItemsCount = space.ReusableRewardCount;
+        zone._specialReward = space.HasBossReward;
+        zone._bodyItems = space.BossItems.ToArray();
+        zone._reusableBodyItems = space.ReusableBossItems.ToArray();
+        zone._tokens = new List<UniqueReward>(space.BossTokens);
+        zone._reusableTokens = new List<UniqueReward>(space.ReusableBossTokens);
 
         if (spaceIndex > 0)
         {

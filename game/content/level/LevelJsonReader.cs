@@ -103,6 +103,7 @@ public static class LevelJsonReader
         space.RewardCount = ctx.Count(e, "reward", path, 1);
         space.ReusableRewardCount = ctx.Count(e, "reusableReward", path, 1);
         space.BossDoor = e.TryGetProperty("bossDoor", out var boss) && ctx.Bool(boss, path + ".bossDoor");
+        BossRewardReader.Read(ctx, e, path, space);
         if (e.TryGetProperty("lift", out var lift)) space.Lift = ctx.Point(lift, path + ".lift");
         if (ctx.OptionalArray(e, "blocks", path, LevelLimits.MaxBlocks, out var blocks))
         {

@@ -21,6 +21,7 @@ public static class LevelServices
         BuildAudio();
         var pool = new SceneObject("CoinsPool").AddComponent<CoinsPool>();
         pool._originCoin = CoinTemplate();
+        LevelRewardDrops.Install(pool);
         new SceneObject("UniqueData").AddComponent<UniqueDataManager>();
         BuildWorldCanvas();
     }

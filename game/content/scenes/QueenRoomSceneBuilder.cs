@@ -29,6 +29,7 @@ public static class QueenRoomSceneBuilder
         var ground = new SceneObject("Floor Collider").AddComponent<Engine.Physics.BoxCollider>();
         ground.Transform.Position = new Vector3(0f, -0.52f, 0f);
         ground.Size = new Vector3(12f, 1f, 18f);
+        RoomWalls.Build(camera);
 
         var settings = new QueenRoomSO
         {

@@ -52,9 +52,21 @@ public sealed class BossReward : Component
             if (Make<BodyItemsIcons>(_originIcon) is not { } made) continue;
             made.Type = item._type;
             made.SetSprite(item._icon);
+            // Without a picture of its own the plain icon takes the colour the item wears on the boards, so
+            // two families won together are told apart.
+            if (item._icon is null && made._icon is not null && ModelColor(item) is { } color) made._icon.Color = color;
             _icons.Add(made);
             made.AddCount();
         }
+    }
+
+    private static Color? ModelColor(BodyItem item)
+    {
+        var renderers = item.ModelContainer?.MeshRenderers;
+        if (renderers is null) return null;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is { SharedMaterial: { } material }) return material.Color;
+        return null;
     }
 
     public void SetTokens(List<GridToken> tokens)

@@ -13,7 +13,7 @@ namespace Game.Tests.Level;
 
 /// <summary>A boss level played by the stick alone from a fresh profile, watched as a player sees it: the boss
 /// view at the start, the bar sliding in and draining with the boss's real damage, one end of the boss that
-/// opens its door, and the exit's win.</summary>
+/// opens its door, and the exit's win, whose screen shows the boss room's reward when the level gives one.</summary>
 public sealed class BossLevelTests : FrameworkFixture
 {
     private const int FrameBudget = 60 * 150;
@@ -33,7 +33,8 @@ public sealed class BossLevelTests : FrameworkFixture
     public void A_boss_level_played_with_the_stick_shows_the_boss_drains_its_bar_opens_the_door_and_wins(int position, string name)
     {
         var shown = new List<bool>();
-        int activated = 0, ended = 0;
+        int activated = 0, ended = 0, winShown = 0;
+        UIEventServices.OnShowWinScreenUI += () => winShown++;
         UIEventServices.OnShowBoss += shown.Add;
         UIEventServices.OnBossActivate += () => activated++;
         UIEventServices.OnBossDiactivate += () => ended++;
@@ -78,6 +79,31 @@ public sealed class BossLevelTests : FrameworkFixture
         Assert.True(doorOpenAfter, "the boss door stayed shut after the boss fell");
         Step(120);
         Assert.Equal(EndModuleType.Win, module.EndType);
+        StepUntil(() => winShown > 0, 10f);
+        Step(120);
+        AssertBossRewardShown(layout.Level);
+    }
+
+    /// <summary>The win screen's panel holds one icon per kind the boss room gives and one per board its tokens open, its
+    /// caption faded in; a level whose boss gives nothing shows no icon.</summary>
+    private static void AssertBossRewardShown(LevelFile level)
+    {
+        var kinds = new List<Krovex.EnemyType>();
+        var boards = new List<Krovex.GridType>();
+        foreach (var space in level.Spaces)
+        {
+            foreach (var reward in space.BossItems)
+                foreach (var kind in reward.EnemyTypes!) if (!kinds.Contains(kind)) kinds.Add(kind);
+            foreach (var token in space.BossTokens)
+                if (!boards.Contains(token.Type)) boards.Add(token.Type);
+        }
+        var panel = SceneObject.FindFirst<Scaler>()!.bossReward!;
+        Assert.Equal(kinds, panel._icons.ConvertAll(i => i.Type));
+        Assert.Equal(boards, panel._tokenIcons.ConvertAll(i => i.Type));
+        if (kinds.Count + boards.Count == 0) return;
+        Assert.True(panel.SceneObject.ActiveInHierarchy, "the boss reward panel is not on the win screen");
+        Assert.All(panel._caption, c => Assert.Equal(Krovex.UI.BossReward.BossCaptionText, c.Value));
+        Assert.All(panel._caption, c => Assert.Equal(1f, c.Alpha, 2));
     }
 
     private static Enemy? FindBoss()

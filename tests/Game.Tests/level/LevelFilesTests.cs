@@ -64,6 +64,9 @@ public sealed class LevelFilesTests : GameFixture
         { "no exit", Good.Replace("\"kind\": \"exit\"", "\"kind\": \"hall\""), "spaces[2].kind", "the last space must be the exit" },
         { "exit walled off", Good.Replace("\"kind\": \"exit\", \"length\": 10", "\"kind\": \"exit\", \"length\": 10, \"blocks\": [ { \"x\": 0, \"z\": 1, \"width\": 14, \"length\": 1 } ]"), "spaces[2]", "the exit cannot be reached on foot from the spawn" },
         { "room too short", Good.Replace("\"kind\": \"room\", \"length\": 16", "\"kind\": \"room\", \"length\": 8").Replace("\"z\": 8", "\"z\": 4"), "spaces[1].length", "a room shorter than 10" },
+        { "boss reward of no kind", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"bossReward\": [ { \"type\": \"items\", \"grid\": \"Monster\", \"items\": [ \"Dragon\" ] } ],"), "spaces[1].bossReward[0].items[0]", "unknown body item kind" },
+        { "boss reward of no board", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"bossReward\": [ { \"type\": \"tokens\", \"grid\": \"Moon\", \"count\": 1 } ],"), "spaces[1].bossReward[0].grid", "unknown GridType \"Moon\"" },
+        { "boss reward of no type", Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"bossReward\": [ { \"type\": \"gold\" } ],"), "spaces[1].bossReward[0].type", "unknown boss reward type \"gold\"" },
         { "opening too wide", Good.Replace("{ \"kind\": \"start\", \"length\": 10 }", "{ \"kind\": \"start\", \"length\": 10, \"openingX\": 6 }"), "spaces[0].openingX", "the opening to the next space runs into its side walls" },
     };
 
@@ -93,6 +96,27 @@ public sealed class LevelFilesTests : GameFixture
         var level = LevelContent.Read(file, issues);
         Assert.Equal(read, level is not null);
         if (!read) Assert.Contains(issues, i => i.Field == "spaces" && i.Reason == "a boss level without a boss");
+    }
+
+    /// <summary>A room's boss reward reaches its zone as the zone pays it: the first-win lists, and the lists for a
+    /// level won before, which are the first ones when the file gives none.</summary>
+    [Theory]
+    [InlineData("", "Monster:Hander,Blorvane", "Mechanical:2")]
+    [InlineData(", \"reusableBossReward\": [ { \"type\": \"tokens\", \"grid\": \"Plants\", \"count\": 1 } ]", "", "Plants:1")]
+    public void A_room_boss_reward_is_read_for_the_first_win_and_the_later_ones(string reusable, string laterItems, string laterTokens)
+    {
+        string json = Good.Replace("\"kind\": \"room\",", "\"kind\": \"room\", \"bossReward\": [ { \"type\": \"items\", \"grid\": \"Monster\", \"items\": [ \"Hander\", \"Blorvane\" ] }, { \"type\": \"tokens\", \"grid\": \"Mechanical\", \"count\": 2 } ]" + reusable + ",");
+        var issues = new List<LevelIssue>();
+        var room = LevelJsonReader.Read(json, "LVL_T.json", issues)!.Spaces[1];
+        Assert.Empty(issues);
+        static string Items(List<Krovex.Level.BossReward> list) => string.Join(";", list.ConvertAll(r => r.GridType + ":" + string.Join(",", r.EnemyTypes)));
+        static string Tokens(List<Krovex.Level.UniqueReward> list) => string.Join(";", list.ConvertAll(t => t.Type + ":" + t.Count));
+        Assert.Equal("Monster:Hander,Blorvane", Items(room.BossItems));
+        Assert.Equal("Mechanical:2", Tokens(room.BossTokens));
+        Assert.Equal(laterItems, Items(room.ReusableBossItems));
+        Assert.Equal(laterTokens, Tokens(room.ReusableBossTokens));
+        Assert.True(room.HasBossReward);
+        Assert.False(LevelJsonReader.Read(Good, "LVL_T.json", issues)!.Spaces[1].HasBossReward);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Krovex;
 using Krovex.Merge;
@@ -60,6 +61,30 @@ public sealed class BossRewardTests : UiFixture
         Assert.Equal("", panel._icons[1]._counter!.Value);
         Assert.Equal("x2", Assert.Single(panel._tokenIcons)._counter!.Value);
         Assert.All(panel._icons, i => Assert.Equal(1f, i.Transform.LocalScale.X, 3));
+    }
+
+    /// <summary>Items without a picture of their own: each icon takes the colour its item wears on the boards,
+    /// and one with no model keeps the template's white.</summary>
+    [Fact]
+    public void A_plain_icon_takes_its_item_colour_so_two_families_are_told_apart()
+    {
+        var panel = Panel(out _);
+        BodyItem Worn(EnemyType type, Color color)
+        {
+            var item = Item(type);
+            var model = new SceneObject("Model");
+            model.Transform.SetParent(item.Transform, false);
+            var container = model.AddComponent<ItemModelContainer>();
+            var mesh = container.SceneObject.AddComponent<MeshRenderer>();
+            mesh.SharedMaterial = new Material(type + " look", color);
+            container._meshRenderers.Add(mesh);
+            item._modelContainer = container;
+            return item;
+        }
+        var red = new Color(0.9f, 0.2f, 0.2f);
+        var blue = new Color(0.2f, 0.3f, 0.9f);
+        panel.SetBodyItems(new List<BodyItem> { Worn(EnemyType.Hander, red), Worn(EnemyType.Blorvane, blue), Item(EnemyType.Skull) });
+        Assert.Equal(new[] { red, blue, Color.White }, panel._icons.ConvertAll(i => i._icon!.Color));
     }
 
     [Fact]
