@@ -232,10 +232,10 @@ public class ItemsPool<TItem> : SingletonClass<ItemsPool<TItem>>, IItemsPool whe
         return item;
     }
 
-    private static readonly List<ParticleEffect> _effects = new();
+    private readonly List<ParticleEffect> _effects = new();
 
     /// <summary>A copy's effects get their particle storage as it is made, not at their first play in a fight.</summary>
-    private static void ReserveEffects(SceneObject copy)
+    private void ReserveEffects(SceneObject copy)
     {
         copy.GetComponentsInChildren(_effects, true);
         for (int i = 0; i < _effects.Count; i++) _effects[i].ReserveStorage(false);
