@@ -12,17 +12,24 @@ public static class Analytics
     private const string Owner = "Analytics";
 
     private static readonly AnalyticsLine _line = new();
+    /// <summary>Open for the session: a room cleared during play appends without opening the file again.</summary>
+    private static readonly AppendedFile _file = new();
     private static string? _dataPath;
     private static string _filePath = "";
 
-    static Analytics() => EngineLoop.OnReset(static () =>
+    static Analytics()
     {
-        lock (_line)
+        EngineLoop.OnReset(static () =>
         {
-            _dataPath = null;
-            _filePath = "";
-        }
-    });
+            lock (_line)
+            {
+                _file.Close();
+                _dataPath = null;
+                _filePath = "";
+            }
+        });
+        EngineLoop.AddSystem(new Closer());
+    }
 
     public static void ApplicationLoaded() => Send("application_loaded");
 
@@ -53,7 +60,7 @@ public static class Analytics
         {
             var line = _line.Write(eventName, DateTime.UtcNow, Time.FrameCount, name, level, index, placement, extra);
             if (Log.IsHeard(LogLevel.Info)) Log.Info(Owner, Encoding.UTF8.GetString(line));
-            SafeFile.AppendLine(FilePath(), line);
+            _file.AppendLine(FilePath(), line);
         }
     }
 
@@ -66,5 +73,18 @@ public static class Analytics
             _dataPath = folder;
         }
         return _filePath;
+    }
+
+    /// <summary>Lets go of the file when the game quits.</summary>
+    private sealed class Closer : IEngineSystem
+    {
+        public EnginePhase Phases => EnginePhase.Quit;
+
+        public void Step(EnginePhase phase)
+        {
+            lock (_line) _file.Close();
+        }
+
+        public void Reset() { }
     }
 }

@@ -19,6 +19,10 @@ public static class Prefs
     private static bool _dirty;
     private static bool _changedThisFrame;
     private static readonly PayloadEncoder _encoder = new();
+    /// <summary>The payload of the last write (its first <see cref="_savedLength"/> bytes; -1 when none this
+    /// session), so values changed and changed back are not written again.</summary>
+    private static byte[] _saved = Array.Empty<byte>();
+    private static int _savedLength = -1;
 
     static Prefs() => EngineLoop.AddSystem(new Flusher());
 
@@ -65,7 +69,17 @@ public static class Prefs
     public static void Save()
     {
         if (!_loaded || !_dirty) return;
-        if (SafeFile.Write(_path!, Encode())) _dirty = false;
+        var payload = Encode();
+        if (_savedLength == payload.Length && payload.SequenceEqual(_saved.AsSpan(0, _savedLength)))
+        {
+            _dirty = false;
+            return;
+        }
+        if (!SafeFile.Write(_path!, payload)) return;
+        _dirty = false;
+        if (_saved.Length < payload.Length) _saved = new byte[Math.Max(payload.Length, _saved.Length * 2)];
+        payload.CopyTo(_saved);
+        _savedLength = payload.Length;
     }
 
     /// <summary>Forgets the values in memory without writing them; the next use reads the file of the
@@ -77,6 +91,7 @@ public static class Prefs
         _loaded = false;
         _dirty = false;
         _changedThisFrame = false;
+        _savedLength = -1;
     }
 
     private static bool Find(string key, EntryKind kind, out Entry entry)

@@ -184,30 +184,40 @@ public static class SafeFile
         try
         {
             using var handle = OpenForAppend(path);
-            long length = RandomAccess.GetLength(handle);
-            bool freshLine = true;
-            if (length > 0)
-            {
-                Span<byte> last = stackalloc byte[1];
-                freshLine = RandomAccess.Read(handle, last, length - 1) == 1 && last[0] == '\n';
-            }
-            int lead = freshLine ? 0 : 1;
-            var buffer = LineBuffer(lead + utf8Line.Length + 1);
-            if (lead == 1) buffer[0] = (byte)'\n';
-            utf8Line.CopyTo(buffer.AsSpan(lead));
-            buffer[lead + utf8Line.Length] = (byte)'\n';
-            RandomAccess.Write(handle, buffer.AsSpan(0, lead + utf8Line.Length + 1), length);
-            RandomAccess.FlushToDisk(handle);
+            WriteLineAtEnd(handle, utf8Line);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.ErrorOnce("append:" + path, Owner, $"could not append to {path}: {ex.Message}");
+            LogAppendFailure(path, ex);
             return false;
         }
     }
 
-    private static Microsoft.Win32.SafeHandles.SafeFileHandle OpenForAppend(string path)
+    /// <summary>Puts the line at the file's current end, after a line end when the last line was torn, and
+    /// flushes it to disk. The length is asked each time, so a file changed by someone else is not written over.</summary>
+    internal static void WriteLineAtEnd(Microsoft.Win32.SafeHandles.SafeFileHandle handle, ReadOnlySpan<byte> utf8Line)
+    {
+        long length = RandomAccess.GetLength(handle);
+        bool freshLine = true;
+        if (length > 0)
+        {
+            Span<byte> last = stackalloc byte[1];
+            freshLine = RandomAccess.Read(handle, last, length - 1) == 1 && last[0] == '\n';
+        }
+        int lead = freshLine ? 0 : 1;
+        var buffer = LineBuffer(lead + utf8Line.Length + 1);
+        if (lead == 1) buffer[0] = (byte)'\n';
+        utf8Line.CopyTo(buffer.AsSpan(lead));
+        buffer[lead + utf8Line.Length] = (byte)'\n';
+        RandomAccess.Write(handle, buffer.AsSpan(0, lead + utf8Line.Length + 1), length);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    internal static void LogAppendFailure(string path, Exception ex) =>
+        Log.ErrorOnce("append:" + path, Owner, $"could not append to {path}: {ex.Message}");
+
+    internal static Microsoft.Win32.SafeHandles.SafeFileHandle OpenForAppend(string path)
     {
         try
         {

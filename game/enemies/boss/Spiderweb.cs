@@ -39,13 +39,47 @@ public class Spiderweb : ASpell
     private float _lookLeft = Countdown.Idle;
     private float _repeatLeft = Countdown.Idle;
     private bool _warnedMissing;
+    private bool _poolsFilled;
 
     public bool IsActive => _activate;
     public MissleIndicator? CurrentMissleIndicator => _currentMissleIndicator;
     public float DefaultDamage => _damageDefaultMissle;
     public float MegaDamage => _damageMegaMissle;
 
-    public override void Init(Enemy enemy) => _enemy = enemy;
+    public override void Init(Enemy enemy)
+    {
+        _enemy = enemy;
+        FillPools();
+    }
+
+    /// <summary>Makes at the set-up the webs that can be out at once: a web lives its life and its shrink (a boss
+    /// web bursts into small ones that live on), and throws come a warning, a marker, a wait and a pause apart.
+    /// Dodged webs stay out their whole life, so a fight that runs on needs them all.</summary>
+    private void FillPools()
+    {
+        if (_poolsFilled) return;
+        _poolsFilled = true;
+        float cycle = MathF.Max(WarningLead + _indicatorShow + _delayBeforeAttack + _delayAfterAttack, 0.25f);
+        if (_enemy is { IsBoss: true })
+        {
+            var mega = ItemsPool<MegaSpiderMissle>.Instance.Reserve(_originMegaMissle, 1);
+            if (mega is null) return;
+            var small = ItemsPool<SpiderMissle>.Instance.Reserve(mega._originSpiderMissle, 1);
+            float smallLife = small is null ? 0f : MathF.Max(small._lifeTime, 0f) + SpiderMissle.PuddleGrowSeconds;
+            float life = MathF.Max(MathF.Max(mega._lifeTime, 0f) + SpiderMissle.PuddleGrowSeconds, MathF.Max(mega._delay, 0f) + smallLife);
+            int throws = WebsOut(life, cycle);
+            ItemsPool<MegaSpiderMissle>.Instance.Reserve(_originMegaMissle, throws);
+            int perBurst = Math.Clamp(mega._misslesCount, 0, MegaSpiderMissle.CornerCount);
+            if (small is not null) ItemsPool<SpiderMissle>.Instance.Reserve(mega._originSpiderMissle, throws * perBurst);
+            return;
+        }
+        ItemsPool<SpiderMissle>.Instance.Reserve(_originMissle, WebsOut(MathF.Max(_missleLifeTime, 0f) + SpiderMissle.PuddleGrowSeconds, cycle));
+    }
+
+    /// <summary>Throws whose webs overlap: one per cycle over a web's whole life, and the one just thrown.</summary>
+    private static int WebsOut(float life, float cycle) => Math.Min((int)MathF.Ceiling(life / cycle) + 1, MaxWebsOut);
+
+    private const int MaxWebsOut = 8;
 
     public override void OnWarning()
     {

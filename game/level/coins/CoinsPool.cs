@@ -74,17 +74,20 @@ public class CoinsPool : Component
         for (int i = 0; i < _coinsPool.Count; i++) _coinsPool[i].Link(this, _manualCollect);
     }
 
-    /// <summary>Makes ahead, at the level's load, the free coins its busiest wave drops (every kill, split
-    /// descendants included, and the boss burst), so a kill in the fight builds nothing. Each later wave makes
-    /// what it needs more as it starts, so waves still to come hold no coins.</summary>
+    /// <summary>Makes ahead, at the level's load, the coins that can be out at once: a room's drops (every kill, split
+    /// descendants included, and the boss burst) stay on its floor until it is cleared, and the last room's are
+    /// still flying to the hero as the next room's first wave starts. So a wave's start and a kill build nothing.</summary>
     public void PrewarmFor(IReadOnlyList<LevelZone> zones)
     {
-        int most = 0;
+        int most = 0, previous = 0;
         for (int i = 0; i < zones.Count; i++)
         {
             if (zones[i] is not { IsDestroyed: false } zone) continue;
+            int room = 0;
             foreach (var wave in zone._waves)
-                if (wave is { IsDestroyed: false }) most = Math.Max(most, CoinsDroppedBy(wave));
+                if (wave is { IsDestroyed: false }) room += CoinsDroppedBy(wave);
+            most = Math.Max(most, previous + room);
+            previous = room;
         }
         Prewarm(most);
         PassThroughWorld();

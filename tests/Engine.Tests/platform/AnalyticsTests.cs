@@ -36,8 +36,8 @@ public class AnalyticsTests : PlatformFixture
         for (int i = 1; i <= 10; i++) Analytics.ChunkCompleted("level_zone", i);
         long perEvent = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
 
-        // The file handle is all an event costs.
-        Assert.InRange(perEvent, 0, 100);
+        // The file stays open between events, so an event costs nothing.
+        Assert.Equal(0, perEvent);
         var lines = File.ReadAllLines(PathOf(Analytics.FileName));
         Assert.Equal(11, lines.Length);
         using var last = JsonDocument.Parse(lines[10]);
@@ -56,5 +56,38 @@ public class AnalyticsTests : PlatformFixture
         Analytics.LevelCompleted(2);
         Assert.Equal(1, Errors);
         Assert.Equal(2, LinesContaining("level_completed"));
+    }
+
+    /// <summary>The file kept open is let go at quit and reset, and a line after either, or after the data folder
+    /// moved away and back, still reaches the data folder's file on disk.</summary>
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("reset")]
+    [InlineData("moved")]
+    public void EveryLineReachesTheFileOnDisk_AcrossQuitResetAndAMovedFolder(string between)
+    {
+        StopHearingLog();
+        Analytics.LevelCompleted(1);
+        string file = PathOf(Analytics.FileName);
+        switch (between)
+        {
+            case "quit": EngineLoop.Quit(); break;
+            case "reset": EngineLoop.Reset(); App.PersistentDataPath = Folder; break;
+            case "moved":
+                string other = PathOf("other");
+                Directory.CreateDirectory(other);
+                App.PersistentDataPath = other;
+                Analytics.LevelCompleted(5);
+                Assert.Single(File.ReadAllLines(Path.Combine(other, Analytics.FileName)));
+                App.PersistentDataPath = Folder;
+                break;
+        }
+        Analytics.LevelCompleted(2);
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        using var last = JsonDocument.Parse(lines[^1]);
+        Assert.Equal(2, last.RootElement.GetProperty("level").GetInt32());
+        Assert.True(File.Exists(file));
     }
 }

@@ -58,6 +58,39 @@ public class PrefsTests : StorageFixture
         Assert.True(SafeFile.Read(PrefsFile + SafeFile.BackupSuffix, out var previous) == SafeReadStatus.Loaded && previous.Length > 0);
     }
 
+    /// <summary>Values changed and changed back before the frame's end leave the file as it was: no write, no
+    /// allocation; a real change after that is written and read back.</summary>
+    [Fact]
+    public void ValuesChangedBackBeforeTheSave_AreNotWrittenAgain()
+    {
+        Prefs.SetInt("Coins", 1);
+        Prefs.SetString("Name", "Vörk");
+        Step();
+        var written = File.GetLastWriteTimeUtc(PrefsFile);
+        File.SetLastWriteTimeUtc(PrefsFile, written.AddMinutes(-5));
+        var marked = File.GetLastWriteTimeUtc(PrefsFile);
+        Prefs.SetInt("Coins", 2);
+        Prefs.SetInt("Coins", 1);
+        Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            Prefs.SetInt("Coins", 5);
+            Prefs.SetInt("Coins", 1);
+            Prefs.Save();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(PrefsFile));
+        Assert.False(File.Exists(PrefsFile + SafeFile.BackupSuffix));
+
+        Prefs.SetInt("Coins", 7);
+        EngineLoop.Quit();
+        Restart();
+        Assert.Equal(7, Prefs.GetInt("Coins"));
+        Assert.Equal("Vörk", Prefs.GetString("Name"));
+    }
+
     [Theory]
     [InlineData("int")]
     [InlineData("float")]

@@ -195,4 +195,27 @@ public class SpiderAttackTests : EnemyFixture
         Assert.True(hero.PlayerHealth!.HealthValue < HeroHealth);
         Assert.True(LiveWebs() <= 8);
     }
+
+    /// <summary>The queen's webs are all made as she is set up, so a fight that runs on (webs dodged stay out their
+    /// whole life) makes none, and after its first throws allocates nothing.</summary>
+    [Fact]
+    public void The_queens_webs_are_made_at_her_set_up_and_her_fight_then_allocates_nothing()
+    {
+        Floor();
+        var hero = Hero(new Vector3(0f, 0f, 10f));
+        Ready(BossKinds.SpiderQueen, Vector3.Zero, hero);
+        int megas = SceneObject.FindAll<MegaSpiderMissle>(true).Count;
+        int smalls = SceneObject.FindAll<SpiderMissle>(true).Count;
+        Assert.InRange(megas, 2, 8);
+        Assert.Equal(megas * MegaSpiderMissle.CornerCount, smalls);
+
+        StepSeconds(20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(40f);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(megas, SceneObject.FindAll<MegaSpiderMissle>(true).Count);
+        Assert.Equal(smalls, SceneObject.FindAll<SpiderMissle>(true).Count);
+        Assert.Equal(0, spent);
+    }
 }

@@ -38,10 +38,10 @@ public sealed class CoinsTests : GameFixture
 
     [Theory]
     [InlineData(new[] { 3 }, 0, false, 30)]
-    [InlineData(new[] { 2, 3 }, 0, false, 30)]
+    [InlineData(new[] { 2, 3 }, 0, false, 50)]
     [InlineData(new[] { 1 }, 2, false, 10 + 2 * 10 + 4 * 10)]
     [InlineData(new[] { 2 }, 0, true, 10 + 35)]
-    public void A_level_makes_at_its_load_the_coins_its_busiest_wave_drops_and_a_kill_makes_none(int[] waves, int splitsInTwo, bool lastIsBoss, int coins)
+    public void A_level_makes_at_its_load_the_coins_its_room_drops_and_a_kill_makes_none(int[] waves, int splitsInTwo, bool lastIsBoss, int coins)
     {
         LevelKit.Wallet();
         var pool = LevelKit.Coins();

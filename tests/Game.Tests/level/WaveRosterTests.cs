@@ -10,7 +10,7 @@ namespace Game.Tests.Level;
 
 /// <summary>A wave given a roster that makes none ahead makes its enemies as it starts, one a frame while it marks
 /// their places, and none before: the room still counts them ahead, a boss in the roster makes a boss wave, and the coins for
-/// their drops are made ahead, at the load for the busiest wave and at its start for each later one. A level
+/// their drops are made ahead, at the load for the whole room and at its start for each later one. A level
 /// built from its file holds no enemy, only each wave's roster of the file's enemies, until its start makes them
 /// ahead, asleep, for their waves to take.</summary>
 public sealed class WaveRosterTests : GameFixture
@@ -59,8 +59,8 @@ public sealed class WaveRosterTests : GameFixture
         Assert.Equal(3, zone._waves[1].PlacedCount);
         Assert.False(zone._waves[0].BossWave);
         Assert.True(zone._waves[1].BossWave);
-        // The busiest wave's drops, made ahead: two enemies' coins and the boss's burst.
-        Assert.Equal(2 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
+        // The room's drops, made ahead: four enemies' coins and the boss's burst.
+        Assert.Equal(4 * coins._coinsCount + coins._bossLevelCoinsCount, coins.FreeCoinCount);
 
         zone.PlayerCatch(hero);
         Assert.Equal(1, first.Made);

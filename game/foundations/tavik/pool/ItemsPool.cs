@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Tavik.Singleton;
 
 namespace Tavik.Pool;
@@ -91,6 +92,20 @@ public class ItemsPool<TItem> : SingletonClass<ItemsPool<TItem>>, IItemsPool whe
     }
 
     void IItemsPool.PreCreateItems(Template reference, int count) => PreCreateItems(reference, count);
+
+    /// <summary>Makes copies of the template until it has <paramref name="total"/> (in the pool or out), so asking
+    /// again for the same need makes nothing more; the first copy, or null when none can be made.</summary>
+    public TItem? Reserve(Template? reference, int total)
+    {
+        if (reference is null) return null;
+        var entry = Register(reference);
+        var items = entry.items;
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (items[i].IsDestroyed && items[i].IsInPool) items.RemoveAt(i);
+        while (items.Count < total)
+            if (Create(entry, Vector3.Zero, Quaternion.Identity) is null) break;
+        return items.Count > 0 ? items[0] : null;
+    }
 
     /// <summary>Destroyed copies are dropped; every other copy out of the pool goes back.</summary>
     public void ReturnAllToPool()
@@ -211,9 +226,20 @@ public class ItemsPool<TItem> : SingletonClass<ItemsPool<TItem>>, IItemsPool whe
         }
         item._prefabID = entry.reference.InstanceId;
         item.IsInPool = true;
+        ReserveEffects(copy);
         copy.SetActive(false);
         entry.items.Add(item);
         return item;
+    }
+
+    private readonly List<ParticleEffect> _effects = new();
+
+    /// <summary>A copy's effects get their particle storage as it is made, not at their first play in a fight.</summary>
+    private void ReserveEffects(SceneObject copy)
+    {
+        copy.GetComponentsInChildren(_effects, true);
+        for (int i = 0; i < _effects.Count; i++) _effects[i].ReserveStorage(false);
+        _effects.Clear();
     }
 
     private static string DescribeItem(SceneObject copy)

@@ -124,6 +124,8 @@ public class RawFXPool : SingletonMonoBehavior<RawFXPool>
     {
         var copy = Templates.Instantiate(reference, position, rotation, Transform);
         var effect = copy.GetComponent<ParticleEffect>();
+        // Storage made with the copy, so the effect's first play in a fight allocates nothing.
+        effect?.ReserveStorage();
         if (effect is not null) return effect;
         Log.Warning("[RawFXPool] [SpawnParticle] " + reference.Name + " carries no particle effect");
         EngineObject.DestroyImmediate(copy);
