@@ -71,8 +71,8 @@ internal static class LevelThingKindTypes
         return result;
     }
 
-    /// <summary>The generic type a base such as <c>Singleton&lt;Foo&gt;</c> instantiates; the specification
-    /// itself when its signature is of another shape.</summary>
+    /// <summary>The generic type a base such as <c>Singleton&lt;Foo&gt;</c> instantiates; the handle itself when
+    /// its signature is of another shape.</summary>
     private static EntityHandle GenericDefinitionOf(MetadataReader reader, TypeSpecificationHandle handle)
     {
         var blob = reader.GetBlobReader(reader.GetTypeSpecification(handle).Signature);
