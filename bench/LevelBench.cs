@@ -11,8 +11,8 @@ namespace Bench;
 /// first room's fight, from every enemy out to the last kill (each kill drops coins), and how many frames from the
 /// room cleared on allocate (the coins' flight, the amounts shown, the doors). Targets: 0 bytes per fight frame,
 /// and 0 bytes per frame over every frame of the walk after the fight; LVL_2's scene loaded from the transfer's
-/// start to its first frame within 250 ms. Then the window pass, the whole game and the heaviest level, and the
-/// boss pass on the heaviest boss level.</summary>
+/// start to its first frame within 250 ms. Then the window passes (LVL_2, and a 160-enemy copy of LVL_1), the
+/// whole game and the heaviest level, and the boss pass on the heaviest boss level.</summary>
 public static class LevelBench
 {
     private const float Dt = 1f / 60f;
@@ -42,11 +42,12 @@ public static class LevelBench
         bool loads = Measure.Check("level_load_ms", run.LoadMs, LoadMsTarget);
         bool limits = LevelLimitsBench.Run() == 0;
         bool windowClean = LevelWindowBench.Run() == 0;
+        bool crowdSmooth = CrowdWindowBench.Run() == 0;
         bool whole = HeavyLevelBench.Run() == 0;
         var boss = LevelFiles.Heaviest(bossOnly: true);
         Console.Error.WriteLine("heaviest boss level: " + boss.Name + " with " + boss.AliveAtOnce + " alive at once");
         bool bossClean = BossBench.Run(boss.Position < 0 ? BossBench.FirstBossPosition : boss.Position) == 0;
-        return won && fightClean && walkClean && loads && limits && windowClean && whole && bossClean ? 0 : 1;
+        return won && fightClean && walkClean && loads && limits && windowClean && crowdSmooth && whole && bossClean ? 0 : 1;
     }
 
     private sealed class Pass
