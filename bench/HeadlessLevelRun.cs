@@ -29,13 +29,15 @@ public static class HeadlessLevelRun
     private const string StartedVariable = "KROVEX_HEADLESS_BENCH_STARTED";
 
     /// <summary>A short fresh process runs best without profile-guided tiering (its instrumented code cost a short
-    /// level a third of its time) and recompiling only methods called 300 times (the code is compiled ahead); the
-    /// other suites and a crowd's copy measure steady frames and keep the bench's settings, as the game does. The runtime reads these
-    /// at start-up only, so the level is played by a child process started with them.</summary>
+    /// level a third of its time) and recompiling only methods called 1000 times: the code is compiled ahead as one
+    /// composite image with the runtime, close enough to the jit's best that recompiling sooner cost more processor
+    /// time than it won back (a fifth of a short level's). The other suites and a crowd's copy measure steady frames
+    /// and keep the bench's settings, as the game does. The runtime reads these at start-up only, so the level is
+    /// played by a child process started with them.</summary>
     private static readonly (string name, string value)[] ShortRunSettings =
     {
         ("DOTNET_TieredPGO", "0"),
-        ("DOTNET_TC_CallCountThreshold", "300"),
+        ("DOTNET_TC_CallCountThreshold", "1000"),
     };
 
     private static bool IsChild => Environment.GetEnvironmentVariable(StartedVariable) is not null;
