@@ -27,7 +27,9 @@ public sealed class BalanceBar : Component
     private readonly SubscriptionList _slidingHubs = new();
     private Action? _onShown;
     private Action? _onHidden;
-    private Routine? _hideLater;
+    // The wait before sliding out runs on game time from the frame, so showing a balance allocates nothing.
+    private bool _hideLater;
+    private float _hideAt;
     private float _shownValue = float.NaN;
 
     public bool IsShow => _isShow;
@@ -62,6 +64,15 @@ public sealed class BalanceBar : Component
         _slidingHubs.Unsubscribe();
         _hubs.Unsubscribe();
         Tweens.Kill(Transform);
+        // The wait stops with its object, as a routine would.
+        _hideLater = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_hideLater || Time.Now < _hideAt) return;
+        _hideLater = false;
+        Hide();
     }
 
     public void Show(ResourceType type)
@@ -128,14 +139,9 @@ public sealed class BalanceBar : Component
     private void OnShown()
     {
         StopHideLater();
-        if (SceneObject.ActiveInHierarchy) _hideLater = StartRoutine(HideBalance());
-    }
-
-    private IEnumerator<object?> HideBalance()
-    {
-        yield return Wait.Seconds(ShowSeconds);
-        _hideLater = null;
-        Hide();
+        if (!SceneObject.ActiveInHierarchy) return;
+        _hideLater = true;
+        _hideAt = Time.Now + ShowSeconds;
     }
 
     private void OnHidden()
@@ -144,10 +150,5 @@ public sealed class BalanceBar : Component
         _isShow = false;
     }
 
-    private void StopHideLater()
-    {
-        if (_hideLater is null) return;
-        StopRoutine(_hideLater);
-        _hideLater = null;
-    }
+    private void StopHideLater() => _hideLater = false;
 }

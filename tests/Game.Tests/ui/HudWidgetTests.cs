@@ -192,6 +192,14 @@ public sealed class HudWidgetTests : UiFixture
         StepSeconds(2.5f);
         Assert.False(bar.IsShow);
         Assert.Equal(BalanceBar.HiddenX, bar.Transform.LocalPosition.X, 1);
+        // A later show comes in and goes out again without allocating.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UIEventServices.CallOnShowBalance(ResourceType.Doctor);
+        StepSeconds(0.3f);
+        Assert.True(bar.IsShow);
+        StepSeconds(2.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(bar.IsShow);
 
         UIEventServices.CallOnLevelWin(new SceneObject("Hero").AddComponent<PlayerHero>());
         UIEventServices.CallOnShowBalance(ResourceType.Doctor);
