@@ -115,6 +115,9 @@ public class DifficultySelectionManager : Component
             if (Array.IndexOf(Offered, entry.Type) >= 0) wanted++;
         _currentSelectors.Capacity = Math.Max(_currentSelectors.Capacity, wanted);
         while (_selectors.Count < wanted && MakeSelector() is { } made) made.Transform.SetParent(Transform, false);
+        // Any button may show any offer.
+        foreach (var selector in _selectors)
+            foreach (var entry in _data.Data) selector.MakeRoomFor(entry);
     }
 
     public void OnChunckCompleted()
