@@ -47,7 +47,11 @@ public class BrainController : ASpell
         }
         foreach (var member in squad) member.MakeAhead();
         _controlLines.Capacity = Math.Max(_controlLines.Capacity, squad.Length);
-        for (int i = 0; i < squad.Length && MakeLine() is { } line; i++) _linesAhead.Push(line);
+        for (int i = 0; i < squad.Length && MakeLine() is { } line; i++)
+        {
+            line.ReservePoints();
+            _linesAhead.Push(line);
+        }
     }
 
     public override void Init(Enemy enemy)
