@@ -52,6 +52,10 @@ public sealed class BalanceBar : Component
             .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
     }
 
+    // The figure is written into the label's own characters, with room for the longest, so a balance that
+    // changes in play (a room's pay-out) builds no string.
+    protected override void OnCreated() => _playerBalanceText?.ReserveChars(ValueParser.MaxLength);
+
     protected override void OnEnabled()
     {
         if (!_static) _slidingHubs.Subscribe();
@@ -126,7 +130,9 @@ public sealed class BalanceBar : Component
         float shown = float.IsFinite(_value) ? MathF.Max(0f, _value) : 0f;
         if (shown == _shownValue) return;
         _shownValue = shown;
-        if (_playerBalanceText is not null) _playerBalanceText.Value = ValueParser.Parse(shown, false);
+        if (_playerBalanceText is null) return;
+        Span<char> figure = stackalloc char[ValueParser.MaxLength];
+        _playerBalanceText.SetChars(figure[..ValueParser.Format(shown, false, figure)]);
     }
 
     private void MoveTo(float x)

@@ -180,6 +180,27 @@ public sealed class HudWidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_balance_that_changes_in_play_writes_its_figure_without_allocating()
+    {
+        Wallet(dna: 5f);
+        Balance(ResourceType.Dna, true, out var label);
+        StepSeconds(0.2f);
+        // A plain and a short figure once, for what the number formatting makes once a process.
+        UIEventServices.CallOnUpdateBalance(7f, ResourceType.Dna);
+        UIEventServices.CallOnUpdateBalance(50_000f, ResourceType.Dna);
+        Step();
+        var values = new[] { 125f, 9999f, 123_456f, 98_765_432f };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (float value in values)
+        {
+            UIEventServices.CallOnUpdateBalance(value, ResourceType.Dna);
+            Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ValueParser.Parse(98_765_432f, false), label.Value);
+    }
+
+    [Fact]
     public void A_balance_shows_for_its_own_currency_for_two_seconds_and_never_again_by_itself_after_a_win()
     {
         var bar = Balance(ResourceType.Doctor, false, out _);
