@@ -53,7 +53,6 @@ public sealed class Text : Graphic
         _charCount = chars.Length;
         _value = null;
         _version++;
-        Reserve(chars.Length);
     }
 
     /// <summary>Makes the character buffer and the layout's room at least this long now (with the label), so its
