@@ -175,7 +175,7 @@ public class LevelZone : Component
             yield return Wait.Seconds(SetUpDelay);
         }
         // The counter's labels for this room, made before the hero comes in.
-        CountLabels.MakeRow(CountAllEnemies());
+        WaveIndicator.MakeCountLabels(CountAllEnemies());
         _ready = true;
         if (_heldCatch is not null)
         {
