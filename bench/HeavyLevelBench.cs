@@ -16,15 +16,7 @@ public static class HeavyLevelBench
 
     public static int Run()
     {
-        var heavy = LevelFiles.Heaviest(bossOnly: false);
-        if (heavy.Position < 0)
-        {
-            Console.Error.WriteLine("FAILED heavy_level: no level file to weigh");
-            return 1;
-        }
-        Console.Error.WriteLine("heaviest level: " + heavy.Name + " with " + heavy.AliveAtOnce + " alive at once");
-        Measure.Print("heavy_level_position", heavy.Position);
-        Measure.Print("heavy_level_alive_at_once", heavy.AliveAtOnce);
+        if (!FindHeaviest(out var heavy)) return 1;
 
         int all = ChildRun.Run(new[] { "level", "--all" }, AllLevelsPatience, out double allSeconds, out var allFigures);
         Measure.Print("levels_all_autoplay_s", Math.Round(allSeconds, 2));
@@ -43,5 +35,22 @@ public static class HeavyLevelBench
 
         ok &= HeavyLevelWindowBench.Run(heavy.Position) == 0;
         return ok ? 0 : 1;
+    }
+
+    /// <summary>Only the heaviest level's window pass, with the same figures, for working on one of them.</summary>
+    public static int RunWindowOnly() => FindHeaviest(out var heavy) ? HeavyLevelWindowBench.Run(heavy.Position) : 1;
+
+    private static bool FindHeaviest(out LevelFiles.Weighed heavy)
+    {
+        heavy = LevelFiles.Heaviest(bossOnly: false);
+        if (heavy.Position < 0)
+        {
+            Console.Error.WriteLine("FAILED heavy_level: no level file to weigh");
+            return false;
+        }
+        Console.Error.WriteLine("heaviest level: " + heavy.Name + " with " + heavy.AliveAtOnce + " alive at once");
+        Measure.Print("heavy_level_position", heavy.Position);
+        Measure.Print("heavy_level_alive_at_once", heavy.AliveAtOnce);
+        return true;
     }
 }

@@ -25,13 +25,14 @@ public static class Program
             case "level" when args.Length > 1 && args[1] == "--headless": return HeadlessLevelRun.Run(args[2..]);
             case "level" when args.Length > 1 && args[1] == "--all": return AllLevelsRun.Run(args[2..]);
             case "level" when args.Length > 1 && args[1] == "--crowd-window": return CrowdWindowBench.Run();
+            case "level" when args.Length > 1 && args[1] == "--heavy-window": return HeavyLevelBench.RunWindowOnly();
             case "level": return LevelBench.Run();
             case "boss": return BossBench.Run();
             case "limits": return LevelLimitsBench.Run();
             case "merge": return MergeBench.Run(args);
             case "queen": return QueenBench.Run(args);
             default:
-                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], level --crowd-window, limits, boss, merge [--headless], queen)");
+                Console.Error.WriteLine("usage: bench SUITE   (suites: engine, tweens, events, physics, window, navigation, effects, startup, ui, reactions, hero, enemies, level, level --headless LEVEL [--enemies N], level --all [--seed N], level --crowd-window, level --heavy-window, limits, boss, merge [--headless], queen)");
                 return 2;
         }
     }

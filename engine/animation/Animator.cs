@@ -188,6 +188,14 @@ public sealed class Animator : Component
 
     public bool IsInTransition(int layer = 0) => layer >= 0 && layer < _layers.Length && _layers[layer].Next is not null;
 
+    /// <summary>Finds the handlers of the controller's clip events on this object's components now (they are
+    /// looked up once per component type and kept): a copy made ahead calls it at load, so its first event in
+    /// play allocates nothing.</summary>
+    public void PrepareClipEvents()
+    {
+        if (_controller is not null) ClipEventDispatcher.Prepare(SceneObject, _controller);
+    }
+
     /// <summary>Back to every layer's default state with default parameter values.</summary>
     public void Rebind()
     {

@@ -30,6 +30,18 @@ internal static class ClipEventDispatcher
         return handled;
     }
 
+    /// <summary>Looks up now the handler of every clip event the controller can fire, on each component of the
+    /// object, so the first event fired in play builds nothing.</summary>
+    public static void Prepare(SceneObject obj, AnimatorController controller)
+    {
+        var list = obj.ComponentList;
+        foreach (var layer in controller.Layers)
+            foreach (var state in layer.States)
+                foreach (var e in state.Events)
+                    for (int i = 0; i < list.Count; i++)
+                        if (!list[i].IsDestroyed) Resolve(list[i].GetType(), e.FunctionName);
+    }
+
     private static Invoker? Resolve(Type type, string name)
     {
         var key = (type, name);

@@ -47,6 +47,11 @@ public abstract class Component : EngineObject
     protected internal virtual void OnFixedStep() { }
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnDestroyed() { }
+    /// <summary>Told once when added to its object and once when it is destroyed, created or not: a kind that
+    /// lists its enabled members makes their room here, so enabling one (a pooled shot, a copy made ahead
+    /// shown at last) never grows the list.</summary>
+    internal virtual void OnAttached() { }
+    internal virtual void OnDetached() { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
     /// <summary>Overlay drawing through <see cref="ImmediateGui"/>; called once per drawn frame.</summary>

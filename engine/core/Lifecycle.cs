@@ -17,6 +17,8 @@ internal static class Lifecycle
     private static readonly Stack<List<Component>> _scratch = new();
     private static readonly List<SceneObject> _pendingObjects = new();
     private static readonly int[] _waitingBySteps = new int[6];
+    // Made hidden and not created yet: each joins the start queue when first enabled.
+    private static int _waitingToStart;
     private static bool _listsDirty;
     private static int _deferDepth;
 
@@ -63,6 +65,7 @@ internal static class Lifecycle
 
     public static void OnComponentAdded(Component c)
     {
+        c.OnAttached();
         c.Steps = ComponentStepCache.For(c.GetType());
         var obj = c.SceneObject;
         c.Stays = ComponentStepCache.StaysFor(c.GetType());
@@ -238,6 +241,7 @@ internal static class Lifecycle
                 catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
             }
             ReleaseRoom(c);
+            c.OnDetached();
             c.IsDestroyed = true;
         }
         ReturnList(list);
@@ -266,6 +270,7 @@ internal static class Lifecycle
             catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
         }
         ReleaseRoom(c);
+        if (!c.IsDestroyed) c.OnDetached();
         c.IsDestroyed = true;
         if (c.SceneObject.ComponentList.Remove(c)) CountStays(c.SceneObject, c.Stays, -1);
         _listsDirty = true;
@@ -298,12 +303,14 @@ internal static class Lifecycle
         _startQueue.RemoveAll(_isDestroyed);
     }
 
-    /// <summary>A component made under an inactive object joins the step lists only when the object first shows;
-    /// the lists make its room now, so a first show (a pooled enemy entering, a damage number) grows none.</summary>
+    /// <summary>A component made under an inactive object joins the step lists and the start queue only when the
+    /// object first shows; they make its room now, so a first show (a pooled enemy entering, a damage number)
+    /// grows none.</summary>
     private static void KeepRoom(Component c)
     {
-        if (c.RoomKept || c.Steps == ComponentSteps.None) return;
+        if (c.RoomKept) return;
         c.RoomKept = true;
+        _startQueue.EnsureCapacity(_startQueue.Count + ++_waitingToStart);
         for (int i = 0; i < _waitingBySteps.Length; i++)
         {
             if (((int)c.Steps & (1 << i)) == 0) continue;
@@ -316,6 +323,7 @@ internal static class Lifecycle
     {
         if (!c.RoomKept) return;
         c.RoomKept = false;
+        _waitingToStart--;
         for (int i = 0; i < _waitingBySteps.Length; i++)
             if (((int)c.Steps & (1 << i)) != 0) _waitingBySteps[i]--;
     }
@@ -344,5 +352,6 @@ internal static class Lifecycle
         FocusList.Clear(); QuitList.Clear(); _startQueue.Clear(); _destroyQueue.Clear();
         _delayedDestroys.Clear(); _pendingObjects.Clear(); _listsDirty = false; _deferDepth = 0;
         Array.Clear(_waitingBySteps);
+        _waitingToStart = 0;
     }
 }

@@ -42,6 +42,13 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>Room for this many points now, the points drawn left as they are, so a line made ahead draws
+    /// its first curve without growing.</summary>
+    public void ReservePositions(int count)
+    {
+        if (count > _positions.Length) Array.Resize(ref _positions, count);
+    }
+
     public void SetPosition(int index, Vector3 position)
     {
         if (index >= 0 && index < _count) _positions[index] = position;

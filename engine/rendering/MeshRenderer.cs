@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 public class MeshRenderer : Renderer
 {
     private static readonly List<MeshRenderer> _active = new();
+    // Renderers on objects, enabled or not: the list of enabled ones keeps room for all of them.
+    private static int _attached;
     private float[]? _blendShapeWeights;
 
     public static IReadOnlyList<MeshRenderer> Active => _active;
@@ -35,7 +37,18 @@ public class MeshRenderer : Renderer
     protected internal override void OnEnabled() => _active.Add(this);
     protected internal override void OnDisabled() => _active.Remove(this);
 
-    internal static void ResetAll() => _active.Clear();
+    internal override void OnAttached()
+    {
+        if (++_attached > _active.Capacity) _active.Capacity = Math.Max(_attached, _active.Capacity * 2);
+    }
+
+    internal override void OnDetached() => _attached--;
+
+    internal static void ResetAll()
+    {
+        _active.Clear();
+        _attached = 0;
+    }
 
     static MeshRenderer() => EngineLoop.OnReset(ResetAll);
 }

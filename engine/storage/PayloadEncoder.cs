@@ -39,6 +39,12 @@ internal sealed class PayloadEncoder
         Encoding.UTF8.GetBytes(value, Room(bytes));
     }
 
+    /// <summary>Room for a payload of this many bytes now.</summary>
+    public void Reserve(int bytes)
+    {
+        if (_buffer.Length < bytes) Array.Resize(ref _buffer, bytes);
+    }
+
     /// <summary>The next <paramref name="count"/> bytes of the buffer, counted as written.</summary>
     private Span<byte> Room(int count)
     {

@@ -12,6 +12,9 @@ public static class Prefs
     private const byte PayloadVersion = 1;
     /// <summary>Preferences are small values; a larger file is damage.</summary>
     public const long MaxFileBytes = 1L << 20;
+    /// <summary>Room made at the load for the payload to grow into (the keys a session adds), so a save during
+    /// play grows no buffer: twice the file read, and at least this.</summary>
+    private const int PayloadRoomAhead = 16 * 1024;
 
     private static readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private static string? _path;
@@ -131,6 +134,9 @@ public static class Prefs
         }, out var loaded);
         if (status is SafeReadStatus.Loaded or SafeReadStatus.RecoveredFromBackup)
             foreach (var (key, entry) in loaded) _entries[key] = entry;
+        int room = Math.Max(PayloadRoomAhead, 2 * Encode().Length);
+        _encoder.Reserve(room);
+        if (_saved.Length < room) _saved = new byte[room];
     }
 
     /// <summary>The payload in the layout <see cref="Decode"/> reads (a binary writer's), built in a buffer kept

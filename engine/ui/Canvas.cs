@@ -11,6 +11,8 @@ namespace Engine.Ui;
 public sealed class Canvas : Component
 {
     private static readonly List<Canvas> _enabled = new();
+    // Canvases on objects, enabled or not: the lists of enabled ones and of drawing units keep room for all.
+    private static int _attached;
     private static int _nextOrder;
     private Vector2 _appliedSize = new(-1, -1);
     private float _appliedScale = -1;
@@ -18,7 +20,11 @@ public sealed class Canvas : Component
     static Canvas()
     {
         UiSystem.Install();
-        EngineLoop.OnReset(_enabled.Clear);
+        EngineLoop.OnReset(static () =>
+        {
+            _enabled.Clear();
+            _attached = 0;
+        });
     }
 
     public static IReadOnlyList<Canvas> AllEnabled => _enabled;
@@ -121,6 +127,14 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnCreated() => CreationOrder = _nextOrder++;
+
+    internal override void OnAttached()
+    {
+        if (++_attached > _enabled.Capacity) _enabled.Capacity = Math.Max(_attached, _enabled.Capacity * 2);
+        UiDrawList.ReserveUnits(_enabled.Capacity);
+    }
+
+    internal override void OnDetached() => _attached--;
 
     protected internal override void OnEnabled()
     {

@@ -39,6 +39,7 @@ public sealed class Text : Graphic
             if (_value is null && value.AsSpan().SequenceEqual(Chars)) return;
             _value = value;
             _version++;
+            Reserve(value.Length);
         }
     }
 
@@ -54,10 +55,11 @@ public sealed class Text : Graphic
         _version++;
     }
 
-    /// <summary>Makes the character buffer at least this long now (with the label), so its first figure in
-    /// play allocates nothing.</summary>
+    /// <summary>Makes the character buffer and the layout's room at least this long now (with the label), so its
+    /// first figure in play allocates nothing.</summary>
     public void ReserveChars(int length)
     {
+        Reserve(length);
         if (_chars.Length >= length) return;
         var grown = new char[length];
         _chars.AsSpan(0, _charCount).CopyTo(grown);
@@ -191,6 +193,17 @@ public sealed class Text : Graphic
         field = value;
         _version++;
     }
+
+    /// <summary>A value is laid out when it is first drawn; its room is made when it is set.</summary>
+    private void Reserve(int characters)
+    {
+        _layout.Reserve(characters);
+        int spans = Math.Min(characters, SpansReserved) + 1;
+        if (_spans.Capacity < spans) _spans.Capacity = spans;
+    }
+
+    /// <summary>Styled runs made room for ahead at most (a plain text is one).</summary>
+    private const int SpansReserved = 8;
 
     // Measuring for layout groups shares one buffer, so it never disturbs a text's own layout.
     private static readonly TextLayout _scratch = new();

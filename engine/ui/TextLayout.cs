@@ -20,6 +20,18 @@ public sealed class TextLayout
     /// <summary>Width of the widest line and the height of all lines.</summary>
     public Vector2 Extent { get; private set; }
 
+    /// <summary>Lines made room for ahead at most; a text of more lines grows its list when first laid out.</summary>
+    private const int LinesReserved = 16;
+
+    /// <summary>Makes room now for a text of this many characters (a glyph each at most), so laying it out the
+    /// first time, when it is first drawn, allocates nothing.</summary>
+    public void Reserve(int characters)
+    {
+        if (_glyphs.Capacity < characters) _glyphs.Capacity = characters;
+        int lines = Math.Min(characters, LinesReserved) + 1;
+        if (_lines.Capacity < lines) _lines.Capacity = lines;
+    }
+
     /// <summary>Lays the spans out at a font size; with wrapping, lines break at spaces to stay within the width.</summary>
     public void Build(ReadOnlySpan<char> text, List<TextSpan> spans, float fontSize, float lineSpacing, bool wrap, float width, IFontMetrics metrics, SpriteSheet? sheet = null)
     {

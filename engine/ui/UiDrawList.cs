@@ -18,6 +18,13 @@ public static class UiDrawList
     /// <summary>The canvases that draw as units this frame, in drawing order.</summary>
     public static IReadOnlyList<Canvas> Units => _units;
 
+    /// <summary>Room for this many canvases drawing as units, made as canvases are added to objects.</summary>
+    internal static void ReserveUnits(int canvases)
+    {
+        if (_keys.Length < canvases) Array.Resize(ref _keys, canvases);
+        if (_units.Capacity < canvases) _units.Capacity = canvases;
+    }
+
     /// <summary>Collects this frame's units into <see cref="Units"/> for a layout pass to share with the build after it.</summary>
     internal static List<Canvas> CollectFrameUnits()
     {

@@ -71,11 +71,15 @@ public static class EnemyKinds
     }
 
     /// <summary>A copy of the kind placed under an inactive holder, so none of its steps run and it costs
-    /// nothing per frame until <see cref="Take"/> hands it to its wave; null for a kind that gives none.</summary>
+    /// nothing per frame until <see cref="Take"/> hands it to its wave, its clip events' handlers found already;
+    /// null for a kind that gives none.</summary>
     public static SceneObject? MakeAhead(string kind, DifficultyLevelType difficulty, Vector3 position, Quaternion rotation, Transform holder)
     {
         var template = TemplateOf(kind, difficulty);
-        return template is null ? null : Templates.Instantiate(template, position, rotation, holder, true);
+        if (template is null) return null;
+        var copy = Templates.Instantiate(template, position, rotation, holder, true);
+        foreach (var animator in copy.GetComponentsInChildren<Engine.Animation.Animator>(true)) animator.PrepareClipEvents();
+        return copy;
     }
 
     /// <summary>Moves a copy made ahead under its wave, where it wakes as a freshly made one does, keeping its

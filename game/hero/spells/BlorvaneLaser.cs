@@ -5,7 +5,8 @@ using Krovex.Unit.Characters;
 namespace Krovex.Unit.MainHero;
 
 /// <summary>The eye laser: every `_coolDown` seconds one beam from each eye. Finished beams are taken again
-/// for later volleys, so a long fight does not fill the scene with spent beams.</summary>
+/// for later volleys, so a long fight does not fill the scene with spent beams; the beams that can be away at
+/// once are made when the laser is worn, so its volleys in a fight build nothing.</summary>
 public class BlorvaneLaser : AAdditionalSpell
 {
     public Template? _originBullet;
@@ -27,10 +28,27 @@ public class BlorvaneLaser : AAdditionalSpell
     public float Damage => _damage;
     public IReadOnlyList<PlayerBullet> Bullets => _bullets;
 
+    /// <summary>Beams made ahead per eye at most, whatever the cool-down.</summary>
+    public const int MostBeamsAheadPerEye = 8;
+
     public override void Init(AdditionalSpellManager manager)
     {
         base.Init(manager);
         WeaponSettings.NotNegative(ref _coolDown, nameof(BlorvaneLaser), nameof(_coolDown));
+        MakeBeamsAhead();
+    }
+
+    /// <summary>A beam is away while it grows (one step a frame, at the slowest frames the loop allows) and
+    /// then for its lifetime; every eye fires one a cool-down, and one more may wait to be taken back.</summary>
+    private void MakeBeamsAhead()
+    {
+        if (_bullets.Count > 0 || TakeBullet() is not { } first) return;
+        float life = _useHardReset ? _bulletLifeTime : first._lifeTime;
+        float away = life + MathF.Ceiling(1f / PlayerBullet.GrowStep) * Time.MaxDelta;
+        int perEye = Math.Min(MostBeamsAheadPerEye, (int)MathF.Ceiling(away / MathF.Max(_coolDown, 1e-4f)) + 1);
+        int count = perEye * Math.Max(1, _bulletSpawnPoints.Length);
+        _bullets.Capacity = Math.Max(_bullets.Capacity, count);
+        while (_bullets.Count < count) MakeBullet();
     }
 
     public override void Activate(Enemy enemy)
@@ -88,6 +106,11 @@ public class BlorvaneLaser : AAdditionalSpell
     {
         for (int i = _bullets.Count - 1; i >= 0; i--)
             if (!_bullets[i].Busy && !_bullets[i].IsDestroyed) return _bullets[i];
+        return MakeBullet();
+    }
+
+    private PlayerBullet? MakeBullet()
+    {
         if (_originBullet is null) return null;
         var bullet = Templates.Instantiate(_originBullet, Transform).GetComponent<PlayerBullet>();
         if (bullet is null) return null;

@@ -18,6 +18,8 @@ public class DifficultySelectionManager : Component
     public const string Owner = "DifficultySelection";
     public const string AutoKey = "DifficultySelection";
     public const float ShowDelay = 1f;
+    private const float CloseStepSeconds = 0.5f;
+    private static readonly DifficultyType[] Offered = { DifficultyType.Easy, DifficultyType.Medium, DifficultyType.Hard };
 
     private static DifficultySelectionManager? _instance;
 
@@ -40,6 +42,11 @@ public class DifficultySelectionManager : Component
     private readonly SubscriptionList _hubs;
     private bool _chosen;
     private bool _pending;
+    // The waits run on game time from the frame, so an offer and its close start nothing that allocates.
+    private float _showAt = float.PositiveInfinity;
+    private DifficultySelector? _closing;
+    private int _closeStep;
+    private float _closeStepAt;
 
     public DifficultySelectionManager() => _hubs = new SubscriptionList()
         .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, OnLevelStart)
@@ -77,6 +84,10 @@ public class DifficultySelectionManager : Component
 
     protected override void OnDisabled()
     {
+        // A wait stops with its object, as a routine would: an offer not yet shown is not shown later.
+        _showAt = float.PositiveInfinity;
+        _closeStep = 0;
+        _closing = null;
         _hubs.Unsubscribe();
         if (options is not null) DebugPanel.RemoveOptions(options);
         options = null;
@@ -91,6 +102,22 @@ public class DifficultySelectionManager : Component
         var level = SceneObject.FindFirst<PhaserObj>()?.CurrentLevel;
         int from = level?.RemoteData?.start_show_difficulty_screen ?? int.MaxValue;
         _activate = level is not null && level.LevelNumber >= from;
+        if (_activate) MakeSelectorsAhead();
+    }
+
+    /// <summary>The buttons an offer shows, made as the level starts and kept under the manager, where a closed
+    /// offer leaves them, so a cleared room builds none.</summary>
+    private void MakeSelectorsAhead()
+    {
+        if (_data is null || _originSelector is null || _groupSelectors is null) return;
+        int wanted = 0;
+        foreach (var entry in _data.Data)
+            if (Array.IndexOf(Offered, entry.Type) >= 0) wanted++;
+        _currentSelectors.Capacity = Math.Max(_currentSelectors.Capacity, wanted);
+        while (_selectors.Count < wanted && MakeSelector() is { } made) made.Transform.SetParent(Transform, false);
+        // Any button may show any offer.
+        foreach (var selector in _selectors)
+            foreach (var entry in _data.Data) selector.MakeRoomFor(entry);
     }
 
     public void OnChunckCompleted()
@@ -99,20 +126,24 @@ public class DifficultySelectionManager : Component
         if (!_activate || IsShown || _pending) return;
         _ignore = false;
         if (!_isAuto) return;
-        MakeSelectors(DifficultyType.Easy, DifficultyType.Medium, DifficultyType.Hard);
+        MakeSelectors(Offered);
         if (_currentSelectors.Count == 0) return;
         _pending = true;
-        StartRoutine(ShowLater());
+        _showAt = Time.Now + ShowDelay;
     }
 
-    private IEnumerator<object?> ShowLater()
+    protected override void OnFrame()
     {
-        yield return Wait.Seconds(ShowDelay);
-        _pending = false;
-        Show();
+        if (_pending && Time.Now >= _showAt)
+        {
+            _showAt = float.PositiveInfinity;
+            _pending = false;
+            Show();
+        }
+        if (_closeStep > 0 && Time.Now >= _closeStepAt) StepClose();
     }
 
-    private void MakeSelectors(params DifficultyType[] types)
+    private void MakeSelectors(DifficultyType[] types)
     {
         _ignore = true;
         _chosen = false;
@@ -138,6 +169,11 @@ public class DifficultySelectionManager : Component
     {
         for (int i = _selectors.Count - 1; i >= 0; i--)
             if (!_selectors[i].Use) return _selectors[i];
+        return MakeSelector();
+    }
+
+    private DifficultySelector? MakeSelector()
+    {
         var made = Instantiate(_originSelector!, _groupSelectors!).GetComponent<DifficultySelector>();
         if (made is null) return null;
         made.Init(this);
@@ -191,7 +227,9 @@ public class DifficultySelectionManager : Component
                     (_levelManager ?? LevelManager.Instance)?.SetDifficulty(entry.EnemyHealthRatio);
                     break;
                 }
-        StartRoutine(Close(chosen));
+        _closing = chosen;
+        _closeStep = 1;
+        _closeStepAt = Time.Now + CloseStepSeconds;
     }
 
     private static void Hide(Transform t)
@@ -204,15 +242,22 @@ public class DifficultySelectionManager : Component
             .SetTarget(t);
     }
 
-    private IEnumerator<object?> Close(DifficultySelector chosen)
+    /// <summary>Half a second after the choice the chosen button and the texts go, half a second later the panel.</summary>
+    private void StepClose()
     {
-        yield return Wait.Seconds(0.5f);
-        Hide(chosen.Transform);
-        if (_caption is not null) Tween.Fade(_caption, 0f, 0.5f);
-        if (_description is not null) Tween.Fade(_description, 0f, 0.5f);
-        if (_blackout is not null) Tween.Fade(_blackout, 0f, 0.5f);
-        Services.CallOnBlockMovement(false);
-        yield return Wait.Seconds(0.5f);
+        if (_closeStep == 1)
+        {
+            _closeStep = 2;
+            _closeStepAt = Time.Now + CloseStepSeconds;
+            if (_closing is not null) Hide(_closing.Transform);
+            if (_caption is not null) Tween.Fade(_caption, 0f, 0.5f);
+            if (_description is not null) Tween.Fade(_description, 0f, 0.5f);
+            if (_blackout is not null) Tween.Fade(_blackout, 0f, 0.5f);
+            Services.CallOnBlockMovement(false);
+            return;
+        }
+        _closeStep = 0;
+        _closing = null;
         foreach (var selector in _currentSelectors) selector.Transform.SetParent(Transform, false);
         _currentSelectors.Clear();
         _content?.SetActive(false);

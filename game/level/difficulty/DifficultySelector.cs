@@ -34,6 +34,9 @@ public class DifficultySelector : Component
         Interactable(true);
     }
 
+    /// <summary>Makes room in the button's label for the offer's text now, before it is first shown.</summary>
+    public void MakeRoomFor(DifficultyData data) => _rewardText?.ReserveChars((data.RewardText ?? "").Length);
+
     public void Interactable(bool on)
     {
         if (_button is not null) _button.Interactable = on;

@@ -53,6 +53,8 @@ public class LevelManager : EMonoBehaviour
     private float _currentEnemyHealthRatio = 1f;
     private int _zonesCompleted;
     private int _currentHoistPartIndex;
+    // When each choice's second lift part is due; stepped from the frame, so a choice starts nothing that allocates.
+    private readonly List<float> _hoistPartsDue = new(4);
     private EnviromentMaterialsData? _presets;
     private int _tempIndex;
     private bool _ended;
@@ -87,6 +89,8 @@ public class LevelManager : EMonoBehaviour
 
     protected override void OnDisabled()
     {
+        // A part still to come stops with its object, as a routine would.
+        _hoistPartsDue.Clear();
         RemoveDebugOptions();
         GameEconomy.Instance?.SaveDNA();
         StopListeningToHero();
@@ -156,7 +160,22 @@ public class LevelManager : EMonoBehaviour
         OnDifficultSelect();
     }
 
-    public void OnDifficultSelect() => StartRoutine(ShowHoistParts());
+    /// <summary>Each choice shows the next two lift parts, the second a moment after the first.</summary>
+    public void OnDifficultSelect()
+    {
+        if (!SceneObject.ActiveInHierarchy || _hoistParts.Count - _currentHoistPartIndex < 2) return;
+        _hoistParts[_currentHoistPartIndex++]?.Show();
+        _hoistPartsDue.Add(Time.Now + HoistPartDelay);
+    }
+
+    protected override void OnFrame()
+    {
+        while (_hoistPartsDue.Count > 0 && Time.Now >= _hoistPartsDue[0])
+        {
+            _hoistPartsDue.RemoveAt(0);
+            if (_currentHoistPartIndex < _hoistParts.Count) _hoistParts[_currentHoistPartIndex++]?.Show();
+        }
+    }
 
     public void SetEnvPresets(EnviromentMaterialsData? presets)
     {
@@ -247,15 +266,6 @@ public class LevelManager : EMonoBehaviour
             _activeZones[i].Init(this, i + 1);
             yield return Wait.Seconds(ZoneStartDelay);
         }
-    }
-
-    private IEnumerator ShowHoistParts()
-    {
-        if (_hoistParts.Count - _currentHoistPartIndex < 2) yield break;
-        _hoistParts[_currentHoistPartIndex++]?.Show();
-        yield return Wait.Seconds(HoistPartDelay);
-        _hoistParts[_currentHoistPartIndex++]?.Show();
-        yield return Wait.Seconds(HoistPartDelay);
     }
 
     private void SwitchEnviroment()

@@ -174,6 +174,8 @@ public class LevelZone : Component
             wave.Init(this);
             yield return Wait.Seconds(SetUpDelay);
         }
+        // The counter's labels for this room, made before the hero comes in.
+        WaveIndicator.MakeCountLabels(CountAllEnemies());
         _ready = true;
         if (_heldCatch is not null)
         {

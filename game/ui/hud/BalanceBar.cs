@@ -27,7 +27,9 @@ public sealed class BalanceBar : Component
     private readonly SubscriptionList _slidingHubs = new();
     private Action? _onShown;
     private Action? _onHidden;
-    private Routine? _hideLater;
+    // The wait before sliding out runs on game time from the frame, so showing a balance allocates nothing.
+    private bool _hideLater;
+    private float _hideAt;
     private float _shownValue = float.NaN;
 
     public bool IsShow => _isShow;
@@ -50,6 +52,10 @@ public sealed class BalanceBar : Component
             .On(h => UIEventServices.OnHideShop += h, h => UIEventServices.OnHideShop -= h, OnHideShop);
     }
 
+    // The figure is written into the label's own characters, with room for the longest, so a balance that
+    // changes in play (a room's pay-out) builds no string.
+    protected override void OnCreated() => _playerBalanceText?.ReserveChars(ValueParser.MaxLength);
+
     protected override void OnEnabled()
     {
         if (!_static) _slidingHubs.Subscribe();
@@ -62,6 +68,15 @@ public sealed class BalanceBar : Component
         _slidingHubs.Unsubscribe();
         _hubs.Unsubscribe();
         Tweens.Kill(Transform);
+        // The wait stops with its object, as a routine would.
+        _hideLater = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_hideLater || Time.Now < _hideAt) return;
+        _hideLater = false;
+        Hide();
     }
 
     public void Show(ResourceType type)
@@ -115,7 +130,9 @@ public sealed class BalanceBar : Component
         float shown = float.IsFinite(_value) ? MathF.Max(0f, _value) : 0f;
         if (shown == _shownValue) return;
         _shownValue = shown;
-        if (_playerBalanceText is not null) _playerBalanceText.Value = ValueParser.Parse(shown, false);
+        if (_playerBalanceText is null) return;
+        Span<char> figure = stackalloc char[ValueParser.MaxLength];
+        _playerBalanceText.SetChars(figure[..ValueParser.Format(shown, false, figure)]);
     }
 
     private void MoveTo(float x)
@@ -128,14 +145,9 @@ public sealed class BalanceBar : Component
     private void OnShown()
     {
         StopHideLater();
-        if (SceneObject.ActiveInHierarchy) _hideLater = StartRoutine(HideBalance());
-    }
-
-    private IEnumerator<object?> HideBalance()
-    {
-        yield return Wait.Seconds(ShowSeconds);
-        _hideLater = null;
-        Hide();
+        if (!SceneObject.ActiveInHierarchy) return;
+        _hideLater = true;
+        _hideAt = Time.Now + ShowSeconds;
     }
 
     private void OnHidden()
@@ -144,10 +156,5 @@ public sealed class BalanceBar : Component
         _isShow = false;
     }
 
-    private void StopHideLater()
-    {
-        if (_hideLater is null) return;
-        StopRoutine(_hideLater);
-        _hideLater = null;
-    }
+    private void StopHideLater() => _hideLater = false;
 }

@@ -68,6 +68,9 @@ public sealed class WaveIndicator : Component
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
+    /// <summary>Makes the counter's labels for a room of this many enemies now, before it first shows them.</summary>
+    public static void MakeCountLabels(int allEnemies) => CountLabels.MakeRow(allEnemies);
+
     public void SetStartAllEnemiesCount(int allEnemies)
     {
         _allEnemies = Math.Max(0, allEnemies);

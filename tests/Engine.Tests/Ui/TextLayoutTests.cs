@@ -84,6 +84,29 @@ public class TextLayoutTests : UiFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>A value set while its panel is hidden (a wrapping line, a caption, a label made room for) is laid
+    /// out on its first drawing without allocating.</summary>
+    [Theory]
+    [InlineData("How tough are the enemies of the next rooms?", false)]
+    [InlineData("EASY\nenemies 70% health", false)]
+    [InlineData("HARD\nenemies 150% health", false)]
+    [InlineData("+1234 coins", true)]
+    public void A_value_set_before_it_is_shown_lays_out_the_first_time_without_allocating(string value, bool reserved)
+    {
+        // Another label of the same value warms what every text shares (the markup parser's scratch).
+        MakeLabel(new Vector2(300, 400), value).EnsureLayout();
+        var text = MakeLabel(new Vector2(300, 400), "");
+        text.Wrap = true;
+        text.FontSize = 40;
+        if (reserved) text.ReserveChars(value.Length);
+        else text.Value = value;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (reserved) text.SetChars(value.AsSpan());
+        text.EnsureLayout();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(value.Replace("\n", "").Length, text.Glyphs.Count);
+    }
+
     /// <summary>Characters written into the label lay out exactly as the same value set as a string, a changing
     /// figure allocates nothing once the buffer and the glyph lists have their room, and the value read back is the characters.</summary>
     [Theory]

@@ -26,6 +26,19 @@ public sealed class AnimatorTests : EngineFixture
         public void Step(int foot) => Calls.Add("Step " + foot);
     }
 
+    // Each test below needs handler types of its own: the handlers found are kept per type for the process.
+    private sealed class PreparedStriker : Component
+    {
+        public int Strikes;
+        public void Strike(int power) => Strikes += power;
+    }
+
+    private sealed class UnpreparedStriker : Component
+    {
+        public int Strikes;
+        public void Strike(int power) => Strikes += power;
+    }
+
     /// <summary>idle (loop 1 s) -> run on bool "run", run -> idle when not "run";
     /// any state -> attack (0.5 s, once) on trigger "attack"; attack -> idle at exit time 1;
     /// idle -> fast when "speed" above 2.</summary>
@@ -199,6 +212,29 @@ public sealed class AnimatorTests : EngineFixture
         StepSeconds(1f);
         Assert.Equal(new[] { "Spawn L_Hand 2 0.5" }, r.Calls);
         Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("Missing"));
+    }
+
+    [Fact]
+    public void AnAnimatorPreparedAheadFiresItsFirstClipEventWithoutAllocating()
+    {
+        long FirstEventBytes<T>(bool prepare, Func<T, int> strikes) where T : Component, new()
+        {
+            var c = new AnimatorController("Strike " + typeof(T).Name);
+            c.AddState("swing", 1f, loop: false).AddEvent(0.5f, "Strike", intValue: 3);
+            var a = Make(c);
+            var striker = a.SceneObject.AddComponent<T>();
+            if (prepare) a.PrepareClipEvents();
+            Step(2, 0.1f);
+            Assert.Equal(0, strikes(striker));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Step(4, 0.1f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(3, strikes(striker));
+            return bytes;
+        }
+
+        Assert.True(FirstEventBytes<UnpreparedStriker>(false, s => s.Strikes) > 0);
+        Assert.Equal(0, FirstEventBytes<PreparedStriker>(true, s => s.Strikes));
     }
 
     [Fact]

@@ -25,6 +25,21 @@ public sealed class LineAndTrailTests : EngineFixture
     }
 
     [Fact]
+    public void ALineWithRoomMadeAheadKeepsItsPointsUntilDrawnThenDrawsItsCurveWithoutAllocating()
+    {
+        var line = new SceneObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.One, Vector3.UnitX });
+        line.ReservePositions(11);
+        Assert.Equal(2, line.PositionCount);
+        Assert.Equal(Vector3.UnitX, line.GetPosition(1));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        line.PositionCount = 11;
+        for (int i = 0; i < 11; i++) line.SetPosition(i, new Vector3(i, 0f, 0f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(10f, 0f, 0f), line.GetPosition(10));
+    }
+
+    [Fact]
     public void LinePointsInLocalSpaceFollowTheObject()
     {
         var line = new SceneObject("line").AddComponent<LineRenderer>();

@@ -58,6 +58,33 @@ public class PrefsTests : StorageFixture
         Assert.True(SafeFile.Read(PrefsFile + SafeFile.BackupSuffix, out var previous) == SafeReadStatus.Loaded && previous.Length > 0);
     }
 
+    /// <summary>A session that adds keys (each level played adds some, here to about 2 KB) saves them without
+    /// growing a buffer: the payload's room is made when the file is read.</summary>
+    [Fact]
+    public void KeysAddedDuringASession_AreSavedWithoutGrowingABuffer()
+    {
+        Prefs.SetInt("Coins", 1);
+        Step();
+        // The first save over a file makes the buffer its check reads into, once a session.
+        Prefs.SetInt("Coins", 2);
+        Step();
+        var keys = new string[40];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "Level_" + i + "_best_time_of_the_room_before_the_boss_door";
+        long most = 0;
+        foreach (var key in keys)
+        {
+            Prefs.SetInt(key, 3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Prefs.Save();
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // The file handles alone, as for any save.
+        Assert.InRange(most, 0, 200);
+        Restart();
+        Assert.Equal(3, Prefs.GetInt(keys[^1]));
+        Assert.Equal(2, Prefs.GetInt("Coins"));
+    }
+
     /// <summary>Values changed and changed back before the frame's end leave the file as it was: no write, no
     /// allocation; a real change after that is written and read back.</summary>
     [Fact]

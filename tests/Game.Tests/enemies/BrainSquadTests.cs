@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using HyperFramework.Phaser;
+using Krovex.Level;
 using Krovex.Content.Enemies;
 using Krovex.Unit.Characters;
 using Krovex.Unit.Characters.Spell.Character;
@@ -55,6 +57,57 @@ public sealed class BrainSquadTests : EnemyFixture
             Assert.IsType<Shot>(m.CurrentState);
             Assert.True(Vector3.Dot(m.Transform.Forward, Vector3.Normalize(new Vector3(-m.Transform.Position.X, 0f, 9f - m.Transform.Position.Z))) > 0.98f);
         }
+        Assert.True(Lost(hero) >= 2 * CharacterTemplates.BrainSwatDamage, "their bullets reach the hero");
+    }
+
+    /// <summary>What the set-up every enemy shares costs, for a melee guard made at the load.</summary>
+    private static long InitBytesOfAPlainEnemyMadeAhead()
+    {
+        var holder = new SceneObject("Plain Ahead");
+        holder.SetActive(false);
+        var copy = EnemyKinds.MakeAhead(EnemyKinds.MeleeGuard, DifficultyLevelType.Normal, new Vector3(0f, 0f, -30f), Quaternion.Identity, holder.Transform)!;
+        copy.GetComponent<Enemy>()!.MakeAhead();
+        var wave = new SceneObject("Plain Wave").AddComponent<AttackWave>();
+        var enemy = EnemyKinds.Take(EnemyKinds.MeleeGuard, copy, wave.Transform)!;
+        wave.enemies.Add(enemy);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        enemy.Init(wave);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        enemy.SceneObject.SetActive(false);
+        return bytes;
+    }
+
+    [Fact]
+    public void A_brain_made_at_the_load_takes_its_squad_and_their_lines_at_its_wave_start_without_allocating()
+    {
+        Floor();
+        var hero = Hero(new Vector3(0f, 0f, 9f));
+        var level = new SceneObject("Level").Transform;
+        var left = CharacterTemplates.BrainSwat(level, new Vector3(-3f, 0f, 2f));
+        var far = CharacterTemplates.BrainSwat(level, new Vector3(60f, 0f, 2f));
+        var right = CharacterTemplates.BrainSwat(level, new Vector3(3f, 0f, 2f));
+        var holder = new SceneObject("Made Ahead");
+        holder.SetActive(false);
+        var copy = EnemyKinds.MakeAhead(EnemyKinds.Brain, DifficultyLevelType.Normal, Vector3.Zero, Quaternion.Identity, holder.Transform)!;
+        copy.GetComponent<Enemy>()!.MakeAhead();
+        var wave = new SceneObject("Wave").AddComponent<AttackWave>();
+        var brain = EnemyKinds.Take(EnemyKinds.Brain, copy, wave.Transform)!;
+        var spell = (BrainController)brain.Spell!;
+
+        wave.enemies.Add(brain);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        brain.Init(wave);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(InitBytesOfAPlainEnemyMadeAhead(), bytes);
+        Assert.Equal(new[] { left, right }, spell.Members);
+        Assert.Null(far.Enemy);
+
+        brain.SceneObject.SetActive(false);
+        Wake(brain, hero);
+        StepSeconds(2f);
+        Assert.Equal(2, spell.ControlLines.Count);
+        Assert.Equal(right.AnchorLine!.Position, spell.ControlLines[1]._lineRenderer!.GetPosition(10));
+        Assert.All(spell.Members, m => Assert.IsType<Shot>(m.CurrentState));
         Assert.True(Lost(hero) >= 2 * CharacterTemplates.BrainSwatDamage, "their bullets reach the hero");
     }
 

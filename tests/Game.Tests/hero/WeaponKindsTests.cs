@@ -125,6 +125,26 @@ public sealed class WeaponKindsTests : HeroFixture
     }
 
     [Fact]
+    public void The_eye_laser_makes_its_beams_when_worn_and_a_long_wave_builds_no_more_nor_allocates()
+    {
+        Wear((EnemyType.Blorvane, 2));
+        MakeHero(0);
+        var laser = (BlorvaneLaser)Hero.SpellManager!.Spells.Single();
+        int made = laser.Bullets.Count;
+        Assert.InRange(made, 4, 2 * BlorvaneLaser.MostBeamsAheadPerEye);
+        var enemy = MakeEnemy(Spot(EnemyType.Blorvane), 1e6f);
+        Fight(enemy);
+        StepSeconds(4f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(12f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (perHit, least, most) = Expected(EnemyType.Blorvane, 2);
+        Assert.InRange((1e6f - Left(enemy)) / perHit, least * 2, most * 3);
+        Assert.Equal(made, laser.Bullets.Count);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_body_restored_with_one_item_per_slot_fights_with_every_weapon_and_a_tester_can_wear_another_mid_fight()
     {
         Wear((EnemyType.Rocket, 0), (EnemyType.Minigun, 1), (EnemyType.Blorvane, 2), (EnemyType.Spider, 0));

@@ -55,6 +55,36 @@ public sealed class DifficultySelectionTests : GameFixture
     }
 
     [Fact]
+    public void A_later_room_offers_chooses_and_closes_without_allocating()
+    {
+        LevelKit.Level(out _, 1);
+        var manager = Screen(new DifficultyData(DifficultyType.Easy, null, "x1", 0.8f), new DifficultyData(DifficultyType.Medium, null, "x2", 1f),
+            new DifficultyData(DifficultyType.Hard, null, "x3", 1.5f));
+        manager.Activate = true;
+        var click = new PointerEventData();
+        void Offer(int room)
+        {
+            manager.OnChunckCompleted();
+            StepSeconds(0.9f);
+            Assert.False(manager.IsShown);
+            StepSeconds(0.2f);
+            Assert.True(manager.IsShown);
+            manager._currentSelectors[room % 3]._button!.OnPointerClick(click);
+            StepSeconds(0.6f);
+            Assert.True(manager.IsShown);
+            StepSeconds(0.6f);
+            Assert.False(manager.IsShown);
+        }
+
+        Offer(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Offer(1);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1f, LevelManager.Instance!.CurrentEnemyHealthRatio);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Without_the_level_the_configuration_names_or_with_automatic_choice_off_nothing_is_offered()
     {
         var manager = Screen(new DifficultyData(DifficultyType.Easy, null, "x1", 0.8f));

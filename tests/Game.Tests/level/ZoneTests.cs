@@ -109,6 +109,21 @@ public sealed class ZoneTests : GameFixture
     }
 
     [Fact]
+    public void A_rooms_counter_labels_are_made_as_its_waves_are_set_up_before_the_hero_comes_in()
+    {
+        Build(2, 1);
+        StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string first = CountLabels.Fraction(0, 3), last = CountLabels.Fraction(3, 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("0/3", "3/3"), (first, last));
+        // A total no room holds is still made the first time it is shown.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("1/7", CountLabels.Fraction(1, 7));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 0);
+    }
+
+    [Fact]
     public void A_room_of_two_waves_opens_after_the_second_one()
     {
         Build(1, 2);

@@ -180,6 +180,27 @@ public sealed class HudWidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_balance_that_changes_in_play_writes_its_figure_without_allocating()
+    {
+        Wallet(dna: 5f);
+        Balance(ResourceType.Dna, true, out var label);
+        StepSeconds(0.2f);
+        // A plain and a short figure once, for what the number formatting makes once a process.
+        UIEventServices.CallOnUpdateBalance(7f, ResourceType.Dna);
+        UIEventServices.CallOnUpdateBalance(50_000f, ResourceType.Dna);
+        Step();
+        var values = new[] { 125f, 9999f, 123_456f, 98_765_432f };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (float value in values)
+        {
+            UIEventServices.CallOnUpdateBalance(value, ResourceType.Dna);
+            Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ValueParser.Parse(98_765_432f, false), label.Value);
+    }
+
+    [Fact]
     public void A_balance_shows_for_its_own_currency_for_two_seconds_and_never_again_by_itself_after_a_win()
     {
         var bar = Balance(ResourceType.Doctor, false, out _);
@@ -192,6 +213,14 @@ public sealed class HudWidgetTests : UiFixture
         StepSeconds(2.5f);
         Assert.False(bar.IsShow);
         Assert.Equal(BalanceBar.HiddenX, bar.Transform.LocalPosition.X, 1);
+        // A later show comes in and goes out again without allocating.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UIEventServices.CallOnShowBalance(ResourceType.Doctor);
+        StepSeconds(0.3f);
+        Assert.True(bar.IsShow);
+        StepSeconds(2.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(bar.IsShow);
 
         UIEventServices.CallOnLevelWin(new SceneObject("Hero").AddComponent<PlayerHero>());
         UIEventServices.CallOnShowBalance(ResourceType.Doctor);

@@ -34,6 +34,7 @@ public class BrainSwat : OtherCharacter, IStateObject<Ibase_behaviour>
     // The states that take a target on entry; they are handed it before the switch, so no entry allocates.
     private Pursue? _pursue;
     private Behaviour.Shot? _shot;
+    private Idle? _idle;
     internal Pursue PursueState => _pursue!;
     internal Behaviour.Shot ShotState => _shot!;
 
@@ -54,7 +55,23 @@ public class BrainSwat : OtherCharacter, IStateObject<Ibase_behaviour>
     {
         _enemy = brain;
         _provider?.Init(this);
-        var idle = new Idle(this);
+        MakeStates();
+        _currentState = _idle;
+        ((IBaseState)_idle!).Enable();
+    }
+
+    /// <summary>A brain made at the level's load makes here what its set-up would make for this member when its
+    /// wave starts: the member's states and the bullets it fires first.</summary>
+    public void MakeAhead()
+    {
+        MakeStates();
+        _originBullet?.MakeAhead();
+    }
+
+    private void MakeStates()
+    {
+        if (_idle is not null) return;
+        var idle = _idle = new Idle(this);
         var pursue = _pursue = new Pursue(this);
         var shot = _shot = new Behaviour.Shot(this);
         var home = new ReturnHome(this);
@@ -67,8 +84,6 @@ public class BrainSwat : OtherCharacter, IStateObject<Ibase_behaviour>
         home.AvailableStates = all;
         neutral.AvailableStates = all;
         death.AvailableStates = System.Array.Empty<Abase_barinSwat>();
-        _currentState = idle;
-        ((IBaseState)idle).Enable();
     }
 
     protected override void OnFrame()

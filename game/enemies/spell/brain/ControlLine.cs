@@ -15,6 +15,9 @@ public class ControlLine : Component
     public static float Lift(Vector3 start, Vector3 end, float length) =>
         length <= 0f ? 0f : Num.Lerp(0.5f * length, 0f, Num.Clamp01(Vector3.Distance(start, end) / length));
 
+    /// <summary>Room for the curve's points now, while the level loads.</summary>
+    public void ReservePoints() => _lineRenderer?.ReservePositions(Math.Max(1, _lineSegments) + 1);
+
     public void DrawLine(Vector3 start, Vector3 end, float length)
     {
         if (_lineRenderer is null) return;
