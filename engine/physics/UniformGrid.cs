@@ -32,6 +32,7 @@ internal sealed class UniformGrid
     private Place[] _places = new Place[256];
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
+    private int _moverPass = 1;
     private float _inverseCell;
 
     public UniformGrid(float cellSize)
@@ -168,6 +169,17 @@ internal sealed class UniformGrid
     public void QuerySolids(in Aabb cells, in Aabb filter, List<int> results, int near, bool overlapping) =>
         Query(cells, filter, results, overlapping, near, solidsOnly: true);
 
+    /// <summary>Says the marks handed to <see cref="QueryOverlappingFrom"/> changed: each cell's mover keys are drawn again.</summary>
+    public void MoversChanged()
+    {
+        if (++_moverPass == int.MaxValue)
+        {
+            foreach (var pair in _cells) pair.Value.MoverPass = 0;
+            _large.MoverPass = 0;
+            _moverPass = 1;
+        }
+    }
+
     /// <summary>Marks a proxy as a trigger (or not), for the walks that read only solids.</summary>
     public void SetTrigger(int id, bool trigger)
     {
@@ -299,12 +311,14 @@ internal sealed class UniformGrid
         {
             pair.Value.Count = 0;
             pair.Value.Solids = 0;
+            pair.Value.MoverPass = 0;
             _spares.Shrink(pair.Value);
             _freeLists.Push(pair.Value);
         }
         _cells.Clear();
         _large.Count = 0;
         _large.Solids = 0;
+        _large.MoverPass = 0;
         Array.Clear(_proxies);
         Array.Clear(_places);
         Array.Clear(_own);
@@ -350,6 +364,9 @@ internal sealed class UniformGrid
         int count = solidsOnly ? list.Solids : list.Count;
         int query = QueryPrint(list, box);
         var q = Vector128.Create(query).AsByte();
+        // Pairs of movers are offered from one side only; the keys come from the whole list, which a walk with
+        // movers reads.
+        var keys = movers is not null && !solidsOnly ? MoverKeysOf(list, movers) : null;
         int i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
@@ -358,14 +375,8 @@ internal sealed class UniformGrid
             {
                 var e = Vector256.LoadUnsafe(ref prints[i]).AsByte();
                 var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
-                if (movers is not null)
-                {
-                    var ids = Vector256.LoadUnsafe(ref items[i]);
-                    var moving = Vector256.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
-                        MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]), MoverMask(movers, items[i + 4]),
-                        MoverMask(movers, items[i + 5]), MoverMask(movers, items[i + 6]), MoverMask(movers, items[i + 7]));
-                    fits = Vector256.AndNot(fits, Vector256.LessThan(ids, Vector256.Create(below)) & moving);
-                }
+                if (keys is not null)
+                    fits = Vector256.AndNot(fits, Vector256.LessThan(Vector256.LoadUnsafe(ref keys[i]), Vector256.Create(below)));
                 uint hits = fits.ExtractMostSignificantBits();
                 while (hits != 0)
                 {
@@ -378,14 +389,9 @@ internal sealed class UniformGrid
         {
             var e = Vector128.LoadUnsafe(ref prints[i]).AsByte();
             var fits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet);
-            if (movers is not null)
-            {
-                // Lower movers are taken from their own side: ruled out here too, without a branch each.
-                var ids = Vector128.LoadUnsafe(ref items[i]);
-                var moving = Vector128.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
-                    MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]));
-                fits = Vector128.AndNot(fits, Vector128.LessThan(ids, Vector128.Create(below)) & moving);
-            }
+            // Lower movers are taken from their own side: ruled out here too, without a branch each.
+            if (keys is not null)
+                fits = Vector128.AndNot(fits, Vector128.LessThan(Vector128.LoadUnsafe(ref keys[i]), Vector128.Create(below)));
             uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
@@ -397,8 +403,19 @@ internal sealed class UniformGrid
             if (Fits(prints[i], query)) Offer(items[i], box, results, stamp, below, movers);
     }
 
-    /// <summary>All bits set when the proxy is marked, none otherwise.</summary>
-    private static int MoverMask(bool[] movers, int id) => -Unsafe.As<bool, byte>(ref movers[id]);
+    private int[] MoverKeysOf(CellList list, bool[] movers)
+    {
+        if (list.MoverPass == _moverPass) return list.MoverKeys;
+        var items = list.Items;
+        var keys = list.MoverKeys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            int id = items[i];
+            keys[i] = movers[id] ? id : int.MaxValue;
+        }
+        list.MoverPass = _moverPass;
+        return keys;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Offer(int id, in Aabb box, List<int> results, int stamp, int below, bool[]? movers)
@@ -485,8 +502,8 @@ internal sealed class UniformGrid
     {
         int size = CellList.InitialCapacity;
         return make
-            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
-            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
+            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
+            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
     }
 
     /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
@@ -590,6 +607,7 @@ internal sealed class UniformGrid
         int print = keep ? Footprint(list, _places[id].Reach) : 0;
         list.Prints[list.Count] = print;
         list.Items[list.Count++] = id;
+        list.MoverPass = 0;
         if (_places[id].Trigger) return;
         list.SolidPrints[list.Solids] = print;
         list.SolidItems[list.Solids++] = id;
@@ -604,6 +622,7 @@ internal sealed class UniformGrid
         if (index < 0) return;
         // A short list's footprints are marked to be drawn afresh; the copies below then do no harm.
         KeepsPrints(list);
+        list.MoverPass = 0;
         int last = list.Count - 1;
         int moved = items[last];
         items[index] = moved;
@@ -674,10 +693,15 @@ internal sealed class UniformGrid
         public int[] Prints;
         public int[] SolidPrints;
         public bool PrintsStale = true;
+        /// <summary>Beside each id, the id again when it is a mover, else the largest int, so "a lower mover" is one
+        /// compare; drawn once per marking of the movers (<see cref="MoverPass"/>) and dropped when the list changes.</summary>
+        public int[] MoverKeys;
+        public int MoverPass;
         public int X, Z;
 
-        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints)
+        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys)
         {
+            MoverKeys = moverKeys;
             Items = items;
             SolidItems = solids;
             Prints = prints;
@@ -693,6 +717,8 @@ internal sealed class UniformGrid
     {
         private const int Classes = 31;
         private const int CrowdedCellCapacity = 512;
+        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, and its mover keys.</summary>
+        private const int ArraysPerCell = 5;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
         private readonly int[] _made = new int[Classes];
 
@@ -737,6 +763,9 @@ internal sealed class UniformGrid
             Array.Copy(list.SolidPrints, solidPrints, list.Solids);
             Return(list.SolidPrints);
             list.SolidPrints = solidPrints;
+            Return(list.MoverKeys);
+            list.MoverKeys = Rent(size);
+            list.MoverPass = 0;
         }
 
         /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are four.</summary>
@@ -744,25 +773,27 @@ internal sealed class UniformGrid
         {
             if (list.Items.Length <= CellList.InitialCapacity) return;
             var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
-            if (small is not { Count: > 3 }) return;
+            if (small is not { Count: >= ArraysPerCell }) return;
             Return(list.Items);
             Return(list.SolidItems);
             Return(list.Prints);
             Return(list.SolidPrints);
+            Return(list.MoverKeys);
             list.Items = small.Pop();
             list.SolidItems = small.Pop();
             list.Prints = small.Pop();
             list.SolidPrints = small.Pop();
+            list.MoverKeys = small.Pop();
+            list.MoverPass = 0;
         }
 
         /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
         /// a pile in sixty-four.</summary>
         public void Reserve(int cells)
         {
-            // Four arrays a cell: its ids, its solids and the footprints of each.
-            Fill(CellList.InitialCapacity * 2, 4 * (cells / 4));
-            Fill(CellList.InitialCapacity * 4, 4 * (cells / 16));
-            Fill(CellList.InitialCapacity * 8, 4 * (cells / 64));
+            Fill(CellList.InitialCapacity * 2, ArraysPerCell * (cells / 4));
+            Fill(CellList.InitialCapacity * 4, ArraysPerCell * (cells / 16));
+            Fill(CellList.InitialCapacity * 8, ArraysPerCell * (cells / 64));
         }
 
         /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
@@ -774,7 +805,7 @@ internal sealed class UniformGrid
             {
                 int index = BitOperations.Log2((uint)size);
                 var stack = _bySize[index] ??= new Stack<int[]>();
-                int wanted = 4 * (8 * proxies / size);
+                int wanted = ArraysPerCell * (8 * proxies / size);
                 while (_made[index] < wanted) stack.Push(Make(size));
             }
         }

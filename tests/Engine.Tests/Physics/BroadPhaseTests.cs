@@ -250,7 +250,8 @@ public class BroadPhaseTests
     /// <summary>A crowd of small boxes and wider triggers over four crowded cells, moved a little and now and then
     /// far, removed, added back and turned trigger or solid in a random order: every box query (of everything, of
     /// solids, and the one that leaves out lower movers) hands back exactly what the plain walk of the same cells
-    /// keeps after a box test, in the same order, however the crowded cells rule candidates out.</summary>
+    /// keeps after a box test, in the same order, however the crowded cells rule candidates out, also after the
+    /// movers' marks change.</summary>
     [Fact]
     public void Box_queries_of_crowded_cells_match_the_plain_walk_in_order()
     {
@@ -297,6 +298,12 @@ public class BroadPhaseTests
                     boxes[id] = boxes[id].Translated(new Vector3(R(-0.08f, 0.08f), 0f, R(-0.08f, 0.08f)));
                     grid.Update(id, boxes[id]);
                     break;
+            }
+            // Bodies gain and lose the right to detect collisions between marking passes.
+            if (change % 50 == 0)
+            {
+                movers[id] = !movers[id];
+                grid.MoversChanged();
             }
             int self = random.Next(Count);
             if (!present[self]) continue;
