@@ -33,6 +33,10 @@ internal sealed class UniformGrid
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
     private int _moverPass = 1;
+    private const int FromWest = 1, FromSouth = 2;
+    // The walk under way: its first column and row, when it reads its cells column by column in order.
+    private int _walkMinX, _walkMinZ;
+    private bool _walkInOrder;
     private float _inverseCell;
 
     public UniformGrid(float cellSize)
@@ -211,6 +215,9 @@ internal sealed class UniformGrid
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp, solidsOnly, below, movers);
         var range = RangeOf(cells);
+        _walkMinX = range.MinX;
+        _walkMinZ = range.MinZ;
+        _walkInOrder = true;
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_places[near].Range))
         {
             ref var own = ref _own[near];
@@ -223,6 +230,7 @@ internal sealed class UniformGrid
         if (range.CellCount > _cells.Count)
         {
             // More cells covered than occupied: reading every occupied list costs less.
+            _walkInOrder = false;
             foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
@@ -367,6 +375,10 @@ internal sealed class UniformGrid
         // Pairs of movers are offered from one side only; the keys come from the whole list, which a walk with
         // movers reads.
         var keys = movers is not null && !solidsOnly ? MoverKeysOf(list, movers) : null;
+        // A proxy that also sits in a cell this walk read before was offered there, and only the same box tests
+        // could take it now: it is left out here.
+        int seen = keys is null || !_walkInOrder ? 0 : (list.X > _walkMinX ? FromWest : 0) | (list.Z > _walkMinZ ? FromSouth : 0);
+        var back = list.ReachesBack;
         int i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
@@ -377,6 +389,8 @@ internal sealed class UniformGrid
                 var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
                 if (keys is not null)
                     fits = Vector256.AndNot(fits, Vector256.LessThan(Vector256.LoadUnsafe(ref keys[i]), Vector256.Create(below)));
+                if (seen != 0)
+                    fits &= Vector256.Equals(Vector256.LoadUnsafe(ref back[i]) & Vector256.Create(seen), Vector256<int>.Zero);
                 uint hits = fits.ExtractMostSignificantBits();
                 while (hits != 0)
                 {
@@ -392,6 +406,8 @@ internal sealed class UniformGrid
             // Lower movers are taken from their own side: ruled out here too, without a branch each.
             if (keys is not null)
                 fits = Vector128.AndNot(fits, Vector128.LessThan(Vector128.LoadUnsafe(ref keys[i]), Vector128.Create(below)));
+            if (seen != 0)
+                fits &= Vector128.Equals(Vector128.LoadUnsafe(ref back[i]) & Vector128.Create(seen), Vector128<int>.Zero);
             uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
@@ -400,7 +416,7 @@ internal sealed class UniformGrid
             }
         }
         for (; i < count; i++)
-            if (Fits(prints[i], query)) Offer(items[i], box, results, stamp, below, movers);
+            if (Fits(prints[i], query) && (back[i] & seen) == 0) Offer(items[i], box, results, stamp, below, movers);
     }
 
     private int[] MoverKeysOf(CellList list, bool[] movers)
@@ -408,10 +424,13 @@ internal sealed class UniformGrid
         if (list.MoverPass == _moverPass) return list.MoverKeys;
         var items = list.Items;
         var keys = list.MoverKeys;
+        var back = list.ReachesBack;
         for (int i = 0; i < list.Count; i++)
         {
             int id = items[i];
             keys[i] = movers[id] ? id : int.MaxValue;
+            ref var range = ref _places[id].Range;
+            back[i] = (range.MinX < list.X ? FromWest : 0) | (range.MinZ < list.Z ? FromSouth : 0);
         }
         list.MoverPass = _moverPass;
         return keys;
@@ -502,8 +521,8 @@ internal sealed class UniformGrid
     {
         int size = CellList.InitialCapacity;
         return make
-            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
-            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
+            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
+            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
     }
 
     /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
@@ -696,12 +715,16 @@ internal sealed class UniformGrid
         /// <summary>Beside each id, the id again when it is a mover, else the largest int, so "a lower mover" is one
         /// compare; drawn once per marking of the movers (<see cref="MoverPass"/>) and dropped when the list changes.</summary>
         public int[] MoverKeys;
+        /// <summary>Beside each id, drawn with the mover keys: <see cref="FromWest"/> when it also sits in the cell
+        /// west of this one, <see cref="FromSouth"/> when in the one south.</summary>
+        public int[] ReachesBack;
         public int MoverPass;
         public int X, Z;
 
-        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys)
+        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys, int[] reachesBack)
         {
             MoverKeys = moverKeys;
+            ReachesBack = reachesBack;
             Items = items;
             SolidItems = solids;
             Prints = prints;
@@ -717,8 +740,9 @@ internal sealed class UniformGrid
     {
         private const int Classes = 31;
         private const int CrowdedCellCapacity = 512;
-        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, and its mover keys.</summary>
-        private const int ArraysPerCell = 5;
+        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, its mover keys and where its
+        /// proxies reach back to.</summary>
+        private const int ArraysPerCell = 6;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
         private readonly int[] _made = new int[Classes];
 
@@ -765,6 +789,8 @@ internal sealed class UniformGrid
             list.SolidPrints = solidPrints;
             Return(list.MoverKeys);
             list.MoverKeys = Rent(size);
+            Return(list.ReachesBack);
+            list.ReachesBack = Rent(size);
             list.MoverPass = 0;
         }
 
@@ -779,11 +805,13 @@ internal sealed class UniformGrid
             Return(list.Prints);
             Return(list.SolidPrints);
             Return(list.MoverKeys);
+            Return(list.ReachesBack);
             list.Items = small.Pop();
             list.SolidItems = small.Pop();
             list.Prints = small.Pop();
             list.SolidPrints = small.Pop();
             list.MoverKeys = small.Pop();
+            list.ReachesBack = small.Pop();
             list.MoverPass = 0;
         }
 
