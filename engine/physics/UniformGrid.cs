@@ -603,9 +603,14 @@ internal sealed class UniformGrid
         Array.Resize(ref _own, size);
     }
 
+    /// <summary>The cells of a box, all four sides at once (each as <see cref="Cell"/> finds it): every move asks.</summary>
     private CellRange RangeOf(in Aabb box)
     {
-        int minX = Cell(box.Min.X), maxX = Cell(box.Max.X), minZ = Cell(box.Min.Z), maxZ = Cell(box.Max.Z);
+        var at = Vector128.Floor(Vector128.Create(box.Min.X, box.Max.X, box.Min.Z, box.Max.Z) * _inverseCell);
+        at = Vector128.Min(Vector128.Max(at, Vector128.Create(-1_000_000f)), Vector128.Create(1_000_000f));
+        // A side that is not a number lands in cell 0, as the conversion of one does.
+        var cells = Vector128.ConvertToInt32(Vector128.ConditionalSelect(Vector128.Equals(at, at), at, Vector128<float>.Zero));
+        int minX = cells.GetElement(0), maxX = cells.GetElement(1), minZ = cells.GetElement(2), maxZ = cells.GetElement(3);
         long count = (long)(maxX - minX + 1) * (maxZ - minZ + 1);
         return new CellRange(minX, maxX, minZ, maxZ, count > MaxCellsPerProxy);
     }
