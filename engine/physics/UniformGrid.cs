@@ -379,6 +379,8 @@ internal sealed class UniformGrid
         // could take it now: it is left out here.
         int seen = keys is null || !_walkInOrder ? 0 : (list.X > _walkMinX ? FromWest : 0) | (list.Z > _walkMinZ ? FromSouth : 0);
         var back = list.ReachesBack;
+        // Blocks whose lower movers the keys ruled out need not ask again.
+        var blockMovers = keys is null ? movers : null;
         int i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
@@ -394,7 +396,7 @@ internal sealed class UniformGrid
                 uint hits = fits.ExtractMostSignificantBits();
                 while (hits != 0)
                 {
-                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, blockMovers);
                     hits &= hits - 1;
                 }
             }
@@ -411,7 +413,7 @@ internal sealed class UniformGrid
             uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
-                Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, blockMovers);
                 hits &= hits - 1;
             }
         }
