@@ -56,6 +56,10 @@ internal sealed class UniformGrid
         }
     }
 
+    /// <summary>When set, every list is walked one id at a time: the reference that the walks of crowded cells,
+    /// which rule proxies out by footprint, mover key and cells already read, must match in every answer and order.</summary>
+    internal bool PlainWalks;
+
     /// <summary>Union of everything ever inserted; rays are walked only inside it.</summary>
     public Aabb WorldBounds { get; private set; }
     private bool _hasBounds;
@@ -343,7 +347,7 @@ internal sealed class UniformGrid
         // A walk of solids reads the cell's own list of them, never its triggers.
         var items = solidsOnly ? list.SolidItems : list.Items;
         int count = solidsOnly ? list.Solids : list.Count;
-        if (overlapping && count >= PrintedListLength && list != _large)
+        if (overlapping && count >= PrintedListLength && list != _large && !PlainWalks)
         {
             AddPrinted(list, box, results, stamp, solidsOnly, below, movers);
             return;
