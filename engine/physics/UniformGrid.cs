@@ -33,7 +33,10 @@ internal sealed class UniformGrid
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
     private int _moverPass = 1;
-    private const int FromWest = 1, FromSouth = 2;
+    /// <summary>A mover key's low bits: the proxy also sits in the cell west of this one, or in the one south.</summary>
+    private const int FromWest = 1, FromSouth = 2, KeyShift = 2;
+    /// <summary>What a mover key holds in place of the id for a proxy that is not a mover: above every id.</summary>
+    private const int NotAMover = int.MaxValue >> KeyShift;
     // The walk under way: its first column and row, when it reads its cells column by column in order.
     private int _walkMinX, _walkMinZ;
     private bool _walkInOrder;
@@ -382,7 +385,8 @@ internal sealed class UniformGrid
         // A proxy that also sits in a cell this walk read before was offered there, and only the same box tests
         // could take it now: it is left out here.
         int seen = keys is null || !_walkInOrder ? 0 : (list.X > _walkMinX ? FromWest : 0) | (list.Z > _walkMinZ ? FromSouth : 0);
-        var back = list.ReachesBack;
+        // A key below this one is a lower mover's.
+        int lowest = Math.Min(below, NotAMover) << KeyShift;
         // Blocks whose lower movers the keys ruled out need not ask again.
         var blockMovers = keys is null ? movers : null;
         int i = 0;
@@ -394,9 +398,11 @@ internal sealed class UniformGrid
                 var e = Vector256.LoadUnsafe(ref prints[i]).AsByte();
                 var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
                 if (keys is not null)
-                    fits = Vector256.AndNot(fits, Vector256.LessThan(Vector256.LoadUnsafe(ref keys[i]), Vector256.Create(below)));
-                if (seen != 0)
-                    fits &= Vector256.Equals(Vector256.LoadUnsafe(ref back[i]) & Vector256.Create(seen), Vector256<int>.Zero);
+                {
+                    var key = Vector256.LoadUnsafe(ref keys[i]);
+                    fits = Vector256.AndNot(fits, Vector256.LessThan(key, Vector256.Create(lowest)));
+                    fits &= Vector256.Equals(key & Vector256.Create(seen), Vector256<int>.Zero);
+                }
                 uint hits = fits.ExtractMostSignificantBits();
                 while (hits != 0)
                 {
@@ -411,9 +417,11 @@ internal sealed class UniformGrid
             var fits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet);
             // Lower movers are taken from their own side: ruled out here too, without a branch each.
             if (keys is not null)
-                fits = Vector128.AndNot(fits, Vector128.LessThan(Vector128.LoadUnsafe(ref keys[i]), Vector128.Create(below)));
-            if (seen != 0)
-                fits &= Vector128.Equals(Vector128.LoadUnsafe(ref back[i]) & Vector128.Create(seen), Vector128<int>.Zero);
+            {
+                var key = Vector128.LoadUnsafe(ref keys[i]);
+                fits = Vector128.AndNot(fits, Vector128.LessThan(key, Vector128.Create(lowest)));
+                fits &= Vector128.Equals(key & Vector128.Create(seen), Vector128<int>.Zero);
+            }
             uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
@@ -422,7 +430,7 @@ internal sealed class UniformGrid
             }
         }
         for (; i < count; i++)
-            if (Fits(prints[i], query) && (back[i] & seen) == 0) Offer(items[i], box, results, stamp, below, movers);
+            if (Fits(prints[i], query) && (keys is null || (keys[i] & seen) == 0)) Offer(items[i], box, results, stamp, below, movers);
     }
 
     private int[] MoverKeysOf(CellList list, bool[] movers)
@@ -430,13 +438,12 @@ internal sealed class UniformGrid
         if (list.MoverPass == _moverPass) return list.MoverKeys;
         var items = list.Items;
         var keys = list.MoverKeys;
-        var back = list.ReachesBack;
         for (int i = 0; i < list.Count; i++)
         {
             int id = items[i];
-            keys[i] = movers[id] ? id : int.MaxValue;
             ref var range = ref _places[id].Range;
-            back[i] = (range.MinX < list.X ? FromWest : 0) | (range.MinZ < list.Z ? FromSouth : 0);
+            keys[i] = (movers[id] ? Math.Min(id, NotAMover) : NotAMover) << KeyShift |
+                      (range.MinX < list.X ? FromWest : 0) | (range.MinZ < list.Z ? FromSouth : 0);
         }
         list.MoverPass = _moverPass;
         return keys;
@@ -527,8 +534,8 @@ internal sealed class UniformGrid
     {
         int size = CellList.InitialCapacity;
         return make
-            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
-            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
+            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
+            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
     }
 
     /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
@@ -723,19 +730,17 @@ internal sealed class UniformGrid
         public int[] Prints;
         public int[] SolidPrints;
         public bool PrintsStale = true;
-        /// <summary>Beside each id, the id again when it is a mover, else the largest int, so "a lower mover" is one
-        /// compare; drawn once per marking of the movers (<see cref="MoverPass"/>) and dropped when the list changes.</summary>
+        /// <summary>Beside each id, the id again when it is a mover, else a number above every id, shifted up over
+        /// two bits that say whether it also sits in the cell west or south of this one: "a lower mover" and "met in a
+        /// cell read before" are then one compare each. Drawn once per marking of the movers (<see cref="MoverPass"/>)
+        /// and dropped when the list changes.</summary>
         public int[] MoverKeys;
-        /// <summary>Beside each id, drawn with the mover keys: <see cref="FromWest"/> when it also sits in the cell
-        /// west of this one, <see cref="FromSouth"/> when in the one south.</summary>
-        public int[] ReachesBack;
         public int MoverPass;
         public int X, Z;
 
-        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys, int[] reachesBack)
+        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys)
         {
             MoverKeys = moverKeys;
-            ReachesBack = reachesBack;
             Items = items;
             SolidItems = solids;
             Prints = prints;
@@ -751,9 +756,8 @@ internal sealed class UniformGrid
     {
         private const int Classes = 31;
         private const int CrowdedCellCapacity = 512;
-        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, its mover keys and where its
-        /// proxies reach back to.</summary>
-        private const int ArraysPerCell = 6;
+        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, and its mover keys.</summary>
+        private const int ArraysPerCell = 5;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
         private readonly int[] _made = new int[Classes];
 
@@ -800,8 +804,6 @@ internal sealed class UniformGrid
             list.SolidPrints = solidPrints;
             Return(list.MoverKeys);
             list.MoverKeys = Rent(size);
-            Return(list.ReachesBack);
-            list.ReachesBack = Rent(size);
             list.MoverPass = 0;
         }
 
@@ -816,13 +818,11 @@ internal sealed class UniformGrid
             Return(list.Prints);
             Return(list.SolidPrints);
             Return(list.MoverKeys);
-            Return(list.ReachesBack);
             list.Items = small.Pop();
             list.SolidItems = small.Pop();
             list.Prints = small.Pop();
             list.SolidPrints = small.Pop();
             list.MoverKeys = small.Pop();
-            list.ReachesBack = small.Pop();
             list.MoverPass = 0;
         }
 
