@@ -390,6 +390,7 @@ internal static class BodyStepper
         var bodies = PhysicsScene.Bodies;
         var all = PhysicsScene.ById;
         MarkMovers(bodies, true);
+        PhysicsScene.Grid.MoversChanged();
         for (int bi = 0; bi < bodies.Count; bi++)
         {
             var body = bodies[bi];

@@ -32,6 +32,14 @@ internal sealed class UniformGrid
     private Place[] _places = new Place[256];
     private OwnCells[] _own = new OwnCells[256];
     private int _stamp;
+    private int _moverPass = 1;
+    /// <summary>A mover key's low bits: the proxy also sits in the cell west of this one, or in the one south.</summary>
+    private const int FromWest = 1, FromSouth = 2, KeyShift = 2;
+    /// <summary>What a mover key holds in place of the id for a proxy that is not a mover: above every id.</summary>
+    private const int NotAMover = int.MaxValue >> KeyShift;
+    // The walk under way: its first column and row, when it reads its cells column by column in order.
+    private int _walkMinX, _walkMinZ;
+    private bool _walkInOrder;
     private float _inverseCell;
 
     public UniformGrid(float cellSize)
@@ -50,6 +58,10 @@ internal sealed class UniformGrid
             foreach (var pair in _cells) RefreshPrints(pair.Value);
         }
     }
+
+    /// <summary>When set, every list is walked one id at a time: the reference that the walks of crowded cells,
+    /// which rule proxies out by footprint, mover key and cells already read, must match in every answer and order.</summary>
+    internal bool PlainWalks;
 
     /// <summary>Union of everything ever inserted; rays are walked only inside it.</summary>
     public Aabb WorldBounds { get; private set; }
@@ -168,6 +180,17 @@ internal sealed class UniformGrid
     public void QuerySolids(in Aabb cells, in Aabb filter, List<int> results, int near, bool overlapping) =>
         Query(cells, filter, results, overlapping, near, solidsOnly: true);
 
+    /// <summary>Says the marks handed to <see cref="QueryOverlappingFrom"/> changed: each cell's mover keys are drawn again.</summary>
+    public void MoversChanged()
+    {
+        if (++_moverPass == int.MaxValue)
+        {
+            foreach (var pair in _cells) pair.Value.MoverPass = 0;
+            _large.MoverPass = 0;
+            _moverPass = 1;
+        }
+    }
+
     /// <summary>Marks a proxy as a trigger (or not), for the walks that read only solids.</summary>
     public void SetTrigger(int id, bool trigger)
     {
@@ -199,6 +222,9 @@ internal sealed class UniformGrid
         int stamp = NextStamp();
         AddList(_large, box, overlapping, results, stamp, solidsOnly, below, movers);
         var range = RangeOf(cells);
+        _walkMinX = range.MinX;
+        _walkMinZ = range.MinZ;
+        _walkInOrder = true;
         if (near >= 0 && _own[near].Cell0 is { } first && range.SameCells(_places[near].Range))
         {
             ref var own = ref _own[near];
@@ -211,6 +237,7 @@ internal sealed class UniformGrid
         if (range.CellCount > _cells.Count)
         {
             // More cells covered than occupied: reading every occupied list costs less.
+            _walkInOrder = false;
             foreach (var pair in _cells) AddList(pair.Value, box, overlapping, results, stamp, solidsOnly, below, movers);
             return;
         }
@@ -299,12 +326,14 @@ internal sealed class UniformGrid
         {
             pair.Value.Count = 0;
             pair.Value.Solids = 0;
+            pair.Value.MoverPass = 0;
             _spares.Shrink(pair.Value);
             _freeLists.Push(pair.Value);
         }
         _cells.Clear();
         _large.Count = 0;
         _large.Solids = 0;
+        _large.MoverPass = 0;
         Array.Clear(_proxies);
         Array.Clear(_places);
         Array.Clear(_own);
@@ -321,7 +350,7 @@ internal sealed class UniformGrid
         // A walk of solids reads the cell's own list of them, never its triggers.
         var items = solidsOnly ? list.SolidItems : list.Items;
         int count = solidsOnly ? list.Solids : list.Count;
-        if (overlapping && count >= PrintedListLength && list != _large)
+        if (overlapping && count >= PrintedListLength && list != _large && !PlainWalks)
         {
             AddPrinted(list, box, results, stamp, solidsOnly, below, movers);
             return;
@@ -350,6 +379,16 @@ internal sealed class UniformGrid
         int count = solidsOnly ? list.Solids : list.Count;
         int query = QueryPrint(list, box);
         var q = Vector128.Create(query).AsByte();
+        // Pairs of movers are offered from one side only; the keys come from the whole list, which a walk with
+        // movers reads.
+        var keys = movers is not null && !solidsOnly ? MoverKeysOf(list, movers) : null;
+        // A proxy that also sits in a cell this walk read before was offered there, and only the same box tests
+        // could take it now: it is left out here.
+        int seen = keys is null || !_walkInOrder ? 0 : (list.X > _walkMinX ? FromWest : 0) | (list.Z > _walkMinZ ? FromSouth : 0);
+        // A key below this one is a lower mover's.
+        int lowest = Math.Min(below, NotAMover) << KeyShift;
+        // Blocks whose lower movers the keys ruled out need not ask again.
+        var blockMovers = keys is null ? movers : null;
         int i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
@@ -358,18 +397,16 @@ internal sealed class UniformGrid
             {
                 var e = Vector256.LoadUnsafe(ref prints[i]).AsByte();
                 var fits = Vector256.Equals(Vector256.Equals(Vector256.Max(e, wide), wide).AsInt32(), Vector256<int>.AllBitsSet);
-                if (movers is not null)
+                if (keys is not null)
                 {
-                    var ids = Vector256.LoadUnsafe(ref items[i]);
-                    var moving = Vector256.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
-                        MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]), MoverMask(movers, items[i + 4]),
-                        MoverMask(movers, items[i + 5]), MoverMask(movers, items[i + 6]), MoverMask(movers, items[i + 7]));
-                    fits = Vector256.AndNot(fits, Vector256.LessThan(ids, Vector256.Create(below)) & moving);
+                    var key = Vector256.LoadUnsafe(ref keys[i]);
+                    fits = Vector256.AndNot(fits, Vector256.LessThan(key, Vector256.Create(lowest)));
+                    fits &= Vector256.Equals(key & Vector256.Create(seen), Vector256<int>.Zero);
                 }
                 uint hits = fits.ExtractMostSignificantBits();
                 while (hits != 0)
                 {
-                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                    Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, blockMovers);
                     hits &= hits - 1;
                 }
             }
@@ -378,27 +415,39 @@ internal sealed class UniformGrid
         {
             var e = Vector128.LoadUnsafe(ref prints[i]).AsByte();
             var fits = Vector128.Equals(Vector128.Equals(Vector128.Max(e, q), q).AsInt32(), Vector128<int>.AllBitsSet);
-            if (movers is not null)
+            // Lower movers are taken from their own side: ruled out here too, without a branch each.
+            if (keys is not null)
             {
-                // Lower movers are taken from their own side: ruled out here too, without a branch each.
-                var ids = Vector128.LoadUnsafe(ref items[i]);
-                var moving = Vector128.Create(MoverMask(movers, items[i]), MoverMask(movers, items[i + 1]),
-                    MoverMask(movers, items[i + 2]), MoverMask(movers, items[i + 3]));
-                fits = Vector128.AndNot(fits, Vector128.LessThan(ids, Vector128.Create(below)) & moving);
+                var key = Vector128.LoadUnsafe(ref keys[i]);
+                fits = Vector128.AndNot(fits, Vector128.LessThan(key, Vector128.Create(lowest)));
+                fits &= Vector128.Equals(key & Vector128.Create(seen), Vector128<int>.Zero);
             }
             uint hits = fits.ExtractMostSignificantBits();
             while (hits != 0)
             {
-                Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, movers);
+                Offer(items[i + BitOperations.TrailingZeroCount(hits)], box, results, stamp, below, blockMovers);
                 hits &= hits - 1;
             }
         }
         for (; i < count; i++)
-            if (Fits(prints[i], query)) Offer(items[i], box, results, stamp, below, movers);
+            if (Fits(prints[i], query) && (keys is null || (keys[i] & seen) == 0)) Offer(items[i], box, results, stamp, below, movers);
     }
 
-    /// <summary>All bits set when the proxy is marked, none otherwise.</summary>
-    private static int MoverMask(bool[] movers, int id) => -Unsafe.As<bool, byte>(ref movers[id]);
+    private int[] MoverKeysOf(CellList list, bool[] movers)
+    {
+        if (list.MoverPass == _moverPass) return list.MoverKeys;
+        var items = list.Items;
+        var keys = list.MoverKeys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            int id = items[i];
+            ref var range = ref _places[id].Range;
+            keys[i] = (movers[id] ? Math.Min(id, NotAMover) : NotAMover) << KeyShift |
+                      (range.MinX < list.X ? FromWest : 0) | (range.MinZ < list.Z ? FromSouth : 0);
+        }
+        list.MoverPass = _moverPass;
+        return keys;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Offer(int id, in Aabb box, List<int> results, int stamp, int below, bool[]? movers)
@@ -485,8 +534,8 @@ internal sealed class UniformGrid
     {
         int size = CellList.InitialCapacity;
         return make
-            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
-            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
+            ? new CellList(_spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size), _spares.Make(size))
+            : new CellList(_spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size), _spares.Rent(size));
     }
 
     /// <summary>The box test without a branch per side: in a crowd most candidates fail it, each on a side
@@ -567,9 +616,14 @@ internal sealed class UniformGrid
         Array.Resize(ref _own, size);
     }
 
+    /// <summary>The cells of a box, all four sides at once (each as <see cref="Cell"/> finds it): every move asks.</summary>
     private CellRange RangeOf(in Aabb box)
     {
-        int minX = Cell(box.Min.X), maxX = Cell(box.Max.X), minZ = Cell(box.Min.Z), maxZ = Cell(box.Max.Z);
+        var at = Vector128.Floor(Vector128.Create(box.Min.X, box.Max.X, box.Min.Z, box.Max.Z) * _inverseCell);
+        at = Vector128.Min(Vector128.Max(at, Vector128.Create(-1_000_000f)), Vector128.Create(1_000_000f));
+        // A side that is not a number lands in cell 0, as the conversion of one does.
+        var cells = Vector128.ConvertToInt32(Vector128.ConditionalSelect(Vector128.Equals(at, at), at, Vector128<float>.Zero));
+        int minX = cells.GetElement(0), maxX = cells.GetElement(1), minZ = cells.GetElement(2), maxZ = cells.GetElement(3);
         long count = (long)(maxX - minX + 1) * (maxZ - minZ + 1);
         return new CellRange(minX, maxX, minZ, maxZ, count > MaxCellsPerProxy);
     }
@@ -590,6 +644,7 @@ internal sealed class UniformGrid
         int print = keep ? Footprint(list, _places[id].Reach) : 0;
         list.Prints[list.Count] = print;
         list.Items[list.Count++] = id;
+        list.MoverPass = 0;
         if (_places[id].Trigger) return;
         list.SolidPrints[list.Solids] = print;
         list.SolidItems[list.Solids++] = id;
@@ -604,6 +659,7 @@ internal sealed class UniformGrid
         if (index < 0) return;
         // A short list's footprints are marked to be drawn afresh; the copies below then do no harm.
         KeepsPrints(list);
+        list.MoverPass = 0;
         int last = list.Count - 1;
         int moved = items[last];
         items[index] = moved;
@@ -674,10 +730,17 @@ internal sealed class UniformGrid
         public int[] Prints;
         public int[] SolidPrints;
         public bool PrintsStale = true;
+        /// <summary>Beside each id, the id again when it is a mover, else a number above every id, shifted up over
+        /// two bits that say whether it also sits in the cell west or south of this one: "a lower mover" and "met in a
+        /// cell read before" are then one compare each. Drawn once per marking of the movers (<see cref="MoverPass"/>)
+        /// and dropped when the list changes.</summary>
+        public int[] MoverKeys;
+        public int MoverPass;
         public int X, Z;
 
-        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints)
+        public CellList(int[] items, int[] solids, int[] prints, int[] solidPrints, int[] moverKeys)
         {
+            MoverKeys = moverKeys;
             Items = items;
             SolidItems = solids;
             Prints = prints;
@@ -693,6 +756,8 @@ internal sealed class UniformGrid
     {
         private const int Classes = 31;
         private const int CrowdedCellCapacity = 512;
+        /// <summary>A cell's arrays: its ids, its solids, the footprints of each, and its mover keys.</summary>
+        private const int ArraysPerCell = 5;
         private readonly Stack<int[]>?[] _bySize = new Stack<int[]>?[Classes];
         private readonly int[] _made = new int[Classes];
 
@@ -737,6 +802,9 @@ internal sealed class UniformGrid
             Array.Copy(list.SolidPrints, solidPrints, list.Solids);
             Return(list.SolidPrints);
             list.SolidPrints = solidPrints;
+            Return(list.MoverKeys);
+            list.MoverKeys = Rent(size);
+            list.MoverPass = 0;
         }
 
         /// <summary>Gives an empty list's grown arrays back for small spare ones, when there are four.</summary>
@@ -744,25 +812,27 @@ internal sealed class UniformGrid
         {
             if (list.Items.Length <= CellList.InitialCapacity) return;
             var small = _bySize[BitOperations.Log2(CellList.InitialCapacity)];
-            if (small is not { Count: > 3 }) return;
+            if (small is not { Count: >= ArraysPerCell }) return;
             Return(list.Items);
             Return(list.SolidItems);
             Return(list.Prints);
             Return(list.SolidPrints);
+            Return(list.MoverKeys);
             list.Items = small.Pop();
             list.SolidItems = small.Pop();
             list.Prints = small.Pop();
             list.SolidPrints = small.Pop();
+            list.MoverKeys = small.Pop();
+            list.MoverPass = 0;
         }
 
         /// <summary>Spare room for a world of this many cells: a crowded cell in four, a packed one in sixteen,
         /// a pile in sixty-four.</summary>
         public void Reserve(int cells)
         {
-            // Four arrays a cell: its ids, its solids and the footprints of each.
-            Fill(CellList.InitialCapacity * 2, 4 * (cells / 4));
-            Fill(CellList.InitialCapacity * 4, 4 * (cells / 16));
-            Fill(CellList.InitialCapacity * 8, 4 * (cells / 64));
+            Fill(CellList.InitialCapacity * 2, ArraysPerCell * (cells / 4));
+            Fill(CellList.InitialCapacity * 4, ArraysPerCell * (cells / 16));
+            Fill(CellList.InitialCapacity * 8, ArraysPerCell * (cells / 64));
         }
 
         /// <summary>Room for this many proxies packed together: a proxy sits in a few cells, so at most
@@ -774,7 +844,7 @@ internal sealed class UniformGrid
             {
                 int index = BitOperations.Log2((uint)size);
                 var stack = _bySize[index] ??= new Stack<int[]>();
-                int wanted = 4 * (8 * proxies / size);
+                int wanted = ArraysPerCell * (8 * proxies / size);
                 while (_made[index] < wanted) stack.Push(Make(size));
             }
         }

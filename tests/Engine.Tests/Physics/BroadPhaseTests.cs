@@ -94,6 +94,35 @@ public class BroadPhaseTests
         Assert.Equal(new[] { 10 * Side + 10, 0 }, results.ToArray());
     }
 
+    /// <summary>A box's side on a cell's edge belongs to the cell beyond it; sides far out are held at the last
+    /// cell, and a side that is not a number counts as cell 0.</summary>
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(3.9999998f, 0)]
+    [InlineData(4f, 1)]
+    [InlineData(-0.0001f, -1)]
+    [InlineData(-4f, -1)]
+    [InlineData(-4.0001f, -2)]
+    [InlineData(1e9f, 1_000_000)]
+    [InlineData(-1e9f, -1_000_000)]
+    [InlineData(float.PositiveInfinity, 1_000_000)]
+    [InlineData(float.NaN, 0)]
+    public void A_box_lands_in_the_cell_its_sides_fall_in(float x, int cell)
+    {
+        var grid = new UniformGrid(CellSize);
+        grid.Insert(7, new Aabb(new Vector3(x, 0f, 1f), new Vector3(x, 0f, 1f)));
+        bool FoundAt(int at)
+        {
+            var results = new List<int>();
+            grid.Query(Aabb.FromCenter(new Vector3((at + 0.5f) * CellSize, 0f, 0.5f * CellSize), new Vector3(0.1f)), results);
+            return results.Contains(7);
+        }
+        Assert.True(FoundAt(cell));
+        if (Math.Abs(cell) == 1_000_000) return;
+        Assert.False(FoundAt(cell - 1));
+        Assert.False(FoundAt(cell + 1));
+    }
+
     /// <summary>Piles in cells no one used before, bigger each time (as coins land after kills), take lists and
     /// room the grid made with the world's bounds or that earlier piles gave back: nothing is allocated, and
     /// every proxy of a pile is still found and removed.</summary>
@@ -250,7 +279,8 @@ public class BroadPhaseTests
     /// <summary>A crowd of small boxes and wider triggers over four crowded cells, moved a little and now and then
     /// far, removed, added back and turned trigger or solid in a random order: every box query (of everything, of
     /// solids, and the one that leaves out lower movers) hands back exactly what the plain walk of the same cells
-    /// keeps after a box test, in the same order, however the crowded cells rule candidates out.</summary>
+    /// keeps after a box test, in the same order, however the crowded cells rule candidates out, also after the
+    /// movers' marks change.</summary>
     [Fact]
     public void Box_queries_of_crowded_cells_match_the_plain_walk_in_order()
     {
@@ -297,6 +327,12 @@ public class BroadPhaseTests
                     boxes[id] = boxes[id].Translated(new Vector3(R(-0.08f, 0.08f), 0f, R(-0.08f, 0.08f)));
                     grid.Update(id, boxes[id]);
                     break;
+            }
+            // Bodies gain and lose the right to detect collisions between marking passes.
+            if (change % 50 == 0)
+            {
+                movers[id] = !movers[id];
+                grid.MoversChanged();
             }
             int self = random.Next(Count);
             if (!present[self]) continue;
