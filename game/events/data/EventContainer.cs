@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Tavik.Events.Data;
 
 /// <summary>Handlers of one payload type, one registration per listener, listeners held weakly.

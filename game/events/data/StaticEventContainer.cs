@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Tavik.Events.Data;
 
 /// <summary>The process-wide handlers of one payload type, in registration order. Cleared by the

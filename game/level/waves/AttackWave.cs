@@ -60,6 +60,8 @@ public class AttackWave : Component
         for (int i = enemies.Count - 1; i >= 0; i--)
             if (enemies[i] is null || enemies[i].IsDestroyed) enemies.RemoveAt(i);
         foreach (var enemy in enemies) Prepare(enemy);
+        // Room for the roster's enemies now, so the wave's start grows no list.
+        enemies.EnsureCapacity(enemies.Count + RosterLeft);
         if (roster is { HasBoss: true }) _bossWave = true;
         _placedCount = enemies.Count + (roster?.Count ?? 0) - _rosterMade;
     }

@@ -174,6 +174,8 @@ public class LevelZone : Component
             wave.Init(this);
             yield return Wait.Seconds(SetUpDelay);
         }
+        // The counter starts at "0/n" as the room is entered: its labels are made now.
+        CountLabels.MakeAhead(CountAllEnemies());
         _ready = true;
         if (_heldCatch is not null)
         {

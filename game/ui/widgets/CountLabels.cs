@@ -12,6 +12,12 @@ public static class CountLabels
 
     static CountLabels() => EngineLoop.OnReset(static () => Array.Clear(_rows));
 
+    /// <summary>Makes the labels of a total now (a room's count at its level's load), so its first showing makes none.</summary>
+    public static void MakeAhead(int total)
+    {
+        if ((uint)total < Cached) _rows[total] ??= Row(total);
+    }
+
     public static string Fraction(int done, int total)
     {
         if ((uint)total >= Cached || (uint)done > (uint)total) return Build(done, total);

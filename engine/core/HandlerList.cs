@@ -1,12 +1,12 @@
-namespace Tavik.Events.Data;
+namespace Engine.Core;
 
-/// <summary>The ordered handlers of a container in an array that grows once, so listeners come and go without
+/// <summary>The ordered handlers of an event in an array that grows once, so listeners come and go without
 /// allocating (a multicast delegate is rebuilt on every change). It calls exactly what a multicast delegate
 /// swapped whole would: a dispatch keeps the list it started with, so a handler added while it runs waits for
 /// the next one and a handler removed while it runs is still called by it. While a dispatch runs, removals
 /// only mark their entry with the newest dispatch's number; the marks are compacted away when the last
 /// dispatch ends.</summary>
-internal sealed class HandlerList<TData>
+public sealed class HandlerList<TData>
 {
     private Entry[] _entries;
     private int _count;

@@ -1,8 +1,8 @@
-using Tavik.Events.Data;
+using Engine.Core;
 
-namespace Game.Tests.Events;
+namespace Engine.Tests.core;
 
-/// <summary>The containers' handler list calls exactly what a multicast delegate swapped whole would call, in the
+/// <summary>The handler list calls exactly what a multicast delegate swapped whole would call, in the
 /// same order, whatever is added, removed or raised while a dispatch runs; and it allocates nothing once grown.</summary>
 public class HandlerListTests
 {
