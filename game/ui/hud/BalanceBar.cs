@@ -25,8 +25,9 @@ public sealed class BalanceBar : Component
 
     private readonly SubscriptionList _hubs = new();
     private readonly SubscriptionList _slidingHubs = new();
-    private Action? _onShown;
-    private Action? _onHidden;
+    // Made with the bar, so its first slide in a level makes no callback.
+    private readonly Action _onShown;
+    private readonly Action _onHidden;
     private Routine? _hideLater;
     private float _shownValue = float.NaN;
 
@@ -37,6 +38,8 @@ public sealed class BalanceBar : Component
     /// enable and whichever list was subscribed is the one undone.</summary>
     public BalanceBar()
     {
+        _onShown = OnShown;
+        _onHidden = OnHidden;
         _slidingHubs
             .On(h => UIEventServices.OnStartLevel += h, h => UIEventServices.OnStartLevel -= h, Hide)
             .On<ResourceType>(h => UIEventServices.OnShowBalance += h, h => UIEventServices.OnShowBalance -= h, Show);
@@ -67,7 +70,6 @@ public sealed class BalanceBar : Component
     public void Show(ResourceType type)
     {
         if (type != _type || _final || _isShow) return;
-        _onShown ??= OnShown;
         Tweens.Kill(Transform);
         Tween.MoveLocalX(Transform, ShownX, MoveSeconds).OnComplete(_onShown).SetTarget(Transform);
         _isShow = true;
@@ -75,7 +77,6 @@ public sealed class BalanceBar : Component
 
     public void Hide()
     {
-        _onHidden ??= OnHidden;
         StopHideLater();
         Tween.MoveLocalX(Transform, HiddenX, MoveSeconds).OnComplete(_onHidden).SetTarget(Transform);
     }
