@@ -13,7 +13,7 @@ namespace Bench;
 /// and the managed bytes the load allocated. Then LVL_1 with a second room of 5 and of 100 waves, played
 /// headless by the autopilot: the median frame time of the first room's fight in each (the game states are the
 /// same frame for frame, only the waves waiting in the second room differ), best of 3 plays each after an
-/// unmeasured one, the two sides taking turns going first, and `waves_100_to_5_frame_ratio`, target 1.1.</summary>
+/// unmeasured one of each, the two sides taking turns going first, and `waves_100_to_5_frame_ratio`, target 1.1.</summary>
 public static class LevelLimitsBench
 {
     private const float Dt = 1f / 60f;
@@ -54,9 +54,10 @@ public static class LevelLimitsBench
         string lvl1 = File.ReadAllText(Path.Combine(App.AssetsPath, LevelContent.FolderName, "LVL_1.json"));
         string five = WriteLvl1(folder, "waves5", HeaviestLevel.Lvl1WithWaitingWaves(lvl1, 5));
         string hundred = WriteLvl1(folder, "waves100", HeaviestLevel.Lvl1WithWaitingWaves(lvl1, 100));
-        // An unmeasured play first, then the two sides take turns going first: neither is measured in colder
-        // code than the other, whatever ran before in the process.
+        // An unmeasured play of each first, then the two sides take turns going first: neither is measured in
+        // colder code than the other, whatever ran before in the process.
         FightMedianMs(five, folder, out _);
+        FightMedianMs(hundred, folder, out _);
         double best5 = double.MaxValue, best100 = double.MaxValue;
         int frames = int.MaxValue;
         for (int round = 0; round < Rounds; round++)
