@@ -12,8 +12,8 @@ namespace Bench;
 /// `max_level_peak_mb`, the larger of the process's peak resident memory above what it held before the load
 /// and the managed bytes the load allocated. Then LVL_1 with a second room of 5 and of 100 waves, played
 /// headless by the autopilot: the median frame time of the first room's fight in each (the game states are the
-/// same frame for frame, only the waves waiting in the second room differ), best of 3 alternating plays, and
-/// `waves_100_to_5_frame_ratio`, target 1.1.</summary>
+/// same frame for frame, only the waves waiting in the second room differ), best of 3 plays each after an
+/// unmeasured one of each, the two sides taking turns going first, and `waves_100_to_5_frame_ratio`, target 1.1.</summary>
 public static class LevelLimitsBench
 {
     private const float Dt = 1f / 60f;
@@ -54,13 +54,23 @@ public static class LevelLimitsBench
         string lvl1 = File.ReadAllText(Path.Combine(App.AssetsPath, LevelContent.FolderName, "LVL_1.json"));
         string five = WriteLvl1(folder, "waves5", HeaviestLevel.Lvl1WithWaitingWaves(lvl1, 5));
         string hundred = WriteLvl1(folder, "waves100", HeaviestLevel.Lvl1WithWaitingWaves(lvl1, 100));
+        // An unmeasured play of each first, then the two sides take turns going first: neither is measured in
+        // colder code than the other, whatever ran before in the process.
+        FightMedianMs(five, folder, out _);
+        FightMedianMs(hundred, folder, out _);
         double best5 = double.MaxValue, best100 = double.MaxValue;
-        int frames = 0;
+        int frames = int.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
-            best5 = Math.Min(best5, FightMedianMs(five, folder, out frames));
-            best100 = Math.Min(best100, FightMedianMs(hundred, folder, out int frames100));
-            frames = Math.Min(frames, frames100);
+            bool fiveFirst = round % 2 == 0;
+            for (int turn = 0; turn < 2; turn++)
+            {
+                bool measureFive = fiveFirst == (turn == 0);
+                double median = FightMedianMs(measureFive ? five : hundred, folder, out int measured);
+                if (measureFive) best5 = Math.Min(best5, median);
+                else best100 = Math.Min(best100, median);
+                frames = Math.Min(frames, measured);
+            }
         }
         double ratio = best100 / Math.Max(1e-9, best5);
         Measure.Print("waves_fight_frames", frames);

@@ -16,6 +16,10 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal ComponentSteps Steps;
     internal ContactStays Stays;
+    /// <summary>Its place in the step lists' order: the order components were created in.</summary>
+    internal long StepOrder;
+    /// <summary>The step lists whose walk holds it as callable.</summary>
+    internal byte CallableIn;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -30,7 +34,11 @@ public abstract class Component : EngineObject
             if (_enabled == value) return;
             _enabled = value;
             if (IsDestroyed) return;
-            if (value) Lifecycle.TryEnable(this);
+            if (value)
+            {
+                Lifecycle.TryEnable(this);
+                Lifecycle.OfferSteps(this);
+            }
             else Lifecycle.TryDisable(this);
         }
     }

@@ -55,7 +55,7 @@ public static class EngineLoop
             Time.FixedNow += Time.FixedDelta;
             RunSystems(EnginePhase.FixedStep);
             Lifecycle.RunStarts();
-            RunStep(Lifecycle.FixedList, ComponentSteps.FixedStep);
+            Lifecycle.CallableFixed.Walk(ComponentSteps.FixedStep);
             Routines.StepFixed();
             Time.InFixedStep = false;
         }
@@ -63,11 +63,11 @@ public static class EngineLoop
         Time.Delta = frameDelta;
 
         Lifecycle.RunStarts();
-        RunStep(Lifecycle.FrameList, ComponentSteps.Frame);
+        Lifecycle.CallableFrame.Walk(ComponentSteps.Frame);
         Routines.StepFrame();
         Scenes.StepLoads();
         RunSystems(EnginePhase.AfterRoutines);
-        RunStep(Lifecycle.LateFrameList, ComponentSteps.LateFrame);
+        Lifecycle.CallableLateFrame.Walk(ComponentSteps.LateFrame);
         RunSystems(EnginePhase.AfterLateFrame);
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
@@ -157,25 +157,6 @@ public static class EngineLoop
         Focused = true;
         foreach (var system in _systems) system.Reset();
         foreach (var hook in _resetHooks) hook();
-    }
-
-    private static void RunStep(List<Component> list, ComponentSteps step)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (step)
-                {
-                    case ComponentSteps.Frame: c.OnFrame(); break;
-                    case ComponentSteps.LateFrame: c.OnLateFrame(); break;
-                    case ComponentSteps.FixedStep: c.OnFixedStep(); break;
-                }
-            }
-            catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
-        }
     }
 
     private static void RunSystems(EnginePhase phase)

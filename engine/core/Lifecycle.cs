@@ -2,7 +2,8 @@ namespace Engine.Core;
 
 /// <summary>The one place that decides when components are created, enabled, started,
 /// stepped, disabled and destroyed. Step lists only grow during a frame; removals are
-/// compacted at the end of the frame, so a structural change never breaks a running walk.</summary>
+/// compacted at the end of the frame, so a structural change never breaks a running walk.
+/// The frame, late and fixed steps walk only their callable components, in the lists' order.</summary>
 internal static class Lifecycle
 {
     internal static readonly List<Component> FrameList = new();
@@ -11,6 +12,10 @@ internal static class Lifecycle
     internal static readonly List<Component> GuiList = new();
     internal static readonly List<Component> FocusList = new();
     internal static readonly List<Component> QuitList = new();
+    internal static readonly CallableSteps CallableFrame = new(ComponentSteps.Frame);
+    internal static readonly CallableSteps CallableLateFrame = new(ComponentSteps.LateFrame);
+    internal static readonly CallableSteps CallableFixed = new(ComponentSteps.FixedStep);
+    private static long _stepOrder;
     private static readonly List<Component> _startQueue = new();
     private static readonly List<EngineObject> _destroyQueue = new();
     private static readonly List<(EngineObject target, float due)> _delayedDestroys = new();
@@ -109,7 +114,13 @@ internal static class Lifecycle
 
     private static void SetCachedActive(SceneObject obj, bool parentActive)
     {
+        bool was = obj.ActiveInHierarchyCached;
         obj.ActiveInHierarchyCached = obj.ActiveSelf && parentActive;
+        if (!was && obj.ActiveInHierarchyCached)
+        {
+            var components = obj.ComponentList;
+            for (int i = 0; i < components.Count; i++) OfferSteps(components[i]);
+        }
         foreach (var child in obj.Transform.ChildList) SetCachedActive(child.SceneObject, obj.ActiveInHierarchyCached);
     }
 
@@ -141,16 +152,34 @@ internal static class Lifecycle
     private static void Create(Component c)
     {
         c.Created = true;
+        c.StepOrder = ++_stepOrder;
         ReleaseRoom(c);
         var steps = c.Steps;
-        if ((steps & ComponentSteps.Frame) != 0) FrameList.Add(c);
-        if ((steps & ComponentSteps.LateFrame) != 0) LateFrameList.Add(c);
-        if ((steps & ComponentSteps.FixedStep) != 0) FixedList.Add(c);
+        if ((steps & ComponentSteps.Frame) != 0) Append(FrameList, CallableFrame, c);
+        if ((steps & ComponentSteps.LateFrame) != 0) Append(LateFrameList, CallableLateFrame, c);
+        if ((steps & ComponentSteps.FixedStep) != 0) Append(FixedList, CallableFixed, c);
         if ((steps & ComponentSteps.ImmediateGui) != 0) GuiList.Add(c);
         if ((steps & ComponentSteps.Focus) != 0) FocusList.Add(c);
         if ((steps & ComponentSteps.Quit) != 0) QuitList.Add(c);
         try { c.OnCreated(); }
         catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+    }
+
+    /// <summary>The callable list keeps room for the whole list, so it grows only when the list does.</summary>
+    private static void Append(List<Component> list, CallableSteps callable, Component c)
+    {
+        list.Add(c);
+        callable.EnsureCapacity(list.Capacity);
+    }
+
+    /// <summary>A component that may now be called (started, enabled and shown) joins the walks of its steps.</summary>
+    public static void OfferSteps(Component c)
+    {
+        if (!c.Created || !c.Started || !c.IsActiveAndEnabled) return;
+        var steps = c.Steps;
+        if ((steps & ComponentSteps.Frame) != 0) CallableFrame.Join(c);
+        if ((steps & ComponentSteps.LateFrame) != 0) CallableLateFrame.Join(c);
+        if ((steps & ComponentSteps.FixedStep) != 0) CallableFixed.Join(c);
     }
 
     private static void Enable(Component c)
@@ -190,6 +219,7 @@ internal static class Lifecycle
             c.Started = true;
             try { c.OnStart(); }
             catch (Exception ex) { Log.Exception(c.SceneObject.Name, ex); }
+            OfferSteps(c);
         }
         _startQueue.Clear();
     }
@@ -316,6 +346,7 @@ internal static class Lifecycle
             if (((int)c.Steps & (1 << i)) == 0) continue;
             var list = StepListAt(i);
             list.EnsureCapacity(list.Count + ++_waitingBySteps[i]);
+            CallableAt(i)?.EnsureCapacity(list.Capacity);
         }
     }
 
@@ -338,6 +369,14 @@ internal static class Lifecycle
         _ => QuitList,
     };
 
+    private static CallableSteps? CallableAt(int bit) => bit switch
+    {
+        0 => CallableFrame,
+        1 => CallableLateFrame,
+        2 => CallableFixed,
+        _ => null,
+    };
+
     private static List<Component> RentList() => _scratch.Count > 0 ? _scratch.Pop() : new List<Component>(16);
 
     private static void ReturnList(List<Component> list)
@@ -353,5 +392,7 @@ internal static class Lifecycle
         _delayedDestroys.Clear(); _pendingObjects.Clear(); _listsDirty = false; _deferDepth = 0;
         Array.Clear(_waitingBySteps);
         _waitingToStart = 0;
+        CallableFrame.Clear(); CallableLateFrame.Clear(); CallableFixed.Clear();
+        _stepOrder = 0;
     }
 }

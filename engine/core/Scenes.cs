@@ -36,10 +36,23 @@ public static class Scenes
     public static Scene KeepAliveScene => _keepAlive;
     public static int SceneCountInBuild => _builders.Count;
 
+    // Handler lists rather than delegates: every local bus of an enemy woken in a fight subscribes here.
+    private static readonly HandlerList<Scene> _unloadedHandlers = new(64);
+    private static readonly HandlerList<Scene> _loadedHandlers = new(16);
+
     /// <summary>Raised after the old scene's objects are gone, before the new scene is built.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => _unloadedHandlers.Append(value);
+        remove => _unloadedHandlers.Remove(value);
+    }
+
     /// <summary>Raised after a scene is loaded and its objects enabled.</summary>
-    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => _loadedHandlers.Append(value);
+        remove => _loadedHandlers.Remove(value);
+    }
 
     public static void Register(int buildIndex, string name, Action build) => _builders[buildIndex] = (name, build);
 
@@ -81,7 +94,7 @@ public static class Scenes
             foreach (var root in oldRoots) EngineObject.DestroyImmediate(root);
             old.IsLoaded = false;
             _loaded.Remove(old);
-            SceneUnloaded?.Invoke(old);
+            _unloadedHandlers.Invoke(old);
         }
 
         var scene = new Scene(buildIndex, builder.name);
@@ -91,7 +104,7 @@ public static class Scenes
         try { builder.build(); }
         catch (Exception ex) { Log.Exception("Scenes", ex); }
         finally { Lifecycle.EndBuild(); }
-        SceneLoaded?.Invoke(scene);
+        _loadedHandlers.Invoke(scene);
     }
 
     private static void LoadAdditive(int buildIndex, (string name, Action build) builder)
@@ -109,7 +122,7 @@ public static class Scenes
             Lifecycle.EndBuild();
             _active = active;
         }
-        SceneLoaded?.Invoke(scene);
+        _loadedHandlers.Invoke(scene);
     }
 
     /// <summary>The loaded scene of that build index (the active one first), or null.</summary>
@@ -151,7 +164,7 @@ public static class Scenes
             _active = _loaded[0] != _keepAlive ? _loaded[0] : new Scene(-2, "Untitled");
             if (_active != _loaded[0]) _loaded.Insert(0, _active);
         }
-        SceneUnloaded?.Invoke(scene);
+        _unloadedHandlers.Invoke(scene);
     }
 
     public static AsyncOperation LoadAsync(int buildIndex, LoadSceneMode mode)
@@ -200,8 +213,8 @@ public static class Scenes
         _active = new Scene(-2, "Untitled");
         _loaded.Add(_active);
         _loaded.Add(_keepAlive);
-        SceneUnloaded = null;
-        SceneLoaded = null;
+        _unloadedHandlers.Clear();
+        _loadedHandlers.Clear();
     }
 
     internal static void ClearBuilders() => _builders.Clear();

@@ -25,7 +25,21 @@ public static class SafeFile
     /// <summary>Called between the steps of a write; tests throw from it to stand for a crash there.</summary>
     internal static Action<SafeFileStep, string>? FaultHook { get; set; }
 
-    static SafeFile() => EngineLoop.OnReset(() => FaultHook = null);
+    /// <summary>Whether writes go through the C library's calls where those are there; tests turn it off to run
+    /// .NET's own handles on the same machine.</summary>
+    internal static bool DirectWrites
+    {
+        get => _directWrites && DirectFileCalls.IsAvailable;
+        set => _directWrites = value;
+    }
+
+    private static bool _directWrites = true;
+
+    static SafeFile() => EngineLoop.OnReset(() =>
+    {
+        FaultHook = null;
+        _directWrites = true;
+    });
 
     /// <summary>Writes the payload under the header. False (one error line, and the player's notice once)
     /// when the disk refused.</summary>
@@ -38,16 +52,12 @@ public static class SafeFile
             Span<byte> header = stackalloc byte[SafeFileHeader.Size];
             SafeFileHeader.Write(header, payload);
             // The name is this writer's alone; a leftover under it (a reused process id) is ours to replace.
-            // Plain handles rather than streams: a steady save of a small file then allocates next to nothing.
-            using (var handle = OpenTemp(temp))
-            {
-                RandomAccess.Write(handle, header, 0);
-                RandomAccess.Write(handle, payload, SafeFileHeader.Size);
-                FaultHook?.Invoke(SafeFileStep.AfterTempWrite, path);
-                RandomAccess.FlushToDisk(handle);
-            }
+            bool direct = DirectWrites;
+            if (direct) WriteTempDirect(names, header, payload, path);
+            else WriteTempThroughHandle(temp, header, payload, path);
             FaultHook?.Invoke(SafeFileStep.AfterFlush, path);
-            ReplaceTarget(temp, path, names.Backup);
+            if (direct) ReplaceTargetDirect(names, path);
+            else ReplaceTarget(temp, path, names.Backup);
             FaultHook?.Invoke(SafeFileStep.AfterRename, path);
             return true;
         }
@@ -61,6 +71,104 @@ public static class SafeFile
         finally
         {
             SafeFileNames.Give(names);
+        }
+    }
+
+    /// <summary>Plain handles rather than streams: a steady save of a small file allocates only the handle.</summary>
+    private static void WriteTempThroughHandle(string temp, ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, string path)
+    {
+        using var handle = OpenTemp(temp);
+        RandomAccess.Write(handle, header, 0);
+        RandomAccess.Write(handle, payload, SafeFileHeader.Size);
+        FaultHook?.Invoke(SafeFileStep.AfterTempWrite, path);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    /// <summary>The same steps through the C library's calls, so a steady save allocates nothing.</summary>
+    private static void WriteTempDirect(SafeFileNames names, ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, string path)
+    {
+        var direct = names.Direct;
+        int fd;
+        try
+        {
+            fd = DirectFileCalls.CreateForWrite(direct.Temp, names.Temp);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(names.Temp));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            fd = DirectFileCalls.CreateForWrite(direct.Temp, names.Temp);
+        }
+        try
+        {
+            DirectFileCalls.WriteAll(fd, header, 0, names.Temp);
+            DirectFileCalls.WriteAll(fd, payload, SafeFileHeader.Size, names.Temp);
+            FaultHook?.Invoke(SafeFileStep.AfterTempWrite, path);
+            DirectFileCalls.FlushToDisk(fd, names.Temp);
+        }
+        finally
+        {
+            DirectFileCalls.Close(fd);
+        }
+    }
+
+    /// <summary><see cref="ReplaceTarget"/> through the C library's calls.</summary>
+    private static void ReplaceTargetDirect(SafeFileNames names, string path)
+    {
+        var direct = names.Direct;
+        string? problem = CheckCurrentFileDirect(direct.Target, path, out bool exists);
+        if (!exists)
+        {
+            DirectFileCalls.Move(direct.Temp, direct.Target, names.Temp);
+            return;
+        }
+        if (problem is not null)
+        {
+            string aside = KeepAside(path);
+            Log.Warning(Owner, $"{path}: {problem}; kept aside as {Path.GetFileName(aside)}");
+            DirectFileCalls.Move(direct.Temp, direct.Target, names.Temp);
+            return;
+        }
+        DirectFileCalls.Replace(direct.Temp, names.Temp, direct.Target, path, direct.Backup, names.Backup);
+    }
+
+    /// <summary><see cref="CheckCurrentFile"/> through the C library's calls; <paramref name="exists"/> is false
+    /// when nothing stands at the name.</summary>
+    private static string? CheckCurrentFileDirect(byte[] target, string path, out bool exists)
+    {
+        exists = true;
+        int fd;
+        try
+        {
+            fd = DirectFileCalls.OpenForReadOrMissing(target, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not read it (" + ex.Message + ")";
+        }
+        if (fd < 0)
+        {
+            exists = false;
+            return null;
+        }
+        try
+        {
+            // A folder opens for reading here too; its first read fails before its odd length is believed.
+            Span<byte> first = stackalloc byte[1];
+            DirectFileCalls.ReadAt(fd, first, 0, path);
+            long length = DirectFileCalls.Length(fd, path);
+            if (length > int.MaxValue) return "the file is too large to be a saved file";
+            var file = CheckBuffer((int)length).AsSpan(0, (int)length);
+            if (DirectFileCalls.ReadAt(fd, file, 0, path) < file.Length) return "could not read it (the file shrank while it was read)";
+            return SafeFileHeader.Check(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not read it (" + ex.Message + ")";
+        }
+        finally
+        {
+            DirectFileCalls.Close(fd);
         }
     }
 

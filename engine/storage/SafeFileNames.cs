@@ -15,12 +15,33 @@ internal sealed class SafeFileNames
 
     private SafeFileNames(string target)
     {
+        Target = target;
         Temp = SafeFile.TempPathFor(target);
         Backup = target + SafeFile.BackupSuffix;
     }
 
+    public string Target { get; }
     public string Temp { get; }
     public string Backup { get; }
+
+    /// <summary>The three names as the C library's calls take them, made on the first write through them.</summary>
+    public DirectNames Direct => _direct ??= new DirectNames(this);
+
+    private DirectNames? _direct;
+
+    internal sealed class DirectNames
+    {
+        public DirectNames(SafeFileNames names)
+        {
+            Target = DirectFileCalls.PathBytes(names.Target) ?? throw new ArgumentException("a file name holds a NUL character", nameof(names));
+            Temp = DirectFileCalls.PathBytes(names.Temp)!;
+            Backup = DirectFileCalls.PathBytes(names.Backup)!;
+        }
+
+        public byte[] Target { get; }
+        public byte[] Temp { get; }
+        public byte[] Backup { get; }
+    }
 
     public static SafeFileNames Take(string target)
     {

@@ -15,6 +15,9 @@ public abstract class Abase_controller : ABaseState<BehaviourController, Abase_c
     protected override void Enabled(Pack data) => SetAnimBool(true);
     protected override void Disabled() => SetAnimBool(false);
 
+    /// <summary>Back to the state as it is made, for an owner that keeps its states from one set-up to the next.</summary>
+    public virtual void Restart() => AnimName = "";
+
     public virtual void OnFrameUpdate() { }
     public virtual void OnAttack() => GotoState<Attack>();
     public virtual void OnDeath() => GotoState<Death>();

@@ -14,8 +14,16 @@ public sealed class Attack : Abase_controller
 
     public Attack(BehaviourController owner) : base(owner)
     {
-        if (!owner.useTrigger) AnimName = owner.melee ? "run" : "attack_bool";
         _nextTurn = OnTurnCompleted;
+        Restart();
+    }
+
+    /// <summary>The animation follows the owner's flags as they are at its set-up (a melee spell sets its own).</summary>
+    public override void Restart()
+    {
+        AnimName = StateOwner.useTrigger ? "" : StateOwner.melee ? "run" : "attack_bool";
+        _hero = null;
+        _activate = false;
     }
 
     public bool IsActive => _activate;

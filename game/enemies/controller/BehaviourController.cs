@@ -15,6 +15,9 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
 {
     private Ibase_behaviour? _currentState;
     private Ibase_behaviour? _previousState;
+    private Idle? _idle;
+    private Attack? _attack;
+    private Death? _death;
     private EnemyAnimator? _animator;
     private PlayerHero? _playerHero;
     private bool _isActivate;
@@ -53,14 +56,30 @@ public class BehaviourController : Component, IStateObject<Ibase_behaviour>
             if (enemy.Spell is not null) _enemyProvider.Init(enemy.Spell);
             else if (enemy.EnemyBehav is not null) _enemyProvider.Init(enemy.EnemyBehav);
         }
+        MakeStates();
+        // Kept states start over as fresh ones would, their animation names read from the flags as they are now.
+        _idle!.Restart();
+        _attack!.Restart();
+        _death!.Restart();
+        _previousState = null;
+        _currentState = _idle;
+    }
+
+    /// <summary>Makes the three states now (a copy made ahead at the level's load), so its wave's start builds none.</summary>
+    public void MakeAhead() => MakeStates();
+
+    private void MakeStates()
+    {
+        if (_idle is not null) return;
         var idle = new Idle(this);
         var attack = new Attack(this);
         var death = new Death(this);
         idle.AvailableStates = new Abase_controller[] { attack, death };
         attack.AvailableStates = new Abase_controller[] { attack, death };
         death.AvailableStates = new Abase_controller[] { death };
-        _previousState = null;
-        _currentState = idle;
+        _idle = idle;
+        _attack = attack;
+        _death = death;
     }
 
     public void Activate(PlayerHero hero)

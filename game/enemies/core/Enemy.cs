@@ -106,7 +106,11 @@ public class Enemy : AUnit, IStateObject<BehaviourState>
 
     /// <summary>A copy made at the level's load, asleep until its wave takes it, makes there what its set-up
     /// would make when the wave starts.</summary>
-    public void MakeAhead() => _spell?.MakeAhead();
+    public void MakeAhead()
+    {
+        _behaviourController?.MakeAhead();
+        _spell?.MakeAhead();
+    }
 
     /// <summary>The core set-up shared by wave enemies, mimics and descendants.</summary>
     public void Init()

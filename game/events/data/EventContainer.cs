@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Tavik.Events.Data;
 
 /// <summary>Handlers of one payload type, one registration per listener, listeners held weakly.
@@ -6,7 +8,7 @@ namespace Tavik.Events.Data;
 /// coming into a fight) registers without allocating.</summary>
 public class EventContainer<TData> : IEventContainer
 {
-    private Action<TData>? eventHandlers;
+    private readonly HandlerList<TData> eventHandlers;
     private readonly HashSet<ListenerWeakReference<TData>> listenersHashSet;
     private readonly List<ListenerWeakReference<TData>> deadReferences = new(16);
     private readonly Stack<WeakReference> freeHandles;
@@ -16,6 +18,7 @@ public class EventContainer<TData> : IEventContainer
     /// <summary>Room and weak handles for this many listeners made now.</summary>
     public EventContainer(int listeners)
     {
+        eventHandlers = new HandlerList<TData>(Math.Max(4, listeners));
         listenersHashSet = new HashSet<ListenerWeakReference<TData>>(listeners);
         freeHandles = new Stack<WeakReference>(listeners);
         for (int i = 0; i < listeners; i++) freeHandles.Push(new WeakReference(null));
@@ -25,7 +28,7 @@ public class EventContainer<TData> : IEventContainer
     public void AddListener(object? listener, Action<TData>? eventHandler)
     {
         if (HasListener(listener)) RemoveListener(listener);
-        HandlerList.Append(ref eventHandlers, eventHandler);
+        eventHandlers.Append(eventHandler);
         listenersHashSet.Add(new ListenerWeakReference<TData>(RentHandle(listener), eventHandler));
     }
 
@@ -39,7 +42,7 @@ public class EventContainer<TData> : IEventContainer
         // Only a registration still held gives its handler and handle back: a stale copy must not
         // take away a handler registered again since, nor return a handle twice.
         if (!listenersHashSet.Remove(weakReference)) return;
-        HandlerList.Remove(ref eventHandlers, weakReference.eventHandler);
+        eventHandlers.Remove(weakReference.eventHandler);
         ReturnHandle(weakReference.weakListener);
     }
 
@@ -47,12 +50,12 @@ public class EventContainer<TData> : IEventContainer
     public void Invoke(TData data)
     {
         CleanDeadReferences();
-        eventHandlers?.Invoke(data);
+        eventHandlers.Invoke(data);
     }
 
     public void CleanupAll()
     {
-        eventHandlers = null;
+        eventHandlers.Clear();
         foreach (var entry in listenersHashSet) ReturnHandle(entry.weakListener);
         listenersHashSet.Clear();
         deadReferences.Clear();

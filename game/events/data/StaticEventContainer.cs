@@ -1,10 +1,12 @@
+using Engine.Core;
+
 namespace Tavik.Events.Data;
 
 /// <summary>The process-wide handlers of one payload type, in registration order. Cleared by the
 /// global bus on every scene unload; it stays registered for the next clean-up.</summary>
 public static class StaticEventContainer<TData>
 {
-    private static Action<TData>? eventHandlers;
+    private static readonly HandlerList<TData> eventHandlers = new(32);
     private static readonly List<ListenerWeakReference<TData>> listeners = new(32);
 
     static StaticEventContainer() => EventAggregator.cleanupContainersEvent += CleanupAll;
@@ -12,7 +14,7 @@ public static class StaticEventContainer<TData>
     public static void AddListener(object? listener, Action<TData>? eventHandler)
     {
         RemoveListener(listener);
-        HandlerList.Append(ref eventHandlers, eventHandler);
+        eventHandlers.Append(eventHandler);
         listeners.Add(new ListenerWeakReference<TData>(listener, eventHandler));
     }
 
@@ -24,12 +26,12 @@ public static class StaticEventContainer<TData>
     public static void Invoke(TData data)
     {
         CleanDeadReferences();
-        eventHandlers?.Invoke(data);
+        eventHandlers.Invoke(data);
     }
 
     public static void CleanupAll()
     {
-        eventHandlers = null;
+        eventHandlers.Clear();
         listeners.Clear();
     }
 
@@ -37,7 +39,7 @@ public static class StaticEventContainer<TData>
 
     private static void RemoveListener(in ListenerWeakReference<TData> weakReference, int indexInList)
     {
-        HandlerList.Remove(ref eventHandlers, weakReference.eventHandler);
+        eventHandlers.Remove(weakReference.eventHandler);
         if (indexInList == -1) listeners.Remove(weakReference);
         else listeners.RemoveAt(indexInList);
     }

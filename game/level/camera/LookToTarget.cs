@@ -12,7 +12,10 @@ public class LookToTarget : Component
 
     private bool _look;
     private Transform? _target;
-    private Action? _onLooked;
+    // Made with the component, so the first turn in a fight makes no callback.
+    private readonly Action _onLooked;
+
+    public LookToTarget() => _onLooked = OnLooked;
 
     public SceneObject? ModelContainer => _modelContainer;
     public SceneObject? modelContainer => _modelContainer;
@@ -23,8 +26,8 @@ public class LookToTarget : Component
         _look = false;
         _target = target;
         if (target is null) return;
-        // One cached callback: the hero turns to a new target many times a fight.
-        Tween.LookAt(Transform, target.Position, 0.35f).SetEase(Ease.Linear).OnComplete(_onLooked ??= () => _look = true);
+        // One kept callback: the hero turns to a new target many times a fight.
+        Tween.LookAt(Transform, target.Position, 0.35f).SetEase(Ease.Linear).OnComplete(_onLooked);
     }
 
     public void StopLook()
@@ -33,6 +36,8 @@ public class LookToTarget : Component
         _look = false;
         Tween.RotateLocal(Transform, Quaternion.Identity, 0.35f).SetEase(Ease.Linear);
     }
+
+    private void OnLooked() => _look = true;
 
     protected override void OnFrame()
     {

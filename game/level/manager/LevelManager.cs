@@ -50,6 +50,7 @@ public class LevelManager : EMonoBehaviour
     private Vector3 _lastCheckPoint;
     private int _levelCondition;
     private int _levelPlayCount;
+    private string? _playCountKey;
     private float _currentEnemyHealthRatio = 1f;
     private int _zonesCompleted;
     private int _currentHoistPartIndex;
@@ -111,7 +112,8 @@ public class LevelManager : EMonoBehaviour
         if (_spawnPoint is not null) _lastCheckPoint = _spawnPoint.Transform.Position;
         _heroHandler ??= OnHeroEvent;
         hero.AddEventListener(_heroHandler);
-        string key = PlayCountKey + LevelKey;
+        // Kept for the level's end, which marks the level played without building the key again.
+        string key = _playCountKey = PlayCountKey + LevelKey;
         if (!Prefs.HasKey(key)) Prefs.SetInt(key, 0);
         _levelPlayCount = Prefs.GetInt(key);
         _activeZones.Clear();
@@ -241,7 +243,7 @@ public class LevelManager : EMonoBehaviour
         Prefs.SetInt(LevelConditionKey, 0);
         DispatchEvent(WonEnd);
         if (_playerHero is not null) UIEventServices.CallOnLevelWin(_playerHero);
-        Prefs.SetInt(PlayCountKey + LevelKey, 1);
+        Prefs.SetInt(_playCountKey ?? PlayCountKey + LevelKey, 1);
     }
 
     private void OnHeroEvent(object sender, ERespond e)

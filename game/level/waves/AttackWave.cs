@@ -60,8 +60,13 @@ public class AttackWave : Component
         for (int i = enemies.Count - 1; i >= 0; i--)
             if (enemies[i] is null || enemies[i].IsDestroyed) enemies.RemoveAt(i);
         foreach (var enemy in enemies) Prepare(enemy);
+        // Room for the roster's enemies now, so the wave's start grows no list.
+        enemies.EnsureCapacity(enemies.Count + RosterLeft);
         if (roster is { HasBoss: true }) _bossWave = true;
         _placedCount = enemies.Count + (roster?.Count ?? 0) - _rosterMade;
+        // A wave waiting for its turn has nothing to step: its frames start with it (or with an ending), at
+        // its own place in the frame's order, so a room of many waves costs a frame no more than one.
+        if (!_activated && !_completionPending) Enabled = false;
     }
 
     /// <summary>Makes ahead, at the level's load, up to <paramref name="most"/> of the roster's enemies, so the
@@ -75,6 +80,7 @@ public class AttackWave : Component
     {
         if (_activated) return;
         _activated = true;
+        Enabled = true;
         _playerHero = hero;
         _waveIndicator = WaveIndicator.Instance;
         CoinsPool.Instance?.PrewarmFor(this);
@@ -108,7 +114,11 @@ public class AttackWave : Component
         {
             _completionPending = true;
             // A splitting enemy adds its descendants as it leaves; the wave waits a frame for them.
-            if (SceneObject.ActiveInHierarchy) _completeAfterFrame = Time.FrameCount;
+            if (SceneObject.ActiveInHierarchy)
+            {
+                _completeAfterFrame = Time.FrameCount;
+                Enabled = true;
+            }
             else Complete();
         }
     }

@@ -18,10 +18,15 @@ public sealed class DamageFrame : Component
 
     private Tween _flash;
     private Sequence _pulse;
-    private Action? _onDone;
+    // Made with the frame, so the first hit of a fight makes no callback.
+    private readonly Action _onDone;
     private readonly SubscriptionList _hubs = new();
 
-    public DamageFrame() => _hubs.On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, Show);
+    public DamageFrame()
+    {
+        _onDone = OnDone;
+        _hubs.On(h => Services.OnTakeDamage += h, h => Services.OnTakeDamage -= h, Show);
+    }
 
     public bool IsShowing => _isShowing;
 
@@ -41,7 +46,6 @@ public sealed class DamageFrame : Component
     {
         if (_isShowing || _frame is null) return;
         _isShowing = true;
-        _onDone ??= OnDone;
         Tweens.Kill(_frame);
         _flash = Tween.Fade(_frame, High, 0.1f);
         float step = MathF.Max(0f, duration) * 0.25f;

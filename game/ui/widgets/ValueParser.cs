@@ -12,6 +12,10 @@ public static class ValueParser
     /// thousands, millions and so on, rounded to a whole number.</summary>
     public static string Parse(float digit, bool shorts)
     {
+        // A whole figure below the threshold reads as its integer: the kept label, so a balance that changes in
+        // play makes no string.
+        if (digit >= 0f && digit < (shorts ? 1000f : 10000f) && digit == MathF.Floor(digit) && !float.IsNegative(digit))
+            return Krovex.UI.NumberLabels.Get((int)digit);
         Span<char> text = stackalloc char[MaxLength];
         return new string(text[..Format(digit, shorts, text)]);
     }

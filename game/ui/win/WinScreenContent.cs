@@ -23,14 +23,21 @@ public sealed class WinScreenContent : Component
     public bool _showLoseScreen;
     public PlayerHero? _playerHero;
 
-    private Action? _showPlayer;
-    private Action? _growPuddle;
-    private Action? _shine;
+    // Made with the screen, so showing it at a level's end makes no callback.
+    private readonly Action _showPlayer;
+    private readonly Action _growPuddle;
+    private readonly Action _shine;
     private readonly SubscriptionList _hubs = new();
 
-    public WinScreenContent() => _hubs
-        .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, SetModel)
-        .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ShowPuddle);
+    public WinScreenContent()
+    {
+        _showPlayer = ShowPlayer;
+        _growPuddle = GrowPuddle;
+        _shine = Shine;
+        _hubs
+            .On<PlayerHero>(h => UIEventServices.OnLevelWin += h, h => UIEventServices.OnLevelWin -= h, SetModel)
+            .On(h => UIEventServices.OnLevelLose += h, h => UIEventServices.OnLevelLose -= h, ShowPuddle);
+    }
 
     public bool IsShowingHero { get; private set; }
 
@@ -53,7 +60,6 @@ public sealed class WinScreenContent : Component
     {
         ActivateContent();
         _playerHero = hero;
-        _showPlayer ??= ShowPlayer;
         if (_blackout is null)
         {
             ShowPlayer();
@@ -75,7 +81,6 @@ public sealed class WinScreenContent : Component
         }
         AudioManager.Instance?.PlayMusic(false);
         ActivateContent();
-        _growPuddle ??= GrowPuddle;
         if (_blackout is null)
         {
             GrowPuddle();
@@ -117,7 +122,6 @@ public sealed class WinScreenContent : Component
             Shine();
             return;
         }
-        _shine ??= Shine;
         GrowIn(_finalCarahterContainer).AppendCallback(_shine);
     }
 

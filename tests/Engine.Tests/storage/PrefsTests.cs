@@ -50,8 +50,10 @@ public class PrefsTests : StorageFixture
         }
         long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
 
-        // Two file handles a save (about 130 B); the payload, the names and the check of the replaced file reuse kept buffers.
-        Assert.InRange(perSave, 0, 200);
+        // The payload, the names and the check of the replaced file reuse kept buffers; through .NET's handles
+        // a save makes two handle objects (about 130 B), through the C library's calls nothing.
+        if (DirectFileCalls.IsAvailable) Assert.Equal(0, perSave);
+        else Assert.InRange(perSave, 0, 200);
         Restart();
         Assert.Equal(12, Prefs.GetInt("Coins"));
         Assert.Equal("Vörk", Prefs.GetString("Name"));

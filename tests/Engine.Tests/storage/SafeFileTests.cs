@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Engine.Storage;
 
@@ -28,6 +29,28 @@ public class SafeFileTests : StorageFixture
         Assert.Equal(0, Warnings);
     }
 
+    /// <summary>The two ways of writing put the same bytes on disk, so each reads and replaces the other's files
+    /// (and every file saved before), keeping the generation it replaces as the backup.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EitherWayOfWriting_ReplacesTheOthersFile_WithTheSameBytes(bool firstDirect)
+    {
+        if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64)
+            Assert.True(DirectFileCalls.IsAvailable, "the C library's calls load on this machine");
+        SafeFile.DirectWrites = firstDirect;
+        Assert.True(SafeFile.Write(Target, Older));
+        Assert.Equal(SafeFile.Encode(Older), File.ReadAllBytes(Target));
+
+        SafeFile.DirectWrites = !firstDirect;
+        Assert.True(SafeFile.Write(Target, Newer));
+
+        Assert.Equal(SafeFile.Encode(Newer), File.ReadAllBytes(Target));
+        Assert.Equal(SafeFile.Encode(Older), File.ReadAllBytes(Target + SafeFile.BackupSuffix));
+        Assert.Equal(new[] { "save.dat", "save.dat.bak" }, FilesInFolder());
+        Assert.Equal(0, Warnings);
+    }
+
     [Fact]
     public void Read_OfNothing_IsMissingAndQuiet()
     {
@@ -36,21 +59,28 @@ public class SafeFileTests : StorageFixture
         Assert.Empty(Logged);
     }
 
-    public static TheoryData<SafeFileStep, bool, bool> Faults => new()
+    /// <summary>Each fault through the C library's calls and through .NET's handles.</summary>
+    public static TheoryData<SafeFileStep, bool, bool, bool> Faults()
     {
-        // step, a previous generation exists, the new data is expected to have landed
-        { SafeFileStep.AfterTempWrite, true, false },
-        { SafeFileStep.AfterFlush, true, false },
-        { SafeFileStep.AfterRename, true, true },
-        { SafeFileStep.AfterTempWrite, false, false },
-        { SafeFileStep.AfterFlush, false, false },
-        { SafeFileStep.AfterRename, false, true },
-    };
+        var data = new TheoryData<SafeFileStep, bool, bool, bool>();
+        foreach (bool direct in new[] { true, false })
+        {
+            // step, a previous generation exists, the new data is expected to have landed, the way of writing
+            data.Add(SafeFileStep.AfterTempWrite, true, false, direct);
+            data.Add(SafeFileStep.AfterFlush, true, false, direct);
+            data.Add(SafeFileStep.AfterRename, true, true, direct);
+            data.Add(SafeFileStep.AfterTempWrite, false, false, direct);
+            data.Add(SafeFileStep.AfterFlush, false, false, direct);
+            data.Add(SafeFileStep.AfterRename, false, true, direct);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void FaultBetweenSteps_LeavesTheLastGoodDataReadable(SafeFileStep step, bool hadPrevious, bool newLanded)
+    public void FaultBetweenSteps_LeavesTheLastGoodDataReadable(SafeFileStep step, bool hadPrevious, bool newLanded, bool direct)
     {
+        SafeFile.DirectWrites = direct;
         if (hadPrevious) Assert.True(SafeFile.Write(Target, Older));
         SafeFile.FaultHook = (at, _) => { if (at == step) throw new IOException("power lost"); };
 

@@ -38,6 +38,7 @@ public abstract class StorageFixture : EngineFixture
     public override void Dispose()
     {
         SafeFile.FaultHook = null;
+        SafeFile.DirectWrites = true;
         base.Dispose();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

@@ -38,6 +38,42 @@ public class AttackControllerTests : EnemyFixture
         Assert.IsType<Death>(controller.CurrentState);
     }
 
+    /// <summary>States made ahead at the level's load, or kept from an earlier fight, start each set-up as fresh
+    /// ones would, and the set-up builds none: idle with no previous state, and an attack whose animation follows
+    /// the controller's flags as they are at that set-up.</summary>
+    [Fact]
+    public void States_kept_from_ahead_or_an_earlier_fight_start_as_fresh_ones()
+    {
+        var hero = Hero(new Vector3(0f, 0f, 10f));
+        var turret = Kind(EnemyKinds.Turret, Vector3.Zero);
+        turret.MakeAhead();
+        var controller = turret.BehaviourController!;
+        Wave(turret);
+        // The trigger flag, the melee flag, and the animation bool the attack holds.
+        var setUps = new (bool Trigger, bool Melee, string Held)[] { (false, false, "attack_bool"), (false, true, "run"), (true, false, ""), (false, false, "attack_bool") };
+        foreach (var (trigger, melee, held) in setUps)
+        {
+            turret.SceneObject.SetActive(false);
+            controller.useTrigger = trigger;
+            controller.melee = melee;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            controller.Init(turret);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.IsType<Idle>(controller.CurrentState);
+            Assert.Null(controller.PreviousState);
+
+            Wake(turret, hero);
+            var attack = Assert.IsType<Attack>(controller.CurrentState);
+            Assert.True(attack.IsActive);
+            Assert.Equal(held == "attack_bool", turret.Animator!.GetBool("attack_bool"));
+            Assert.Equal(held == "run", turret.Animator.GetBool("run"));
+            controller.Death();
+            Assert.IsType<Death>(controller.CurrentState);
+            Assert.False(attack.IsActive);
+            Assert.False(turret.Animator.GetBool("attack_bool") || turret.Animator.GetBool("run"));
+        }
+    }
+
     [Theory]
     [InlineData(false, false, false, 1, 0)]
     [InlineData(false, true, true, 1, 0)]

@@ -42,7 +42,7 @@ public sealed class StaticStateGuardTests : GameFixture
         {
             "Engine.Core.ComponentStepCache._byType", "Engine.Core.ComponentStepCache._staysByType", "Engine.Rendering.ShaderProperty._ids", "Engine.Rendering.ShaderProperty._names",
             "Engine.Animation.ClipEventDispatcher._cache", "Tavik.Events.Utils.LESUtils._typeIds", "Tavik.Utils.Yielders._timeInterval",
-            "Tavik.Events.Components.LES_MaterialProperty.MaxCoroutineIDs",
+            "Tavik.Events.Components.LES_MaterialProperty.MaxCoroutineIDs", "Engine.Storage.DirectFileCalls._state",
         }),
         ("a scratch buffer cleared before each use", new[]
         {

@@ -23,6 +23,21 @@ public sealed class ValueParserTests : GameFixture
     public void Parse_keeps_small_figures_and_shortens_large_ones(float digit, bool shorts, string expected) =>
         Assert.Equal(expected, ValueParser.Parse(digit, shorts));
 
+    /// <summary>A balance changing in play shows whole figures below the threshold from kept labels: no string is made.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(4321f, false)]
+    [InlineData(999f, true)]
+    public void A_whole_small_figure_is_a_kept_label(float digit, bool shorts)
+    {
+        string first = ValueParser.Parse(digit, shorts);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = ValueParser.Parse(digit, shorts);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.Equal(((int)digit).ToString(System.Globalization.CultureInfo.InvariantCulture), again);
+    }
+
     [Theory]
     [InlineData("2K", "2000")]
     [InlineData("3M", "3000000")]
