@@ -6,6 +6,12 @@ namespace Engine.Ui;
 /// <summary>Sizes its rectangle to its content: the layout group or the text on the same object.</summary>
 public sealed class ContentSizeFitter : Component
 {
+    /// <summary>With none, the layout pass has no fitting to look for.</summary>
+    internal static readonly LiveCount Live = new();
+    private readonly int _countedIn = Live.Add();
+
+    protected internal override void OnDestroyed() => Live.Remove(_countedIn);
+
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 

@@ -9,6 +9,12 @@ public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = new();
 
+    /// <summary>With none, the layout pass has no arranging to look for.</summary>
+    internal static readonly LiveCount Live = new();
+    private readonly int _countedIn = Live.Add();
+
+    protected internal override void OnDestroyed() => Live.Remove(_countedIn);
+
     public RectOffset Padding { get; set; }
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 

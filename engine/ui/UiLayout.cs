@@ -8,8 +8,11 @@ internal static class UiLayout
 {
     public static void Run(List<Canvas> units)
     {
-        for (int i = 0; i < units.Count; i++) Fit(units[i].SceneObject, units[i]);
-        for (int i = 0; i < units.Count; i++) Arrange(units[i].SceneObject, units[i]);
+        // A walk finds nothing to do where no component of its kind exists, and has no other effect.
+        if (ContentSizeFitter.Live.Any)
+            for (int i = 0; i < units.Count; i++) Fit(units[i].SceneObject, units[i]);
+        if (LayoutGroup.Live.Any)
+            for (int i = 0; i < units.Count; i++) Arrange(units[i].SceneObject, units[i]);
     }
 
     /// <summary>The size an object's content asks for: a layout element's preferred size, a layout group's,

@@ -57,6 +57,8 @@ internal sealed class UiSystem : IEngineSystem
     {
         UiPointer.Reset();
         UiDrawList.Reset();
+        ContentSizeFitter.Live.Reset();
+        LayoutGroup.Live.Reset();
         _endBuildFrame = -1;
         _endBuildWidth = _endBuildHeight = 0;
         HostLeavesUiAloneBetweenFrames = false;

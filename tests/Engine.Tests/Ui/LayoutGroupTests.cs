@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Engine.Tests.Ui;
@@ -100,6 +101,38 @@ public class LayoutGroupTests : UiFixture
         Assert.Equal(4 * 50 + 3 * 10 + 10, panel.Rect.Size.Y, 3);
         Assert.Equal(text.PreferredSize, label.Rect.Size);
         Assert.True(label.Rect.Size.X > 100 && label.Rect.Size.Y > 40);
+    }
+
+    /// <summary>Groups and fitters destroyed one by one and with their object leave the ones still there
+    /// laying out, and new ones made afterwards lay out from their first frame.</summary>
+    [Fact]
+    public void Layout_goes_on_for_the_groups_and_fitters_left_after_others_are_destroyed()
+    {
+        var kept = MakePanel(out var canvas);
+        kept.AddComponent<VerticalLayoutGroup>();
+        var keptChildren = AddChildren(kept, 2, new Vector2(100, 50));
+        var gone = MakeRect(canvas.Transform, "Gone", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero);
+        gone.AddComponent<HorizontalLayoutGroup>();
+        gone.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var alone = MakeRect(canvas.Transform, "Alone", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero);
+        var lonely = alone.AddComponent<VerticalLayoutGroup>();
+        Step();
+        EngineObject.Destroy(gone);
+        EngineObject.Destroy(lonely);
+        Step();
+
+        keptChildren[0].SetActive(false);
+        Step();
+        AssertTopLeft(kept, keptChildren[1], 0, 0);
+
+        var label = new UiObject("Label", canvas.Transform);
+        var text = label.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Value = "HELLO";
+        var fitter = label.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        Step();
+        Assert.Equal(text.PreferredSize, label.Rect.Size);
     }
 
     private UiObject MakePanel(out Canvas canvas)

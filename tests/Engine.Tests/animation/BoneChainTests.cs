@@ -179,4 +179,39 @@ public sealed class BoneChainTests : EngineFixture
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>Fights replay the same way only if every point comes out bit for bit as before: a fingerprint of
+    /// every point's bits over a walk of the root and target under each shape of settings the game uses.</summary>
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1f, 1f, "1E61BED7DBD8FE21")]
+    [InlineData(0.5f, 0.4f, 0f, 1.3f, 0.5f, "3080AFDB62366C58")]
+    [InlineData(0f, 0f, 1f, 1f, 1f, "76D155469483183A")]
+    [InlineData(1f, 0.6f, 0.5f, 0.8f, 0f, "1AA3CDDE5B19C147")]
+    public void Stepping_gives_the_same_points_bit_for_bit(float blend, float smoothing, float gravity, float multiplier, float influence, string expected)
+    {
+        var chain = Chain(multiplier);
+        chain.IKBlend = blend;
+        chain.LimitSmoothing = smoothing;
+        chain.Gravity = new Vector3(0f, -gravity, 0f);
+        chain.MotionInfluence = influence;
+        chain.AngleLimit = 150f;
+        chain.IKBaseReactionWeight = 0.4f;
+        ulong hash = 14695981039346656037UL;
+        for (int i = 0; i < 600; i++)
+        {
+            float t = i * 0.03f;
+            var root = new Vector3(MathF.Sin(t) * 2f, 0.1f * MathF.Cos(t * 3f), t * 0.5f);
+            var rotation = Quaternion.CreateFromYawPitchRoll(t * 0.7f, 0.2f * MathF.Sin(t), 0f);
+            Vector3? target = i % 97 < 80 ? root + new Vector3(MathF.Cos(t * 2f) * 3f, 0.5f, MathF.Sin(t * 1.3f) * 1.2f) : null;
+            chain.Step(i % 50 == 0 ? 0.05f : 1f / 60f, root, rotation, target);
+            for (int p = 0; p < chain.PointCount; p++)
+            {
+                var v = chain.GetPoint(p);
+                hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(v.X)) * 1099511628211UL;
+                hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(v.Y)) * 1099511628211UL;
+                hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(v.Z)) * 1099511628211UL;
+            }
+        }
+        Assert.Equal(expected, hash.ToString("X"));
+    }
 }
