@@ -136,6 +136,26 @@ public partial class TentaclesManager : Component
         SetTentacles(_currentIndexTentacles);
     }
 
+    /// <summary>A spare set, still hidden, makes now what its set-up and first showing would make: every slot's
+    /// parts, the skin's bone map and the eating effects. Taken in a fight, it then allocates nothing.</summary>
+    public void MakeAhead()
+    {
+        var tuning = GameParameters.Instance.TentaclesData;
+        for (int i = 0; i < _tentacles.Length; i++)
+            _tentacles[i]?.MakeAhead(tuning, _tentacleMaterialOrigin, _tentacleCoreMaterialOrigin);
+        _characterSkinComponent?.Init();
+        _tentaclesFX?.FillPool();
+        if (_baseDamage.Length < MaxTentacles) _baseDamage = new float[MaxTentacles];
+    }
+
+    /// <summary>This set replaces the old one: the old one stops hearing the hub before this one starts, and the
+    /// shots the old one pooled (they are shared) count as made for this one.</summary>
+    public void TakeOverFrom(TentaclesManager old)
+    {
+        old._hubs.Unsubscribe();
+        _bulletsMadeAhead = Math.Max(_bulletsMadeAhead, old._bulletsMadeAhead);
+    }
+
     private void ActivateSlots(int count)
     {
         _activeTentacles.Clear();
