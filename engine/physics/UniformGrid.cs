@@ -128,7 +128,9 @@ internal sealed class UniformGrid
     {
         var range = RangeOf(box);
         var old = _places[id].Range;
-        GrowBounds(box);
+        // A mover stretches the bounds rays are clipped to but reserves no lists for them: one thrown out of the
+        // room reaches a few cells, which the lists of the room's empty cells serve.
+        GrowBounds(box, reserve: false);
         if (old.Present && old.SameCells(range))
         {
             _proxies[id].Box = box;
@@ -525,7 +527,7 @@ internal sealed class UniformGrid
         return list;
     }
 
-    private void GrowBounds(in Aabb box)
+    private void GrowBounds(in Aabb box, bool reserve = true)
     {
         if (!_hasBounds)
         {
@@ -540,7 +542,7 @@ internal sealed class UniformGrid
         {
             return;
         }
-        ReserveForBounds();
+        if (reserve) ReserveForBounds();
     }
 
     /// <summary>Makes a list for every cell of the occupied world ahead (as the level's floor and walls come in),
