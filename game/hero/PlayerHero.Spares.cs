@@ -12,6 +12,7 @@ public partial class PlayerHero
 {
     /// <summary>A level has at most two deaths: the one that offers the rebirth and the one after it.</summary>
     public const int DeathsAhead = 2;
+    private const int MinEventParts = 8;
 
     private SceneObject? _spares;
     private HeroTentacles? _spareTentacles;
@@ -41,6 +42,8 @@ public partial class PlayerHero
         _spareTentacles?.MakeAhead();
         _rebornFx?.ReserveStorage();
         _statesAhead = NewStates();
+        // The rebirth's set-up collects the hero's event parts again, with the worn items (one an anchor) by then.
+        _aggregator?.ReserveRoom(Math.Max(MinEventParts, _bodyConstructor?.PartAnchors.Count ?? 0));
     }
 
     private SceneObject? MakeHidden(Template template)

@@ -145,6 +145,7 @@ public partial class TentaclesManager : Component
             _tentacles[i]?.MakeAhead(tuning, _tentacleMaterialOrigin, _tentacleCoreMaterialOrigin);
         _characterSkinComponent?.Init();
         _tentaclesFX?.FillPool();
+        _activeTentacles.Capacity = Math.Max(_activeTentacles.Capacity, _tentacles.Length);
         if (_baseDamage.Length < MaxTentacles) _baseDamage = new float[MaxTentacles];
     }
 
