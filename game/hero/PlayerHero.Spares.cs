@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Krovex.Unit.MainHero.Behaviour;
 using HeroTentacles = Krovex.Unit.MainHero.Tentacle.TentaclesManager;
 using HeroDeathTentacles = Krovex.Unit.MainHero.Tentacle.DeathTentacles;
@@ -40,6 +41,9 @@ public partial class PlayerHero
         }
         finally { Rand.EndAside(); }
         _spareTentacles?.MakeAhead();
+        // A rebirth shows the old set's effects again and the spare's before the old set goes.
+        if (_spareTentacles is not null)
+            ParticleEffect.ReserveActive(2 * _spareTentacles.SceneObject.GetComponentsInChildren<ParticleEffect>(true).Count);
         _rebornFx?.ReserveStorage();
         _statesAhead = NewStates();
         // The rebirth's set-up collects the hero's event parts again, with the worn items (one an anchor) by then.

@@ -178,7 +178,7 @@ public partial class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         _isDeath = false;
         _aggregator?.CollectChildComponents(true);
         EnableStates();
-        if (!_isReborn && manager is not null) MakeSparesAhead();
+        if (!_isReborn) MakeSparesAhead();
     }
 
     public void FakeInit()

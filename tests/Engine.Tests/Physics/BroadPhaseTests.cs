@@ -136,9 +136,9 @@ public class BroadPhaseTests
         var box = Aabb.FromCenter(new Vector3(10.5f * CellSize, 1f, 10.5f * CellSize), new Vector3(0.3f));
         grid.Insert(mover, box);
         var step = new Vector3(0.5f * CellSize, 0f, 0.25f * CellSize);
-        for (int i = 0; i < 4; i++) grid.Update(mover, box = box.Translated(step));
+        for (int i = 0; i < 4; i++) grid.Update(mover, box = box.Translated(step), mover: true);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) grid.Update(mover, box = box.Translated(step));
+        for (int i = 0; i < 60; i++) grid.Update(mover, box = box.Translated(step), mover: true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(box.Min.X > 40f * CellSize);
         var results = new List<int>();
