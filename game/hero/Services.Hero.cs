@@ -7,9 +7,8 @@ using Krovex.Unit.MainHero;
 /// <summary>Game events of the hero: its weapons, tentacles, skins, health and targets.</summary>
 public static partial class Services
 {
-    private static readonly HubEvent<MinigunAttack> _actionHand = new();
-    public static event Action<MinigunAttack>? OnActionHand { add => _actionHand.Add(value); remove => _actionHand.Remove(value); }
-    public static void CallOnActionHand(MinigunAttack attack) => _actionHand.Raise(attack);
+    public static event Action<MinigunAttack>? OnActionHand;
+    public static void CallOnActionHand(MinigunAttack attack) => OnActionHand?.Invoke(attack);
 
     public static event Action<bool>? OnApllyTentaclesSkin;
     public static void CallOnApllyTentaclesSkin(bool value) => OnApllyTentaclesSkin?.Invoke(value);
