@@ -9,7 +9,7 @@ namespace Krovex.Content.Hero;
 /// <summary>Draws a tail as a smooth tapered tube: a curve through the chain's points, rings carried along it
 /// without twisting, rebuilt every frame into the same arrays. A tube without a tail takes the one above it,
 /// so a tentacle look made elsewhere draws along the tentacle it is put on.</summary>
-public sealed class TentacleTube : Component
+public sealed class TentacleTube : Component, IDrawsAhead
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
@@ -31,6 +31,9 @@ public sealed class TentacleTube : Component
 
     // Only drawing reads the tube, so it is made when the mesh is read: a run with no window never builds it.
     protected override void OnLateFrame() => _tube.Mesh.RebuildOnRead(_rebuild);
+
+    /// <summary>Builds the tube once, so its arrays exist before a spare set is first drawn.</summary>
+    public void MakeDrawingAhead() => Rebuild();
 
     public void Rebuild()
     {

@@ -146,6 +146,7 @@ public partial class TentaclesManager : Component
         _characterSkinComponent?.Init();
         _tentaclesFX?.FillPool();
         _activeTentacles.Capacity = Math.Max(_activeTentacles.Capacity, _tentacles.Length);
+        foreach (var drawn in SceneObject.GetComponentsInChildren<IDrawsAhead>(true)) drawn.MakeDrawingAhead();
         if (_baseDamage.Length < MaxTentacles) _baseDamage = new float[MaxTentacles];
     }
 
