@@ -72,6 +72,7 @@ public class RebornPanel : Component, IModalPanel
         if (_blackout is not null) _blackout.Alpha = 0f;
         if (_panel is not null) _panel.Transform.LocalScale = Vector3.Zero;
         _searchLeft = SearchSeconds;
+        PublisherSdk.MakeAhead(AdvertKind.Rewarded, Placement);
         if (_handlersAdded) return;
         _handlersAdded = true;
         _rebornButton?.OnClick.AddListener(_onRebornTap);
