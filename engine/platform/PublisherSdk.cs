@@ -66,11 +66,17 @@ public static class PublisherSdk
         ArgumentNullException.ThrowIfNull(onClosed);
         if (!IsRewardedAvailable(placement))
         {
-            Log.Info(Owner, $"rewarded \"{placement}\" not available");
-            _pending.Add(() => onClosed(false));
+            NotAvailable(placement, onClosed);
             return;
         }
         Open(Request(AdvertKind.Rewarded, placement), null, onClosed);
+    }
+
+    // Apart, so the closure it makes is made only when no advert can be shown, not on every call.
+    private static void NotAvailable(string placement, Action<bool> onClosed)
+    {
+        Log.Info(Owner, $"rewarded \"{placement}\" not available");
+        _pending.Add(() => onClosed(false));
     }
 
     /// <summary>The panel's close button. A rewarded advert closed before its time earns nothing.</summary>
