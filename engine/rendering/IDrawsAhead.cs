@@ -5,4 +5,8 @@ namespace Engine.Rendering;
 public interface IDrawsAhead
 {
     void MakeDrawingAhead();
+
+    /// <summary>Takes the drawing data of the part this one replaces (of the same kind), handing its own over,
+    /// so the window goes on drawing the same meshes and makes nothing for the newcomer.</summary>
+    void TakeDrawingFrom(IDrawsAhead replaced);
 }

@@ -15,7 +15,7 @@ public sealed class TentacleTube : Component, IDrawsAhead
     public TailAnimator? Tail;
     public float BaseRadius = 0.25f;
     public float TipRadius = 0.065f;
-    private readonly TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
+    private TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
     private readonly Vector3[] _centres = new Vector3[Rings];
     private Vector3[] _points = Array.Empty<Vector3>();
     private readonly Action _rebuild;
@@ -34,6 +34,16 @@ public sealed class TentacleTube : Component, IDrawsAhead
 
     /// <summary>Builds the tube once, so its arrays exist before a spare set is first drawn.</summary>
     public void MakeDrawingAhead() => Rebuild();
+
+    /// <summary>The two tubes trade meshes: the window keeps drawing the mesh it knows, now along this tail.</summary>
+    public void TakeDrawingFrom(IDrawsAhead replaced)
+    {
+        if (replaced is not TentacleTube old || ReferenceEquals(old, this)) return;
+        (_tube, old._tube) = (old._tube, _tube);
+        if (SceneObject.GetComponent<MeshRenderer>() is { } mine) mine.Mesh = Mesh;
+        if (old.SceneObject.GetComponent<MeshRenderer>() is { } theirs) theirs.Mesh = old.Mesh;
+        _tube.Mesh.RebuildOnRead(_rebuild);
+    }
 
     public void Rebuild()
     {

@@ -146,7 +146,10 @@ public partial class TentaclesManager : Component
         _characterSkinComponent?.Init();
         _tentaclesFX?.FillPool();
         _activeTentacles.Capacity = Math.Max(_activeTentacles.Capacity, _tentacles.Length);
-        foreach (var drawn in SceneObject.GetComponentsInChildren<IDrawsAhead>(true)) drawn.MakeDrawingAhead();
+        // Through the lists a takeover walks with, so the takeover's first walk is warm.
+        SceneObject.GetComponentsInChildren(_ownDrawn, true);
+        for (int i = 0; i < _ownDrawn.Count; i++) _ownDrawn[i].MakeDrawingAhead();
+        _ownDrawn.Clear();
         if (_baseDamage.Length < MaxTentacles) _baseDamage = new float[MaxTentacles];
     }
 
@@ -156,7 +159,22 @@ public partial class TentaclesManager : Component
     {
         old._hubs.Unsubscribe();
         _bulletsMadeAhead = Math.Max(_bulletsMadeAhead, old._bulletsMadeAhead);
+        int slots = Math.Min(_tentacles.Length, old._tentacles.Length);
+        for (int i = 0; i < slots; i++)
+            if (_tentacles[i] is { } mine && old._tentacles[i] is { } theirs) TakeDrawing(mine, theirs);
     }
+
+    /// <summary>Each drawn part of a slot takes over the old slot's part of the same place.</summary>
+    private static void TakeDrawing(Tentacle mine, Tentacle theirs)
+    {
+        mine.SceneObject.GetComponentsInChildren(_ownDrawn, true);
+        theirs.SceneObject.GetComponentsInChildren(_oldDrawn, true);
+        for (int i = 0; i < _ownDrawn.Count && i < _oldDrawn.Count; i++) _ownDrawn[i].TakeDrawingFrom(_oldDrawn[i]);
+        _ownDrawn.Clear();
+        _oldDrawn.Clear();
+    }
+
+    private static readonly List<IDrawsAhead> _ownDrawn = new(8), _oldDrawn = new(8);
 
     private void ActivateSlots(int count)
     {
