@@ -40,8 +40,9 @@ public sealed class TentacleTube : Component, IDrawsAhead
     {
         if (replaced is not TentacleTube old || ReferenceEquals(old, this)) return;
         (_tube, old._tube) = (old._tube, _tube);
-        if (SceneObject.GetComponent<MeshRenderer>() is { } mine) mine.Mesh = Mesh;
-        if (old.SceneObject.GetComponent<MeshRenderer>() is { } theirs) theirs.Mesh = old.Mesh;
+        // A renderer not yet given its tube gets it when its tube is first set up.
+        if (SceneObject.GetComponent<MeshRenderer>() is { Mesh: not null } mine) mine.Mesh = Mesh;
+        if (old.SceneObject.GetComponent<MeshRenderer>() is { Mesh: not null } theirs) theirs.Mesh = old.Mesh;
         _tube.Mesh.RebuildOnRead(_rebuild);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Krovex.Content.Hero;
 using Krovex.Unit.Characters;
 using Krovex.Unit.MainHero;
@@ -20,6 +21,7 @@ public sealed class HeroRebirthTests : HeroFixture
         MakeHero(tentacles: 2);
         Tentacles.OnDamageUpgrade();
         var old = Tentacles;
+        var drawn = TubeMeshes(old);
         var tough = MakeEnemy(new Vector3(0f, 0f, 5f), health: 500f);
         Hero.AddEnemy(tough);
         StepSeconds(1.5f);
@@ -51,6 +53,10 @@ public sealed class HeroRebirthTests : HeroFixture
             Assert.Equal(0f, t.Core!.Fill);
             Assert.Same(t.Core.StartParent, t.Core.Transform.Parent);
         }
+        // The window goes on drawing the meshes it knows: the new tubes took the old ones' and rebuild them.
+        Assert.All(drawn, Assert.NotNull);
+        Assert.Equal(drawn, TubeMeshes(fresh));
+        Assert.All(TubeMeshes(old), m => Assert.DoesNotContain(m, drawn));
         var effects = fresh.TentaclesFX!._fxPool;
         Assert.Equal(fresh.TentaclesFX._startFxCount, effects.Count);
         Assert.All(effects, fx => Assert.False(fx.IsPlaying));
@@ -120,6 +126,14 @@ public sealed class HeroRebirthTests : HeroFixture
         hero.Reset();
         StepSeconds(2f);
         return (looseShown, hero.TentaclesManager!);
+    }
+
+    private static Mesh?[] TubeMeshes(TentaclesManager set)
+    {
+        var meshes = new Mesh?[set.ActiveTentacles.Count];
+        for (int i = 0; i < meshes.Length; i++)
+            meshes[i] = set.ActiveTentacles[i].SceneObject.GetComponentInChildren<TentacleTube>(true)!.SceneObject.GetComponent<MeshRenderer>()!.Mesh;
+        return meshes;
     }
 
     private static float[] DamageOf(TentaclesManager set)
