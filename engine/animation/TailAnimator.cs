@@ -37,6 +37,10 @@ public sealed class TailAnimator : Component
         _chain.Place(Transform.Position, Transform.Rotation);
     }
 
+    /// <summary>Draws the wave's phase again, as <see cref="Configure"/> does: a tail made ahead takes its draw
+    /// when it comes into use.</summary>
+    public void RedrawWavePhase() => _chain.WavePhase = Rand.Range(0f, 10f);
+
     /// <summary>Keeps the limits; they reach the chain at <see cref="ApplyLimits"/>.</summary>
     public void SetAngleLimits(TailBoneLimit[] limits) => _limits = limits ?? Array.Empty<TailBoneLimit>();
 

@@ -73,14 +73,64 @@ public static class Log
         var level = entry.Level;
         if (EchoToConsole && level >= ConsoleLevel)
         {
-            bool plain = level <= LogLevel.Info;
-            var writer = plain ? Console.Out : Console.Error;
-            string line = RichTextTags.Strip(entry.ToString());
-            writer.WriteLine(plain ? line : level.ToString().ToUpperInvariant() + ": " + line);
-            if (entry.StackTrace.Length > 0) writer.WriteLine(entry.StackTrace);
+            var writer = StartLine(level);
+            lock (writer)
+            {
+                // A line without tags is written in pieces, so it reaches the console without a string made for it.
+                if (entry.Message.IndexOf('<') < 0 && entry.Owner.IndexOf('<') < 0)
+                {
+                    WriteHead(writer, level, entry.Owner);
+                    writer.WriteLine(entry.Message);
+                }
+                else
+                {
+                    string line = RichTextTags.Strip(entry.ToString());
+                    writer.WriteLine(level <= LogLevel.Info ? line : level.ToString().ToUpperInvariant() + ": " + line);
+                }
+                if (entry.StackTrace.Length > 0) writer.WriteLine(entry.StackTrace);
+            }
         }
         Written?.Invoke(entry);
         if (App.DebugEnabled) WrittenForDebugTools?.Invoke(entry);
+    }
+
+    private static readonly object _charsLock = new();
+    private static char[] _chars = new char[1024];
+
+    /// <summary>A line handed over as UTF-8 (an analytics record): only the console hearing it, it is written
+    /// there without a string made for it; a listener gets it as text.</summary>
+    public static void Write(LogLevel level, string owner, ReadOnlySpan<byte> utf8)
+    {
+        if (Written is not null || (App.DebugEnabled && WrittenForDebugTools is not null) || utf8.IndexOf((byte)'<') >= 0 || owner.Contains('<'))
+        {
+            Write(level, owner, System.Text.Encoding.UTF8.GetString(utf8));
+            return;
+        }
+        if (!EchoToConsole || level < ConsoleLevel) return;
+        lock (_charsLock)
+        {
+            int count = System.Text.Encoding.UTF8.GetMaxCharCount(utf8.Length);
+            if (_chars.Length < count) _chars = new char[count];
+            int written = System.Text.Encoding.UTF8.GetChars(utf8, _chars);
+            var writer = StartLine(level);
+            lock (writer)
+            {
+                WriteHead(writer, level, owner);
+                writer.WriteLine(_chars.AsSpan(0, written));
+            }
+        }
+    }
+
+    private static TextWriter StartLine(LogLevel level) => level <= LogLevel.Info ? Console.Out : Console.Error;
+
+    /// <summary>"WARNING: " above Info, then "[Owner] " when there is an owner, as the entry's text reads.</summary>
+    private static void WriteHead(TextWriter writer, LogLevel level, string owner)
+    {
+        if (level > LogLevel.Info) writer.Write(level == LogLevel.Warning ? "WARNING: " : "ERROR: ");
+        if (owner.Length == 0) return;
+        writer.Write('[');
+        writer.Write(owner);
+        writer.Write("] ");
     }
 
     /// <summary>A world reset also unhooks the components that listen to the log: a log console of the world

@@ -10,8 +10,30 @@ public static class Rand
 
     public static void Seed(int seed) => _random = new Random(seed);
 
+    private static Random? _held;
+
+    /// <summary>Until <see cref="EndAside"/>, draws come from a side source and the game's sequence waits where it
+    /// was: for things made ahead whose draws belong to the moment they are used.</summary>
+    public static void BeginAside()
+    {
+        if (_held is not null) throw new InvalidOperationException("Rand.BeginAside is already open");
+        _held = _random;
+        _random = new Random(ResetSeed);
+    }
+
+    public static void EndAside()
+    {
+        if (_held is null) throw new InvalidOperationException("Rand.EndAside without BeginAside");
+        _random = _held;
+        _held = null;
+    }
+
     /// <summary>A reset world draws the same numbers every run, as tests need; a fresh process is unseeded.</summary>
-    internal static void Reset() => _random = new Random(ResetSeed);
+    internal static void Reset()
+    {
+        _held = null;
+        _random = new Random(ResetSeed);
+    }
 
     /// <summary>0..1 inclusive.</summary>
     public static float Value => Range(0f, 1f);

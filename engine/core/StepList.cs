@@ -22,6 +22,15 @@ public sealed class StepList<T> where T : class
         _items[_count++] = item;
     }
 
+    /// <summary>Grows now (by doubling) to hold this many, so members known to come later add without growing.</summary>
+    public void Reserve(int count)
+    {
+        if (count <= _items.Length) return;
+        int size = _items.Length;
+        while (size < count) size *= 2;
+        Array.Resize(ref _items, size);
+    }
+
     /// <summary>Takes out the last member matching the item, leaving a hole.</summary>
     public void Remove(T item)
     {

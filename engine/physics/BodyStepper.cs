@@ -354,7 +354,7 @@ internal static class BodyStepper
         {
             var c = list[i];
             c.ShiftShape(offset);
-            PhysicsScene.Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds);
+            PhysicsScene.Grid.Update(c.ProxyId, c.WorldShapeValue.Bounds, mover: true);
         }
     }
 

@@ -100,7 +100,7 @@ public abstract class Collider : Component
     /// an old box.</summary>
     internal void SyncShape()
     {
-        if (RefreshShape() && ProxyId >= 0) PhysicsScene.Grid.Update(ProxyId, WorldShapeValue.Bounds);
+        if (RefreshShape() && ProxyId >= 0) PhysicsScene.Grid.Update(ProxyId, WorldShapeValue.Bounds, mover: Body is not null);
     }
 
     /// <summary>Applies a translation already written to the transform, without rebuilding the shape.</summary>

@@ -135,12 +135,15 @@ internal sealed class UniformGrid
             }
     }
 
-    /// <summary>Moves a proxy only when the cells it covers change.</summary>
-    public void Update(int id, in Aabb box)
+    /// <summary>Moves a proxy only when the cells it covers change. A mover (a collider riding a body) stretches
+    /// the bounds rays are clipped to but reserves no lists for them: one thrown out of the room reaches a few
+    /// cells, which the lists of the room's empty cells serve. Static geometry placed after it registered still
+    /// reserves for the world it makes.</summary>
+    public void Update(int id, in Aabb box, bool mover = false)
     {
         var range = RangeOf(box);
         var old = _places[id].Range;
-        GrowBounds(box);
+        GrowBounds(box, reserve: !mover);
         if (old.Present && old.SameCells(range))
         {
             _proxies[id].Box = box;
@@ -574,7 +577,7 @@ internal sealed class UniformGrid
         return list;
     }
 
-    private void GrowBounds(in Aabb box)
+    private void GrowBounds(in Aabb box, bool reserve = true)
     {
         if (!_hasBounds)
         {
@@ -589,7 +592,7 @@ internal sealed class UniformGrid
         {
             return;
         }
-        ReserveForBounds();
+        if (reserve) ReserveForBounds();
     }
 
     /// <summary>Makes a list for every cell of the occupied world ahead (as the level's floor and walls come in),

@@ -3,19 +3,22 @@ using Engine.Input;
 namespace Engine.Platform;
 
 /// <summary>The advert on screen: what the panel names, how long it counts down, whether the reward is earned.
-/// The SDK advances it on real engine time; the panel's close button calls <see cref="PublisherSdk.CloseAdvert"/>.</summary>
+/// The SDK advances it on real engine time; the panel's close button calls <see cref="PublisherSdk.CloseAdvert"/>.
+/// Its texts are made once; the SDK opens the same request again for the next advert of its placement.</summary>
 public sealed class AdvertRequest
 {
     private readonly string[] _countdownLabels;
 
-    internal AdvertRequest(AdvertKind kind, string placement, float seconds, Action? onClosed, Action<bool>? onRewardedClosed)
+    internal AdvertRequest(AdvertKind kind, string placement, float seconds)
     {
         Kind = kind;
         Placement = placement;
         Seconds = seconds;
-        OnClosed = onClosed;
-        OnRewardedClosed = onRewardedClosed;
         Title = (kind == AdvertKind.Rewarded ? "Rewarded advert: " : "Advert: ") + placement;
+        string what = (kind == AdvertKind.Rewarded ? "rewarded" : "interstitial") + " \"" + placement + "\"";
+        ShownLine = what + " shown";
+        ClosedLine = kind == AdvertKind.Rewarded ? what + " closed, reward not earned" : what + " closed";
+        EarnedLine = what + " closed, reward earned";
         // Labels made once per whole second, so the panel draws without building strings each frame.
         int whole = (int)MathF.Ceiling(seconds);
         _countdownLabels = new string[whole + 1];
@@ -32,7 +35,7 @@ public sealed class AdvertRequest
     public float SecondsLeft => MathF.Max(0f, Seconds - Elapsed);
     public bool IsClosed { get; private set; }
     /// <summary>The pointer's press count when the advert opened: only a later press can close it.</summary>
-    public int OpenedAtPress { get; } = Pointer.PressCount;
+    public int OpenedAtPress { get; private set; }
 
     /// <summary>A rewarded advert earns its reward once it has been open for its full time.</summary>
     public bool RewardEarned => Kind == AdvertKind.Rewarded && Elapsed >= Seconds;
@@ -40,9 +43,25 @@ public sealed class AdvertRequest
     /// <summary>"Reward in 3", "Reward earned", "Ends in 2"...</summary>
     public string CountdownLabel => _countdownLabels[Math.Min(_countdownLabels.Length - 1, (int)MathF.Ceiling(SecondsLeft))];
 
-    internal Action? OnClosed { get; }
-    internal Action<bool>? OnRewardedClosed { get; }
+    internal Action? OnClosed { get; private set; }
+    internal Action<bool>? OnRewardedClosed { get; private set; }
     internal bool Earned { get; private set; }
+    internal string ShownLine { get; }
+    /// <summary>The log line of its closing, with the reward's outcome for a rewarded one.</summary>
+    internal string ClosingLine => Earned && Kind == AdvertKind.Rewarded ? EarnedLine : ClosedLine;
+    private string ClosedLine { get; }
+    private string EarnedLine { get; }
+
+    /// <summary>Starts showing from the beginning, telling these callbacks when it closes.</summary>
+    internal void Open(Action? onClosed, Action<bool>? onRewardedClosed)
+    {
+        OnClosed = onClosed;
+        OnRewardedClosed = onRewardedClosed;
+        Elapsed = 0f;
+        IsClosed = false;
+        Earned = false;
+        OpenedAtPress = Pointer.PressCount;
+    }
 
     internal void Tick(float seconds)
     {

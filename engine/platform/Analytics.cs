@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Core;
 using Engine.Storage;
 
@@ -59,7 +58,7 @@ public static class Analytics
         lock (_line)
         {
             var line = _line.Write(eventName, DateTime.UtcNow, Time.FrameCount, name, level, index, placement, extra);
-            if (Log.IsHeard(LogLevel.Info)) Log.Info(Owner, Encoding.UTF8.GetString(line));
+            if (Log.IsHeard(LogLevel.Info)) Log.Write(LogLevel.Info, Owner, line);
             _file.AppendLine(FilePath(), line);
         }
     }

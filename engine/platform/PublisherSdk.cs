@@ -12,6 +12,7 @@ public static class PublisherSdk
     private static readonly List<Action> _running = new();
     private static float _readyIn;
     private static AdvertRequest? _closed;
+    private static readonly List<AdvertRequest> _made = new();
 
     static PublisherSdk()
     {
@@ -55,7 +56,7 @@ public static class PublisherSdk
             if (onClosed is not null) _pending.Add(onClosed);
             return;
         }
-        Open(new AdvertRequest(AdvertKind.Interstitial, placement, Settings.InterstitialSeconds, onClosed, null));
+        Open(Request(AdvertKind.Interstitial, placement), onClosed, null);
     }
 
     /// <summary>Shows a rewarded advert; <paramref name="onClosed"/> is told in the frame step after it closes
@@ -65,11 +66,17 @@ public static class PublisherSdk
         ArgumentNullException.ThrowIfNull(onClosed);
         if (!IsRewardedAvailable(placement))
         {
-            Log.Info(Owner, $"rewarded \"{placement}\" not available");
-            _pending.Add(() => onClosed(false));
+            NotAvailable(placement, onClosed);
             return;
         }
-        Open(new AdvertRequest(AdvertKind.Rewarded, placement, Settings.RewardedSeconds, null, onClosed));
+        Open(Request(AdvertKind.Rewarded, placement), null, onClosed);
+    }
+
+    // Apart, so the closure it makes is made only when no advert can be shown, not on every call.
+    private static void NotAvailable(string placement, Action<bool> onClosed)
+    {
+        Log.Info(Owner, $"rewarded \"{placement}\" not available");
+        _pending.Add(() => onClosed(false));
     }
 
     /// <summary>The panel's close button. A rewarded advert closed before its time earns nothing.</summary>
@@ -78,17 +85,36 @@ public static class PublisherSdk
         var advert = CurrentAdvert;
         if (advert is null) return;
         advert.Close(advert.RewardEarned);
-        Log.Info(Owner, advert.Kind == AdvertKind.Rewarded
-            ? $"rewarded \"{advert.Placement}\" closed, reward {(advert.Earned ? "earned" : "not earned")}"
-            : $"interstitial \"{advert.Placement}\" closed");
+        Log.Info(Owner, advert.ClosingLine);
         CurrentAdvert = null;
         _closed = advert;
     }
 
-    private static void Open(AdvertRequest advert)
+    private static void Open(AdvertRequest advert, Action? onClosed, Action<bool>? onRewardedClosed)
     {
+        advert.Open(onClosed, onRewardedClosed);
         CurrentAdvert = advert;
-        Log.Info(Owner, $"{(advert.Kind == AdvertKind.Rewarded ? "rewarded" : "interstitial")} \"{advert.Placement}\" shown");
+        Log.Info(Owner, advert.ShownLine);
+    }
+
+    /// <summary>Makes the advert a screen will ask for (its texts), so asking for it in a fight allocates nothing.</summary>
+    public static void MakeAhead(AdvertKind kind, string placement) => Request(kind, placement);
+
+    /// <summary>A request of this kind and placement made before and not in use (on screen or awaiting its
+    /// callback), else a new one, kept for the next time.</summary>
+    private static AdvertRequest Request(AdvertKind kind, string placement)
+    {
+        float seconds = kind == AdvertKind.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
+        for (int i = 0; i < _made.Count; i++)
+        {
+            var made = _made[i];
+            if (made.Kind != kind || made.Seconds != seconds || made.Placement != placement) continue;
+            if (ReferenceEquals(made, CurrentAdvert) || ReferenceEquals(made, _closed)) continue;
+            return made;
+        }
+        var fresh = new AdvertRequest(kind, placement, seconds);
+        _made.Add(fresh);
+        return fresh;
     }
 
     private static bool AnswersHeadless => App.IsHeadless && Settings.HeadlessAnswer != HeadlessAdvertAnswer.ShowPanel;
@@ -161,6 +187,7 @@ public static class PublisherSdk
         RemoteConfigReady = null;
         CurrentAdvert = null;
         _closed = null;
+        _made.Clear();
         _pending.Clear();
         _readyIn = 0f;
     }

@@ -37,6 +37,9 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Copies the enabled effects into a list (tests and tools).</summary>
     public static void GetActive(List<ParticleEffect> result) => _active.CopyTo(result);
 
+    /// <summary>Room for this many more effects to play at once (effects made ahead, shown later in a fight).</summary>
+    public static void ReserveActive(int more) => _active.Reserve(_active.Count + Math.Max(0, more));
+
     public float Duration { get; set; } = 5f;
     public bool Loop { get; set; } = true;
     public bool PlayOnEnable { get; set; } = true;

@@ -55,7 +55,11 @@ public partial class PlayerHero
 
     public void GameLose()
     {
-        if (_originDeathTentacles is not null)
+        if (TakeSpareDeathTentacles() is { } spare)
+        {
+            _deathTentacles = spare;
+        }
+        else if (_originDeathTentacles is not null)
         {
             var copy = Instantiate(_originDeathTentacles, Transform.Position, Transform.Rotation, null);
             _deathTentacles = copy.GetComponent<HeroDeathTentacles>();

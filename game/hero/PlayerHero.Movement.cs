@@ -8,7 +8,17 @@ namespace Krovex.Unit.MainHero;
 /// start point and the bounce.</summary>
 public partial class PlayerHero
 {
+    /// <summary>Every set-up starts from new states; the rebirth's are made ahead (see MakeSparesAhead).</summary>
     private void EnableStates()
+    {
+        var idle = _statesAhead ?? NewStates();
+        _statesAhead = null;
+        _currentState = idle;
+        ((IBaseState)idle).Enable();
+    }
+
+    /// <summary>Idle, run and death, each knowing where it may go; the idle state is handed back.</summary>
+    private Idle NewStates()
     {
         var idle = new Idle(this);
         var run = new Run(this);
@@ -16,8 +26,7 @@ public partial class PlayerHero
         idle.AvailableStates = new Abase_mainHero[] { run, idle, death };
         run.AvailableStates = new Abase_mainHero[] { idle, death };
         death.AvailableStates = new Abase_mainHero[] { idle, run, death };
-        _currentState = idle;
-        ((IBaseState)idle).Enable();
+        return idle;
     }
 
     public void OnStartMove()

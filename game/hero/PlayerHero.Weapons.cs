@@ -137,16 +137,21 @@ public partial class PlayerHero
         manager.Transform.LocalPosition = new Vector3(0f, -0.127f, 0f);
     }
 
-    /// <summary>A fresh tentacle set from the template where the old one stands (under the hero when there is
-    /// none); the old one is put away. Null without a template, and then the old one stays.</summary>
+    /// <summary>A fresh tentacle set where the old one stands (under the hero when there is none): the spare made
+    /// ahead, else a copy of the template; the old one is put away. Null without either, and then the old one stays.</summary>
     private HeroTentacles? NewTentacleSet(HeroTentacles? old)
     {
-        if (_originTentaclesManager is null) return null;
-        var copy = old is null
-            ? Instantiate(_originTentaclesManager, Transform)
-            : Instantiate(_originTentaclesManager, old.Transform.Position, old.Transform.Rotation, old.Transform.Parent);
+        var fresh = TakeSpareTentacles(old);
+        if (fresh is null)
+        {
+            if (_originTentaclesManager is null) return null;
+            var copy = old is null
+                ? Instantiate(_originTentaclesManager, Transform)
+                : Instantiate(_originTentaclesManager, old.Transform.Position, old.Transform.Rotation, old.Transform.Parent);
+            fresh = copy.GetComponent<HeroTentacles>();
+        }
         old?.SceneObject.SetActive(false);
-        return copy.GetComponent<HeroTentacles>();
+        return fresh;
     }
 
     public void SetIdleTentacles() => _tentaclesManager?.SetIdleState();

@@ -178,6 +178,7 @@ public partial class PlayerHero : AUnit, IStateObject<Ibase_behaviour>
         _isDeath = false;
         _aggregator?.CollectChildComponents(true);
         EnableStates();
+        if (!_isReborn) MakeSparesAhead();
     }
 
     public void FakeInit()

@@ -48,11 +48,13 @@ public static partial class Services
     public static event Action<int>? OnSelectSkin;
     public static void CallOnSelectSkin(int value) => OnSelectSkin?.Invoke(value);
 
-    public static event Action<float>? OnSetCurrentIdleAnimation;
-    public static void CallOnSetCurrentIdleAnimation(float value) => OnSetCurrentIdleAnimation?.Invoke(value);
+    private static readonly HubEvent<float> _setCurrentIdleAnimation = new();
+    public static event Action<float>? OnSetCurrentIdleAnimation { add => _setCurrentIdleAnimation.Add(value); remove => _setCurrentIdleAnimation.Remove(value); }
+    public static void CallOnSetCurrentIdleAnimation(float value) => _setCurrentIdleAnimation.Raise(value);
 
-    public static event Action<float>? OnSetCurrentRunAnimation;
-    public static void CallOnSetCurrentRunAnimation(float value) => OnSetCurrentRunAnimation?.Invoke(value);
+    private static readonly HubEvent<float> _setCurrentRunAnimation = new();
+    public static event Action<float>? OnSetCurrentRunAnimation { add => _setCurrentRunAnimation.Add(value); remove => _setCurrentRunAnimation.Remove(value); }
+    public static void CallOnSetCurrentRunAnimation(float value) => _setCurrentRunAnimation.Raise(value);
 
     public static event Action? OnSetHeroStartPoint;
     public static void CallOnSetHeroStartPoint() => OnSetHeroStartPoint?.Invoke();
@@ -60,8 +62,9 @@ public static partial class Services
     public static event Action<Enemy>? OnShowTarget { add => TargetListeners.ShowTarget.Add(value); remove => TargetListeners.ShowTarget.Remove(value); }
     public static void CallOnShowTarget(Enemy enemy) => TargetListeners.ShowTarget.Raise(enemy);
 
-    public static event Action? OnTakeDamage;
-    public static void CallOnTakeDamage() => OnTakeDamage?.Invoke();
+    private static readonly HubEvent _takeDamage = new();
+    public static event Action? OnTakeDamage { add => _takeDamage.Add(value); remove => _takeDamage.Remove(value); }
+    public static void CallOnTakeDamage() => _takeDamage.Raise();
 
     public static event Action<PlayerItemType>? OnTakeItem;
     public static void CallOnTakeItem(PlayerItemType itemType) => OnTakeItem?.Invoke(itemType);

@@ -9,13 +9,13 @@ namespace Krovex.Content.Hero;
 /// <summary>Draws a tail as a smooth tapered tube: a curve through the chain's points, rings carried along it
 /// without twisting, rebuilt every frame into the same arrays. A tube without a tail takes the one above it,
 /// so a tentacle look made elsewhere draws along the tentacle it is put on.</summary>
-public sealed class TentacleTube : Component
+public sealed class TentacleTube : Component, IDrawsAhead
 {
     private const int Rings = 26, Sides = 9;
     public TailAnimator? Tail;
     public float BaseRadius = 0.25f;
     public float TipRadius = 0.065f;
-    private readonly TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
+    private TubeMesh _tube = new("Tentacle Tube", Rings, Sides, true);
     private readonly Vector3[] _centres = new Vector3[Rings];
     private Vector3[] _points = Array.Empty<Vector3>();
     private readonly Action _rebuild;
@@ -31,6 +31,20 @@ public sealed class TentacleTube : Component
 
     // Only drawing reads the tube, so it is made when the mesh is read: a run with no window never builds it.
     protected override void OnLateFrame() => _tube.Mesh.RebuildOnRead(_rebuild);
+
+    /// <summary>Builds the tube once, so its arrays exist before a spare set is first drawn.</summary>
+    public void MakeDrawingAhead() => Rebuild();
+
+    /// <summary>The two tubes trade meshes: the window keeps drawing the mesh it knows, now along this tail.</summary>
+    public void TakeDrawingFrom(IDrawsAhead replaced)
+    {
+        if (replaced is not TentacleTube old || ReferenceEquals(old, this)) return;
+        (_tube, old._tube) = (old._tube, _tube);
+        // A renderer not yet given its tube gets it when its tube is first set up.
+        if (SceneObject.GetComponent<MeshRenderer>() is { Mesh: not null } mine) mine.Mesh = Mesh;
+        if (old.SceneObject.GetComponent<MeshRenderer>() is { Mesh: not null } theirs) theirs.Mesh = old.Mesh;
+        _tube.Mesh.RebuildOnRead(_rebuild);
+    }
 
     public void Rebuild()
     {

@@ -76,11 +76,22 @@ public class LESAggregator : LESCodeEventsAggregatorBase
         onActiveteAddComponentsList.Clear();
         LESUtils.CollectComponents(SceneObject, this, onActiveteAddComponentsList, addComponentsAndSubscribe);
         if (!addComponentsAndSubscribe) return;
-        AddHashedComponents();
+        // Collecting again (the hero's set-up after a rebirth) meets the parts already held: only new ones join.
+        for (int i = 0; i < onActiveteAddComponentsList.Count; i++)
+            if (!componentsHash.Contains(onActiveteAddComponentsList[i])) AddComponent(onActiveteAddComponentsList[i]);
         _subscribedByCollection = true;
     }
 
     public void AddHashedComponents() => AddComponents(onActiveteAddComponentsList);
+
+    /// <summary>Makes room for this many parts and child aggregators, so a later collection that meets parts
+    /// joined since (the hero's set-up after a rebirth, with the items it wears) grows nothing.</summary>
+    public void ReserveRoom(int parts)
+    {
+        onActiveteAddComponentsList.EnsureCapacity(parts);
+        componentsHash.EnsureCapacity(parts);
+        childAgregators.EnsureCapacity(parts);
+    }
 
     public void ForceClean()
     {

@@ -10,7 +10,17 @@ namespace Tavik.Events.Utils;
 public static class LESUtils
 {
     private static readonly Dictionary<Type, int> _typeIds = new();
-    private static readonly Stack<List<LESComponent>> _scratch = new();
+    // One list a level of the walk, made ahead for trees as deep as a hero's tentacles with a shot hung at a tip,
+    // so collecting a grown tree again (a rebirth's set-up) makes none.
+    private const int ScratchAhead = 32;
+    private static readonly Stack<List<LESComponent>> _scratch = MakeScratch();
+
+    private static Stack<List<LESComponent>> MakeScratch()
+    {
+        var stack = new Stack<List<LESComponent>>(ScratchAhead * 2);
+        for (int i = 0; i < ScratchAhead; i++) stack.Push(new List<LESComponent>(8));
+        return stack;
+    }
 
     /// <summary>The 64-bit key of an enum event: the pairing of the enumeration's run-time identifier and
     /// the value's 32-bit hash (for int-based enumerations the value itself). A typed value raised by code

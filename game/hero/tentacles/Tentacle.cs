@@ -49,6 +49,12 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
     private int[] _angleLimits = Array.Empty<int>();
     private Abase_tentacle[] _states = Array.Empty<Abase_tentacle>();
     private float _showFrom = -1f, _showTo, _showElapsed;
+    // Made ahead for a spare set (see MakeAhead) and used by its first Init.
+    private int[]? _aheadAngleLimits;
+    private TailBoneLimit[]? _aheadLimits;
+    private Material? _aheadMaterialOrigin, _aheadMaterial;
+    private Abase_tentacle[]? _aheadStates;
+    private TentaclesData? _aheadData;
 
     public TentacleBehaviour? CurrentState { get => _currentState; set => _currentState = value; }
     public TentacleBehaviour? PreviousState { get => _previousState; set => _previousState = value; }
@@ -82,11 +88,37 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
         _tip?.SetTentacle(this);
         if (tentacleMaterialOrigin is not null && _meshRenderer is not null)
         {
-            tentacleMaterial = tentacleMaterialOrigin.Instance();
+            tentacleMaterial = TakeAheadMaterial(tentacleMaterialOrigin) ?? tentacleMaterialOrigin.Instance();
             _meshRenderer.SharedMaterial = tentacleMaterial;
         }
         _tentacleCore?.Init(coreMaterial);
         InitStates();
+    }
+
+    /// <summary>Makes what the first Init makes (bone limits, the skin copy, the core's copy, the states), so a
+    /// spare set taken in a fight sets up without allocating. Each part is used once, by the next Init with
+    /// the same data; an Init with other data makes its own as before.</summary>
+    public void MakeAhead(TentaclesData? data, Material? tentacleMaterialOrigin, Material? coreMaterial)
+    {
+        if (_aheadStates is not null) return;
+        _aheadAngleLimits = new int[BoneAngleLimits.Length];
+        _aheadLimits = new TailBoneLimit[BoneAngleLimits.Length];
+        if (tentacleMaterialOrigin is not null && _meshRenderer is not null)
+        {
+            _aheadMaterialOrigin = tentacleMaterialOrigin;
+            _aheadMaterial = tentacleMaterialOrigin.Instance();
+        }
+        _tentacleCore?.MakeAhead(coreMaterial);
+        _aheadData = data;
+        _aheadStates = NewStates(data);
+    }
+
+    private Material? TakeAheadMaterial(Material origin)
+    {
+        var ahead = ReferenceEquals(origin, _aheadMaterialOrigin) ? _aheadMaterial : null;
+        _aheadMaterialOrigin = null;
+        _aheadMaterial = null;
+        return ahead;
     }
 
     public void MetaInit(TentaclesData? data)
@@ -97,8 +129,11 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
 
     private void BuildLimits()
     {
-        _angleLimits = (int[])BoneAngleLimits.Clone();
-        var limits = new TailBoneLimit[_angleLimits.Length];
+        _angleLimits = _aheadAngleLimits ?? new int[BoneAngleLimits.Length];
+        Array.Copy(BoneAngleLimits, _angleLimits, BoneAngleLimits.Length);
+        var limits = _aheadLimits ?? new TailBoneLimit[_angleLimits.Length];
+        _aheadAngleLimits = null;
+        _aheadLimits = null;
         for (int i = 0; i < limits.Length; i++) limits[i] = new TailBoneLimit(_angleLimits[i], 20f, true);
         if (_tail is null) return;
         _tail.SetAngleLimits(limits);
@@ -107,17 +142,21 @@ public class Tentacle : EMonoBehaviour, IStateObject<TentacleBehaviour>
 
     public void InitStates()
     {
-        _states = new Abase_tentacle[]
-        {
-            new Behaviour.Idle(this, tentaclesData), new Targeting(this, tentaclesData), new Docking(this, tentaclesData),
-            new Eat(this, tentaclesData), new TargetingEnemy(this, tentaclesData), new DockingEnemy(this, tentaclesData),
-            new EatEnemy(this, tentaclesData), new Aiming(this, tentaclesData),
-        };
+        _states = _aheadStates is not null && ReferenceEquals(_aheadData, tentaclesData) ? _aheadStates : NewStates(tentaclesData);
+        _aheadStates = null;
+        _aheadData = null;
         for (int i = 0; i < _states.Length; i++) _states[i].AvailableStates = _states;
         _previousState = null;
         _currentState = _states[0];
         ((IBaseState)_states[0]).Enable();
     }
+
+    private Abase_tentacle[] NewStates(TentaclesData? data) => new Abase_tentacle[]
+    {
+        new Behaviour.Idle(this, data), new Targeting(this, data), new Docking(this, data),
+        new Eat(this, data), new TargetingEnemy(this, data), new DockingEnemy(this, data),
+        new EatEnemy(this, data), new Aiming(this, data),
+    };
 
     /// <summary>The state of that kind, or null before the states are built.</summary>
     public X? GetState<X>() where X : Abase_tentacle

@@ -17,6 +17,7 @@ public class TentacleCore : Component
     private Vector3 _startScale = Vector3.One;
     private float _from, _to, _duration, _elapsed = -1f;
     private Action? _onFilled;
+    private Material? _aheadOrigin, _aheadMaterial;
 
     public Transform? MeatAncor => _meatAnchor;
     public Transform? StartParent => _startParent;
@@ -29,7 +30,8 @@ public class TentacleCore : Component
 
     public void Init(Material? material)
     {
-        if (material is not null) _tentacleCoreMaterial = material.Instance();
+        if (TakeMadeAhead(material) is { } ahead) _tentacleCoreMaterial = ahead;
+        else if (material is not null) _tentacleCoreMaterial = material.Instance();
         else if (_meshRenderer?.SharedMaterial is { } own) _tentacleCoreMaterial = own.Instance();
         if (_meshRenderer is not null && _tentacleCoreMaterial is not null) _meshRenderer.SharedMaterial = _tentacleCoreMaterial;
         _tentacleCoreMaterial?.SetFloat(_fillId, 0f);
@@ -37,6 +39,26 @@ public class TentacleCore : Component
         // The core leaves and comes back while things are hung under the tentacle: its place stays free.
         _startParent?.ReserveChildren(_startParent.ChildCount + CoreParentRoom);
         _startScale = Transform.LocalScale;
+    }
+
+    /// <summary>Makes what the first Init would make (the material copy, the parent's room) so a spare set's
+    /// set-up in a fight makes nothing; the copy is used once, and only for the same origin.</summary>
+    public void MakeAhead(Material? material)
+    {
+        var origin = material ?? _meshRenderer?.SharedMaterial;
+        if (origin is null || _aheadOrigin is not null) return;
+        _aheadOrigin = origin;
+        _aheadMaterial = origin.Instance();
+        Transform.Parent?.ReserveChildren(Transform.Parent.ChildCount + CoreParentRoom);
+    }
+
+    private Material? TakeMadeAhead(Material? material)
+    {
+        var origin = material ?? _meshRenderer?.SharedMaterial;
+        var ahead = ReferenceEquals(origin, _aheadOrigin) ? _aheadMaterial : null;
+        _aheadOrigin = null;
+        _aheadMaterial = null;
+        return ahead;
     }
 
     /// <summary>Drives the fill from 1 (when emptying) or 0 (when filling) to end over time; a time of 0 or

@@ -12,19 +12,31 @@ public partial class TentaclesManager
     {
         int stored = ReadInt(DamageKey);
         _damageUpgradeCount = Math.Max(0, stored);
-        float[] levels = DamageLevels(_activeTentaclesCount, _damageUpgradeCount, _tentaclesDamage);
+        int count = Math.Max(0, _activeTentaclesCount);
+        // The base is kept between calls: one array of room for every tentacle, refilled.
+        if (_baseDamage.Length < count) _baseDamage = new float[count];
+        var levels = _baseDamage.AsSpan(0, count);
+        FillDamageLevels(levels, _damageUpgradeCount, _tentaclesDamage);
+        _baseDamageCount = count;
         for (int i = 0; i < _activeTentacles.Count; i++) _activeTentacles[i].SetDamageValue(levels[i]);
-        _baseDamage = levels;
         _boostPercent = 0f;
     }
     private float[] _baseDamage = Array.Empty<float>();
+    private int _baseDamageCount;
 
     /// <summary>The damage of each of count tentacles after that many upgrades.</summary>
     public static float[] DamageLevels(int count, int upgrades, float baseDamage)
     {
         var damages = new float[Math.Max(0, count)];
-        Array.Fill(damages, baseDamage);
-        if (count <= 0) return damages;
+        FillDamageLevels(damages, upgrades, baseDamage);
+        return damages;
+    }
+
+    private static void FillDamageLevels(Span<float> damages, int upgrades, float baseDamage)
+    {
+        int count = damages.Length;
+        damages.Fill(baseDamage);
+        if (count <= 0) return;
         int level = 2, slot = 0;
         for (int i = 0; i < upgrades; i++)
         {
@@ -32,7 +44,6 @@ public partial class TentaclesManager
             damages[slot] = level * baseDamage;
             slot++;
         }
-        return damages;
     }
 
     public void OnDamageUpgrade()
@@ -57,7 +68,7 @@ public partial class TentaclesManager
         for (int i = 0; i < _activeTentacles.Count; i++)
         {
             var tentacle = _activeTentacles[i];
-            float baseDamage = i < _baseDamage.Length ? _baseDamage[i] : tentacle.DamageValue / oldFactor;
+            float baseDamage = i < _baseDamageCount ? _baseDamage[i] : tentacle.DamageValue / oldFactor;
             tentacle.SetDamageValue(baseDamage * factor);
         }
     }

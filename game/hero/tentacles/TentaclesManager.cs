@@ -136,6 +136,46 @@ public partial class TentaclesManager : Component
         SetTentacles(_currentIndexTentacles);
     }
 
+    /// <summary>A spare set, still hidden, makes now what its set-up and first showing would make: every slot's
+    /// parts, the skin's bone map and the eating effects. Taken in a fight, it then allocates nothing.</summary>
+    public void MakeAhead()
+    {
+        var tuning = GameParameters.Instance.TentaclesData;
+        for (int i = 0; i < _tentacles.Length; i++)
+            _tentacles[i]?.MakeAhead(tuning, _tentacleMaterialOrigin, _tentacleCoreMaterialOrigin);
+        _characterSkinComponent?.Init();
+        _tentaclesFX?.FillPool();
+        _activeTentacles.Capacity = Math.Max(_activeTentacles.Capacity, _tentacles.Length);
+        // Through the lists a takeover walks with, so the takeover's first walk is warm.
+        SceneObject.GetComponentsInChildren(_ownDrawn, true);
+        for (int i = 0; i < _ownDrawn.Count; i++) _ownDrawn[i].MakeDrawingAhead();
+        _ownDrawn.Clear();
+        if (_baseDamage.Length < MaxTentacles) _baseDamage = new float[MaxTentacles];
+    }
+
+    /// <summary>This set replaces the old one: the old one stops hearing the hub before this one starts, and the
+    /// shots the old one pooled (they are shared) count as made for this one.</summary>
+    public void TakeOverFrom(TentaclesManager old)
+    {
+        old._hubs.Unsubscribe();
+        _bulletsMadeAhead = Math.Max(_bulletsMadeAhead, old._bulletsMadeAhead);
+        int slots = Math.Min(_tentacles.Length, old._tentacles.Length);
+        for (int i = 0; i < slots; i++)
+            if (_tentacles[i] is { } mine && old._tentacles[i] is { } theirs) TakeDrawing(mine, theirs);
+    }
+
+    /// <summary>Each drawn part of a slot takes over the old slot's part of the same place.</summary>
+    private static void TakeDrawing(Tentacle mine, Tentacle theirs)
+    {
+        mine.SceneObject.GetComponentsInChildren(_ownDrawn, true);
+        theirs.SceneObject.GetComponentsInChildren(_oldDrawn, true);
+        for (int i = 0; i < _ownDrawn.Count && i < _oldDrawn.Count; i++) _ownDrawn[i].TakeDrawingFrom(_oldDrawn[i]);
+        _ownDrawn.Clear();
+        _oldDrawn.Clear();
+    }
+
+    private static readonly List<IDrawsAhead> _ownDrawn = new(8), _oldDrawn = new(8);
+
     private void ActivateSlots(int count)
     {
         _activeTentacles.Clear();

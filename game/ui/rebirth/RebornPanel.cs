@@ -45,12 +45,16 @@ public class RebornPanel : Component, IModalPanel
     private readonly SubscriptionList _hubs = new();
     private readonly Action _onRebornTap;
     private readonly Action _onSkipTap;
+    // The advert's answer is for the offer open when it was asked for: kept here, so asking makes no closure.
+    private readonly Action<bool> _onAdvertClosed;
+    private int _advertFor;
 
     public RebornPanel()
     {
         _hubs.On(h => UIEventServices.OnPlayerDead += h, h => UIEventServices.OnPlayerDead -= h, Show);
         _onRebornTap = OnRebornButton;
         _onSkipTap = OnSkipButton;
+        _onAdvertClosed = earned => OnRewardResult(_advertFor, earned);
     }
 
     public int Value => _value;
@@ -68,6 +72,7 @@ public class RebornPanel : Component, IModalPanel
         if (_blackout is not null) _blackout.Alpha = 0f;
         if (_panel is not null) _panel.Transform.LocalScale = Vector3.Zero;
         _searchLeft = SearchSeconds;
+        PublisherSdk.MakeAhead(AdvertKind.Rewarded, Placement);
         if (_handlersAdded) return;
         _handlersAdded = true;
         _rebornButton?.OnClick.AddListener(_onRebornTap);
@@ -103,8 +108,8 @@ public class RebornPanel : Component, IModalPanel
         if (!_offerOpen || _advertOpen) return;
         SetButtons(false);
         _advertOpen = true;
-        int offer = _offer;
-        PublisherSdk.ShowRewarded(Placement, earned => OnRewardResult(offer, earned));
+        _advertFor = _offer;
+        PublisherSdk.ShowRewarded(Placement, _onAdvertClosed);
     }
 
     public void OnSkipButton()

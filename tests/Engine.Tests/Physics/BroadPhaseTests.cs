@@ -153,6 +153,33 @@ public class BroadPhaseTests
         }
     }
 
+    /// <summary>A body thrown out of the room (loose parts flying over a wall) crosses cells beyond the world the
+    /// grid reserved lists for: it takes the lists the room's empty cells left, allocating nothing, and a query
+    /// and a ray from the room still find it out there.</summary>
+    [Fact]
+    public void A_mover_leaving_the_world_allocates_nothing_and_is_still_found()
+    {
+        var grid = new UniformGrid(CellSize);
+        grid.Insert(0, Aabb.FromCenter(new Vector3(10f * CellSize, 0f, 10f * CellSize), new Vector3(10f * CellSize, 0.1f, 10f * CellSize)));
+        const int mover = 1;
+        var box = Aabb.FromCenter(new Vector3(10.5f * CellSize, 1f, 10.5f * CellSize), new Vector3(0.3f));
+        grid.Insert(mover, box);
+        var step = new Vector3(0.5f * CellSize, 0f, 0.25f * CellSize);
+        for (int i = 0; i < 4; i++) grid.Update(mover, box = box.Translated(step), mover: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) grid.Update(mover, box = box.Translated(step), mover: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(box.Min.X > 40f * CellSize);
+        var results = new List<int>();
+        grid.Query(box, results);
+        Assert.Contains(mover, results);
+        results.Clear();
+        var from = new Vector3(10.5f * CellSize, 1f, 10.5f * CellSize);
+        var toMover = box.Center - from;
+        grid.QueryRay(from, Vector3.Normalize(toMover), toMover.Length() + CellSize, 0.5f, results);
+        Assert.Contains(mover, results);
+    }
+
     /// <summary>A crowd registered across the room and then pressing into one cell (a fight closing on the hero),
     /// with a second crowd into another after: the big lists were made as the proxies registered, so packing
     /// allocates nothing, and every proxy is found where it went.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Tavik.Utils;
@@ -231,7 +232,10 @@ public class ModelSkinComponent<TSkinType> : Component, IModelSkin where TSkinTy
         if (equipedSkins.Length < defaultSkinRenderers.Length) Array.Resize(ref equipedSkins, defaultSkinRenderers.Length);
     }
 
-    private static int SlotOf(TSkinType value) => Convert.ToInt32(value);
+    /// <summary>The slot of a skin type, read without boxing it (a look change walks every type) where the enum
+    /// is int-sized, as skin types are.</summary>
+    private static int SlotOf(TSkinType value) =>
+        Unsafe.SizeOf<TSkinType>() == sizeof(int) ? Unsafe.As<TSkinType, int>(ref value) : Convert.ToInt32(value);
 
     private static TSkinType TypeOf(int slot) => (TSkinType)Enum.ToObject(typeof(TSkinType), slot);
 }
