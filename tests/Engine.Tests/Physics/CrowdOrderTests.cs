@@ -101,37 +101,9 @@ public class CrowdOrderTests : EngineFixture
 
     private static SceneObject Listen(SceneObject obj, StringBuilder output, Func<int> stepNow, bool stays)
     {
-        if (stays) obj.AddComponent<StayListener>().Set(output, stepNow);
-        else obj.AddComponent<Listener>().Set(output, stepNow);
+        if (stays) obj.AddComponent<ContactAndStayWriter>().Set(output, stepNow);
+        else obj.AddComponent<ContactEventWriter>().Set(output, stepNow);
         return obj;
-    }
-
-    private class Listener : Component
-    {
-        private StringBuilder _output = null!;
-        private Func<int> _stepNow = null!;
-
-        public void Set(StringBuilder output, Func<int> stepNow)
-        {
-            _output = output;
-            _stepNow = stepNow;
-        }
-
-        protected internal override void OnTriggerEnter(Collider other) => Write("TE", other);
-        protected internal override void OnTriggerExit(Collider other) => Write("TX", other);
-        protected internal override void OnCollisionEnter(Collision c) => Write("CE", c.Collider);
-        protected internal override void OnCollisionExit(Collision c) => Write("CX", c.Collider);
-
-        protected void Write(string kind, Collider other) =>
-            _output.Append(_stepNow().ToString(CultureInfo.InvariantCulture)).Append(' ').Append(kind).Append(' ')
-                .Append(SceneObject.Name).Append(' ').Append(other.Name).Append('\n');
-    }
-
-    /// <summary>Hears stays too: their order is the order the pairs were found in.</summary>
-    private sealed class StayListener : Listener
-    {
-        protected internal override void OnTriggerStay(Collider other) => Write("TS", other);
-        protected internal override void OnCollisionStay(Collision c) => Write("CS", c.Collider);
     }
 
     /// <summary>Runs at the target across the floor, as a melee enemy closing in does.</summary>

@@ -17,21 +17,6 @@ public class RecordedSceneTests : EngineFixture
     private const int Steps = 240;
     private const float Half = 24f;
 
-    private sealed class Listener : Component
-    {
-        public StringBuilder Output = null!;
-        public Func<int> StepNow = null!;
-
-        protected internal override void OnTriggerEnter(Collider other) => Write("TE", other);
-        protected internal override void OnTriggerExit(Collider other) => Write("TX", other);
-        protected internal override void OnCollisionEnter(Collision c) => Write("CE", c.Collider);
-        protected internal override void OnCollisionExit(Collision c) => Write("CX", c.Collider);
-
-        private void Write(string kind, Collider other) =>
-            Output.Append(StepNow().ToString(CultureInfo.InvariantCulture)).Append(' ').Append(kind).Append(' ')
-                .Append(SceneObject.Name).Append(' ').Append(other.Name).Append('\n');
-    }
-
     [Fact]
     public void Contacts_and_query_answers_match_the_recording()
     {
@@ -85,9 +70,7 @@ public class RecordedSceneTests : EngineFixture
             // A few run fast enough to be swept.
             body.Velocity = v * (i % 15 == 0 ? 40f : 6f);
             if (body.IsKinematic) obj.AddComponent<KinematicCircler>().Speed = R(0.5f, 2f);
-            var listener = obj.AddComponent<Listener>();
-            listener.Output = output;
-            listener.StepNow = stepNow;
+            obj.AddComponent<ContactEventWriter>().Set(output, stepNow);
         }
     }
 

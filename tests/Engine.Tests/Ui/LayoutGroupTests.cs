@@ -90,12 +90,7 @@ public class LayoutGroupTests : UiFixture
         column.Spacing = 10;
         panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         AddChildren(panel, 4, new Vector2(100, 50));
-        var label = new UiObject("Label", canvas.Transform);
-        var text = label.AddComponent<Text>();
-        text.FontSize = 40;
-        text.Value = "HELLO";
-        var fitter = label.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        var text = AddFittedLabel(canvas, out var label);
         Step();
 
         Assert.Equal(4 * 50 + 3 * 10 + 10, panel.Rect.Size.Y, 3);
@@ -125,12 +120,7 @@ public class LayoutGroupTests : UiFixture
         Step();
         AssertTopLeft(kept, keptChildren[1], 0, 0);
 
-        var label = new UiObject("Label", canvas.Transform);
-        var text = label.AddComponent<Text>();
-        text.FontSize = 40;
-        text.Value = "HELLO";
-        var fitter = label.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        var text = AddFittedLabel(canvas, out var label);
         Step();
         Assert.Equal(text.PreferredSize, label.Rect.Size);
     }
@@ -162,5 +152,17 @@ public class LayoutGroupTests : UiFixture
         float scale = parent.Transform.LossyScale.X;
         Assert.Equal(x, (childCorners[1].X - parentCorners[1].X) / scale, 2);
         Assert.Equal(y, (parentCorners[1].Y - childCorners[1].Y) / scale, 2);
+    }
+
+    /// <summary>A "HELLO" label that fits its text both ways.</summary>
+    private static Text AddFittedLabel(Canvas canvas, out UiObject label)
+    {
+        label = new UiObject("Label", canvas.Transform);
+        var text = label.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Value = "HELLO";
+        var fitter = label.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        return text;
     }
 }
