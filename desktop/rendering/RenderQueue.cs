@@ -10,7 +10,8 @@ namespace Desktop.Rendering;
 internal sealed class RenderQueue
 {
     public const int ReleaseAfterFrames = 600;
-    /// <summary>Round primitives smaller than this radius on screen are drawn with the coarse mesh.</summary>
+    /// <summary>Round primitives whose round cross-section is smaller than this radius on screen are drawn with
+    /// the coarse mesh: its silhouette then strays less than two pixels from the true curve.</summary>
     private const float CoarseBelowPixels = 24f;
     private static readonly Engine.Core.Color DefaultColor = new(0.75f, 0.75f, 0.78f);
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
@@ -82,8 +83,12 @@ internal sealed class RenderQueue
             }
             else
             {
-                if (!volume.Sees(world.Translation, PrimitiveMeshes.BoundingRadius(r.Shape) * scale, out float pixels)) continue;
-                mesh = PrimitiveMeshes.Get(r.Shape, coarse: pixels < CoarseBelowPixels);
+                float bounding = PrimitiveMeshes.BoundingRadius(r.Shape);
+                if (!volume.Sees(world.Translation, bounding * scale, out float pixels)) continue;
+                // The bounding sphere of a long capsule or a flat disc is far larger than its curve: judge the
+                // detail by the curve.
+                float roundPixels = bounding > 0f ? pixels * PrimitiveMeshes.RoundRadius(r.Shape) / bounding : 0f;
+                mesh = PrimitiveMeshes.Get(r.Shape, coarse: roundPixels < CoarseBelowPixels);
                 if (mesh is null) continue;
             }
             var material = r.SharedMaterial ?? _defaultMaterial;

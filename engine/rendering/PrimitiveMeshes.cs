@@ -22,13 +22,18 @@ public static class PrimitiveMeshes
         _ => 0f,
     };
 
+    /// <summary>Radius of the round cross-section of a shape, the curve its segments approximate; 0 for shapes
+    /// with flat sides only.</summary>
+    public static float RoundRadius(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? 0.5f : 0f;
+
     /// <summary>The shared mesh of a shape; null for <see cref="PrimitiveShape.None"/>. Callers must not change it.
     /// <paramref name="coarse"/> asks for fewer triangles (the same for flat shapes).</summary>
     public static Mesh? Get(PrimitiveShape shape, bool coarse = false)
     {
         int i = (int)shape;
         if (i <= 0 || i >= _meshes.Length) return null;
-        if (coarse && shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule)
+        if (coarse && RoundRadius(shape) > 0f)
             return _coarse[i] ??= Build(shape, new Builder(segments: 8, rings: 4));
         return _meshes[i] ??= Build(shape, new Builder(segments: 16, rings: 8));
     }

@@ -124,6 +124,28 @@ public class RenderQueueTests : WorldFixture
         Assert.Equal(1, first.Count);
     }
 
+    /// <summary>Detail follows the curve on screen, not the bounding sphere: ten units away a unit is some 83 pixels,
+    /// and a round cross-section under 24 pixels in radius takes the coarse mesh.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 0.4f, true)]
+    [InlineData(PrimitiveShape.Sphere, 0.8f, false)]
+    // Bounding spheres of 33 and 37 pixels, curves of 17.
+    [InlineData(PrimitiveShape.Capsule, 0.4f, true)]
+    [InlineData(PrimitiveShape.Cylinder, 0.4f, true)]
+    [InlineData(PrimitiveShape.Capsule, 0.8f, false)]
+    [InlineData(PrimitiveShape.Cylinder, 0.8f, false)]
+    public void Round_primitives_small_on_screen_take_the_coarse_mesh(PrimitiveShape shape, float scale, bool coarse)
+    {
+        var r = Renderer(_shared, shape);
+        r.Transform.Position = new Vector3(0f, 0f, 10f);
+        r.Transform.LocalScale = new Vector3(scale);
+        Collect();
+
+        var batch = Assert.Single(_queue.Opaque);
+        Assert.NotSame(PrimitiveMeshes.Get(shape, coarse: true), PrimitiveMeshes.Get(shape, coarse: false));
+        Assert.Same(PrimitiveMeshes.Get(shape, coarse), batch.Key.Mesh);
+    }
+
     /// <summary>Coins between two rooms: their kind is unseen for longer than batches are kept, then back. The
     /// released batch (its GPU buffer handed back) serves the returning kind, so its return makes nothing.</summary>
     [Fact]
