@@ -33,8 +33,10 @@ public static class PrimitiveMeshes
     {
         int i = (int)shape;
         if (i <= 0 || i >= _meshes.Length) return null;
+        // Rings are the profile's steps per quarter turn: the coarse mesh's steps along its profile are as wide
+        // as its segments around (45 degrees), so neither way strays further from the curve than the other.
         if (coarse && RoundRadius(shape) > 0f)
-            return _coarse[i] ??= Build(shape, new Builder(segments: 8, rings: 4));
+            return _coarse[i] ??= Build(shape, new Builder(segments: 8, rings: 2));
         return _meshes[i] ??= Build(shape, new Builder(segments: 16, rings: 8));
     }
 

@@ -20,29 +20,43 @@ public class PrimitiveMeshesTests
     [MemberData(nameof(Extents))]
     public void Each_shape_spans_its_unit_size(PrimitiveShape shape, Vector3 min, Vector3 max)
     {
-        var mesh = PrimitiveMeshes.Get(shape)!;
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        // A coarse mesh stands in for the full one: it must fill the same box (a fill runs between its ends).
+        foreach (bool coarse in (ReadOnlySpan<bool>)[false, true])
         {
-            lo = Vector3.Min(lo, mesh.Vertices[i]);
-            hi = Vector3.Max(hi, mesh.Vertices[i]);
+            var mesh = PrimitiveMeshes.Get(shape, coarse)!;
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                lo = Vector3.Min(lo, mesh.Vertices[i]);
+                hi = Vector3.Max(hi, mesh.Vertices[i]);
+            }
+            AssertNear(min, lo);
+            AssertNear(max, hi);
         }
-        AssertNear(min, lo);
-        AssertNear(max, hi);
+    }
+
+    /// <summary>Every shape at both levels of detail: the renderer draws either.</summary>
+    public static TheoryData<PrimitiveShape, bool> Details
+    {
+        get
+        {
+            var data = new TheoryData<PrimitiveShape, bool>();
+            for (var shape = PrimitiveShape.Cube; shape <= PrimitiveShape.Quad; shape++)
+            {
+                data.Add(shape, false);
+                data.Add(shape, true);
+            }
+            return data;
+        }
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Plane)]
-    [InlineData(PrimitiveShape.Quad)]
-    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveShape shape)
+    [MemberData(nameof(Details))]
+    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveShape shape, bool coarse)
     {
         // The renderer culls by winding: a triangle wound the wrong way would vanish from the screen.
-        var mesh = PrimitiveMeshes.Get(shape)!;
+        var mesh = PrimitiveMeshes.Get(shape, coarse)!;
         Assert.True(mesh.IndexCount > 0 && mesh.IndexCount % 3 == 0);
         for (int t = 0; t < mesh.IndexCount; t += 3)
         {
@@ -56,13 +70,16 @@ public class PrimitiveMeshesTests
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    public void Closed_shapes_have_normals_pointing_out_of_the_centre(PrimitiveShape shape)
+    [InlineData(PrimitiveShape.Cube, false)]
+    [InlineData(PrimitiveShape.Sphere, false)]
+    [InlineData(PrimitiveShape.Cylinder, false)]
+    [InlineData(PrimitiveShape.Capsule, false)]
+    [InlineData(PrimitiveShape.Sphere, true)]
+    [InlineData(PrimitiveShape.Cylinder, true)]
+    [InlineData(PrimitiveShape.Capsule, true)]
+    public void Closed_shapes_have_normals_pointing_out_of_the_centre(PrimitiveShape shape, bool coarse)
     {
-        var mesh = PrimitiveMeshes.Get(shape)!;
+        var mesh = PrimitiveMeshes.Get(shape, coarse)!;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             // Every one of these shapes is convex around its centre, so an outward normal leans away from it.
