@@ -10,9 +10,11 @@ namespace Desktop.Rendering;
 internal sealed class RenderQueue
 {
     public const int ReleaseAfterFrames = 600;
-    /// <summary>Round primitives whose round cross-section is smaller than this radius on screen are drawn with
-    /// the coarse mesh: its silhouette then strays less than two pixels from the true curve.</summary>
-    private const float CoarseBelowPixels = 24f;
+    /// <summary>How far, in pixels, the silhouette of a round primitive may stray from its true curve: the level of
+    /// detail is the coarsest that keeps within it (a polygon of n sides strays r(1 - cos(pi/n))).</summary>
+    private const float SilhouetteErrorPixels = 1f;
+    private static readonly float CoarseBelowPixels = LargestRadiusWithin(PrimitiveDetail.Coarse);
+    private static readonly float MediumBelowPixels = LargestRadiusWithin(PrimitiveDetail.Medium);
     private static readonly Engine.Core.Color DefaultColor = new(0.75f, 0.75f, 0.78f);
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
     private static readonly int FillId = ShaderProperty.ToId("_Fill");
@@ -88,7 +90,7 @@ internal sealed class RenderQueue
                 // The bounding sphere of a long capsule or a flat disc is far larger than its curve: judge the
                 // detail by the curve.
                 float roundPixels = bounding > 0f ? pixels * PrimitiveMeshes.RoundRadius(r.Shape) / bounding : 0f;
-                mesh = PrimitiveMeshes.Get(r.Shape, coarse: roundPixels < CoarseBelowPixels);
+                mesh = PrimitiveMeshes.Get(r.Shape, DetailFor(roundPixels));
                 if (mesh is null) continue;
             }
             var material = r.SharedMaterial ?? _defaultMaterial;
@@ -108,6 +110,15 @@ internal sealed class RenderQueue
         }
         SortBySortingOrder(Transparent);
     }
+
+    /// <summary>The level of detail for a curve of this radius on screen.</summary>
+    public static PrimitiveDetail DetailFor(float roundPixels) =>
+        roundPixels <= CoarseBelowPixels ? PrimitiveDetail.Coarse
+        : roundPixels <= MediumBelowPixels ? PrimitiveDetail.Medium
+        : PrimitiveDetail.Full;
+
+    private static float LargestRadiusWithin(PrimitiveDetail detail) =>
+        SilhouetteErrorPixels / (1f - MathF.Cos(MathF.PI / PrimitiveMeshes.Segments(detail)));
 
     private RenderBatch? TakeSpare(BatchKey key)
     {

@@ -124,17 +124,18 @@ public class RenderQueueTests : WorldFixture
         Assert.Equal(1, first.Count);
     }
 
-    /// <summary>Detail follows the curve on screen, not the bounding sphere: ten units away a unit is some 83 pixels,
-    /// and a round cross-section under 24 pixels in radius takes the coarse mesh.</summary>
+    /// <summary>Detail follows the curve on screen, not the bounding sphere: ten units away a unit is some 83 pixels;
+    /// a curve up to 13 pixels in radius takes the coarse mesh, up to 29 the medium one, so no silhouette strays a
+    /// pixel.</summary>
     [Theory]
-    [InlineData(PrimitiveShape.Sphere, 0.4f, true)]
-    [InlineData(PrimitiveShape.Sphere, 0.8f, false)]
-    // Bounding spheres of 33 and 37 pixels, curves of 17.
-    [InlineData(PrimitiveShape.Capsule, 0.4f, true)]
-    [InlineData(PrimitiveShape.Cylinder, 0.4f, true)]
-    [InlineData(PrimitiveShape.Capsule, 0.8f, false)]
-    [InlineData(PrimitiveShape.Cylinder, 0.8f, false)]
-    public void Round_primitives_small_on_screen_take_the_coarse_mesh(PrimitiveShape shape, float scale, bool coarse)
+    [InlineData(PrimitiveShape.Sphere, 0.3f, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Sphere, 0.8f, PrimitiveDetail.Full)]
+    // Bounding spheres of 25 and 46 pixels around curves of 12 and 21.
+    [InlineData(PrimitiveShape.Capsule, 0.3f, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Capsule, 0.8f, PrimitiveDetail.Full)]
+    public void Round_primitives_take_the_coarsest_mesh_that_keeps_their_outline(PrimitiveShape shape, float scale, PrimitiveDetail detail)
     {
         var r = Renderer(_shared, shape);
         r.Transform.Position = new Vector3(0f, 0f, 10f);
@@ -142,8 +143,9 @@ public class RenderQueueTests : WorldFixture
         Collect();
 
         var batch = Assert.Single(_queue.Opaque);
-        Assert.NotSame(PrimitiveMeshes.Get(shape, coarse: true), PrimitiveMeshes.Get(shape, coarse: false));
-        Assert.Same(PrimitiveMeshes.Get(shape, coarse), batch.Key.Mesh);
+        var meshes = new[] { PrimitiveDetail.Full, PrimitiveDetail.Medium, PrimitiveDetail.Coarse }.Select(d => PrimitiveMeshes.Get(shape, d)).ToArray();
+        Assert.Equal(3, meshes.Distinct().Count());
+        Assert.Same(PrimitiveMeshes.Get(shape, detail), batch.Key.Mesh);
     }
 
     /// <summary>Coins between two rooms: their kind is unseen for longer than batches are kept, then back. The
