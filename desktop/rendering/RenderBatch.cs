@@ -15,6 +15,8 @@ internal sealed class RenderBatch
     public InstanceData[] Instances = new InstanceData[StartCapacity];
     public int Count;
     public int LastUsedFrame;
+    /// <summary>Distance in front of the camera of the nearest instance's centre, this frame.</summary>
+    public float NearestDepth;
     /// <summary>The GPU buffer the instances go to, and how many it holds; 0 before the first draw.</summary>
     public uint Buffer;
     public int BufferCapacity;

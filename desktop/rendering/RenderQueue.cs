@@ -31,7 +31,8 @@ internal sealed class RenderQueue
     private readonly Material _defaultMaterial = new("Default", DefaultColor);
     private int _frame;
 
-    /// <summary>Opaque batches in the order their first renderer was met.</summary>
+    /// <summary>Opaque batches nearest first (by their nearest instance), so that what lies behind (the ground, the
+    /// backdrop under the level) fails the depth test before it is shaded; the picture is the same in any order.</summary>
     public List<RenderBatch> Opaque { get; } = new(KindsReserved);
     /// <summary>Transparent batches by sorting order (stable).</summary>
     public List<RenderBatch> Transparent { get; } = new(KindsReserved);
@@ -78,15 +79,16 @@ internal sealed class RenderQueue
             var world = Effects.BlendShapeFill.World(r);
             float scale = ViewVolume.MaxScale(world);
             Mesh? mesh;
+            float depth;
             if (r.Mesh is { } own)
             {
-                if (!meshes.TryGetRadius(own, out float radius) || !volume.Sees(world.Translation, radius * scale, out _)) continue;
+                if (!meshes.TryGetRadius(own, out float radius) || !volume.Sees(world.Translation, radius * scale, out _, out depth)) continue;
                 mesh = own;
             }
             else
             {
                 float bounding = PrimitiveMeshes.BoundingRadius(r.Shape);
-                if (!volume.Sees(world.Translation, bounding * scale, out float pixels)) continue;
+                if (!volume.Sees(world.Translation, bounding * scale, out float pixels, out depth)) continue;
                 // The bounding sphere of a long capsule or a flat disc is far larger than its curve: judge the
                 // detail by the curve.
                 float roundPixels = bounding > 0f ? pixels * PrimitiveMeshes.RoundRadius(r.Shape) / bounding : 0f;
@@ -103,11 +105,17 @@ internal sealed class RenderQueue
             if (batch.Count == 0)
             {
                 batch.LastUsedFrame = _frame;
+                batch.NearestDepth = depth;
                 (key.Transparent ? Transparent : Opaque).Add(batch);
+            }
+            else if (depth < batch.NearestDepth)
+            {
+                batch.NearestDepth = depth;
             }
             float fill = material.HasProperty("_Fill") ? Math.Clamp(material.GetFloat(FillId), 0f, 1f) : InstanceData.NoFill;
             batch.Add(world, SurfaceColor.Of(material), material.GetFloat(FlickId), fill);
         }
+        SortNearestFirst(Opaque);
         SortBySortingOrder(Transparent);
     }
 
@@ -140,7 +148,22 @@ internal sealed class RenderQueue
         return id;
     }
 
-    // Insertion sort: stable and allocation-free for the handful of transparent batches.
+    // Insertion sorts: stable and allocation-free for the few dozen batches of a frame.
+    private static void SortNearestFirst(List<RenderBatch> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].NearestDepth > item.NearestDepth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
     private static void SortBySortingOrder(List<RenderBatch> list)
     {
         for (int i = 1; i < list.Count; i++)

@@ -148,6 +148,27 @@ public class RenderQueueTests : WorldFixture
         Assert.Same(PrimitiveMeshes.Get(shape, detail), batch.Key.Mesh);
     }
 
+    /// <summary>The ground is met first (it is built first) but drawn after what stands on it, and the backdrop
+    /// further off last, so their hidden pixels fail the depth test before they are shaded.</summary>
+    [Fact]
+    public void Opaque_batches_are_drawn_nearest_first()
+    {
+        Place(Renderer(_shared, PrimitiveShape.Plane), 20f);
+        Place(Renderer(new Material("Backdrop", EngineColor.Black) { Unlit = true }, PrimitiveShape.Plane), 40f);
+        // One kind far and near: its nearest member places it.
+        Place(Renderer(_shared), 35f);
+        Place(Renderer(_shared, PrimitiveShape.Sphere), 30f);
+        Place(Renderer(_shared), 12f);
+        Place(Renderer(new Material("Lamp", EngineColor.White) { Unlit = true }), 15f);
+        Collect();
+
+        Assert.Equal(new[] { 12f, 15f, 20f, 30f, 40f }, _queue.Opaque.Select(b => b.NearestDepth).ToArray());
+        Assert.Equal(2, _queue.Opaque[0].Count);
+        Assert.True(_queue.Opaque[^1].Key.Unlit);
+    }
+
+    private static void Place(MeshRenderer r, float z) => r.Transform.Position = new Vector3(0f, 0f, z);
+
     /// <summary>Coins between two rooms: their kind is unseen for longer than batches are kept, then back. The
     /// released batch (its GPU buffer handed back) serves the returning kind, so its return makes nothing.</summary>
     [Fact]
