@@ -86,6 +86,12 @@ public class RenderQueueTests : WorldFixture
         Assert.Equal(new Vector4(0f, 1f, 0f, 1f), batch.Instances[2].Color);
         Assert.Equal(InstanceData.NoFill, batch.Instances[0].Fill);
         Assert.Equal(0.25f, batch.Instances[3].Fill);
+        // Only a batch with a fill is drawn by the shader that can discard; the next frame judges afresh.
+        Assert.True(batch.HasFill);
+        store.SceneObject.SetActive(false);
+        Collect();
+        Assert.Equal(3, batch.Count);
+        Assert.False(batch.HasFill);
     }
 
     [Fact]
