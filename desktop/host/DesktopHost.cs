@@ -81,8 +81,7 @@ internal static class DesktopHost
             if (Engine.Platform.ScreenCapture.TryTakeRequest(out var capture) && !Screenshot.TrySave(view.Target, capture, out var captureError)) Log.Error("ScreenCapture", captureError);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(10, 10, 12, 255));
-            var source = new Rectangle(0, 0, view.Target.Texture.Width, -view.Target.Texture.Height);
-            Raylib.DrawTexturePro(view.Target.Texture, source, letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            ViewPresenter.Draw(view.Target, letterbox);
             Raylib.EndDrawing();
             InputFeeder.Sample();
             for (int i = 0; i < services.Count; i++) services[i].Presented(context);

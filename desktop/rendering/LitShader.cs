@@ -5,25 +5,17 @@ namespace Desktop.Rendering;
 
 /// <summary>The lit shader every mesh renderer is drawn with: one directional light plus ambient. It draws a
 /// <see cref="RenderBatch"/> in one instanced call, each instance's transform, colour, flash and fill read from
-/// the batch's own GPU buffer (kept and rewritten each frame, so nothing is created per draw).</summary>
-internal sealed class LitShader : InstancedShader
+/// the batch's own GPU buffer (kept and rewritten each frame, so nothing is created per draw). A batch none of
+/// whose instances has a fill is drawn by a variant that never discards: the software GL then tests and writes
+/// depth before it shades, so hidden pixels cost less.</summary>
+internal sealed class LitShader : IDisposable
 {
-    private const int GlFloat = 0x1406;
     private static readonly int Stride = System.Runtime.CompilerServices.Unsafe.SizeOf<InstanceData>();
-    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fillRange, _mvp;
-    private readonly uint _transformAttribute, _colorAttribute, _surfaceAttribute;
+    private readonly LitProgram _filled = new(ShaderSources.LitFragment);
+    private readonly LitProgram _solid = new(ShaderSources.LitSolidFragment);
 
-    public LitShader() : base(ShaderSources.LitFragment, ShaderSources.LitVertex)
+    public LitShader()
     {
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _ambientColor = Location("ambientColor");
-        _unlit = Location("unlit");
-        _fillRange = Location("fillRange");
-        _mvp = Location("mvp");
-        _transformAttribute = Attribute("instanceTransform");
-        _colorAttribute = Attribute("instanceColor");
-        _surfaceAttribute = Attribute("instanceSurface");
         // Sets up the native call a batch's release makes (GL ignores buffer 0), so the first batch released
         // in mid-level sets nothing up.
         Rlgl.UnloadVertexBuffer(0);
@@ -32,39 +24,12 @@ internal sealed class LitShader : InstancedShader
     /// <summary>Light for the frame; <paramref name="direction"/> is where the light travels, in the engine's world.</summary>
     public void SetLight(Vector3 direction, Engine.Core.Color color, float intensity, Engine.Core.Color ambient)
     {
-        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, _lightDirection, d, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, new Vector3(color.R, color.G, color.B) * intensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        _filled.SetLight(direction, color, intensity, ambient);
+        _solid.SetLight(direction, color, intensity, ambient);
     }
 
     /// <summary>One instanced draw of every instance of the batch on its mesh, with the current view and projection.</summary>
-    public unsafe void Draw(RenderBatch batch, GpuMesh gpu)
-    {
-        if (batch.Count == 0) return;
-        Upload(batch);
-        var mesh = gpu.Mesh;
-        Raylib.SetShaderValue(Shader, _unlit, batch.Key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _fillRange, new Vector2(gpu.BottomY, gpu.TopY - gpu.BottomY), ShaderUniformDataType.Vec2);
-        Rlgl.EnableShader(Shader.Id);
-        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
-        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
-
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.EnableVertexBuffer(batch.Buffer);
-        for (uint i = 0; i < 4; i++) Instanced(_transformAttribute + i, (int)i * 16);
-        Instanced(_colorAttribute, InstanceData.ColorOffset);
-        Instanced(_surfaceAttribute, InstanceData.SurfaceOffset);
-        Rlgl.DisableVertexBuffer();
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
-        // The mesh's vertex array is shared with other draws: leave none of the instance inputs behind.
-        for (uint i = 0; i < 4; i++) Plain(_transformAttribute + i);
-        Plain(_colorAttribute);
-        Plain(_surfaceAttribute);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
-    }
+    public void Draw(RenderBatch batch, GpuMesh gpu) => (batch.HasFill ? _filled : _solid).Draw(batch, gpu);
 
     /// <summary>Frees the GPU buffer of a batch that is no longer drawn.</summary>
     public static void Release(RenderBatch batch)
@@ -75,7 +40,8 @@ internal sealed class LitShader : InstancedShader
         batch.BufferCapacity = 0;
     }
 
-    private static unsafe void Upload(RenderBatch batch)
+    /// <summary>Writes the batch's instances to its GPU buffer, made or grown first when they do not fit.</summary>
+    public static unsafe void Upload(RenderBatch batch)
     {
         fixed (InstanceData* data = batch.Instances)
         {
@@ -91,23 +57,9 @@ internal sealed class LitShader : InstancedShader
         }
     }
 
-    private static void Instanced(uint attribute, int offset)
+    public void Dispose()
     {
-        Rlgl.EnableVertexAttribute(attribute);
-        Rlgl.SetVertexAttribute(attribute, 4, GlFloat, false, Stride, offset);
-        Rlgl.SetVertexAttributeDivisor(attribute, 1);
-    }
-
-    private static void Plain(uint attribute)
-    {
-        Rlgl.SetVertexAttributeDivisor(attribute, 0);
-        Rlgl.DisableVertexAttribute(attribute);
-    }
-
-    private uint Attribute(string name)
-    {
-        int location = Raylib.GetShaderLocationAttrib(Shader, name);
-        if (location < 0) throw new InvalidOperationException("the lit shader lost its input " + name);
-        return (uint)location;
+        _filled.Dispose();
+        _solid.Dispose();
     }
 }

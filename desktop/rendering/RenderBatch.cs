@@ -15,6 +15,10 @@ internal sealed class RenderBatch
     public InstanceData[] Instances = new InstanceData[StartCapacity];
     public int Count;
     public int LastUsedFrame;
+    /// <summary>Distance in front of the camera of the nearest instance's centre, this frame.</summary>
+    public float NearestDepth;
+    /// <summary>True when an instance this frame has a fill (<see cref="InstanceData.Fill"/> not below 0).</summary>
+    public bool HasFill;
     /// <summary>The GPU buffer the instances go to, and how many it holds; 0 before the first draw.</summary>
     public uint Buffer;
     public int BufferCapacity;
@@ -29,6 +33,8 @@ internal sealed class RenderBatch
 
     public void Add(in Matrix4x4 localToWorld, Engine.Core.Color color, float flick, float fill)
     {
+        if (Count == 0) HasFill = false;
+        if (fill >= 0f) HasFill = true;
         if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
         ref var instance = ref Instances[Count++];
         instance.Transform = localToWorld;

@@ -10,8 +10,11 @@ namespace Desktop.Rendering;
 internal sealed class RenderQueue
 {
     public const int ReleaseAfterFrames = 600;
-    /// <summary>Round primitives smaller than this radius on screen are drawn with the coarse mesh.</summary>
-    private const float CoarseBelowPixels = 24f;
+    /// <summary>How far, in pixels, the silhouette of a round primitive may stray from its true curve: the level of
+    /// detail is the coarsest that keeps within it (a polygon of n sides strays r(1 - cos(pi/n))).</summary>
+    private const float SilhouetteErrorPixels = 1f;
+    private static readonly float CoarseBelowPixels = LargestRadiusWithin(PrimitiveDetail.Coarse);
+    private static readonly float MediumBelowPixels = LargestRadiusWithin(PrimitiveDetail.Medium);
     private static readonly Engine.Core.Color DefaultColor = new(0.75f, 0.75f, 0.78f);
     private static readonly int FlickId = ShaderProperty.ToId("_Flick");
     private static readonly int FillId = ShaderProperty.ToId("_Fill");
@@ -28,7 +31,8 @@ internal sealed class RenderQueue
     private readonly Material _defaultMaterial = new("Default", DefaultColor);
     private int _frame;
 
-    /// <summary>Opaque batches in the order their first renderer was met.</summary>
+    /// <summary>Opaque batches nearest first (by their nearest instance), so that what lies behind (the ground, the
+    /// backdrop under the level) fails the depth test before it is shaded; the picture is the same in any order.</summary>
     public List<RenderBatch> Opaque { get; } = new(KindsReserved);
     /// <summary>Transparent batches by sorting order (stable).</summary>
     public List<RenderBatch> Transparent { get; } = new(KindsReserved);
@@ -75,15 +79,20 @@ internal sealed class RenderQueue
             var world = Effects.BlendShapeFill.World(r);
             float scale = ViewVolume.MaxScale(world);
             Mesh? mesh;
+            float depth;
             if (r.Mesh is { } own)
             {
-                if (!meshes.TryGetRadius(own, out float radius) || !volume.Sees(world.Translation, radius * scale, out _)) continue;
+                if (!meshes.TryGetRadius(own, out float radius) || !volume.Sees(world.Translation, radius * scale, out _, out depth)) continue;
                 mesh = own;
             }
             else
             {
-                if (!volume.Sees(world.Translation, PrimitiveMeshes.BoundingRadius(r.Shape) * scale, out float pixels)) continue;
-                mesh = PrimitiveMeshes.Get(r.Shape, coarse: pixels < CoarseBelowPixels);
+                float bounding = PrimitiveMeshes.BoundingRadius(r.Shape);
+                if (!volume.Sees(world.Translation, bounding * scale, out float pixels, out depth)) continue;
+                // The bounding sphere of a long capsule or a flat disc is far larger than its curve: judge the
+                // detail by the curve.
+                float roundPixels = bounding > 0f ? pixels * PrimitiveMeshes.RoundRadius(r.Shape) / bounding : 0f;
+                mesh = PrimitiveMeshes.Get(r.Shape, DetailFor(roundPixels));
                 if (mesh is null) continue;
             }
             var material = r.SharedMaterial ?? _defaultMaterial;
@@ -96,13 +105,28 @@ internal sealed class RenderQueue
             if (batch.Count == 0)
             {
                 batch.LastUsedFrame = _frame;
+                batch.NearestDepth = depth;
                 (key.Transparent ? Transparent : Opaque).Add(batch);
+            }
+            else if (depth < batch.NearestDepth)
+            {
+                batch.NearestDepth = depth;
             }
             float fill = material.HasProperty("_Fill") ? Math.Clamp(material.GetFloat(FillId), 0f, 1f) : InstanceData.NoFill;
             batch.Add(world, SurfaceColor.Of(material), material.GetFloat(FlickId), fill);
         }
+        SortNearestFirst(Opaque);
         SortBySortingOrder(Transparent);
     }
+
+    /// <summary>The level of detail for a curve of this radius on screen.</summary>
+    public static PrimitiveDetail DetailFor(float roundPixels) =>
+        roundPixels <= CoarseBelowPixels ? PrimitiveDetail.Coarse
+        : roundPixels <= MediumBelowPixels ? PrimitiveDetail.Medium
+        : PrimitiveDetail.Full;
+
+    private static float LargestRadiusWithin(PrimitiveDetail detail) =>
+        SilhouetteErrorPixels / (1f - MathF.Cos(MathF.PI / PrimitiveMeshes.Segments(detail)));
 
     private RenderBatch? TakeSpare(BatchKey key)
     {
@@ -124,7 +148,22 @@ internal sealed class RenderQueue
         return id;
     }
 
-    // Insertion sort: stable and allocation-free for the handful of transparent batches.
+    // Insertion sorts: stable and allocation-free for the few dozen batches of a frame.
+    private static void SortNearestFirst(List<RenderBatch> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].NearestDepth > item.NearestDepth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
     private static void SortBySortingOrder(List<RenderBatch> list)
     {
         for (int i = 1; i < list.Count; i++)

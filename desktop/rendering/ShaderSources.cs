@@ -49,10 +49,9 @@ internal static class ShaderSources
     public const string LitVertex = "#version 330\n#define PER_INSTANCE_SURFACE\n" + VertexStage;
 
     /// <summary>One directional light and a hemispheric ambient (brighter from above), so faces that the
-    /// light misses still read by their shape; the instance's fill level and hit flash on top.</summary>
-    public const string LitFragment =
+    /// light misses still read by their shape; the instance's fill level (with FILL defined) and hit flash on top.</summary>
+    private const string LitFragmentStage =
         """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -69,8 +68,10 @@ internal static class ShaderSources
         {
             // "_Fill" 0..1 shows the mesh from its bottom (fillRange.x) up to that share of its height
             // (fillRange.y); below 0 when the material has no fill.
+        #ifdef FILL
             float fill = fragSurface.y;
             if (fill >= 0.0 && fragLocalY > fillRange.x + fill * fillRange.y) discard;
+        #endif
             vec3 lit = fragColor.rgb;
             if (unlit < 0.5)
             {
@@ -84,6 +85,12 @@ internal static class ShaderSources
             finalColor = vec4(mix(lit, vec3(1.0), clamp(fragSurface.x, 0.0, 1.0)), fragColor.a);
         }
         """;
+
+    /// <summary>The lit fragment stage for batches with a fill among their instances.</summary>
+    public const string LitFragment = "#version 330\n#define FILL\n" + LitFragmentStage;
+
+    /// <summary>The lit fragment stage for batches without: it never discards.</summary>
+    public const string LitSolidFragment = "#version 330\n" + LitFragmentStage;
 
     /// <summary>A soft dark disc: full strength in the middle, fading out towards the rim of the quad.</summary>
     public const string ShadowFragment =

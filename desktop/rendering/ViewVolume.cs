@@ -39,10 +39,14 @@ internal readonly struct ViewVolume
     }
 
     /// <summary>False when the sphere is wholly outside the view; else the radius it covers on screen in pixels.</summary>
-    public bool Sees(Vector3 centre, float radius, out float pixelRadius)
+    public bool Sees(Vector3 centre, float radius, out float pixelRadius) => Sees(centre, radius, out pixelRadius, out _);
+
+    /// <summary>As <see cref="Sees(Vector3, float, out float)"/>, with the centre's distance in front of the camera.</summary>
+    public bool Sees(Vector3 centre, float radius, out float pixelRadius, out float depth)
     {
         var v = Vector3.Transform(centre, _view);
         pixelRadius = 0f;
+        depth = v.Z;
         if (v.Z + radius < _near || v.Z - radius > _far) return false;
         if (_orthographic)
         {

@@ -4,11 +4,10 @@ namespace Engine.Rendering;
 
 /// <summary>The triangles of each <see cref="PrimitiveShape"/>, built once. Front faces wind clockwise seen
 /// from outside (left-handed world), the same rule run-time meshes follow, so the desktop uploads both alike.
-/// Round shapes also come in a coarse version for objects that cover only a few pixels.</summary>
+/// Round shapes also come in coarser versions for objects that cover only a few pixels.</summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Mesh?[] _meshes = new Mesh?[(int)PrimitiveShape.Quad + 1];
-    private static readonly Mesh?[] _coarse = new Mesh?[(int)PrimitiveShape.Quad + 1];
+    private static readonly Mesh?[,] _meshes = new Mesh?[(int)PrimitiveShape.Quad + 1, (int)PrimitiveDetail.Coarse + 1];
 
     /// <summary>Distance from the local origin to the farthest vertex of a shape.</summary>
     public static float BoundingRadius(PrimitiveShape shape) => shape switch
@@ -22,16 +21,33 @@ public static class PrimitiveMeshes
         _ => 0f,
     };
 
+    /// <summary>Radius of the round cross-section of a shape, the curve its segments approximate; 0 for shapes
+    /// with flat sides only.</summary>
+    public static float RoundRadius(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? 0.5f : 0f;
+
+    /// <summary>Segments around the round cross-section at a level of detail.</summary>
+    public static int Segments(PrimitiveDetail detail) => detail switch
+    {
+        PrimitiveDetail.Medium => 12,
+        PrimitiveDetail.Coarse => 8,
+        _ => 16,
+    };
+
     /// <summary>The shared mesh of a shape; null for <see cref="PrimitiveShape.None"/>. Callers must not change it.
-    /// <paramref name="coarse"/> asks for fewer triangles (the same for flat shapes).</summary>
-    public static Mesh? Get(PrimitiveShape shape, bool coarse = false)
+    /// A lower <paramref name="detail"/> asks for fewer triangles (the same mesh for flat shapes).</summary>
+    public static Mesh? Get(PrimitiveShape shape, PrimitiveDetail detail = PrimitiveDetail.Full)
     {
         int i = (int)shape;
-        if (i <= 0 || i >= _meshes.Length) return null;
-        if (coarse && shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule)
-            return _coarse[i] ??= Build(shape, new Builder(segments: 8, rings: 4));
-        return _meshes[i] ??= Build(shape, new Builder(segments: 16, rings: 8));
+        if (i <= 0 || i >= _meshes.GetLength(0)) return null;
+        if (RoundRadius(shape) == 0f || (uint)detail > (uint)PrimitiveDetail.Coarse) detail = PrimitiveDetail.Full;
+        return _meshes[i, (int)detail] ??= Build(shape, new Builder(Segments(detail), Rings(detail)));
     }
+
+    // Rings are the profile's steps per quarter turn. The lower levels step along the profile by 30 degrees,
+    // as the medium one does around it: wider steps leave a visible point at the bottom of a capsule seen
+    // from above.
+    private static int Rings(PrimitiveDetail detail) => detail == PrimitiveDetail.Full ? 8 : 3;
 
     private static Mesh Build(PrimitiveShape shape, Builder b)
     {

@@ -86,6 +86,12 @@ public class RenderQueueTests : WorldFixture
         Assert.Equal(new Vector4(0f, 1f, 0f, 1f), batch.Instances[2].Color);
         Assert.Equal(InstanceData.NoFill, batch.Instances[0].Fill);
         Assert.Equal(0.25f, batch.Instances[3].Fill);
+        // Only a batch with a fill is drawn by the shader that can discard; the next frame judges afresh.
+        Assert.True(batch.HasFill);
+        store.SceneObject.SetActive(false);
+        Collect();
+        Assert.Equal(3, batch.Count);
+        Assert.False(batch.HasFill);
     }
 
     [Fact]
@@ -123,6 +129,51 @@ public class RenderQueueTests : WorldFixture
         Assert.Same(first, Assert.Single(_queue.Opaque));
         Assert.Equal(1, first.Count);
     }
+
+    /// <summary>Detail follows the curve on screen, not the bounding sphere: ten units away a unit is some 83 pixels;
+    /// a curve up to 13 pixels in radius takes the coarse mesh, up to 29 the medium one, so no silhouette strays a
+    /// pixel.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 0.3f, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Sphere, 0.8f, PrimitiveDetail.Full)]
+    // Bounding spheres of 25 and 46 pixels around curves of 12 and 21.
+    [InlineData(PrimitiveShape.Capsule, 0.3f, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Capsule, 0.8f, PrimitiveDetail.Full)]
+    public void Round_primitives_take_the_coarsest_mesh_that_keeps_their_outline(PrimitiveShape shape, float scale, PrimitiveDetail detail)
+    {
+        var r = Renderer(_shared, shape);
+        r.Transform.Position = new Vector3(0f, 0f, 10f);
+        r.Transform.LocalScale = new Vector3(scale);
+        Collect();
+
+        var batch = Assert.Single(_queue.Opaque);
+        var meshes = new[] { PrimitiveDetail.Full, PrimitiveDetail.Medium, PrimitiveDetail.Coarse }.Select(d => PrimitiveMeshes.Get(shape, d)).ToArray();
+        Assert.Equal(3, meshes.Distinct().Count());
+        Assert.Same(PrimitiveMeshes.Get(shape, detail), batch.Key.Mesh);
+    }
+
+    /// <summary>The ground is met first (it is built first) but drawn after what stands on it, and the backdrop
+    /// further off last, so their hidden pixels fail the depth test before they are shaded.</summary>
+    [Fact]
+    public void Opaque_batches_are_drawn_nearest_first()
+    {
+        Place(Renderer(_shared, PrimitiveShape.Plane), 20f);
+        Place(Renderer(new Material("Backdrop", EngineColor.Black) { Unlit = true }, PrimitiveShape.Plane), 40f);
+        // One kind far and near: its nearest member places it.
+        Place(Renderer(_shared), 35f);
+        Place(Renderer(_shared, PrimitiveShape.Sphere), 30f);
+        Place(Renderer(_shared), 12f);
+        Place(Renderer(new Material("Lamp", EngineColor.White) { Unlit = true }), 15f);
+        Collect();
+
+        Assert.Equal(new[] { 12f, 15f, 20f, 30f, 40f }, _queue.Opaque.Select(b => b.NearestDepth).ToArray());
+        Assert.Equal(2, _queue.Opaque[0].Count);
+        Assert.True(_queue.Opaque[^1].Key.Unlit);
+    }
+
+    private static void Place(MeshRenderer r, float z) => r.Transform.Position = new Vector3(0f, 0f, z);
 
     /// <summary>Coins between two rooms: their kind is unseen for longer than batches are kept, then back. The
     /// released batch (its GPU buffer handed back) serves the returning kind, so its return makes nothing.</summary>

@@ -20,29 +20,41 @@ public class PrimitiveMeshesTests
     [MemberData(nameof(Extents))]
     public void Each_shape_spans_its_unit_size(PrimitiveShape shape, Vector3 min, Vector3 max)
     {
-        var mesh = PrimitiveMeshes.Get(shape)!;
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        // A coarser mesh stands in for the full one: it must fill the same box (a fill runs between its ends).
+        foreach (var detail in (ReadOnlySpan<PrimitiveDetail>)[PrimitiveDetail.Full, PrimitiveDetail.Medium, PrimitiveDetail.Coarse])
         {
-            lo = Vector3.Min(lo, mesh.Vertices[i]);
-            hi = Vector3.Max(hi, mesh.Vertices[i]);
+            var mesh = PrimitiveMeshes.Get(shape, detail)!;
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                lo = Vector3.Min(lo, mesh.Vertices[i]);
+                hi = Vector3.Max(hi, mesh.Vertices[i]);
+            }
+            AssertNear(min, lo);
+            AssertNear(max, hi);
         }
-        AssertNear(min, lo);
-        AssertNear(max, hi);
+    }
+
+    /// <summary>Every shape at every level of detail: the renderer draws any of them.</summary>
+    public static TheoryData<PrimitiveShape, PrimitiveDetail> Details
+    {
+        get
+        {
+            var data = new TheoryData<PrimitiveShape, PrimitiveDetail>();
+            for (var shape = PrimitiveShape.Cube; shape <= PrimitiveShape.Quad; shape++)
+            for (var detail = PrimitiveDetail.Full; detail <= PrimitiveDetail.Coarse; detail++)
+                data.Add(shape, detail);
+            return data;
+        }
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Plane)]
-    [InlineData(PrimitiveShape.Quad)]
-    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveShape shape)
+    [MemberData(nameof(Details))]
+    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveShape shape, PrimitiveDetail detail)
     {
         // The renderer culls by winding: a triangle wound the wrong way would vanish from the screen.
-        var mesh = PrimitiveMeshes.Get(shape)!;
+        var mesh = PrimitiveMeshes.Get(shape, detail)!;
         Assert.True(mesh.IndexCount > 0 && mesh.IndexCount % 3 == 0);
         for (int t = 0; t < mesh.IndexCount; t += 3)
         {
@@ -56,13 +68,18 @@ public class PrimitiveMeshesTests
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    public void Closed_shapes_have_normals_pointing_out_of_the_centre(PrimitiveShape shape)
+    [InlineData(PrimitiveShape.Cube, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveShape.Sphere, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveShape.Cylinder, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Full)]
+    [InlineData(PrimitiveShape.Sphere, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Medium)]
+    [InlineData(PrimitiveShape.Sphere, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Cylinder, PrimitiveDetail.Coarse)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Coarse)]
+    public void Closed_shapes_have_normals_pointing_out_of_the_centre(PrimitiveShape shape, PrimitiveDetail detail)
     {
-        var mesh = PrimitiveMeshes.Get(shape)!;
+        var mesh = PrimitiveMeshes.Get(shape, detail)!;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             // Every one of these shapes is convex around its centre, so an outward normal leans away from it.
