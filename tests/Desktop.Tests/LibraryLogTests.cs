@@ -35,4 +35,28 @@ public class LibraryLogTests
         var entry = Assert.Single(seen);
         Assert.Equal((kept, "Window", message), (entry.Level, entry.Owner, entry.Message));
     }
+
+    // A glyph-size note arrives from the library while a font size first met in play is rasterised; it is
+    // dropped by its format, so that frame allocates nothing and nothing reaches the log.
+    [Fact]
+    public unsafe void The_glyph_size_note_is_dropped_without_allocating()
+    {
+        var format = "FONT: Character [0x%08x] size is bigger than expected font size\0"u8;
+        int written = 0;
+        Action<LogEntry> count = _ => written++;
+        Log.Written += count;
+        try
+        {
+            fixed (byte* text = format)
+            {
+                var callback = LibraryLog.Callback;
+                callback((int)TraceLogLevel.Warning, (sbyte*)text, null);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                callback((int)TraceLogLevel.Warning, (sbyte*)text, null);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+        finally { Log.Written -= count; }
+        Assert.Equal(0, written);
+    }
 }
