@@ -151,6 +151,7 @@ public static class EngineLoop
         Rand.Reset();
         Pointer.Reset();
         Keyboard.Reset();
+        Engine.Platform.Haptics.Reset();
         _fixedAccumulator = 0f;
         QuitRequested = false;
         HasQuit = false;

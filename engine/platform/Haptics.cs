@@ -7,10 +7,11 @@ public static class Haptics
 {
     private const string Owner = "Haptics";
 
-    static Haptics() => EngineLoop.OnReset(() => Enabled = true);
-
     /// <summary>The player's setting; the game switches it from its settings panel.</summary>
     public static bool Enabled { get; set; } = true;
+
+    /// <summary>Called by the engine's reset, so the first pulse of a fight (the hero's first hit) registers nothing.</summary>
+    internal static void Reset() => Enabled = true;
 
     public static void Play(string pattern)
     {

@@ -19,6 +19,14 @@ public class ExitCondition : Component
 
     public bool Reached => _reached;
 
+    // The hero and every post ride the platform at the win: room for them now keeps that frame from growing its list.
+    protected override void OnStart()
+    {
+        if (_liftPlatform is null || _levelManager is null) return;
+        var platform = _liftPlatform.Transform;
+        platform.ReserveChildren(platform.ChildCount + 1 + _levelManager._hoistParts.Count);
+    }
+
     /// <summary>The posts that rose beside the lift go up with its platform instead of staying behind.</summary>
     private void TakeShownPosts(Transform platform)
     {

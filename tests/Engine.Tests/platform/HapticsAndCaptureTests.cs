@@ -14,6 +14,14 @@ public class HapticsAndCaptureTests : PlatformFixture
         Assert.Equal("Haptics", Logged[0].Owner);
     }
 
+    [Fact]
+    public void Haptics_ASwitchedOffSettingIsOnAgainAfterAReset()
+    {
+        Haptics.Enabled = false;
+        Engine.Core.EngineLoop.Reset();
+        Assert.True(Haptics.Enabled);
+    }
+
     [Theory]
     [InlineData(null, "capture-0.png")]
     [InlineData("shot", "shot.png")]
