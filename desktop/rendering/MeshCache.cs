@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>Uploads engine meshes to the GPU and keeps them: primitives once, run-time meshes again whenever
-/// their <see cref="Engine.Rendering.Mesh.Version"/> changes. Meshes unused for a while are released.</summary>
+/// their <see cref="Engine.Rendering.Mesh.Version"/> changes. Run-time meshes unused for a while are released.</summary>
 internal sealed class MeshCache : IDisposable, IMeshBounds
 {
     /// <summary>Raylib draws with 16-bit indices.</summary>
@@ -44,8 +44,9 @@ internal sealed class MeshCache : IDisposable, IMeshBounds
     {
         _frame++;
         if (_frame % ReleaseAfterFrames != 0) return;
+        // Primitives stay: a detail level that goes unseen for a while comes back without an upload.
         foreach (var (mesh, gpu) in _meshes)
-            if (_frame - gpu.LastUsedFrame > ReleaseAfterFrames) _stale.Add(mesh);
+            if (_frame - gpu.LastUsedFrame > ReleaseAfterFrames && !PrimitiveMeshes.IsPrimitive(mesh)) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
             Unload(_meshes[mesh]);

@@ -31,6 +31,12 @@ internal sealed class RenderBatch
         Count = 0;
     }
 
+    /// <summary>Grows the instance array to at least <paramref name="capacity"/> entries.</summary>
+    public void EnsureRoom(int capacity)
+    {
+        if (Instances.Length < capacity) Array.Resize(ref Instances, capacity);
+    }
+
     public void Add(in Matrix4x4 localToWorld, Engine.Core.Color color, float flick, float fill)
     {
         if (Count == 0) HasFill = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Desktop.Rendering;
@@ -115,8 +116,41 @@ internal sealed class RenderQueue
             float fill = material.HasProperty("_Fill") ? Math.Clamp(material.GetFloat(FillId), 0f, 1f) : InstanceData.NoFill;
             batch.Add(world, SurfaceColor.Of(material), material.GetFloat(FlickId), fill);
         }
+        RoomForWholeKinds(Opaque);
+        RoomForWholeKinds(Transparent);
         SortNearestFirst(Opaque);
         SortBySortingOrder(Transparent);
+    }
+
+    /// <summary>Each detail level of a primitive kind (same shape and material key) keeps room for the whole kind
+    /// seen at once, as the kind's one batch would: a crowd that moves from one level to another grows nothing,
+    /// and the kind grows when its count does.</summary>
+    private void RoomForWholeKinds(List<RenderBatch> drawn)
+    {
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            var batch = drawn[i];
+            if (!PrimitiveMeshes.TryGetShape(batch.Key.Mesh, out var shape)) continue;
+            int whole = 0, least = int.MaxValue;
+            for (var detail = PrimitiveDetail.Full; detail <= PrimitiveDetail.Coarse; detail++)
+            {
+                if (Level(batch, shape, detail) is not { } level) continue;
+                whole += level.Count;
+                least = Math.Min(least, level.Instances.Length);
+            }
+            if (whole <= least) continue;
+            int room = (int)BitOperations.RoundUpToPowerOf2((uint)whole);
+            for (var detail = PrimitiveDetail.Full; detail <= PrimitiveDetail.Coarse; detail++)
+                Level(batch, shape, detail)?.EnsureRoom(room);
+        }
+    }
+
+    /// <summary>The batch of the same key drawn at another detail level of its shape, if there is one.</summary>
+    private RenderBatch? Level(RenderBatch batch, PrimitiveShape shape, PrimitiveDetail detail)
+    {
+        if (PrimitiveMeshes.Get(shape, detail) is not { } mesh) return null;
+        if (ReferenceEquals(mesh, batch.Key.Mesh)) return batch;
+        return _batches.TryGetValue(batch.Key with { Mesh = mesh }, out var level) ? level : null;
     }
 
     /// <summary>The level of detail for a curve of this radius on screen.</summary>

@@ -44,6 +44,23 @@ public static class PrimitiveMeshes
         return _meshes[i, (int)detail] ??= Build(shape, new Builder(Segments(detail), Rings(detail)));
     }
 
+    /// <summary>True for a mesh this class built: shared, never changed, worth keeping on the GPU.</summary>
+    public static bool IsPrimitive(Mesh mesh) => TryGetShape(mesh, out _);
+
+    /// <summary>The shape of a mesh this class built, at whichever detail.</summary>
+    public static bool TryGetShape(Mesh mesh, out PrimitiveShape shape)
+    {
+        for (int i = 1; i < _meshes.GetLength(0); i++)
+            for (int d = 0; d < _meshes.GetLength(1); d++)
+                if (ReferenceEquals(_meshes[i, d], mesh))
+                {
+                    shape = (PrimitiveShape)i;
+                    return true;
+                }
+        shape = PrimitiveShape.None;
+        return false;
+    }
+
     // Rings are the profile's steps per quarter turn. The lower levels step along the profile by 30 degrees,
     // as the medium one does around it: wider steps leave a visible point at the bottom of a capsule seen
     // from above.

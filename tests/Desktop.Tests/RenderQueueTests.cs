@@ -236,4 +236,33 @@ public class RenderQueueTests : WorldFixture
         long batch = RenderBatch.StartCapacity * System.Runtime.CompilerServices.Unsafe.SizeOf<InstanceData>() + 256;
         Assert.InRange(spent, 0, batch);
     }
+
+    /// <summary>A crowd of one kind seen near (full detail) and then stepping back to a coarser level: the coarse
+    /// batch already has room for the whole crowd, as the kind's single batch would have.</summary>
+    [Fact]
+    public void A_crowd_moving_to_another_detail_level_grows_nothing_it_had_not_grown_before()
+    {
+        int crowdSize = RenderBatch.StartCapacity + 20;
+        var crowd = new List<MeshRenderer>();
+        for (int i = 0; i < crowdSize; i++)
+        {
+            var r = Renderer(_shared, PrimitiveShape.Sphere);
+            r.Transform.Position = new Vector3((i % 12 - 5.5f) * 0.3f, (i / 12 - 3f) * 0.3f, 6f);
+            crowd.Add(r);
+        }
+        // Half near, half far: two levels of one kind, neither alone past its first room.
+        for (int i = 0; i < crowdSize; i += 2) crowd[i].Transform.Position += new Vector3(0f, 0f, 60f);
+        Collect();
+        Assert.Equal(2, _queue.Opaque.Count);
+
+        // Everyone steps back to the far level.
+        foreach (var r in crowd) r.Transform.Position = r.Transform.Position with { Z = 66f };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Collect();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var far = Assert.Single(_queue.Opaque);
+        Assert.Equal(crowdSize, far.Count);
+        Assert.Equal(0, spent);
+    }
 }
