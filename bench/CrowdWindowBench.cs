@@ -30,7 +30,9 @@ public static class CrowdWindowBench
         }
         finally
         {
-            LevelContent.FolderOverride = null;
+            // The world read its files from the copy: a reset forgets them and the override, so the passes after
+            // this one weigh and play the shipped files.
+            EngineLoop.Reset();
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         if (code != 0) return code;
