@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Krovex.Content;
 using Krovex.Unit.Characters;
 
 namespace Bench;
@@ -20,7 +19,7 @@ public static class BossWindowBench
     {
         Log.EchoToConsole = false;
         var tracker = new BossFightFrames();
-        int code = WindowedRun.Run("boss-window", MaxFrames, () => Start(position), out var figures, tracker.IsSteady);
+        int code = WindowedRun.Run("boss-window", MaxFrames, () => AutoplayStart.At(position), out var figures, tracker.IsSteady);
         if (code != 0) return code;
         double fell = tracker.Fell ? 1 : 0;
         double p99 = WindowedRun.Get(figures, "frame_ms_p99");
@@ -37,13 +36,6 @@ public static class BossWindowBench
         return ok ? 0 : 1;
     }
 
-    private static void Start(int position)
-    {
-        App.StartLevel = position;
-        App.Autoplay = true;
-        GameContent.Install();
-        Scenes.Load(0);
-    }
 
     /// <summary>Asked by the host before each frame: true from the boss's warmed fight to its fall; asks the
     /// window to close once the boss has fallen.</summary>

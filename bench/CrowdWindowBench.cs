@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Krovex.Content;
 using Krovex.Content.Level;
 
 namespace Bench;
@@ -55,9 +54,6 @@ public static class CrowdWindowBench
     private static void Start(string folder)
     {
         LevelContent.FolderOverride = folder;
-        App.StartLevel = 0;
-        App.Autoplay = true;
-        GameContent.Install();
-        Scenes.Load(0);
+        AutoplayStart.At(0);
     }
 }

@@ -1,7 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Krovex.Content;
-using Krovex.Level;
 
 namespace Bench;
 
@@ -21,7 +19,7 @@ public static class HeavyLevelWindowBench
     {
         Log.EchoToConsole = false;
         var tracker = new SteadyFightFrames();
-        int code = WindowedRun.Run("heavy-window", MaxFrames, () => Start(position), out var figures, tracker.IsSteady);
+        int code = WindowedRun.Run("heavy-window", MaxFrames, () => AutoplayStart.At(position), out var figures, tracker.IsSteady);
         if (code != 0) return code;
         double bytes = WindowedRun.Get(figures, "alloc_bytes_per_frame");
         double p99 = WindowedRun.Get(figures, "frame_ms_p99");
@@ -41,11 +39,4 @@ public static class HeavyLevelWindowBench
         return ok ? 0 : 1;
     }
 
-    private static void Start(int position)
-    {
-        App.StartLevel = position;
-        App.Autoplay = true;
-        GameContent.Install();
-        Scenes.Load(0);
-    }
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Krovex.Content;
 using Krovex.Level;
 
 namespace Bench;
@@ -22,7 +21,7 @@ public static class LevelWindowBench
     {
         Log.EchoToConsole = false;
         var tracker = new SteadyLevelFrames();
-        int code = WindowedRun.Run("level-window", MaxFrames, Start, out var figures, tracker.IsSteady);
+        int code = WindowedRun.Run("level-window", MaxFrames, () => AutoplayStart.At(SecondLevelPosition), out var figures, tracker.IsSteady);
         if (code != 0) return code;
         double won = tracker.Won ? 1 : 0;
         double bytes = WindowedRun.Get(figures, "alloc_bytes_per_frame");
@@ -43,13 +42,6 @@ public static class LevelWindowBench
         return ok ? 0 : 1;
     }
 
-    private static void Start()
-    {
-        App.StartLevel = SecondLevelPosition;
-        App.Autoplay = true;
-        GameContent.Install();
-        Scenes.Load(0);
-    }
 
     /// <summary>Asked by the host before each frame: true from the first room's fight to the level's end; asks
     /// the window to close once the level has ended.</summary>
