@@ -9,6 +9,8 @@ internal sealed class RenderBatch
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; private set; }
+    /// <summary>The primitive shape the batch's mesh is a detail level of; None for a mesh of its own.</summary>
+    public Engine.Rendering.PrimitiveShape Shape;
     /// <summary>Room for a crowd of one kind from the start, so the next room's renderers grow nothing.</summary>
     public const int StartCapacity = 64;
 

@@ -101,6 +101,7 @@ internal sealed class RenderQueue
             if (!_batches.TryGetValue(key, out var batch))
             {
                 batch = TakeSpare(key) ?? new RenderBatch(key);
+                batch.Shape = r.Mesh is null ? r.Shape : PrimitiveShape.None;
                 _batches.Add(key, batch);
             }
             if (batch.Count == 0)
@@ -130,7 +131,8 @@ internal sealed class RenderQueue
         for (int i = 0; i < drawn.Count; i++)
         {
             var batch = drawn[i];
-            if (!PrimitiveMeshes.TryGetShape(batch.Key.Mesh, out var shape)) continue;
+            var shape = batch.Shape;
+            if (shape == PrimitiveShape.None) continue;
             int whole = 0, least = int.MaxValue;
             for (var detail = PrimitiveDetail.Full; detail <= PrimitiveDetail.Coarse; detail++)
             {

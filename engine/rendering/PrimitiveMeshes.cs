@@ -45,19 +45,10 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>True for a mesh this class built: shared, never changed, worth keeping on the GPU.</summary>
-    public static bool IsPrimitive(Mesh mesh) => TryGetShape(mesh, out _);
-
-    /// <summary>The shape of a mesh this class built, at whichever detail.</summary>
-    public static bool TryGetShape(Mesh mesh, out PrimitiveShape shape)
+    public static bool IsPrimitive(Mesh mesh)
     {
-        for (int i = 1; i < _meshes.GetLength(0); i++)
-            for (int d = 0; d < _meshes.GetLength(1); d++)
-                if (ReferenceEquals(_meshes[i, d], mesh))
-                {
-                    shape = (PrimitiveShape)i;
-                    return true;
-                }
-        shape = PrimitiveShape.None;
+        foreach (var built in _meshes)
+            if (ReferenceEquals(built, mesh)) return true;
         return false;
     }
 
